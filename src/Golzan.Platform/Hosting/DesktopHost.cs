@@ -1,0 +1,89 @@
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Runtime;
+using Raylib_cs;
+
+namespace Golzan.Platform.Hosting;
+
+/// <summary>
+/// Runs the game in a Raylib window: each frame reads the input, ticks the runtime with the real frame time,
+/// then paints. Closing the window, a quit request or the frame limit ends the loop cleanly.
+/// </summary>
+public sealed class DesktopHost
+{
+    private static readonly Color32 Background = Color32.FromHex("#0F1B2D");
+    private readonly DesktopHostOptions _options;
+
+    /// <summary>Makes a host with the given window options.</summary>
+    public DesktopHost(DesktopHostOptions options) => _options = options;
+
+    /// <summary>True when the game asked to quit (the device bridge's quit sets it).</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the running window to close after the current frame.</summary>
+    public static void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Opens the window and runs <paramref name="runtime"/> until it closes; returns the exit code.</summary>
+    public int Run(GameRuntime runtime)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var painter = new RaylibScreenPainter();
+        var appliedRate = int.MinValue;
+        long frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !QuitRequested)
+            {
+                if (runtime.Time.TargetFrameRate != appliedRate)
+                {
+                    appliedRate = runtime.Time.TargetFrameRate;
+                    Raylib.SetTargetFPS(Math.Max(0, appliedRate));
+                }
+                runtime.Screen.Width = Raylib.GetScreenWidth();
+                runtime.Screen.Height = Raylib.GetScreenHeight();
+                RaylibInput.Poll(runtime.Input);
+                // The first frame has no measured time yet; a nominal frame keeps the clocks moving.
+                var dt = frames == 0 ? 1f / Math.Max(1, appliedRate > 0 ? appliedRate : 60) : Raylib.GetFrameTime();
+                runtime.Tick(dt);
+                frames++;
+                var last = _options.MaxFrames is { } max && frames >= max;
+
+                Raylib.BeginDrawing();
+                painter.Clear(Background);
+                ScreenDrawing.PaintAll(runtime, painter);
+                if (last && _options.ScreenshotPath is { } path)
+                    SaveScreenshot(path);
+                Raylib.EndDrawing();
+                if (last)
+                    break;
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        // Flush what is batched so the read-back sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (!Raylib.ExportImage(image, full))
+                throw new IOException($"Could not write the screenshot to '{full}'.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

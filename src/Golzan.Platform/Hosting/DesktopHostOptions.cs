@@ -1,0 +1,20 @@
+namespace Golzan.Platform.Hosting;
+
+/// <summary>How the desktop window starts and when it stops.</summary>
+public sealed record DesktopHostOptions
+{
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "گل‌زن";
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Write the last frame to this PNG file before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,158 @@
+namespace Golzan.Platform.Runtime;
+
+/// <summary>
+/// A scene object: a name, a tag, an activation switch, a transform in a parent-child hierarchy and a list of components.
+/// Objects made with <see cref="CreateDetached"/> belong to no runtime and serve as templates; live objects are made
+/// through <see cref="GameRuntime.CreateObject"/> or <see cref="GameRuntime.Instantiate(GameObject, GameObject)"/>.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal GameObject(string name, GameRuntime? runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+        Transform = new Transform(this);
+    }
+
+    /// <summary>Makes an object outside every scene, for use as a template; nothing in it runs.</summary>
+    public static GameObject CreateDetached(string name, GameObject? parent = null)
+    {
+        if (parent is { Runtime: not null })
+            throw new InvalidOperationException("A detached object cannot be placed under a live object.");
+        var obj = new GameObject(name, null);
+        if (parent is not null)
+            obj.Transform.SetParent(parent.Transform, false);
+        return obj;
+    }
+
+    /// <summary>The object's name, used by <see cref="GameRuntime.Find"/>.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The object's tag; "Untagged" by default.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The runtime the object lives in, or null for a detached template.</summary>
+    public GameRuntime? Runtime { get; internal set; }
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The components in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>True when the object survives scene loads.</summary>
+    public bool SurvivesSceneLoads { get; internal set; }
+
+    /// <summary>True once the object has been removed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True between a removal request and the end of the frame that carries it out.</summary>
+    public bool IsPendingDestroy { get; internal set; }
+
+    /// <summary>The index of the scene the object was built in (-1 for templates and objects made outside a scene load).</summary>
+    public int SceneIndex { get; internal set; } = -1;
+
+    /// <summary>The object's own activation switch.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when the object and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject._activeSelf)
+                    return false;
+            return true;
+        }
+    }
+
+    /// <summary>Turns the object on or off; behaviours below it receive enable and disable callbacks.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+            return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive && Runtime is not null)
+            Runtime.OnActivationChanged(this, isActive);
+    }
+
+    /// <summary>Adds a component of type <typeparamref name="T"/>.</summary>
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Adds a component of the given type, which needs a parameterless constructor.</summary>
+    public Component AddComponent(Type type) => AddComponent((Component)(Activator.CreateInstance(type)
+        ?? throw new InvalidOperationException($"Cannot create {type}.")));
+
+    internal Component AddComponent(Component component)
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"Cannot add a component to removed object '{Name}'.");
+        component.Attach(this);
+        _components.Add(component);
+        Runtime?.OnComponentAdded(component);
+        return component;
+    }
+
+    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
+
+    /// <summary>The first component assignable to <typeparamref name="T"/>, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.IsDestroyed)
+                return match;
+        return null;
+    }
+
+    /// <summary>Every component assignable to <typeparamref name="T"/>.</summary>
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.IsDestroyed)
+                yield return match;
+    }
+
+    /// <summary>The first matching component on this object or below it, depth first; inactive objects are skipped unless asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in GetComponentsInChildren<T>(includeInactive))
+            return c;
+        return null;
+    }
+
+    /// <summary>Every matching component on this object and below it, depth first.</summary>
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeSelf)
+            yield break;
+        foreach (var c in GetComponents<T>())
+            yield return c;
+        foreach (var child in Transform.Children.ToArray())
+            foreach (var c in child.GameObject.GetComponentsInChildren<T>(includeInactive))
+                yield return c;
+    }
+
+    /// <summary>The nearest matching component on this object or an ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c is not null)
+                return c;
+        }
+        return null;
+    }
+
+    /// <summary>Returns true when the object carries the given tag.</summary>
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+}

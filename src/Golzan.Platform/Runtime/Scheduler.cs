@@ -1,0 +1,130 @@
+namespace Golzan.Platform.Runtime;
+
+/// <summary>
+/// Delayed and repeating calls by method name. Calls wait in two heaps (game time and real time) ordered by due
+/// time; cancelling marks a call and the heap drops it when it surfaces, so both scheduling and cancelling are cheap.
+/// Calls fire even while their behaviour is disabled, and die with their object.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly GameTime _time;
+    private readonly PriorityQueue<DelayedCall, (double, long)> _gameCalls = new();
+    private readonly PriorityQueue<DelayedCall, (double, long)> _realCalls = new();
+    private readonly List<DelayedCall> _deferred = new();
+    private long _sequence;
+    private long _creations;
+
+    internal Scheduler(GameTime time) => _time = time;
+
+    /// <summary>Calls waiting to fire, cancelled ones not counted.</summary>
+    public int PendingCount { get; private set; }
+
+    internal void Schedule(Behaviour owner, string methodName, float delay, float interval, TimeKind kind)
+    {
+        if (!owner.IsAlive || owner.GameObject.IsPendingDestroy)
+            return;
+        var call = new DelayedCall
+        {
+            Owner = owner,
+            MethodName = methodName,
+            Target = MethodCache.Bind(owner, methodName),
+            Interval = interval,
+            Kind = kind,
+            Sequence = ++_sequence,
+            Creation = ++_creations,
+        };
+        call.Due = Now(kind) + MathF.Max(delay, 0f);
+        (owner.PendingCalls ??= new List<DelayedCall>(2)).Add(call);
+        Queue(call).Enqueue(call, (call.Due, call.Sequence));
+        PendingCount++;
+    }
+
+    internal void Cancel(Behaviour owner, string methodName)
+    {
+        var calls = owner.PendingCalls;
+        if (calls is null)
+            return;
+        for (var i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].MethodName != methodName)
+                continue;
+            MarkCancelled(calls[i]);
+            calls.RemoveAt(i);
+        }
+    }
+
+    internal void CancelAll(Behaviour owner)
+    {
+        var calls = owner.PendingCalls;
+        if (calls is null)
+            return;
+        foreach (var c in calls)
+            MarkCancelled(c);
+        calls.Clear();
+    }
+
+    /// <summary>Fires every call that is due at the current game and real time.</summary>
+    internal void RunDue()
+    {
+        Drain(_gameCalls, _time.Time);
+        Drain(_realCalls, _time.UnscaledTime);
+    }
+
+    private void Drain(PriorityQueue<DelayedCall, (double, long)> queue, double now)
+    {
+        // A call scheduled from inside a due call waits for the next frame even with no delay, so a method that
+        // reschedules itself cannot spin this loop forever. A repeating call may fire several times to catch up.
+        var newestAtStart = _creations;
+        _deferred.Clear();
+        while (queue.TryPeek(out var call, out var key) && key.Item1 <= now + 1e-9)
+        {
+            queue.Dequeue();
+            if (call.Cancelled)
+                continue;
+            if (call.Creation > newestAtStart)
+            {
+                _deferred.Add(call);
+                continue;
+            }
+            if (!call.Owner.IsAlive)
+            {
+                Retire(call);
+                continue;
+            }
+            if (call.Interval >= 0f)
+            {
+                // Repeat from the due time rather than from now, so the rhythm does not drift with the frame rate.
+                call.Due = call.Interval > 0f ? call.Due + call.Interval : now + 1e-6;
+                call.Sequence = ++_sequence;
+                queue.Enqueue(call, (call.Due, call.Sequence));
+            }
+            else
+            {
+                Retire(call);
+            }
+            call.Target();
+        }
+        foreach (var d in _deferred)
+            queue.Enqueue(d, (d.Due, d.Sequence));
+        _deferred.Clear();
+    }
+
+    private void Retire(DelayedCall call)
+    {
+        call.Cancelled = true;
+        call.Owner.PendingCalls?.Remove(call);
+        PendingCount--;
+    }
+
+    private void MarkCancelled(DelayedCall call)
+    {
+        if (call.Cancelled)
+            return;
+        call.Cancelled = true;
+        PendingCount--;
+    }
+
+    private PriorityQueue<DelayedCall, (double, long)> Queue(DelayedCall call) => call.Kind == TimeKind.Game ? _gameCalls : _realCalls;
+
+    private double Now(TimeKind kind) => kind == TimeKind.Game ? _time.Time : _time.UnscaledTime;
+}

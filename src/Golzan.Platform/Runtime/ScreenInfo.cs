@@ -1,0 +1,14 @@
+namespace Golzan.Platform.Runtime;
+
+/// <summary>The drawing surface as the host reports it.</summary>
+public sealed class ScreenInfo
+{
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; set; } = 1280;
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; set; } = 720;
+
+    /// <summary>Width over height.</summary>
+    public float Aspect => Height > 0 ? (float)Width / Height : 1f;
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Platform.Tests.Runtime;
+
+public class TransformTests
+{
+    private readonly GameRuntime _runtime = new HeadlessHost().Runtime;
+
+    [Theory]
+    [InlineData(0, 90, 0, 1, 0, 0)]    // turning right about +y brings forward to +x
+    [InlineData(0, -90, 0, -1, 0, 0)]
+    [InlineData(-90, 0, 0, 0, 1, 0)]   // pitching up by a negative x angle points forward at the sky
+    [InlineData(0, 180, 0, 0, 0, -1)]  // the opponent's side faces -z
+    public void EulerAnglesTurnForwardTheGamesWay(float x, float y, float z, float fx, float fy, float fz)
+    {
+        var t = _runtime.CreateObject("t").Transform;
+        t.EulerAngles = new Vector3(x, y, z);
+        AssertNear(new Vector3(fx, fy, fz), t.Forward);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(0, 270, 0)]
+    [InlineData(45, 0, 350)]
+    [InlineData(300, 120, 5)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var back = RotationMath.ToEuler(RotationMath.Euler(x, y, z));
+        Assert.True(RotationMath.Angle(RotationMath.Euler(x, y, z), RotationMath.Euler(back)) < 0.01f, $"got {back}");
+        AssertNear(new Vector3(x, y, z), back, 0.01f);
+    }
+
+    [Fact]
+    public void WorldValuesFollowTheParentAndSurviveReparenting()
+    {
+        var parent = _runtime.CreateObject("p").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = _runtime.CreateObject("c", parent.GameObject).Transform;
+        child.LocalPosition = new Vector3(0, 0, 1);
+        AssertNear(new Vector3(12, 0, 0), child.Position);
+        AssertNear(Vector3.UnitX, child.Forward);
+
+        child.Position = new Vector3(10, 4, 0);
+        AssertNear(new Vector3(0, 2, 0), child.LocalPosition);
+
+        child.SetParent(null);
+        AssertNear(new Vector3(10, 4, 0), child.Position);
+        AssertNear(Vector3.UnitX, child.Forward);
+        Assert.Equal(0, parent.ChildCount);
+    }
+
+    [Fact]
+    public void LookAtAndRotateAboutOwnAndWorldAxes()
+    {
+        var t = _runtime.CreateObject("t").Transform;
+        t.Position = new Vector3(1, 0, 1);
+        t.LookAt(new Vector3(1, 0, 11));
+        AssertNear(Vector3.UnitZ, t.Forward);
+        t.LookAt(new Vector3(-9, 0, 1));
+        AssertNear(-Vector3.UnitX, t.Forward);
+        AssertNear(Vector3.UnitY, t.Up);
+
+        // Tilt the object, then turn it: about its own up it stays tilted the same way, about the world's it swings.
+        t.Rotation = RotationMath.Euler(0, 0, 90);
+        t.Rotate(Vector3.UnitY, 90, Space.Self);
+        AssertNear(new Vector3(0, 1, 0), t.Forward);
+        t.Rotation = RotationMath.Euler(0, 0, 90);
+        t.Rotate(Vector3.UnitY, 90, Space.World);
+        AssertNear(new Vector3(1, 0, 0), t.Forward);
+    }
+
+    [Fact]
+    public void ObjectCannotBecomeChildOfItsDescendant()
+    {
+        var a = _runtime.CreateObject("a");
+        var b = _runtime.CreateObject("b", a);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+}
