@@ -6,6 +6,7 @@ public abstract partial class Behaviour
 {
     internal List<DelayedCall>? PendingCalls;
     internal List<Routine>? RunningRoutines;
+    internal int RetiredCalls;
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this behaviour after <paramref name="delay"/> game seconds.</summary>
     public void Invoke(string methodName, float delay) =>
@@ -26,7 +27,15 @@ public abstract partial class Behaviour
     public void CancelInvoke(string methodName) => Runtime?.Scheduler.Cancel(this, methodName);
 
     /// <summary>True when any call of this behaviour is pending.</summary>
-    public bool IsInvoking() => PendingCalls is { Count: > 0 };
+    public bool IsInvoking()
+    {
+        if (PendingCalls is null)
+            return false;
+        foreach (var call in PendingCalls)
+            if (!call.Cancelled)
+                return true;
+        return false;
+    }
 
     /// <summary>True when a call of <paramref name="methodName"/> is pending.</summary>
     public bool IsInvoking(string methodName)
@@ -34,7 +43,7 @@ public abstract partial class Behaviour
         if (PendingCalls is null)
             return false;
         foreach (var call in PendingCalls)
-            if (call.MethodName == methodName)
+            if (!call.Cancelled && call.MethodName == methodName)
                 return true;
         return false;
     }

@@ -17,6 +17,9 @@ public abstract partial class Behaviour : Component
     internal int UpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
     internal int LateUpdateSlot = -1;
+    private UpdateKinds? _updateKinds;
+
+    internal UpdateKinds UpdateKinds => _updateKinds ??= MethodCache.UpdateKindsOf(GetType());
 
     /// <summary>Whether the behaviour takes part in updates; switching it calls <see cref="OnEnable"/> or <see cref="OnDisable"/>.</summary>
     public bool Enabled

@@ -5,7 +5,7 @@ internal sealed class DelayedCall
 {
     public required Behaviour Owner;
     public required string MethodName;
-    public required Action Target;
+    public required Action<Behaviour> Target;
     public double Due;
     public float Interval;
     public TimeKind Kind;

@@ -99,8 +99,10 @@ public sealed partial class GameRuntime
         // Below the switched object, a child that is off by itself saw no change.
         if ((!isRoot && !obj.ActiveSelf) || obj.IsDestroyed)
             return;
-        foreach (var c in obj.Components.ToArray())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             c.OnObjectActivationChanged(active);
             if (c is not Behaviour b || b.IsDestroyed)
                 continue;
@@ -117,12 +119,9 @@ public sealed partial class GameRuntime
                 RoutineRunner.StopAllOf(b);
             }
         }
-        foreach (var child in t.Children.ToArray())
-            ApplyActivation(child, active, false);
-    }
-
-    internal void OnParentChanged(Transform t)
-    {
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            ApplyActivation(children[i], active, false);
     }
 
     private void RunPendingStarts()
@@ -142,12 +141,12 @@ public sealed partial class GameRuntime
 
     private void AddToUpdateLists(Behaviour b)
     {
-        var type = b.GetType();
-        if (MethodCache.Overrides(type, nameof(Behaviour.Update)))
+        var kinds = b.UpdateKinds;
+        if ((kinds & UpdateKinds.Frame) != 0)
             _updates.Add(b);
-        if (MethodCache.Overrides(type, nameof(Behaviour.FixedUpdate)))
+        if ((kinds & UpdateKinds.Physics) != 0)
             _fixedUpdates.Add(b);
-        if (MethodCache.Overrides(type, nameof(Behaviour.LateUpdate)))
+        if ((kinds & UpdateKinds.Late) != 0)
             _lateUpdates.Add(b);
     }
 

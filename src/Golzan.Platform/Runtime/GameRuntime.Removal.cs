@@ -74,10 +74,12 @@ public sealed partial class GameRuntime
             return;
         obj.IsPendingDestroy = true;
         obj.IsDestroyed = true;
-        foreach (var child in t.Children.ToArray())
-            RemoveTree(child);
-        foreach (var c in obj.Components.ToArray())
-            RetireComponent(c);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            RemoveTree(children[i]);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            RetireComponent(components[i]);
         _objectsToCompact = true;
     }
 
@@ -120,9 +122,13 @@ public sealed partial class GameRuntime
     /// <summary>Removes every object that does not survive scene loads, at once.</summary>
     internal void RemoveSceneObjects()
     {
-        foreach (var o in _objects.ToArray())
+        var count = _objects.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var o = _objects[i];
             if (!o.SurvivesSceneLoads && !o.IsDestroyed && o.Transform.Parent is null)
                 Remove(o);
+        }
         // Objects under a surviving root survive with it; a non-surviving child of one was reparented there by the game.
         _removals.Clear();
         CompactObjects();

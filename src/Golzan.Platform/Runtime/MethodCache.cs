@@ -1,28 +1,43 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Golzan.Platform.Runtime;
 
-/// <summary>Finds a behaviour's parameterless methods by name once per type and name.</summary>
+/// <summary>
+/// Finds a behaviour's parameterless methods by name once per type and name, compiled into an open delegate so
+/// a delayed call costs no reflection and no allocation when it is scheduled or fired.
+/// </summary>
 internal static class MethodCache
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
-    private static readonly ConcurrentDictionary<(Type, string), bool> OverrideAnswers = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Methods = new();
+    private static readonly ConcurrentDictionary<Type, UpdateKinds> Kinds = new();
 
-    public static Action Bind(Behaviour target, string methodName)
-    {
-        var method = Methods.GetOrAdd((target.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2))
+    public static Action<Behaviour> Bind(Behaviour target, string methodName) =>
+        Methods.GetOrAdd((target.GetType(), methodName), static key => Compile(key.Item1, key.Item2))
             ?? throw new MissingMethodException($"{target.GetType().Name} has no parameterless method '{methodName}'.");
-        return method.CreateDelegate<Action>(target);
+
+    /// <summary>Which update methods of <see cref="Behaviour"/> the type overrides.</summary>
+    public static UpdateKinds UpdateKindsOf(Type type) => Kinds.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Behaviour.Update)) ? UpdateKinds.Frame : 0)
+        | (Overrides(t, nameof(Behaviour.FixedUpdate)) ? UpdateKinds.Physics : 0)
+        | (Overrides(t, nameof(Behaviour.LateUpdate)) ? UpdateKinds.Late : 0));
+
+    private static bool Overrides(Type type, string methodName)
+    {
+        var m = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 
-    /// <summary>True when <paramref name="type"/> overrides the named lifecycle method of <see cref="Behaviour"/>.</summary>
-    public static bool Overrides(Type type, string methodName) =>
-        OverrideAnswers.GetOrAdd((type, methodName), static key =>
-        {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
-        });
+    private static Action<Behaviour>? Compile(Type type, string name)
+    {
+        var method = FindMethod(type, name);
+        if (method is null)
+            return null;
+        var target = Expression.Parameter(typeof(Behaviour), "target");
+        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method);
+        return Expression.Lambda<Action<Behaviour>>(call, target).Compile();
+    }
 
     private static MethodInfo? FindMethod(Type type, string name)
     {
@@ -34,4 +49,13 @@ internal static class MethodCache
         }
         return null;
     }
+}
+
+/// <summary>The update callbacks a behaviour type overrides.</summary>
+[Flags]
+internal enum UpdateKinds
+{
+    Frame = 1,
+    Physics = 2,
+    Late = 4,
 }

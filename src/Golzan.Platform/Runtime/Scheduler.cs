@@ -44,13 +44,11 @@ public sealed class Scheduler
         var calls = owner.PendingCalls;
         if (calls is null)
             return;
-        for (var i = calls.Count - 1; i >= 0; i--)
-        {
-            if (calls[i].MethodName != methodName)
-                continue;
-            MarkCancelled(calls[i]);
-            calls.RemoveAt(i);
-        }
+        foreach (var c in calls)
+            if (c.MethodName == methodName)
+                MarkCancelled(c);
+        calls.RemoveAll(static c => c.Cancelled);
+        owner.RetiredCalls = 0;
     }
 
     internal void CancelAll(Behaviour owner)
@@ -61,6 +59,7 @@ public sealed class Scheduler
         foreach (var c in calls)
             MarkCancelled(c);
         calls.Clear();
+        owner.RetiredCalls = 0;
     }
 
     /// <summary>Fires every call that is due at the current game and real time.</summary>
@@ -102,7 +101,7 @@ public sealed class Scheduler
             {
                 Retire(call);
             }
-            call.Target();
+            call.Target(call.Owner);
         }
         foreach (var d in _deferred)
             queue.Enqueue(d, (d.Due, d.Sequence));
@@ -112,8 +111,21 @@ public sealed class Scheduler
     private void Retire(DelayedCall call)
     {
         call.Cancelled = true;
-        call.Owner.PendingCalls?.Remove(call);
         PendingCount--;
+        ForgetFromOwner(call.Owner);
+    }
+
+    private static void ForgetFromOwner(Behaviour owner)
+    {
+        // Owners keep their calls in a list for IsInvoking; finished calls are swept out in bulk rather than one by one.
+        var calls = owner.PendingCalls;
+        if (calls is null)
+            return;
+        owner.RetiredCalls++;
+        if (owner.RetiredCalls * 2 < calls.Count)
+            return;
+        calls.RemoveAll(static c => c.Cancelled);
+        owner.RetiredCalls = 0;
     }
 
     private void MarkCancelled(DelayedCall call)

@@ -112,8 +112,8 @@ public sealed class Transform
             throw new InvalidOperationException("Parent and child must live in the same runtime.");
 
         var wasActive = GameObject.ActiveInHierarchy;
-        var worldPos = Position;
-        var worldRot = Rotation;
+        var worldPos = keepWorldPose ? Position : default;
+        var worldRot = keepWorldPose ? Rotation : default;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
@@ -126,7 +126,6 @@ public sealed class Transform
         var isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive)
             GameObject.Runtime?.OnActivationChanged(GameObject, isActive);
-        GameObject.Runtime?.OnParentChanged(this);
     }
 
     /// <summary>Moves this transform to <paramref name="index"/> among its siblings.</summary>
