@@ -1,0 +1,31 @@
+using Golzan.Game.Scenes;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game;
+
+/// <summary>The game as a library: the host makes a runtime, hands it here, and loads the first scene.</summary>
+public static class GolzanGame
+{
+    /// <summary>The loading scene's index.</summary>
+    public const int LoadingSceneIndex = 0;
+
+    /// <summary>The loading scene's name.</summary>
+    public const string LoadingSceneName = "Loading";
+
+    /// <summary>The main scene's index: menus, team views and the match.</summary>
+    public const int MainSceneIndex = 1;
+
+    /// <summary>The main scene's name.</summary>
+    public const string MainSceneName = "Main";
+
+    /// <summary>The frame rate the game asks its host for; the aim pointer and the dribbles feel it.</summary>
+    public const int RequestedFrameRate = 300;
+
+    /// <summary>Registers the game's scenes and settings with <paramref name="runtime"/>.</summary>
+    public static void Register(GameRuntime runtime)
+    {
+        runtime.Time.TargetFrameRate = RequestedFrameRate;
+        runtime.Scenes.Register(LoadingSceneIndex, LoadingSceneName, LoadingScene.Build);
+        runtime.Scenes.Register(MainSceneIndex, MainSceneName, MainScene.Build);
+    }
+}

@@ -1,0 +1,14 @@
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Scenes;
+
+/// <summary>Builds the loading scene: the loading screen, which moves on to the main scene when it is done.</summary>
+public static class LoadingScene
+{
+    /// <summary>Creates the scene's objects.</summary>
+    public static void Build(GameRuntime runtime)
+    {
+        var screen = runtime.CreateObject("LoadingScreen");
+        screen.AddComponent<LoadingScreenView>();
+    }
+}
