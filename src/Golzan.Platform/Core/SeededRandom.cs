@@ -98,19 +98,9 @@ public sealed class SeededRandom : IRandomSource
     /// <inheritdoc />
     public float Range(float minInclusive, float maxInclusive)
     {
-        float t = Value;
-        if (t == 0f)
-        {
-            return minInclusive;
-        }
-
-        if (t == 1f)
-        {
-            return maxInclusive;
-        }
-
-        // Worked in double so a wide span cannot overflow, then kept between the ends against rounding.
-        float value = (float)(minInclusive + ((double)maxInclusive - minInclusive) * t);
+        // Worked in double: the span of two floats cannot overflow there, and t = 0 and t = 1 land exactly on
+        // the ends, which the clamp then guards against any rounding in between.
+        float value = (float)(minInclusive + ((double)maxInclusive - minInclusive) * Value);
         float low = Math.Min(minInclusive, maxInclusive);
         float high = Math.Max(minInclusive, maxInclusive);
         return Math.Clamp(value, low, high);

@@ -116,7 +116,8 @@ public static partial class LogRedactor
     [GeneratedRegex(@"(?<lead>\\?""" + SecretName + @"\\?""\s*:\s*\\?"")(?:[^""\\]|\\[^""])*(?<tail>\\?"")")]
     private static partial Regex JsonFieldPattern();
 
-    [GeneratedRegex(@"(?<lead>(?<![A-Za-z0-9_""-])" + SecretName + @"[ \t]*:[ \t]*)[^\s][^\r\n]*")]
+    // To the end of the line, as a header value is; a quote also ends it, so a JSON string quoting a header keeps its shape.
+    [GeneratedRegex(@"(?<lead>(?<![A-Za-z0-9_-])" + SecretName + @"[ \t]*:[ \t]*)[^\s""][^\r\n""]*")]
     private static partial Regex HeaderLinePattern();
 
     [GeneratedRegex(@"(?<lead>(?<![A-Za-z0-9_-])" + SecretName + @"=)[^&\s""'#;,<>]+")]

@@ -104,6 +104,8 @@ public sealed class SeededRandomTests
     [InlineData(-2.5f, 4f)]
     [InlineData(0.1f, 0.7f)]
     [InlineData(3f, -3f)]
+    [InlineData(-float.MaxValue, float.MaxValue)]
+    [InlineData(1e-30f, 1e30f)]
     public void Real_ranges_reach_both_ends_and_never_leave_them(float first, float second)
     {
         // This seed hits an exact 0 and an exact 1 within about 1.3 million draws; the cap leaves ample room.

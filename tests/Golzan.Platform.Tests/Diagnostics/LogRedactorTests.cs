@@ -41,6 +41,10 @@ public sealed class LogRedactorTests : IDisposable
             "Request headers:\nAuthorization: [token]\nAccept: application/json\ntoken: [token]\nUser-Agent: Golzan/0.1"
         },
         { "login ok, token: a1b2c3", "login ok, token: [token]" },
+        {
+            """{"error":"Authorization: Basic cmV6YTpwYXNz","code":401}""",
+            """{"error":"Authorization: [token]","code":401}"""
+        },
 
         // Query strings.
         {
