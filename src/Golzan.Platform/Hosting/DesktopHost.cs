@@ -1,3 +1,4 @@
+using Golzan.Platform.Device;
 using Golzan.Platform.Drawing;
 using Golzan.Platform.Runtime;
 using Raylib_cs;
@@ -6,7 +7,7 @@ namespace Golzan.Platform.Hosting;
 
 /// <summary>
 /// Runs the game in a Raylib window: each frame reads the input, ticks the runtime with the real frame time,
-/// then paints. Closing the window, a quit request or the frame limit ends the loop cleanly.
+/// then paints. Closing the window, the device bridge's quit or the frame limit ends the loop cleanly.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -15,12 +16,6 @@ public sealed class DesktopHost
 
     /// <summary>Makes a host with the given window options.</summary>
     public DesktopHost(DesktopHostOptions options) => _options = options;
-
-    /// <summary>True when the game asked to quit (the device bridge's quit sets it).</summary>
-    public static bool QuitRequested { get; private set; }
-
-    /// <summary>Asks the running window to close after the current frame.</summary>
-    public static void RequestQuit() => QuitRequested = true;
 
     /// <summary>Opens the window and runs <paramref name="runtime"/> until it closes; returns the exit code.</summary>
     public int Run(GameRuntime runtime)
@@ -36,7 +31,7 @@ public sealed class DesktopHost
         long frames = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && !QuitRequested)
+            while (!Raylib.WindowShouldClose() && !QuitRequested(runtime))
             {
                 if (runtime.Time.TargetFrameRate != appliedRate)
                 {
@@ -68,6 +63,8 @@ public sealed class DesktopHost
         }
         return 0;
     }
+
+    private static bool QuitRequested(GameRuntime runtime) => runtime.Services.TryGet<IDeviceBridge>()?.QuitRequested == true;
 
     private static void SaveScreenshot(string path)
     {

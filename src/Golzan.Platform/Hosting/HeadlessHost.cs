@@ -1,4 +1,5 @@
 using System.Numerics;
+using Golzan.Platform.Core;
 using Golzan.Platform.Input;
 using Golzan.Platform.Runtime;
 
@@ -12,9 +13,9 @@ namespace Golzan.Platform.Hosting;
 public sealed class HeadlessHost
 {
     /// <summary>Makes a host around a new runtime; callback errors are rethrown unless told otherwise.</summary>
-    public HeadlessHost(ErrorPolicy errorPolicy = ErrorPolicy.Throw)
+    public HeadlessHost(ErrorPolicy errorPolicy = ErrorPolicy.Throw, int seed = 1)
     {
-        Runtime = new GameRuntime { ErrorPolicy = errorPolicy };
+        Runtime = new GameRuntime { ErrorPolicy = errorPolicy, Random = new SeededRandom(seed) };
     }
 
     /// <summary>The runtime being driven.</summary>

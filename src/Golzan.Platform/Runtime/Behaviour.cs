@@ -42,6 +42,12 @@ public abstract partial class Behaviour : Component
     /// <summary>The runtime's clock and frame counters.</summary>
     public GameTime Time => LiveRuntime.Time;
 
+    /// <summary>The runtime's random source.</summary>
+    public Core.IRandomSource Random => LiveRuntime.Random;
+
+    /// <summary>The runtime's clock for the local date-time.</summary>
+    public Core.IClock Clock => LiveRuntime.Clock;
+
     /// <summary>The runtime, which is always there once the behaviour runs.</summary>
     protected GameRuntime LiveRuntime => Runtime ?? throw new InvalidOperationException($"{GetType().Name} is on a detached object.");
 

@@ -1,3 +1,4 @@
+using Golzan.Platform.Core;
 using Golzan.Platform.Input;
 
 namespace Golzan.Platform.Runtime;
@@ -42,6 +43,12 @@ public sealed partial class GameRuntime
 
     /// <summary>Platform services the host provides (preference store, device bridge, analytics and so on).</summary>
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>The one random source of the game; seeded from the command line or by tests.</summary>
+    public IRandomSource Random { get; set; } = new SeededRandom(1);
+
+    /// <summary>The one clock for "now" (local date-time); tests replace it.</summary>
+    public IClock Clock { get; set; } = SystemClock.Instance;
 
     /// <summary>Physics simulation run after the physics-step callbacks, if any.</summary>
     public IPhysicsSimulation? Physics { get; set; }

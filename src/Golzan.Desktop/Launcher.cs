@@ -1,0 +1,82 @@
+using Golzan.Game;
+using Golzan.Platform.Core;
+using Golzan.Platform.Device;
+using Golzan.Platform.Diagnostics;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+
+namespace Golzan.Desktop;
+
+/// <summary>Puts the platform services together, hands the runtime to the game and runs it in the chosen host.</summary>
+internal static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        string dataDir;
+        try
+        {
+            dataDir = DataFolder.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"golzan: cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        using var fileLog = new FileLogSink(dataDir);
+        Log.AddSink(fileLog);
+        Log.AddSink(new ConsoleLogSink());
+        SqlitePreferenceStore store;
+        try
+        {
+            store = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataFolder.PreferenceFileName));
+        }
+        catch (PreferenceStoreException e)
+        {
+            // Never start over an existing record we cannot read: the player's progress is in it.
+            Console.Error.WriteLine($"golzan: {e.Message}");
+            Log.Error("launch", e.Message);
+            return 1;
+        }
+        using var storeLifetime = store;
+        using var analytics = new JsonLinesAnalytics(dataDir, SystemClock.Instance);
+        var device = new DesktopDeviceBridge { LoopbackServer = true };
+        var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
+
+        var headless = options.Headless ? new HeadlessHost(ErrorPolicy.Continue, random.Seed) : null;
+        var runtime = headless?.Runtime ?? new GameRuntime { ErrorPolicy = ErrorPolicy.Continue };
+        runtime.Random = random;
+        runtime.Services.Set<IPreferenceStore>(store);
+        runtime.Services.Set<IDeviceBridge>(device);
+        runtime.Services.Set<IAnalytics>(analytics);
+        runtime.CallbackFailed += (source, error) => Log.Error("runtime", $"{source}: {error.Message}", error);
+        GolzanGame.Register(runtime);
+
+        var scene = options.SceneName ?? GolzanGame.LoadingSceneName;
+        if (!runtime.Scenes.Has(scene))
+        {
+            var known = string.Join(", ", runtime.Scenes.Registered.Select(s => s.Name));
+            Console.Error.WriteLine($"golzan: --scene: no scene named '{scene}' (known: {known})");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        Log.Info("launch", $"data in {dataDir}, seed {random.Seed}, scene {scene}, {(headless is null ? "window" : "headless")}");
+        runtime.Scenes.Load(scene);
+
+        if (headless is not null)
+            return RunHeadless(headless, device, options.Frames);
+        return new DesktopHost(new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath }).Run(runtime);
+    }
+
+    private static int RunHeadless(HeadlessHost host, IDeviceBridge device, int? frames)
+    {
+        for (long frame = 0; frames is null || frame < frames; frame++)
+        {
+            if (device.QuitRequested)
+                break;
+            host.Step();
+        }
+        return 0;
+    }
+}
