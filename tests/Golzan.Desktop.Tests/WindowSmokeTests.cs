@@ -34,7 +34,7 @@ public class WindowSmokeTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameAssembly() })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", BuiltGame.Path })
             psi.ArgumentList.Add(a);
         foreach (var a in gameArgs)
             psi.ArgumentList.Add(a);
@@ -47,18 +47,5 @@ public class WindowSmokeTests
             throw new TimeoutException("the game did not quit after its frame limit");
         }
         return (p.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
-    }
-
-    /// <summary>The executable as the solution build left it, with its own dependency manifest and native libraries.</summary>
-    private static string GameAssembly()
-    {
-        // bin/<configuration>/<framework>/ under this test project, mirrored under the executable's project.
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = output.Name;
-        var configuration = output.Parent!.Name;
-        var repo = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-        var built = Path.Combine(repo, "src", "Golzan.Desktop", "bin", configuration, framework, "golzan.dll");
-        Assert.True(File.Exists(built), $"build the solution first: {built} is missing");
-        return built;
     }
 }

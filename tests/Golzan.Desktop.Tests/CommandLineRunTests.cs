@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace Golzan.Desktop.Tests;
+
+/// <summary>Runs the built executable without a window and checks what a player or a script sees.</summary>
+public class CommandLineRunTests
+{
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--headless", "--scene", "Nowhere")]
+    public void BadCommandLineExitsWithCodeTwoAndTheUsage(params string[] args)
+    {
+        var (code, _, stderr) = Run(args);
+        Assert.Equal(2, code);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("golzan: ", lines[0]);
+        Assert.Contains("Usage:", stderr);
+    }
+
+    [Fact]
+    public void HeadlessRunPlaysItsFramesAndKeepsThePlayersDataInTheGivenFolder()
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-headless-");
+        try
+        {
+            var data = Path.Combine(dir.FullName, "data");
+            var (code, _, stderr) = Run("--headless", "--frames", "600", "--seed", "7", "--data-dir", data);
+            Assert.True(code == 0, stderr);
+            Assert.True(File.Exists(Path.Combine(data, "prefs.db")));
+            Assert.Contains("seed 7", File.ReadAllText(Path.Combine(data, "golzan.log")));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void UnreadableStoreStopsTheGameWithoutTouchingTheFile()
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-corrupt-");
+        try
+        {
+            var prefs = Path.Combine(dir.FullName, "prefs.db");
+            var garbage = "this is the player's record, mangled"u8.ToArray();
+            File.WriteAllBytes(prefs, garbage);
+            var (code, _, stderr) = Run("--headless", "--frames", "5", "--data-dir", dir.FullName);
+            Assert.Equal(1, code);
+            Assert.Contains("prefs.db", stderr);
+            Assert.Equal(garbage, File.ReadAllBytes(prefs));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(BuiltGame.Path);
+        foreach (var a in args)
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit");
+        }
+        return (p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+    }
+}

@@ -1,0 +1,39 @@
+using Golzan.Game;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Tests.Scenes;
+
+public class StartUpScenesTests
+{
+    [Fact]
+    public void LoadingScreenHandsOverToTheMainSceneInRealTimeEvenWhenGameTimeStands()
+    {
+        var host = new HeadlessHost();
+        GolzanGame.Register(host.Runtime);
+        host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+        host.Runtime.Time.TimeScale = 0f;
+        var view = host.Runtime.FindComponent<LoadingScreenView>()!;
+        Assert.NotNull(view);
+
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == GolzanGame.MainSceneName, 3f));
+        Assert.InRange(host.Runtime.Time.UnscaledTime, view.FillSeconds, view.FillSeconds + 0.1);
+        Assert.True(view.IsDestroyed);
+        Assert.NotNull(host.Runtime.FindComponent<PitchBackdrop>());
+        Assert.Equal(GolzanGame.RequestedFrameRate, host.Runtime.Time.TargetFrameRate);
+    }
+
+    [Fact]
+    public void ReloadingTheMainSceneLeavesOneBackdrop()
+    {
+        var host = new HeadlessHost();
+        GolzanGame.Register(host.Runtime);
+        for (var i = 0; i < 3; i++)
+        {
+            host.Runtime.Scenes.Load(GolzanGame.MainSceneName);
+            host.Step();
+        }
+        Assert.Single(host.Runtime.Objects, o => o.GetComponent<PitchBackdrop>() is not null);
+    }
+}
