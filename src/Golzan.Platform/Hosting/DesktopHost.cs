@@ -27,6 +27,9 @@ public sealed class DesktopHost
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new RaylibScreenPainter();
+        var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
+        foreach (var pass in passes)
+            pass.Open();
         var appliedRate = int.MinValue;
         long frames = 0;
         try
@@ -49,7 +52,8 @@ public sealed class DesktopHost
 
                 Raylib.BeginDrawing();
                 painter.Clear(Background);
-                ScreenDrawing.PaintAll(runtime, painter);
+                foreach (var pass in passes)
+                    pass.Render(runtime, runtime.Screen.Width, runtime.Screen.Height);
                 if (last && _options.ScreenshotPath is { } path)
                     SaveScreenshot(path);
                 Raylib.EndDrawing();
@@ -59,6 +63,8 @@ public sealed class DesktopHost
         }
         finally
         {
+            foreach (var pass in passes)
+                pass.Close();
             Raylib.CloseWindow();
         }
         return 0;

@@ -17,4 +17,7 @@ public sealed record DesktopHostOptions
 
     /// <summary>Write the last frame to this PNG file before quitting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The drawing passes; null takes <see cref="RenderPasses.CreateDefault"/>.</summary>
+    public IReadOnlyList<IRenderPass>? Passes { get; init; }
 }

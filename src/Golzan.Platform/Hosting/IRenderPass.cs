@@ -1,0 +1,24 @@
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Platform.Hosting;
+
+/// <summary>
+/// One stage of drawing a frame in the window (the 3D scene, the user interface, the screen drawables).
+/// The desktop host opens the window, then <see cref="Open"/>s every pass, calls <see cref="Render"/> in
+/// ascending <see cref="Order"/> each frame between begin and end of drawing, and <see cref="Close"/>s them
+/// before the window closes. GPU resources belong in <see cref="Open"/>, never in a constructor.
+/// </summary>
+public interface IRenderPass
+{
+    /// <summary>Lower orders draw first (further back).</summary>
+    int Order { get; }
+
+    /// <summary>Creates the pass's GPU resources; the window exists.</summary>
+    void Open();
+
+    /// <summary>Draws this frame's part of the picture.</summary>
+    void Render(GameRuntime runtime, int width, int height);
+
+    /// <summary>Frees the pass's GPU resources; the window still exists.</summary>
+    void Close();
+}
