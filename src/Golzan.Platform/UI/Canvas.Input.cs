@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Golzan.Platform.UI;
+
+public sealed partial class Canvas
+{
+    private IPointerHandler? _pressed;
+    private IDragHandler? _dragCandidate;
+    private bool _dragging;
+    private Vector2 _pressPosition;
+    private Vector2 _lastPosition;
+
+    /// <summary>How far, in reference pixels, the pointer must move while down before a scroll view takes it as a drag.</summary>
+    public float DragThreshold = 10f;
+
+    /// <summary>The input field that receives typing, if any.</summary>
+    public InputField? Focused { get; internal set; }
+
+    /// <summary>The topmost graphic the pointer hits at <paramref name="point"/>, from the last layout.</summary>
+    public Graphic? Raycast(Vector2 point)
+    {
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var (g, clip) = _drawList[i];
+            if (!g.RaycastTarget || !g.IsAlive || !clip.Contains(point) || !g.Element.Rect.Contains(point))
+                continue;
+            if (g.HitsAt(point))
+                return g;
+        }
+        return null;
+    }
+
+    private void HandlePointer()
+    {
+        var input = LiveRuntime.Input;
+        var position = input.PointerPosition;
+        if (input.PointerPressed)
+            Press(position);
+        if (input.PointerHeld)
+            Move(position);
+        if (input.PointerReleased)
+            Release(position);
+        if (input.ScrollDelta != 0f && Raycast(position) is { } over)
+            over.GameObject.GetComponentInParent<IDragHandler>()?.OnScroll(input.ScrollDelta);
+    }
+
+    private void Press(Vector2 position)
+    {
+        var hit = Raycast(position);
+        _pressed = hit?.GameObject.GetComponentInParent<IPointerHandler>();
+        _dragCandidate = hit?.GameObject.GetComponentInParent<IDragHandler>();
+        _dragging = false;
+        _pressPosition = _lastPosition = position;
+        if (Focused is not null && !ReferenceEquals(_pressed, Focused))
+            Focused.Blur();
+        _pressed?.OnPointerDown(position);
+    }
+
+    private void Move(Vector2 position)
+    {
+        if (_dragCandidate is null)
+            return;
+        if (!_dragging && Vector2.Distance(position, _pressPosition) >= DragThreshold * Scale)
+        {
+            _dragging = true;
+            _pressed?.OnPointerCancel();
+            _pressed = null;
+            _dragCandidate.OnBeginDrag(position);
+            // The threshold is not lost: the content jumps to where the finger is.
+            _dragCandidate.OnDrag(position - _pressPosition);
+            _lastPosition = position;
+            return;
+        }
+        if (_dragging && position != _lastPosition)
+        {
+            _dragCandidate.OnDrag(position - _lastPosition);
+            _lastPosition = position;
+        }
+    }
+
+    private void Release(Vector2 position)
+    {
+        if (_dragging)
+            _dragCandidate?.OnEndDrag();
+        else if (_pressed is { } pressed)
+        {
+            var over = Raycast(position)?.GameObject.GetComponentInParent<IPointerHandler>();
+            pressed.OnPointerUp(position, ReferenceEquals(over, pressed));
+        }
+        _pressed = null;
+        _dragCandidate = null;
+        _dragging = false;
+    }
+}
