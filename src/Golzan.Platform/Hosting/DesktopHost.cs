@@ -26,6 +26,8 @@ public sealed class DesktopHost
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (runtime.Services.TryGet<Input.IClipboard>() is null)
+            runtime.Services.Set<Input.IClipboard>(new RaylibClipboard());
         var painter = new RaylibScreenPainter();
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
         foreach (var pass in passes)

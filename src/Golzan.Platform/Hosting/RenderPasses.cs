@@ -16,5 +16,6 @@ public static class RenderPasses
     public static List<IRenderPass> CreateDefault() => new()
     {
         new ScreenDrawablesPass(),
+        new InterfacePass(),
     };
 }

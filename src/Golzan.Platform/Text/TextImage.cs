@@ -1,7 +1,7 @@
 namespace Golzan.Platform.Text;
 
 /// <summary>
-/// Text painted white on transparent, premultiplied RGBA, one byte per channel; drawing tints it with the label's colour,
+/// Text painted white on transparent, straight (not premultiplied) RGBA, one byte per channel; drawing tints it with the label's colour,
 /// so a colour change needs no new picture.
 /// </summary>
 public sealed class TextImage

@@ -31,7 +31,11 @@ public static class TextShaper
             canvas.Clear(SKColors.Transparent);
             block.Paint(canvas, new SKPoint(Padding, Padding), new TextPaintOptions { Edging = SKFontEdging.Antialias });
         }
-        return new TextImage(width, height, bitmap.Bytes);
+        var pixels = bitmap.Bytes;
+        // Skia paints premultiplied; the text is white, so the straight colour is white wherever there is coverage.
+        for (var i = 0; i < pixels.Length; i += 4)
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+        return new TextImage(width, height, pixels);
     }
 
     /// <summary>

@@ -31,6 +31,15 @@ public sealed class Image : Graphic
     /// </summary>
     public float AlphaHitThreshold;
 
+    /// <summary>
+    /// Width in sprite pixels of the sprite's corners and edges, which keep their size while the middle stretches
+    /// (panel and button backgrounds); 0 stretches the whole sprite.
+    /// </summary>
+    public float SliceBorder;
+
+    /// <summary>Sprite pixels per reference pixel in the corners of a sliced sprite.</summary>
+    public float SlicePixelsPerUnit = 1f;
+
     /// <summary>Keep the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect;
 

@@ -29,8 +29,28 @@ public sealed class Label : Graphic
     /// <summary>Labels let the pointer through unless asked.</summary>
     public Label() => RaycastTarget = false;
 
+    [Runtime.NotCopied]
+    private string? _convertedFrom;
+
+    [Runtime.NotCopied]
+    private string _converted = "";
+
     /// <summary>The text as it is drawn.</summary>
-    public string DisplayText => PersianDigits ? Text.Length == 0 ? Text : global::Golzan.Platform.Text.PersianDigits.Apply(Text) : Text;
+    public string DisplayText
+    {
+        get
+        {
+            if (!PersianDigits)
+                return Text;
+            // Drawn every frame: convert only when the text itself changed.
+            if (!ReferenceEquals(Text, _convertedFrom))
+            {
+                _converted = global::Golzan.Platform.Text.PersianDigits.Apply(Text);
+                _convertedFrom = Text;
+            }
+            return _converted;
+        }
+    }
 
     /// <summary>What the label draws at <paramref name="scale"/> window pixels per reference pixel.</summary>
     public TextRequest RequestAt(float scale) =>

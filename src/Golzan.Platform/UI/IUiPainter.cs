@@ -1,0 +1,20 @@
+using Golzan.Platform.Drawing;
+
+namespace Golzan.Platform.UI;
+
+/// <summary>What drawing an interface needs from the window; the bench and tests use one that records or ignores.</summary>
+internal interface IUiPainter
+{
+    /// <summary>Limits drawing to <paramref name="clip"/> (the whole window when null).</summary>
+    void SetClip(UiRect? clip);
+
+    void FillRect(UiRect rect, Color32 color, float cornerRadius);
+
+    /// <summary>Draws the part <paramref name="source"/> (fractions of the sprite) of the sprite into <paramref name="dest"/>.</summary>
+    void DrawSprite(Sprite sprite, UiRect source, UiRect dest, Color32 tint);
+
+    /// <summary>A pie of <paramref name="amount"/> of a full turn, clockwise from the top, of the sprite or of a plain rectangle.</summary>
+    void DrawRadial(Sprite? sprite, UiRect dest, float amount, Color32 tint);
+
+    void DrawText(Label label, Text.TextRequest request, UiRect rect, Color32 tint);
+}
