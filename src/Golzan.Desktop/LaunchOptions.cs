@@ -23,6 +23,12 @@ internal sealed record LaunchOptions
         LaunchOptionSpec.Text(
             "--screenshot", "FILE", "write the last frame to FILE as PNG before quitting",
             (options, value) => options with { ScreenshotPath = value }),
+        LaunchOptionSpec.Integer(
+            "--width", "N", "open the window N pixels wide (default 1280)",
+            (options, value) => options with { Width = value }, minimum: 320),
+        LaunchOptionSpec.Integer(
+            "--height", "N", "open the window N pixels high (default 720)",
+            (options, value) => options with { Height = value }, minimum: 240),
         LaunchOptionSpec.Text(
             "--scene", "NAME", "open the scene NAME instead of the main menu",
             (options, value) => options with { SceneName = value }),
@@ -50,6 +56,12 @@ internal sealed record LaunchOptions
 
     /// <summary>Where to write the last frame as PNG before quitting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The window's width in pixels, at least 320 when given.</summary>
+    public int? Width { get; init; }
+
+    /// <summary>The window's height in pixels, at least 240 when given.</summary>
+    public int? Height { get; init; }
 
     public string? SceneName { get; init; }
 

@@ -66,7 +66,13 @@ internal static class Launcher
 
         if (headless is not null)
             return RunHeadless(headless, device, options.Frames);
-        return new DesktopHost(new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath }).Run(runtime);
+        return new DesktopHost(new DesktopHostOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Width = options.Width ?? 1280,
+            Height = options.Height ?? 720,
+        }).Run(runtime);
     }
 
     private static int RunHeadless(HeadlessHost host, IDeviceBridge device, int? frames)

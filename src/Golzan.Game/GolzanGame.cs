@@ -18,6 +18,12 @@ public static class GolzanGame
     /// <summary>The main scene's name.</summary>
     public const string MainSceneName = "Main";
 
+    /// <summary>The widget gallery's index, reached from the command line only.</summary>
+    public const int GallerySceneIndex = 2;
+
+    /// <summary>The widget gallery's name, for <c>--scene</c>.</summary>
+    public const string GallerySceneName = "gallery";
+
     /// <summary>The frame rate the game asks its host for; the aim pointer and the dribbles feel it.</summary>
     public const int RequestedFrameRate = 300;
 
@@ -27,5 +33,6 @@ public static class GolzanGame
         runtime.Time.TargetFrameRate = RequestedFrameRate;
         runtime.Scenes.Register(LoadingSceneIndex, LoadingSceneName, LoadingScene.Build);
         runtime.Scenes.Register(MainSceneIndex, MainSceneName, MainScene.Build);
+        runtime.Scenes.Register(GallerySceneIndex, GallerySceneName, GalleryScene.Build);
     }
 }

@@ -18,4 +18,11 @@ public static class Palette
     public static readonly Color32 Lines = Color32.FromHex("#F5F5F5");
     public static readonly Color32 Text = Color32.FromHex("#FFFFFF");
     public static readonly Color32 TextSecondary = Color32.FromHex("#B0BEC5");
+    public static readonly Color32 Coin = Color32.FromHex("#FFD54F");
+    public static readonly Color32 Gem = Color32.FromHex("#4DD0E1");
+    public static readonly Color32 Energy = Color32.FromHex("#76FF03");
+    public static readonly Color32 Gold = Color32.FromHex("#FFD700");
+    public static readonly Color32 Silver = Color32.FromHex("#C0C0C0");
+    public static readonly Color32 Bronze = Color32.FromHex("#CD7F32");
+    public static readonly Color32 Shadow = new(0, 0, 0, 110);
 }

@@ -11,6 +11,7 @@ internal sealed class InterfacePass : IRenderPass
     private readonly UiTextures _textures = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<double> _frameMilliseconds = new();
+    private readonly List<double> _submitMilliseconds = new();
     private RaylibUiPainter? _painter;
 
     public int Order => RenderPasses.InterfaceOrder;
@@ -32,24 +33,32 @@ internal sealed class InterfacePass : IRenderPass
         _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         foreach (var canvas in _canvases)
             UiRenderer.Draw(canvas, _painter);
-        // Flush so the figure includes the GPU submission of this pass, not just the queuing.
+        var built = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        // Flush so the second figure includes handing this pass's batch to the GPU driver, not just the queuing.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         _textures.EndFrame();
         if (_canvases.Count > 0)
+        {
+            _submitMilliseconds.Add(built);
             _frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
     }
 
     public void Close()
     {
         if (_frameMilliseconds.Count > 0)
         {
-            _frameMilliseconds.Sort();
-            var median = _frameMilliseconds[_frameMilliseconds.Count / 2];
-            var first = _frameMilliseconds.Count;
-            Log.Info("ui", $"interface drawing: median {median:F3} ms over {first} frames; text textures {_textures.TextCount}, " +
+            Log.Info("ui", $"interface drawing over {_frameMilliseconds.Count} frames: median {Median(_submitMilliseconds):F3} ms to queue, " +
+                $"{Median(_frameMilliseconds):F3} ms with the flush; text textures {_textures.TextCount}, " +
                 $"{_textures.TextBytes / 1024.0:F1} KiB; sprite textures {_textures.SpriteBytes / 1024.0:F1} KiB; text uploads {_textures.TextUploads}");
         }
         _textures.Clear();
         _painter = null;
+    }
+
+    private static double Median(List<double> samples)
+    {
+        samples.Sort();
+        return samples[samples.Count / 2];
     }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Interface;
+
+/// <summary>The game's widgets in its own look: panels, buttons, labels and fields built from the shared art.</summary>
+public static class Widgets
+{
+    /// <summary>An empty rectangle under <paramref name="parent"/>, filling it until placed.</summary>
+    public static UiElement Rect(GameObject parent, string name)
+    {
+        var runtime = parent.Runtime ?? throw new InvalidOperationException("Widgets go under live objects.");
+        return runtime.CreateObject(name, parent).AddComponent<UiElement>();
+    }
+
+    /// <summary>A rounded panel with a shadow.</summary>
+    public static Image Panel(GameObject parent, string name, bool raised = false)
+    {
+        var image = Rect(parent, name).GameObject.AddComponent<Image>();
+        image.Sprite = raised ? GameArt.Shared.RaisedPanel : GameArt.Shared.Panel;
+        Slice(image);
+        return image;
+    }
+
+    /// <summary>A label filling its parent.</summary>
+    public static Label Text(GameObject parent, string text, float size = 20f, bool bold = false, Color32? color = null,
+        TextAlign align = TextAlign.Right)
+    {
+        var label = Rect(parent, "Label").GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Bold = bold;
+        label.Color = color ?? Palette.Text;
+        label.Align = align;
+        return label;
+    }
+
+    /// <summary>A button with a background in the style and a centred bold caption.</summary>
+    public static Button Button(GameObject parent, string name, string caption, ButtonStyle style = ButtonStyle.Primary)
+    {
+        var element = Rect(parent, name);
+        var image = element.GameObject.AddComponent<Image>();
+        image.Sprite = style switch
+        {
+            ButtonStyle.Secondary => GameArt.Shared.SecondaryButton,
+            ButtonStyle.Danger => GameArt.Shared.DangerButton,
+            ButtonStyle.Round => GameArt.Shared.RoundButton,
+            _ => GameArt.Shared.PrimaryButton,
+        };
+        if (style == ButtonStyle.Round)
+            image.PreserveAspect = true;
+        else
+            Slice(image);
+        // The shadow and rounded corners are not part of the button.
+        image.AlphaHitThreshold = 0.1f;
+        var button = element.GameObject.AddComponent<Button>();
+        button.Target = image;
+        button.PressedColor = new Color32(225, 225, 225);
+        if (caption.Length > 0)
+        {
+            var text = Text(element.GameObject, caption, 22f, true, style == ButtonStyle.Primary ? Palette.Background : Palette.Text, TextAlign.Center);
+            text.Element.OffsetMax = new Vector2(0f, -4f);
+        }
+        return button;
+    }
+
+    /// <summary>An image of a sprite, keeping its proportions.</summary>
+    public static Image Picture(GameObject parent, string name, Sprite sprite)
+    {
+        var image = Rect(parent, name).GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A one-line text entry with a hint.</summary>
+    public static InputField Field(GameObject parent, string name, string placeholder, int maxLength = 20)
+    {
+        var element = Rect(parent, name);
+        var background = element.GameObject.AddComponent<Image>();
+        background.Color = Palette.Background;
+        background.CornerRadius = 10f;
+        var field = element.GameObject.AddComponent<InputField>();
+        field.MaxLength = maxLength;
+        var text = Text(element.GameObject, "", 20f);
+        text.Element.Stretch(12f);
+        field.TextLabel = text;
+        var hint = Text(element.GameObject, placeholder, 20f, color: Palette.TextSecondary);
+        hint.Element.Stretch(12f);
+        field.PlaceholderLabel = hint;
+        var caret = Rect(text.GameObject, "Caret").GameObject.AddComponent<Image>();
+        caret.Color = Palette.Primary;
+        caret.RaycastTarget = false;
+        field.Caret = caret;
+        return field;
+    }
+
+    private static void Slice(Image image)
+    {
+        image.SliceBorder = PanelArt.Border;
+        image.SlicePixelsPerUnit = PanelArt.PixelsPerUnit;
+    }
+}
