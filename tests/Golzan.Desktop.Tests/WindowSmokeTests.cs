@@ -26,7 +26,11 @@ public class WindowSmokeTests
         }
     }
 
-    private static (int ExitCode, string Output) RunGame(string workDir, params string[] gameArgs)
+    private static (int ExitCode, string Output) RunGame(string workDir, params string[] gameArgs) =>
+        RunGameOnScreen(workDir, "1280x720", gameArgs);
+
+    /// <summary>Runs the game under Xvfb with a virtual screen of <paramref name="screen"/> ("WxH").</summary>
+    internal static (int ExitCode, string Output) RunGameOnScreen(string workDir, string screen, params string[] gameArgs)
     {
         var psi = new ProcessStartInfo(XvfbRun.Path!)
         {
@@ -34,7 +38,7 @@ public class WindowSmokeTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", BuiltGame.Path })
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", BuiltGame.Path })
             psi.ArgumentList.Add(a);
         foreach (var a in gameArgs)
             psi.ArgumentList.Add(a);
