@@ -28,6 +28,11 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         if (runtime.Services.TryGet<Input.IClipboard>() is null)
             runtime.Services.Set<Input.IClipboard>(new RaylibClipboard());
+        // The window's run owns the device; a system the caller registered (a test's) is left alone, but the silent
+        // stand-in a scene may have made while loading before the window opened gives way to the device.
+        var ownAudio = runtime.Services.TryGet<Audio.AudioSystem>() is null or { IsFallback: true } ? Audio.AudioSystem.OpenDevice(runtime) : null;
+        if (ownAudio is not null)
+            runtime.Services.Set(ownAudio);
         var painter = new RaylibScreenPainter();
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
         foreach (var pass in passes)
@@ -67,6 +72,7 @@ public sealed class DesktopHost
         {
             foreach (var pass in passes)
                 pass.Close();
+            ownAudio?.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
