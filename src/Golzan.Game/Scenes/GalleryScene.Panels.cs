@@ -1,5 +1,7 @@
 using System.Numerics;
 using Golzan.Game.Art;
+using Golzan.Game.Audio;
+using Golzan.Platform.Audio;
 using Golzan.Game.Interface;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Text;
@@ -15,14 +17,34 @@ public static partial class GalleryScene
         play.Element().Place(new Vector2(1f, 0f), new Vector2(176f, 56f), new Vector2(-20f, 60f));
         var shop = Widgets.Button(panel, "Shop", "فروشگاه", ButtonStyle.Secondary);
         shop.Element().Place(new Vector2(0f, 0f), new Vector2(176f, 56f), new Vector2(20f, 60f));
+        // The buttons also try the sounds: a whistle, and the menu tune on and off.
+        var sounds = GameSounds.Shared;
+        var effects = panel.AddComponent<AudioSource>();
+        var tune = panel.AddComponent<AudioSource>();
+        tune.Clip = sounds.MenuTune;
+        tune.Loop = true;
+        tune.Channel = AudioChannel.Music;
+        play.Clicked += () => effects.Play(sounds.Whistles[0]);
+        shop.Clicked += () =>
+        {
+            if (tune.IsPlaying)
+                tune.Stop();
+            else
+                tune.Play();
+        };
 
         var hold = Widgets.Button(panel, "Charge", "نگه دار", ButtonStyle.Danger);
         hold.Element().Place(new Vector2(1f, 0f), new Vector2(176f, 56f), new Vector2(-20f, 128f));
         hold.HoldRepeatRate = 10f;
         var count = Widgets.Text(panel, "0", 22f, true, Palette.Primary, TextAlign.Center);
+        count.GameObject.Name = "ChargeCount";
         count.Element.Place(new Vector2(1f, 0f), new Vector2(60f, 56f), new Vector2(-200f, 128f));
         var held = 0;
-        hold.Held += () => count.Text = (++held).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        hold.Held += () =>
+        {
+            count.Text = (++held).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            effects.Play(sounds.BallTaps[held % sounds.BallTaps.Count]);
+        };
         var locked = Widgets.Button(panel, "Buy", "خرید", ButtonStyle.Primary);
         locked.Element().Place(new Vector2(0f, 0f), new Vector2(110f, 56f), new Vector2(20f, 128f));
         locked.Interactable = false;

@@ -70,8 +70,10 @@ public sealed partial class Canvas : Behaviour
             own.Rect = rect;
         }
 
-        foreach (var c in obj.Components)
-            if (c is Graphic { Enabled: true, IsDestroyed: false } g)
+        // Index loops: this walk runs every frame, and the read-only lists would box their enumerators.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g)
                 _drawList.Add(new DrawItem(g, clip));
 
         var scroll = obj.GetComponent<ScrollView>();
@@ -79,8 +81,8 @@ public sealed partial class Canvas : Behaviour
             clip = clip.Intersect(rect);
         else
             scroll = null;
-        foreach (var child in node.Children)
-            Visit(child, rect, clip, scroll);
+        for (var i = 0; i < node.ChildCount; i++)
+            Visit(node.GetChild(i), rect, clip, scroll);
     }
 
     protected internal override void Update()

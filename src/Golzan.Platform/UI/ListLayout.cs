@@ -31,8 +31,10 @@ public sealed class ListLayout : Runtime.Component
     internal void Arrange(UiElement self)
     {
         var index = 0;
-        foreach (var child in self.Transform.Children)
+        var parent = self.Transform;
+        for (var c = 0; c < parent.ChildCount; c++)
         {
+            var child = parent.GetChild(c);
             if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiElement>() is not { } element)
                 continue;
             var start = Padding + index * (ItemSize + Spacing);
