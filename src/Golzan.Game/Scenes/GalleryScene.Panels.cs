@@ -49,8 +49,13 @@ public static partial class GalleryScene
         locked.Element().Place(new Vector2(0f, 0f), new Vector2(110f, 56f), new Vector2(20f, 128f));
         locked.Interactable = false;
 
-        var field = Widgets.Field(panel, "TeamName", "نام تیم را بنویس");
-        field.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 0f), new Vector2(360f, 52f), new Vector2(0f, 198f));
+        var field = Widgets.Field(panel, "TeamName", "نام تیم");
+        field.GetComponent<UiElement>()!.Place(new Vector2(1f, 0f), new Vector2(176f, 52f), new Vector2(-20f, 198f));
+        // A second field already holds mixed text and has the keyboard, so the caret shows.
+        var coach = Widgets.Field(panel, "CoachName", "نام مربی");
+        coach.GetComponent<UiElement>()!.Place(new Vector2(0f, 0f), new Vector2(176f, 52f), new Vector2(20f, 198f));
+        coach.Text = "سارا Kim 7";
+        coach.Focus();
 
         // Experience bar: grows from the right, as Persian reads.
         var xpBack = Widgets.Rect(panel, "XpBack").Place(new Vector2(1f, 0f), new Vector2(250f, 22f), new Vector2(-20f, 272f));

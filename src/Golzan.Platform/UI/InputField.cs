@@ -123,7 +123,8 @@ public sealed partial class InputField : Behaviour, IPointerHandler
             Changed?.Invoke(Text);
         if (input.WasPressed(Key.Enter))
             Submitted?.Invoke(Text);
-        _blink += Time.UnscaledDeltaTime;
+        // A stalled frame (the first one uploads every texture) must not skip the caret's visible phase.
+        _blink += MathF.Min(Time.UnscaledDeltaTime, 0.1f);
     }
 
     protected internal override void LateUpdate() => ShowText();
