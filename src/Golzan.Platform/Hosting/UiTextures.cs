@@ -5,27 +5,22 @@ using Raylib_cs;
 namespace Golzan.Platform.Hosting;
 
 /// <summary>
-/// The interface's textures: one per sprite, uploaded the first time it is drawn, and one per label, made again only
-/// when what the label draws changes, and dropped when the label is gone or has not been drawn for a while.
+/// The interface's textures: one per sprite, uploaded the first time it is drawn, and one per label through the
+/// label cache.
 /// </summary>
 internal sealed class UiTextures
 {
-    // About five seconds at the game's frame rate: a panel that comes back soon finds its text still there.
-    private const long StaleFrames = 1500;
-
     private readonly Dictionary<Sprite, Texture2D> _sprites = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Label, TextEntry> _texts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Label> _stale = new();
-    private long _frame;
+    private readonly LabelTextureCache<Texture2D> _texts = new(UploadText, Raylib.UnloadTexture);
 
     /// <summary>Bytes held by label textures.</summary>
-    public long TextBytes { get; private set; }
+    public long TextBytes => _texts.Bytes;
 
     /// <summary>Bytes held by sprite textures (without mipmaps).</summary>
     public long SpriteBytes { get; private set; }
 
     /// <summary>Label textures made since the window opened.</summary>
-    public long TextUploads { get; private set; }
+    public long TextUploads => _texts.Uploads;
 
     public int TextCount => _texts.Count;
 
@@ -42,53 +37,24 @@ internal sealed class UiTextures
         return tex;
     }
 
-    public Texture2D Text(Label label, TextRequest request)
-    {
-        if (_texts.TryGetValue(label, out var entry))
-        {
-            entry.LastFrame = _frame;
-            if (entry.Request == request)
-                return entry.Texture;
-            Release(entry);
-        }
-        var image = TextShaper.Rasterize(request);
-        var tex = Upload(image.Pixels, image.Width, image.Height);
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        _texts[label] = new TextEntry(request, tex, image.ByteSize) { LastFrame = _frame };
-        TextBytes += image.ByteSize;
-        TextUploads++;
-        return tex;
-    }
+    public Texture2D Text(Label label, TextRequest request) => _texts.Get(label, request);
 
-    public void EndFrame()
-    {
-        _frame++;
-        _stale.Clear();
-        foreach (var (label, entry) in _texts)
-            if (!label.IsAlive || _frame - entry.LastFrame > StaleFrames)
-                _stale.Add(label);
-        foreach (var label in _stale)
-        {
-            Release(_texts[label]);
-            _texts.Remove(label);
-        }
-    }
+    public void EndFrame() => _texts.EndFrame();
 
     public void Clear()
     {
         foreach (var tex in _sprites.Values)
             Raylib.UnloadTexture(tex);
-        foreach (var entry in _texts.Values)
-            Raylib.UnloadTexture(entry.Texture);
         _sprites.Clear();
         _texts.Clear();
-        TextBytes = SpriteBytes = 0;
+        SpriteBytes = 0;
     }
 
-    private void Release(TextEntry entry)
+    private static Texture2D UploadText(TextImage image)
     {
-        Raylib.UnloadTexture(entry.Texture);
-        TextBytes -= entry.Bytes;
+        var tex = Upload(image.Pixels, image.Width, image.Height);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
     }
 
     private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
@@ -105,16 +71,5 @@ internal sealed class UiTextures
             };
             return Raylib.LoadTextureFromImage(image);
         }
-    }
-
-    private sealed class TextEntry(TextRequest request, Texture2D texture, int bytes)
-    {
-        public TextRequest Request { get; } = request;
-
-        public Texture2D Texture { get; } = texture;
-
-        public int Bytes { get; } = bytes;
-
-        public long LastFrame { get; set; }
     }
 }
