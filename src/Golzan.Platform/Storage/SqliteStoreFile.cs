@@ -16,6 +16,9 @@ internal static class SqliteStoreFile
     /// <summary>How long an open waits for another process to let go of the file before it gives up.</summary>
     internal const int BusyTimeoutSeconds = 2;
 
+    /// <summary>How many pages the write-ahead log reaches before SQLite folds it back into the file.</summary>
+    internal const int WalCheckpointPages = 100;
+
     // STRICT with an ANY column keeps each value exactly as bound: a REAL column would fold -0.0 into the integer 0.
     private const string CreateTableSql =
         "CREATE TABLE preference (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL CHECK (kind BETWEEN 1 AND 3), value ANY) STRICT, WITHOUT ROWID";
@@ -67,6 +70,10 @@ internal static class SqliteStoreFile
 
             // FULL makes every commit sync the WAL before it returns, so a set survives power loss, not only a kill.
             Execute(connection, "PRAGMA synchronous = FULL");
+            // A short log: syncing a frame over one already in the file is about half the cost of syncing one that
+            // grows it, and with SQLite's 1000-page default a tenth of all sets would be growing ones. Also keeps the
+            // -wal file under half a megabyte.
+            Execute(connection, $"PRAGMA wal_autocheckpoint = {WalCheckpointPages}");
             return connection;
         }
         catch (SqliteException e)
