@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Golzan.Platform.Storage;
 
@@ -52,6 +53,12 @@ internal static class SqliteStoreFile
         try
         {
             connection.Open();
+            // SQLite quietly opens a file it may not write as read-only; the store would then fail at its first write.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw Fail(path, "it is read-only (no permission to write it)");
+            }
+
             // The lock is held for the whole session: the cache is only right while nobody else writes the file. It
             // also lets SQLite keep the WAL index in memory, so there is no -shm file.
             Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
