@@ -26,6 +26,12 @@ public sealed class DesktopHost
             Console.Error.WriteLine("golzan: no display to open a window on (DISPLAY is not set); use xvfb-run or --headless");
             return 1;
         }
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.CanOpen())
+        {
+            Console.Error.WriteLine($"golzan: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; use xvfb-run or --headless");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
