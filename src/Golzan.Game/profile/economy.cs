@@ -9,7 +9,8 @@ namespace Golzan.Game.Profile;
 /// <summary>
 /// The single owner of coins, gems, level, experience, energy and the three kinds of card. The preference store is
 /// the authority: the fields are caches, every getter re-reads its key, every add works on the field and writes it
-/// back at once. Disabled until the server settings have arrived; enabling it runs the start-up once.
+/// back at once. Disabled until the server settings have arrived; enabling it runs the start-up once, and a
+/// server-ordered wipe (<see cref="RecordWipe"/>) runs it again.
 /// </summary>
 public sealed partial class economy : Behaviour
 #pragma warning restore CS8981
