@@ -11,7 +11,10 @@ public class CommandLineRunTests
     [InlineData("--headless", "--scene", "Nowhere")]
     public void BadCommandLineExitsWithCodeTwoAndTheUsage(params string[] args)
     {
-        var (code, _, stderr) = Run(args);
+        // A scratch data folder keeps this run away from the store of any game running on the machine.
+        var dir = Directory.CreateTempSubdirectory("golzan-badargs-");
+        var (code, _, stderr) = Run([.. args, "--data-dir", dir.FullName]);
+        dir.Delete(true);
         Assert.Equal(2, code);
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("golzan: ", lines[0]);
