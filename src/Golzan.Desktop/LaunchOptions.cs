@@ -9,33 +9,33 @@ namespace Golzan.Desktop;
 internal sealed record LaunchOptions
 {
     // Adding an option: a property below and a row here. Parsing, both spellings and the usage text follow from the row.
-    private static readonly LaunchOptionSpec[] Table =
+    private static readonly LaunchOptionRow[] Table =
     [
-        LaunchOptionSpec.Text(
+        LaunchOptionRow.Text(
             "--data-dir", "DIR", "keep the player's data in DIR (default: $XDG_DATA_HOME/golzan or ~/.local/share/golzan)",
             (options, value) => options with { DataDir = value }),
-        LaunchOptionSpec.Integer(
+        LaunchOptionRow.Integer(
             "--seed", "N", "seed the game's random sources with N, so a run can be repeated",
             (options, value) => options with { Seed = value }),
-        LaunchOptionSpec.Integer(
+        LaunchOptionRow.Integer(
             "--frames", "N", "quit after N frames (N >= 1)",
             (options, value) => options with { Frames = value }, minimum: 1),
-        LaunchOptionSpec.Text(
+        LaunchOptionRow.Text(
             "--screenshot", "FILE", "write the last frame to FILE as PNG before quitting",
             (options, value) => options with { ScreenshotPath = value }),
-        LaunchOptionSpec.Integer(
+        LaunchOptionRow.Integer(
             "--width", "N", "open the window N pixels wide (default 1280)",
             (options, value) => options with { Width = value }, minimum: 320),
-        LaunchOptionSpec.Integer(
+        LaunchOptionRow.Integer(
             "--height", "N", "open the window N pixels high (default 720)",
             (options, value) => options with { Height = value }, minimum: 240),
-        LaunchOptionSpec.Text(
+        LaunchOptionRow.Text(
             "--scene", "NAME", "open the scene NAME instead of the main menu",
             (options, value) => options with { SceneName = value }),
-        LaunchOptionSpec.Flag(
+        LaunchOptionRow.Flag(
             "--headless", "run without a window on a fixed-step virtual clock",
             options => options with { Headless = true }),
-        LaunchOptionSpec.Flag(
+        LaunchOptionRow.Flag(
             "--help", "show this help and quit",
             options => options with { ShowHelp = true }, alias: "-h"),
     ];
@@ -93,18 +93,18 @@ internal sealed record LaunchOptions
             var spelling = equals < 0 ? arg : arg[..equals];
             var inlineValue = equals < 0 ? null : arg[(equals + 1)..];
 
-            var spec = Array.Find(Table, candidate => candidate.Matches(spelling));
-            if (spec is null)
+            var row = Array.Find(Table, candidate => candidate.Matches(spelling));
+            if (row is null)
             {
                 return LaunchParseResult.Failure($"unknown option '{spelling}'");
             }
 
             string value;
-            if (!spec.TakesValue)
+            if (!row.TakesValue)
             {
                 if (inlineValue is not null)
                 {
-                    return LaunchParseResult.Failure($"{spec.Name} takes no value, got '{inlineValue}'");
+                    return LaunchParseResult.Failure($"{row.Name} takes no value, got '{inlineValue}'");
                 }
 
                 value = string.Empty;
@@ -124,12 +124,12 @@ internal sealed record LaunchOptions
                 value = string.Empty;
             }
 
-            if (spec.TakesValue && value.Length == 0)
+            if (row.TakesValue && value.Length == 0)
             {
-                return LaunchParseResult.Failure($"{spec.Name} needs a value ({spec.ValueName})");
+                return LaunchParseResult.Failure($"{row.Name} needs a value ({row.ValueName})");
             }
 
-            var applied = spec.Apply(options, value);
+            var applied = row.Apply(options, value);
             if (!applied.IsSuccess || applied.Options.ShowHelp)
             {
                 return applied;
@@ -151,12 +151,12 @@ internal sealed record LaunchOptions
 
     private static string BuildUsage()
     {
-        var width = Table.Max(spec => spec.Synopsis.Length) + 2;
+        var width = Table.Max(row => row.Synopsis.Length) + 2;
         var text = new StringBuilder();
         text.Append("Usage: golzan [options]\n\nOptions:\n");
-        foreach (var spec in Table)
+        foreach (var row in Table)
         {
-            text.Append("  ").Append(spec.Synopsis.PadRight(width)).Append(spec.Description).Append('\n');
+            text.Append("  ").Append(row.Synopsis.PadRight(width)).Append(row.Description).Append('\n');
         }
 
         return text.ToString();

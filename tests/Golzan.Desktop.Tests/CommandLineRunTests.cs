@@ -11,7 +11,10 @@ public class CommandLineRunTests
     [InlineData("--headless", "--scene", "Nowhere")]
     public void BadCommandLineExitsWithCodeTwoAndTheUsage(params string[] args)
     {
-        var (code, _, stderr) = Run(args);
+        // A scratch data folder keeps this run away from the store of any game running on the machine.
+        var dir = Directory.CreateTempSubdirectory("golzan-badargs-");
+        var (code, _, stderr) = Run([.. args, "--data-dir", dir.FullName]);
+        dir.Delete(true);
         Assert.Equal(2, code);
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("golzan: ", lines[0]);
@@ -56,9 +59,34 @@ public class CommandLineRunTests
         }
     }
 
-    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
+    [Theory]
+    [InlineData(null, "no display")]
+    [InlineData(":77", "cannot open the display ':77'")]
+    public void WindowRunWithoutAUsableDisplayFailsWithAMessageNotACrash(string? display, string message)
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-nodisplay-");
+        try
+        {
+            var (code, _, stderr) = RunWithDisplay(display, "--frames", "3", "--data-dir", dir.FullName);
+            Assert.Equal(1, code);
+            Assert.Contains(message, stderr);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args) => RunWithDisplay(Environment.GetEnvironmentVariable("DISPLAY"), args);
+
+    private static (int Code, string Stdout, string Stderr) RunWithDisplay(string? display, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null)
+            psi.Environment.Remove("DISPLAY");
+        else
+            psi.Environment["DISPLAY"] = display;
         psi.ArgumentList.Add(BuiltGame.Path);
         foreach (var a in args)
             psi.ArgumentList.Add(a);

@@ -20,11 +20,27 @@ public sealed class DesktopHost
     /// <summary>Opens the window and runs <paramref name="runtime"/> until it closes; returns the exit code.</summary>
     public int Run(GameRuntime runtime)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("golzan: no display to open a window on (DISPLAY is not set); use xvfb-run or --headless");
+            return 1;
+        }
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.CanOpen())
+        {
+            Console.Error.WriteLine($"golzan: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; use xvfb-run or --headless");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        {
+            // Closing a window that never opened crashes the native side, so leave it alone.
+            Console.Error.WriteLine("golzan: the window could not be opened");
+            return 1;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         if (runtime.Services.TryGet<Input.IClipboard>() is null)
             runtime.Services.Set<Input.IClipboard>(new RaylibClipboard());

@@ -98,6 +98,7 @@ public sealed class SceneManager
     private void Build(SceneDefinition def)
     {
         _runtime.RemoveSceneObjects();
+        _runtime.Scheduler.SweepCancelled();
         ActiveSceneIndex = def.Index;
         ActiveSceneName = def.Name;
         BuildingSceneIndex = def.Index;

@@ -13,6 +13,7 @@ public sealed class Scheduler
     private readonly List<DelayedCall> _deferred = new();
     private long _sequence;
     private long _creations;
+    private int _cancelledQueued;
 
     internal Scheduler(GameTime time) => _time = time;
 
@@ -79,7 +80,10 @@ public sealed class Scheduler
         {
             queue.Dequeue();
             if (call.Cancelled)
+            {
+                _cancelledQueued--;
                 continue;
+            }
             if (call.Creation > newestAtStart)
             {
                 _deferred.Add(call);
@@ -134,6 +138,30 @@ public sealed class Scheduler
             return;
         call.Cancelled = true;
         PendingCount--;
+        _cancelledQueued++;
+    }
+
+    /// <summary>
+    /// A scene load cancels every call of the scene at once; those would sit in the heaps until their due time,
+    /// so once they outnumber the live calls the heaps are rebuilt without them.
+    /// </summary>
+    internal void SweepCancelled()
+    {
+        if (_cancelledQueued < 1024 || _cancelledQueued < PendingCount)
+            return;
+        Rebuild(_gameCalls);
+        Rebuild(_realCalls);
+        _cancelledQueued = 0;
+    }
+
+    private static void Rebuild(PriorityQueue<DelayedCall, (double, long)> queue)
+    {
+        var live = new List<(DelayedCall, (double, long))>(queue.Count);
+        foreach (var item in queue.UnorderedItems)
+            if (!item.Element.Cancelled)
+                live.Add(item);
+        queue.Clear();
+        queue.EnqueueRange(live);
     }
 
     private PriorityQueue<DelayedCall, (double, long)> Queue(DelayedCall call) => call.Kind == TimeKind.Game ? _gameCalls : _realCalls;

@@ -8,7 +8,8 @@ namespace Golzan.Platform.Runtime;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> _children = NoChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -116,7 +117,12 @@ public sealed class Transform
         var worldRot = keepWorldPose ? Rotation : default;
         Parent?._children.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null)
+        {
+            if (ReferenceEquals(parent._children, NoChildren))
+                parent._children = new List<Transform>(4);
+            parent._children.Add(this);
+        }
         if (keepWorldPose)
         {
             Position = worldPos;

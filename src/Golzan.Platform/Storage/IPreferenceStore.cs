@@ -16,14 +16,16 @@ namespace Golzan.Platform.Storage;
 /// implementation, so that what is read in this run is what is read after a restart.
 /// </para>
 /// <para>
+/// Every member throws <see cref="ArgumentNullException"/> for a null key, string value or string default, and
+/// <see cref="ArgumentException"/> for a key with a lone surrogate.
+/// </para>
+/// <para>
 /// Implementations are not thread-safe: the game calls the store from its main thread only.
 /// </para>
 /// </remarks>
 public interface IPreferenceStore
 {
     /// <summary>Whether <paramref name="key"/> holds a value of any kind.</summary>
-    /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
-    /// <exception cref="ArgumentException"><paramref name="key"/> has a lone surrogate.</exception>
     bool HasKey(string key);
 
     /// <summary>The int stored under <paramref name="key"/>, or 0 when it is absent or holds another kind.</summary>
@@ -48,12 +50,14 @@ public interface IPreferenceStore
     /// <exception cref="PreferenceStoreException">The value could not be saved; the store is unchanged.</exception>
     void SetInt(string key, int value);
 
-    /// <summary>Stores a float under <paramref name="key"/>, replacing any value of any kind. Every bit pattern but a NaN's payload is kept.</summary>
+    /// <summary>
+    /// Stores a float under <paramref name="key"/>, replacing any value of any kind. Every bit is kept (-0.0f,
+    /// infinities, subnormals), except that a NaN may come back as <see cref="float.NaN"/> with another payload.
+    /// </summary>
     /// <exception cref="PreferenceStoreException">The value could not be saved; the store is unchanged.</exception>
     void SetFloat(string key, float value);
 
     /// <summary>Stores a string under <paramref name="key"/>, replacing any value of any kind.</summary>
-    /// <exception cref="ArgumentNullException"><paramref name="key"/> or <paramref name="value"/> is null.</exception>
     /// <exception cref="PreferenceStoreException">The value could not be saved; the store is unchanged.</exception>
     void SetString(string key, string value);
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Golzan.Platform.Storage;
 
@@ -15,6 +16,9 @@ internal static class SqliteStoreFile
 
     /// <summary>How long an open waits for another process to let go of the file before it gives up.</summary>
     internal const int BusyTimeoutSeconds = 2;
+
+    /// <summary>How many pages the write-ahead log reaches before SQLite folds it back into the file.</summary>
+    internal const int WalCheckpointPages = 100;
 
     // STRICT with an ANY column keeps each value exactly as bound: a REAL column would fold -0.0 into the integer 0.
     private const string CreateTableSql =
@@ -49,6 +53,12 @@ internal static class SqliteStoreFile
         try
         {
             connection.Open();
+            // SQLite quietly opens a file it may not write as read-only; the store would then fail at its first write.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw Fail(path, "it is read-only (no permission to write it)");
+            }
+
             // The lock is held for the whole session: the cache is only right while nobody else writes the file. It
             // also lets SQLite keep the WAL index in memory, so there is no -shm file.
             Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
@@ -67,6 +77,10 @@ internal static class SqliteStoreFile
 
             // FULL makes every commit sync the WAL before it returns, so a set survives power loss, not only a kill.
             Execute(connection, "PRAGMA synchronous = FULL");
+            // A short log: syncing a frame over one already in the file is about half the cost of syncing one that
+            // grows it, and with SQLite's 1000-page default a tenth of all sets would be growing ones. Also keeps the
+            // -wal file under half a megabyte.
+            Execute(connection, $"PRAGMA wal_autocheckpoint = {WalCheckpointPages}");
             return connection;
         }
         catch (SqliteException e)

@@ -1,16 +1,27 @@
 using Golzan.Game;
+using Golzan.Game.Profile;
 using Golzan.Game.Scenes;
+using Golzan.Game.Server;
 using Golzan.Platform.Hosting;
 using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Scenes;
 
+[Collection(SingletonCollection.Name)]
 public class StartUpScenesTests
 {
+    public StartUpScenesTests()
+    {
+        economy.instace = null;
+        DontDestroy.instace = null;
+    }
+
     [Fact]
     public void LoadingScreenHandsOverToTheMainSceneInRealTimeEvenWhenGameTimeStands()
     {
         var host = new HeadlessHost();
+        host.Runtime.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
         GolzanGame.Register(host.Runtime);
         host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         host.Runtime.Time.TimeScale = 0f;

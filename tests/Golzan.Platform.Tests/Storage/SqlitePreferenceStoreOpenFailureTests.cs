@@ -71,6 +71,27 @@ public sealed class SqlitePreferenceStoreOpenFailureTests
         Assert.Empty(Directory.GetFileSystemEntries(path));
     }
 
+    [Fact]
+    public void Open_throws_when_the_file_may_not_be_written()
+    {
+        using var temp = new TempFolder();
+        string path = temp.File(DataFolder.PreferenceFileName);
+        MakeStore(path, _ => { });
+        byte[] before = File.ReadAllBytes(path);
+
+        using (new ReadOnlyFile(path))
+        {
+            // Without the check SQLite would open it read-only and the first set would fail instead.
+            var error = Assert.Throws<PreferenceStoreException>(() => SqlitePreferenceStore.Open(path));
+
+            Assert.Contains(path, error.Message);
+            Assert.Contains("read-only", error.Message);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(new[] { DataFolder.PreferenceFileName }, temp.FileNames());
+    }
+
     /// <summary>A closed store with enough rows to fill several pages, then damaged by <paramref name="damage"/>.</summary>
     private static void MakeStore(string path, Action<string> damage)
     {

@@ -33,7 +33,7 @@ public sealed class SqlitePreferenceStoreTests
     [Fact]
     public void A_record_of_many_keys_survives_reopening()
     {
-        // Past SQLite's automatic checkpoint (1000 WAL pages), so part of the record is in the database proper.
+        // Well past the automatic checkpoint, so most of the record has been folded into the database proper.
         const int count = 1500;
         using var temp = new TempFolder();
         string path = temp.File(DataFolder.PreferenceFileName);

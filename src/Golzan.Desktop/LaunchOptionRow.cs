@@ -6,11 +6,11 @@ namespace Golzan.Desktop;
 /// One row of the command-line table: how the option is spelled, how it reads its value and how it is explained in
 /// the usage text. The factories cover the shapes the game's options take, so a new option is a single row.
 /// </summary>
-internal sealed class LaunchOptionSpec
+internal sealed class LaunchOptionRow
 {
     private readonly Func<LaunchOptions, string, LaunchParseResult> apply;
 
-    private LaunchOptionSpec(
+    private LaunchOptionRow(
         string name,
         string? alias,
         string? valueName,
@@ -39,21 +39,21 @@ internal sealed class LaunchOptionSpec
     public string Synopsis =>
         (Alias is null ? string.Empty : Alias + ", ") + Name + (ValueName is null ? string.Empty : " " + ValueName);
 
-    public static LaunchOptionSpec Flag(
+    public static LaunchOptionRow Flag(
         string name,
         string description,
         Func<LaunchOptions, LaunchOptions> set,
         string? alias = null) =>
         new(name, alias, null, description, (options, _) => LaunchParseResult.Success(set(options)));
 
-    public static LaunchOptionSpec Text(
+    public static LaunchOptionRow Text(
         string name,
         string valueName,
         string description,
         Func<LaunchOptions, string, LaunchOptions> set) =>
         new(name, null, valueName, description, (options, value) => LaunchParseResult.Success(set(options, value)));
 
-    public static LaunchOptionSpec Integer(
+    public static LaunchOptionRow Integer(
         string name,
         string valueName,
         string description,

@@ -1,0 +1,160 @@
+using Golzan.Game.Server;
+using Golzan.Platform.Diagnostics;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+
+namespace Golzan.Game.Profile;
+
+#pragma warning disable CS8981 // The game calls it "economy" everywhere, lower case like "leaderboards" and "pointer".
+/// <summary>
+/// The single owner of coins, gems, level, experience, energy and the three kinds of card. The preference store is
+/// the authority: the fields are caches, every getter re-reads its key, every add works on the field and writes it
+/// back at once. Disabled until the server settings have arrived; enabling it runs the start-up once, and a
+/// server-ordered wipe (<see cref="RecordWipe"/>) runs it again.
+/// </summary>
+public sealed partial class economy : Behaviour
+#pragma warning restore CS8981
+{
+    /// <summary>Energy never rises above this.</summary>
+    public const int MaxEnergy = 100;
+
+    /// <summary>Minutes between two points of recovered energy.</summary>
+    public const int EnergyRecoverMinutes = 120;
+
+    /// <summary>Experience needed to leave level 1; each later threshold is twice the one before.</summary>
+    public const long FirstXpThreshold = 3;
+
+    /// <summary>Cards of each kind in a new record.</summary>
+    public const int NewRecordCards = 5;
+
+    private const string LogCategory = "economy";
+
+    /// <summary>The one economy of the run.</summary>
+    public static economy? instace;
+
+    /// <summary>Coins.</summary>
+    public long coin;
+
+    /// <summary>Gems.</summary>
+    public long gem;
+
+    /// <summary>Player level.</summary>
+    public long level;
+
+    /// <summary>Experience collected towards the next level.</summary>
+    public long xp;
+
+    /// <summary>Energy, at most 100; there is no lower bound.</summary>
+    public int Energy;
+
+    /// <summary>Tackle cards.</summary>
+    public int TacklCard;
+
+    /// <summary>Press cards.</summary>
+    public int PressCard;
+
+    /// <summary>Defence cards.</summary>
+    public int DefCard;
+
+    /// <summary>The threshold passed at the last level-up; loaded at start-up and after a level-up only.</summary>
+    public long LastxpTemp;
+
+    /// <summary>Experience needed for the next level; loaded at start-up and after a level-up only.</summary>
+    public long nextxpTemp;
+
+    /// <summary>Coins paid for a win in the league match in progress.</summary>
+    public int SelectedLeaugeRewardCoin;
+
+    /// <summary>Gems paid for a win in the league match in progress.</summary>
+    public int SelectedLeatingRewardGem;
+
+    /// <summary>Entry fee of the league match in progress, refunded on a draw.</summary>
+    public int EnteryLeaugeCost;
+
+    private bool _startedUp;
+
+    /// <summary>The main menu while its scene is loaded; it registers itself here.</summary>
+    public IEconomyMenu? MainMenu { get; set; }
+
+    private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
+
+    private bool MenuExists => MainMenu is { IsAlive: true };
+
+    protected override void Awake()
+    {
+        Singleton.Claim(ref instace, this, DuplicateRule.RemoveNewcomerAtOnce);
+    }
+
+    protected override void Start()
+    {
+        if (instace == this)
+            StartUp();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instace == this)
+            instace = null;
+    }
+
+    /// <summary>
+    /// Loads the thresholds (writing the first ones when absent), then loads every field when a record exists,
+    /// or writes a new record with the server's starting coins and gems.
+    /// </summary>
+    private void StartUp()
+    {
+        var store = Store;
+        if (PreferenceKeys.NextxpTemp.Exists(store))
+        {
+            LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
+            nextxpTemp = PreferenceKeys.NextxpTemp.Read(store);
+        }
+        else
+        {
+            nextxpTemp = FirstXpThreshold;
+            PreferenceKeys.NextxpTemp.Write(store, FirstXpThreshold);
+            PreferenceKeys.TempLastXp.Write(store, 0);
+        }
+
+        if (PreferenceKeys.Coin.Exists(store))
+        {
+            GetCoin();
+            Getgem();
+            GetXp();
+            GetLevel();
+            GetEnergy();
+            GetTacklCard();
+            GetDefCard();
+            GetPressCard();
+        }
+        else
+        {
+            var settings = DontDestroy.instace
+                ?? throw new InvalidOperationException("The economy started before the server settings were held by DontDestroy.");
+            AddCoin(settings.startcoin);
+            AddGem(settings.startgem);
+            AddXp(0);
+            AddLevel(1);
+            AddEnergy(MaxEnergy);
+            AddTacklCard(NewRecordCards);
+            AddDefCard(NewRecordCards);
+            AddPressCard(NewRecordCards);
+        }
+        _startedUp = true;
+    }
+
+    /// <summary>
+    /// After every key has been deleted: forgets the cached numbers, which would otherwise be written back by the
+    /// next add, and, if the start-up has already run, runs it again so the player starts from a new record.
+    /// </summary>
+    internal void ForgetWipedRecord()
+    {
+        coin = gem = level = xp = LastxpTemp = nextxpTemp = 0;
+        Energy = TacklCard = PressCard = DefCard = 0;
+        if (_startedUp)
+            StartUp();
+    }
+
+    private void Warn(PreferenceKey key) =>
+        Log.Warning(LogCategory, $"{key} does not hold a number; the cached value is kept.");
+}

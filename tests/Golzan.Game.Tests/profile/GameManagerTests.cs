@@ -1,0 +1,44 @@
+using Golzan.Game.Profile;
+using Golzan.Game.Server;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+
+namespace Golzan.Game.Tests.Profile;
+
+[Collection(SingletonCollection.Name)]
+public class GameManagerTests
+{
+    public GameManagerTests()
+    {
+        economy.instace = null;
+        DontDestroy.instace = null;
+    }
+
+    [Fact]
+    public void TheGameStartsANewRecordFromTheSettingsFileAndKeepsOneEconomyAcrossScenes()
+    {
+        var host = new HeadlessHost();
+        var store = new MemoryPreferenceStore();
+        host.Runtime.Services.Set<IPreferenceStore>(store);
+        GolzanGame.Register(host.Runtime);
+        host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+        host.Step();
+        var first = economy.instace;
+        var settings = ServerSettingsFile.LoadDefault();
+
+        Assert.NotNull(first);
+        EconomyStartUpTests.AssertNewRecord(store, settings.Startcoin, settings.Startgem);
+        Assert.Equal(settings.Startcoin, DontDestroy.instace!.startcoin);
+
+        host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+        host.Step();
+        host.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
+        host.Step();
+
+        Assert.Single(host.Runtime.Objects, o => o.Name == GameManagerObject.Name);
+        Assert.Same(first, economy.instace);
+        Assert.True(first.IsAlive && first.Enabled);
+        Assert.Equal(settings.Startcoin.ToString(), store.GetString("Coin"));
+    }
+}
