@@ -40,13 +40,14 @@ public sealed partial class Canvas
             Move(position);
         if (input.PointerReleased)
             Release(position);
-        if (input.ScrollDelta != 0f && Raycast(position) is { } over)
+        if (input.ScrollDelta != 0f && !CoveredAt(position) && Raycast(position) is { } over)
             over.GameObject.GetComponentInParent<IDragHandler>()?.OnScroll(input.ScrollDelta);
     }
 
     private void Press(Vector2 position)
     {
-        var hit = Raycast(position);
+        // A canvas drawn on top (a popup over the menu) takes the press where it has something to hit.
+        var hit = CoveredAt(position) ? null : Raycast(position);
         _pressed = hit?.GameObject.GetComponentInParent<IPointerHandler>();
         _dragCandidate = hit?.GameObject.GetComponentInParent<IDragHandler>();
         _dragging = false;
@@ -54,6 +55,30 @@ public sealed partial class Canvas
         if (Focused is not null && !ReferenceEquals(_pressed, Focused))
             Focused.Blur();
         _pressed?.OnPointerDown(position);
+    }
+
+    // Presses are rare, so looking through the objects for other canvases costs nothing that matters.
+    private bool CoveredAt(Vector2 position)
+    {
+        var runtime = LiveRuntime;
+        var mine = -1;
+        var objects = runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj == GameObject)
+            {
+                mine = i;
+                continue;
+            }
+            if (obj.IsPendingDestroy || !obj.ActiveInHierarchy || obj.GetComponent<Canvas>() is not { Enabled: true } other)
+                continue;
+            // Equal orders draw in creation order, so a later canvas is the upper one.
+            var above = other.SortOrder > SortOrder || (other.SortOrder == SortOrder && mine >= 0);
+            if (above && other.Raycast(position) is not null)
+                return true;
+        }
+        return false;
     }
 
     private void Move(Vector2 position)

@@ -6,7 +6,8 @@ namespace Golzan.Platform.UI;
 /// The root of an interface: lays out the rectangles below it for the window's size, keeps their draw order
 /// (hierarchy order, depth first) and routes the primary pointer to them. Screens are designed at the reference
 /// resolution; <see cref="Scale"/> window pixels stand for one reference pixel, blending between matching the width
-/// and matching the height by <see cref="MatchWidthOrHeight"/>.
+/// and matching the height by <see cref="MatchWidthOrHeight"/>. Where canvases overlap, the upper one (higher
+/// <see cref="SortOrder"/>, or created later at equal orders) takes a press if it has a graphic there.
 /// </summary>
 public sealed partial class Canvas : Behaviour
 {

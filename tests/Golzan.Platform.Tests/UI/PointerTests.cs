@@ -140,4 +140,29 @@ public class PointerTests
         front.RaycastTarget = false;
         Assert.Same(back, ui.Canvas.Raycast(new Vector2(50f)));
     }
+
+    [Theory]
+    // The popup canvas's sort order against the menu's 0, then whether the popup (true) or the menu gets the tap.
+    [InlineData(10, true)]
+    [InlineData(-10, false)]
+    [InlineData(0, true)]
+    public void TheUpperCanvasTakesTheTapWhereItHasSomethingToHit(int popupOrder, bool popupWins)
+    {
+        var (ui, menuButton, _) = ButtonAt(new Vector2(200f), new Vector2(100f));
+        var popup = ui.Runtime.CreateObject("Popup").AddComponent<Canvas>();
+        popup.SortOrder = popupOrder;
+        var element = ui.Runtime.CreateObject("ok", popup.GameObject).AddComponent<UiElement>().Place(Vector2.Zero, new Vector2(100f), new Vector2(180f));
+        element.GameObject.AddComponent<Image>();
+        var popupButton = element.GameObject.AddComponent<Button>();
+        int menu = 0, ok = 0;
+        menuButton.Clicked += () => menu++;
+        popupButton.Clicked += () => ok++;
+        ui.Host.Step();
+
+        ui.Host.Tap(new Vector2(200f));
+        Assert.Equal(popupWins ? (0, 1) : (1, 0), (menu, ok));
+        // Outside the popup's rectangles the menu below still works.
+        ui.Host.Tap(new Vector2(160f));
+        Assert.Equal(popupWins ? 1 : 2, menu);
+    }
 }
