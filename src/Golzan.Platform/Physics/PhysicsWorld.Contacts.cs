@@ -68,13 +68,13 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    // The engine's usage bits do not cover the contacts its sweeps predict, so the solver's impulse decides.
     private static bool Touches(ref ContactData contact, out ContactData.Contact touching)
     {
-        var used = contact.UsageMask | (contact.UsageMask >> 4);
-        if ((used & ContactData.MaskContact0) != 0 && contact.Contact0.Impulse > 0f) { touching = contact.Contact0; return true; }
-        if ((used & ContactData.MaskContact1) != 0 && contact.Contact1.Impulse > 0f) { touching = contact.Contact1; return true; }
-        if ((used & ContactData.MaskContact2) != 0 && contact.Contact2.Impulse > 0f) { touching = contact.Contact2; return true; }
-        if ((used & ContactData.MaskContact3) != 0 && contact.Contact3.Impulse > 0f) { touching = contact.Contact3; return true; }
+        if (contact.Contact0.Impulse > 0f) { touching = contact.Contact0; return true; }
+        if (contact.Contact1.Impulse > 0f) { touching = contact.Contact1; return true; }
+        if (contact.Contact2.Impulse > 0f) { touching = contact.Contact2; return true; }
+        if (contact.Contact3.Impulse > 0f) { touching = contact.Contact3; return true; }
         touching = default;
         return false;
     }
