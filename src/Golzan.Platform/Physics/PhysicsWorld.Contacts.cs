@@ -146,6 +146,7 @@ public sealed partial class PhysicsWorld
         var pb = lb.EndPosition;
         if (NarrowPhase.Overlap(a, b, qa, qb, pa, pb))
             return true;
+        // Only a meeting on the way counts: touching at the start and moving apart is a pair that has just parted.
         var va = (la.EndPosition - la.StartPosition) * (1f / step);
         var vb = (lb.EndPosition - lb.StartPosition) * (1f / step);
         if (va == vb)
@@ -156,7 +157,7 @@ public sealed partial class PhysicsWorld
         pb = lb.StartPosition;
         return NarrowPhase.Sweep(a, b, qa, qb, pa, pb, va, vb,
                    out _, out _, out _, out var lambda)
-               && lambda <= step;
+               && lambda > 0f && lambda <= step;
     }
 
     /// <summary>A collider leaving the world ends its overlaps at once, with leave callbacks.</summary>
