@@ -162,6 +162,13 @@ public sealed partial class RigidBody : Component
     public bool IsLive => World is not null;
 
     /// <summary>
+    /// The diagonal of the inertia tensor in the body's own axes (zero while the body is not live or is kinematic).
+    /// </summary>
+    public Vector3 InertiaTensor => Link is { HasInertia: true } link && !_isKinematic
+        ? new Vector3(link.Inertia.M11, link.Inertia.M22, link.Inertia.M33)
+        : Vector3.Zero;
+
+    /// <summary>
     /// Adds <paramref name="force"/> at the centre of the body; the velocity changes at the start of the next physics
     /// step as <paramref name="mode"/> says. Kinematic bodies ignore it.
     /// </summary>

@@ -83,6 +83,32 @@ public class RigidBodyTests
         AssertNear(new Vector3(0f, 0f, 5f), body.Velocity, 1e-4f);
     }
 
+    [Fact]
+    public void InertiaTensorFollowsTheColliderOnlyWhileAutomatic()
+    {
+        var scene = new PhysicsScene();
+        var (ball, body, _) = scene.Ball(Vector3.Zero, Vector3.Zero);
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        scene.Host.Step();
+        // A solid sphere: 2/5 m r².
+        Assert.Equal(0.4f * 0.45f * PhysicsScene.BallRadius * PhysicsScene.BallRadius, body.InertiaTensor.X, 1e-6f);
+
+        sphere.Radius = 0.22f;
+        scene.Host.Step();
+        var grown = body.InertiaTensor;
+        Assert.Equal(0.4f * 0.45f * 0.22f * 0.22f, grown.X, 1e-6f);
+
+        body.AutomaticInertiaTensor = false;
+        sphere.Radius = 0.5f;
+        body.Mass = 2f;
+        scene.Host.Step();
+        Assert.Equal(grown, body.InertiaTensor);
+
+        body.AutomaticInertiaTensor = true;
+        scene.Host.Step();
+        Assert.Equal(0.4f * 2f * 0.5f * 0.5f, body.InertiaTensor.X, 1e-5f);
+    }
+
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
