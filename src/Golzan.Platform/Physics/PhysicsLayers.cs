@@ -20,6 +20,9 @@ public sealed class PhysicsLayers
     /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> touch.</summary>
     public bool Collide(int a, int b) => (_masks[Check(a)] & (1u << Check(b))) != 0;
 
+    /// <summary>The layers that <paramref name="layer"/> touches, one bit each.</summary>
+    internal uint MaskOf(int layer) => _masks[Check(layer)];
+
     /// <summary>Switches contacts between layers <paramref name="a"/> and <paramref name="b"/> on or off (both ways).</summary>
     public void SetCollision(int a, int b, bool collide)
     {

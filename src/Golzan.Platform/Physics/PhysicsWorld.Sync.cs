@@ -100,9 +100,10 @@ public sealed partial class PhysicsWorld
                 link.SyncedPosition = link.Follows.Position;
                 link.SyncedRotation = link.Follows.Rotation;
             }
-            else if (link.Owner is not null)
+            else if (link.Owner is not null && Drifted(link))
             {
-                // The velocity took the body close to its transform's pose; land on it exactly.
+                // The velocity takes the body to its transform's pose; rounding aside, moving it costs the engine a
+                // tree update, so it is placed only when it ends up measurably off.
                 body.Position = link.SyncedPosition.ToJ();
                 body.Orientation = link.SyncedRotation.ToJ();
             }
@@ -112,6 +113,14 @@ public sealed partial class PhysicsWorld
             link.EndPosition = end;
             link.EndOrientation = endOrientation;
         }
+    }
+
+    private static bool Drifted(BodyLink link)
+    {
+        const float tolerance = 1e-4f;
+        var body = link.Body;
+        var off = Vector3.DistanceSquared(body.Position.ToNumerics(), link.SyncedPosition) > tolerance * tolerance;
+        return off || MathF.Abs(Quaternion.Dot(body.Orientation.ToNumerics(), link.SyncedRotation)) < 1f - tolerance;
     }
 
     private static bool SamePose(in JVector p, in JQuaternion q, in JVector p2, in JQuaternion q2) =>

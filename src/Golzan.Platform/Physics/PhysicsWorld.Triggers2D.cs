@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld
 
     private void QueueFound2D()
     {
-        _found2D.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        _found2D.Sort(ByKey);
         foreach (var (_, e) in _found2D)
             _events.Enqueue(e);
         _found2D.Clear();

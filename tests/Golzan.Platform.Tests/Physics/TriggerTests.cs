@@ -127,6 +127,27 @@ public class TriggerTests
     }
 
     [Fact]
+    public void SensorInACrowdedPitchFindsJustWhatItPasses()
+    {
+        // Enough colliders that a moving trigger looks them up in the engine's tree rather than scanning them.
+        var scene = new PhysicsScene();
+        for (var i = 0; i < 40; i++)
+            scene.Box($"Seat{i}", new Vector3(-20f + i, 0f, 10f), new Vector3(0.5f, 0.5f, 0.5f));
+        var (marker, markerLog) = scene.Box("Marker", new Vector3(0f, 0f, 5f), new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+        var (sensor, log) = scene.Sensor("Sensor", Vector3.Zero, 0.3f);
+
+        for (var i = 1; i <= 30; i++)
+        {
+            sensor.Transform.Position = new Vector3(0f, 0f, 0.5f * i);
+            scene.Host.Step();
+        }
+
+        Assert.Equal(new[] { "enter:Marker", "exit:Marker", "enter:Seat20", "exit:Seat20" }, log.Log);
+        Assert.Equal(new[] { "enter:Sensor", "exit:Sensor" }, markerLog.Log);
+        Assert.True(marker.ActiveSelf);
+    }
+
+    [Fact]
     public void EntersOfOneStepComeInTheOrderTheCollidersWereMade()
     {
         var scene = new PhysicsScene();
