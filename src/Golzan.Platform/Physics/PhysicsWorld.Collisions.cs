@@ -1,0 +1,73 @@
+using Jitter2.Dynamics;
+
+namespace Golzan.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private Dictionary<long, ColliderPair> _touching = new();
+    private Dictionary<long, ColliderPair> _nextTouching = new();
+
+    /// <summary>Solid pairs the solver pushed apart; a pair that starts to touch raises a collision enter.</summary>
+    private void FindCollisions()
+    {
+        _nextTouching.Clear();
+        _found.Clear();
+        foreach (ref var contact in Engine.RawData.ActiveContacts)
+        {
+            var a = _byShape.GetValueOrDefault(contact.Key.Key1);
+            var b = _byShape.GetValueOrDefault(contact.Key.Key2);
+            if (a is null || b is null || a == b)
+                continue;
+            var key = ColliderPair.KeyOf(a, b);
+            // A resting contact's impulse comes and goes; the pair stays in touch for as long as the engine keeps it.
+            if (_touching.ContainsKey(key))
+            {
+                _nextTouching.TryAdd(key, ColliderPair.Of(a, b));
+                continue;
+            }
+            if (!Touches(ref contact, out var slot) || !_nextTouching.TryAdd(key, ColliderPair.Of(a, b)))
+                continue;
+            var point = a.Link!.Body.Position + slot.RelativePosition1;
+            // The engine's normal points from the first shape towards the second; the event's points at the first.
+            var normal = -slot.Normal.ToNumerics();
+            var relative = (a.Link.StartVelocity - b.Link!.StartVelocity).ToNumerics();
+            _found.Add((key, ContactEvent.CollisionEnter(a, b, point.ToNumerics(), normal, relative)));
+        }
+        // A body settling on another drops out of the solver's reach for a step now and then; only a real gap ends the touch.
+        foreach (var (key, pair) in _touching)
+            if (!_nextTouching.ContainsKey(key) && WithinReach(pair.A, pair.B))
+                _nextTouching[key] = pair;
+        (_touching, _nextTouching) = (_nextTouching, _touching);
+        QueueFound();
+    }
+
+    private const float TouchMargin = 0.02f;
+
+    private static bool WithinReach(Collider a, Collider b)
+    {
+        foreach (var sa in a.Shapes)
+        {
+            var boxA = sa.WorldBoundingBox;
+            foreach (var sb in b.Shapes)
+            {
+                var boxB = sb.WorldBoundingBox;
+                if (boxA.Min.X - TouchMargin <= boxB.Max.X && boxB.Min.X - TouchMargin <= boxA.Max.X
+                    && boxA.Min.Y - TouchMargin <= boxB.Max.Y && boxB.Min.Y - TouchMargin <= boxA.Max.Y
+                    && boxA.Min.Z - TouchMargin <= boxB.Max.Z && boxB.Min.Z - TouchMargin <= boxA.Max.Z)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    // The engine's usage bits do not cover the contacts its sweeps predict, so the solver's impulse decides.
+    private static bool Touches(ref ContactData contact, out ContactData.Contact touching)
+    {
+        if (contact.Contact0.Impulse > 0f) { touching = contact.Contact0; return true; }
+        if (contact.Contact1.Impulse > 0f) { touching = contact.Contact1; return true; }
+        if (contact.Contact2.Impulse > 0f) { touching = contact.Contact2; return true; }
+        if (contact.Contact3.Impulse > 0f) { touching = contact.Contact3; return true; }
+        touching = default;
+        return false;
+    }
+}

@@ -1,0 +1,98 @@
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly Queue<ContactEvent> _events = new();
+    private bool _draining;
+
+    /// <summary>
+    /// Delivers queued callbacks in order. Callbacks may end overlaps (by switching objects off or removing them);
+    /// the leave callbacks that causes join the end of the queue and are delivered in the same pass.
+    /// </summary>
+    private void Drain()
+    {
+        if (_draining)
+            return;
+        _draining = true;
+        try
+        {
+            while (_events.TryDequeue(out var e))
+                Deliver(e);
+        }
+        finally
+        {
+            _draining = false;
+        }
+    }
+
+    private void Deliver(in ContactEvent e)
+    {
+        switch (e.Kind)
+        {
+            case ContactKind.TriggerEnter:
+                ToBehaviours(e.A!, e.B!, static (b, other, _) => b.OnTriggerEnter(other), null);
+                ToBehaviours(e.B!, e.A!, static (b, other, _) => b.OnTriggerEnter(other), null);
+                break;
+            case ContactKind.TriggerExit:
+                ToBehaviours(e.A!, e.B!, static (b, other, _) => b.OnTriggerExit(other), null);
+                ToBehaviours(e.B!, e.A!, static (b, other, _) => b.OnTriggerExit(other), null);
+                break;
+            case ContactKind.CollisionEnter:
+                var seenByA = new Collision(e.B!, e.Point, e.Normal, e.RelativeVelocity);
+                var seenByB = new Collision(e.A!, e.Point, -e.Normal, -e.RelativeVelocity);
+                ToBehaviours(e.A!, e.B!, static (b, _, c) => b.OnCollisionEnter(c!), seenByA);
+                ToBehaviours(e.B!, e.A!, static (b, _, c) => b.OnCollisionEnter(c!), seenByB);
+                break;
+            case ContactKind.TriggerEnter2D:
+                ToBehaviours2D(e.A2!, e.B2!, static (b, other) => b.OnTriggerEnter2D(other));
+                ToBehaviours2D(e.B2!, e.A2!, static (b, other) => b.OnTriggerEnter2D(other));
+                break;
+            case ContactKind.TriggerExit2D:
+                ToBehaviours2D(e.A2!, e.B2!, static (b, other) => b.OnTriggerExit2D(other));
+                ToBehaviours2D(e.B2!, e.A2!, static (b, other) => b.OnTriggerExit2D(other));
+                break;
+        }
+    }
+
+    /// <summary>The behaviours of the collider's object, then those of its rigid body's object when that is another.</summary>
+    private void ToBehaviours(Collider receiver, Collider other, Action<Behaviour, Collider, Collision?> call, Collision? collision)
+    {
+        if (receiver.IsDestroyed)
+            return;
+        var obj = receiver.GameObject;
+        CallAll(obj, b => call(b, other, collision));
+        var body = receiver.AttachedRigidBody;
+        if (body is not null && body.GameObject != obj)
+            CallAll(body.GameObject, b => call(b, other, collision));
+    }
+
+    private void ToBehaviours2D(Collider2D receiver, Collider2D other, Action<Behaviour, Collider2D> call)
+    {
+        if (!receiver.IsDestroyed)
+            CallAll(receiver.GameObject, b => call(b, other));
+    }
+
+    private void CallAll(GameObject obj, Action<Behaviour> call)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b)
+                continue;
+            try
+            {
+                call(b);
+            }
+            catch (BehaviourException)
+            {
+                throw;
+            }
+            catch (Exception error)
+            {
+                _runtime.Report(b, error);
+            }
+        }
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Golzan.Platform.Runtime;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Golzan.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<BodyLink> _links = new();
+    private readonly Dictionary<ulong, Collider> _byShape = new();
+    private readonly List<ShapePrimitive> _primitives = new();
+    private int _nextColliderId;
+    private bool _attachPending;
+
+    internal Collider? ColliderOf(RigidBodyShape shape) => _byShape.GetValueOrDefault(shape.ShapeId);
+
+    internal void Register(Collider collider)
+    {
+        collider.World = this;
+        collider.Id = ++_nextColliderId;
+        _colliders.Add(collider);
+        MarkForAttach(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        Detach(collider);
+        _colliders.Remove(collider);
+        collider.World = null;
+        collider.NeedsAttach = false;
+        EndContactsOf(collider);
+    }
+
+    internal void MarkForAttach(Collider collider)
+    {
+        collider.NeedsAttach = true;
+        _attachPending = true;
+    }
+
+    internal void Register(RigidBody rb)
+    {
+        rb.World = this;
+        var body = Engine.CreateRigidBody();
+        var link = new BodyLink(body, rb.Transform, rb);
+        rb.Link = link;
+        body.Tag = link;
+        body.Position = rb.Transform.Position.ToJ();
+        body.Orientation = rb.Transform.Rotation.ToJ();
+        ApplySettings(rb, link);
+        if (!rb.IsKinematic)
+        {
+            body.Velocity = rb.StoredVelocity.ToJ();
+            body.AngularVelocity = rb.StoredAngularVelocity.ToJ();
+        }
+        link.SyncedPosition = rb.Transform.Position;
+        link.SyncedRotation = rb.Transform.Rotation;
+        _links.Add(link);
+        // Colliders below it that went live first belong to it now.
+        foreach (var c in _colliders)
+            if (c.Transform.IsChildOf(rb.Transform))
+                MarkForAttach(c);
+        UpdateMass(link);
+    }
+
+    internal void Unregister(RigidBody rb)
+    {
+        var link = rb.Link!;
+        rb.StoreVelocities(link.Body.Velocity.ToNumerics(), link.Body.AngularVelocity.ToNumerics());
+        foreach (var c in link.Colliders.ToArray())
+        {
+            Detach(c);
+            if (c.World == this)
+                MarkForAttach(c);
+        }
+        Engine.Remove(link.Body);
+        _links.Remove(link);
+        rb.Link = null;
+        rb.World = null;
+        rb.PendingAcceleration = Vector3.Zero;
+        rb.PendingVelocityChange = Vector3.Zero;
+    }
+
+    internal void OnMassChanged(RigidBody rb)
+    {
+        if (rb.Link is { } link)
+            UpdateMass(link);
+    }
+
+    internal void OnMotionChanged(RigidBody rb)
+    {
+        if (rb.Link is not { } link)
+            return;
+        ApplySettings(rb, link);
+        UpdateMass(link);
+    }
+
+    private static void ApplySettings(RigidBody rb, BodyLink link)
+    {
+        var body = link.Body;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = rb.UseGravity;
+        body.EnableCcd = rb.ContinuousCollision && !rb.IsKinematic;
+        body.Friction = rb.Friction;
+        body.Restitution = rb.Bounciness;
+    }
+
+    private void AttachPending()
+    {
+        if (!_attachPending)
+            return;
+        _attachPending = false;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.NeedsAttach)
+                Attach(c);
+        }
+    }
+
+    private void Attach(Collider collider)
+    {
+        collider.NeedsAttach = false;
+        Detach(collider);
+        var owner = OwnerOf(collider);
+        var link = owner?.Link ?? CreateStaticLink(collider);
+
+        _primitives.Clear();
+        collider.AddPrimitives(_primitives, LossyScale(collider.Transform));
+        var inverseBody = Quaternion.Conjugate(link.Follows.Rotation);
+        var relativePosition = Vector3.Transform(collider.Transform.Position - link.Follows.Position, inverseBody);
+        var relativeRotation = inverseBody * collider.Transform.Rotation;
+        foreach (var p in _primitives)
+        {
+            var position = relativePosition + Vector3.Transform(p.Position, relativeRotation);
+            var rotation = Quaternion.Normalize(relativeRotation * p.Rotation);
+            var shape = IsIdentity(position, rotation)
+                ? p.Shape
+                : new TransformedShape(p.Shape, position.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
+            link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            collider.Shapes.Add(shape);
+            _byShape[shape.ShapeId] = collider;
+        }
+        collider.Link = link;
+        collider.JustAttached = true;
+        link.Colliders.Add(collider);
+        if (owner is not null)
+            UpdateMass(link);
+    }
+
+    private void Detach(Collider collider)
+    {
+        if (collider.Link is not { } link)
+            return;
+        foreach (var shape in collider.Shapes)
+        {
+            _byShape.Remove(shape.ShapeId);
+            link.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        collider.Shapes.Clear();
+        link.Colliders.Remove(collider);
+        collider.Link = null;
+        if (link.Owner is null)
+        {
+            Engine.Remove(link.Body);
+            _links.Remove(link);
+        }
+        else
+        {
+            UpdateMass(link);
+        }
+    }
+
+    private BodyLink CreateStaticLink(Collider collider)
+    {
+        var body = Engine.CreateRigidBody();
+        var link = new BodyLink(body, collider.Transform, null);
+        body.Tag = link;
+        body.Position = collider.Transform.Position.ToJ();
+        body.Orientation = collider.Transform.Rotation.ToJ();
+        body.MotionType = MotionType.Static;
+        link.SyncedPosition = collider.Transform.Position;
+        link.SyncedRotation = collider.Transform.Rotation;
+        _links.Add(link);
+        return link;
+    }
+
+    private static RigidBody? OwnerOf(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is RigidBody { Link: not null } rb)
+                    return rb;
+        return null;
+    }
+
+    private static void UpdateMass(BodyLink link)
+    {
+        var rb = link.Owner!;
+        if (rb.IsKinematic)
+            return;
+        if (rb.AutomaticInertiaTensor || !link.HasInertia)
+        {
+            var sum = default(JSymmetricMatrix);
+            var total = 0f;
+            foreach (var c in link.Colliders)
+            {
+                if (c.IsTrigger)
+                    continue;
+                foreach (var shape in c.Shapes)
+                {
+                    shape.CalculateMassInertia(out var inertia, out _, out var mass);
+                    sum += inertia;
+                    total += mass;
+                }
+            }
+            link.Inertia = total > 0f ? sum * (rb.Mass / total) : JSymmetricMatrix.Identity * (0.1f * rb.Mass);
+            link.HasInertia = true;
+        }
+        link.Body.SetMassInertia(link.Inertia, rb.Mass, false);
+    }
+
+    private static Vector3 LossyScale(Transform transform)
+    {
+        var scale = Vector3.One;
+        for (var t = transform; t is not null; t = t.Parent)
+            scale *= t.LocalScale;
+        return scale;
+    }
+
+    private static bool IsIdentity(Vector3 position, Quaternion rotation) =>
+        position == Vector3.Zero && MathF.Abs(rotation.W) >= 1f - 1e-7f;
+}

@@ -1,0 +1,204 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Golzan.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private Dictionary<long, ColliderPair> _overlaps = new();
+    private Dictionary<long, ColliderPair> _nextOverlaps = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ShapeEntry> _triggerShapes = new();
+    private readonly List<ShapeEntry>[] _layerShapes = CreateLayerLists();
+
+    /// <summary>Below this many shapes on the layers a trigger touches, a plain scan beats a tree query.</summary>
+    private const int ScanLimit = 24;
+
+    /// <summary>
+    /// Overlaps involving a trigger. Pairs where neither collider moved keep their state; a collider that moved is
+    /// tested at its new pose and swept along its motion, so a fast ball does not skip a thin trigger.
+    /// </summary>
+    private void FindTriggerOverlaps(float step)
+    {
+        _nextOverlaps.Clear();
+        foreach (var (key, pair) in _overlaps)
+            if (!HasMoved(pair.A) && !HasMoved(pair.B))
+                _nextOverlaps[key] = pair;
+
+        CollectShapes();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Link is null || !HasMoved(c))
+                continue;
+            foreach (var shape in c.Shapes)
+            {
+                // A moved trigger may meet anything; a moved solid only triggers, which are few on a pitch.
+                if (!c.IsTrigger)
+                    TestAgainstList(c, shape, _triggerShapes, step);
+                else if (ShapesTouchedBy(c.Layer) <= ScanLimit)
+                    TestAgainstLayers(c, shape, step);
+                else
+                    TestAgainstTree(c, shape, step);
+            }
+        }
+        for (var i = 0; i < _colliders.Count; i++)
+            _colliders[i].JustAttached = false;
+
+        _found.Clear();
+        foreach (var (key, pair) in _overlaps)
+            if (!_nextOverlaps.ContainsKey(key))
+                _found.Add((key, ContactEvent.TriggerExit(pair.A, pair.B)));
+        QueueFound();
+        foreach (var (key, pair) in _nextOverlaps)
+            if (!_overlaps.ContainsKey(key))
+                _found.Add((key, ContactEvent.TriggerEnter(pair.A, pair.B)));
+        (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
+        QueueFound();
+    }
+
+    private static bool HasMoved(Collider c) => c.JustAttached || c.Link is { Moved: true };
+
+    private void TestAgainstTree(Collider c, RigidBodyShape shape, float step)
+    {
+        var swept = SweptBox(shape, c.Link!);
+        _candidates.Clear();
+        Engine.DynamicTree.Query(_candidates, swept);
+        foreach (var proxy in _candidates)
+            if (proxy is RigidBodyShape other && other != shape && ColliderOf(other) is { } d && MayOverlap(c, d))
+                TestPair(c, shape, swept, d, other, SweptBox(other, d.Link!), step);
+    }
+
+    private void TestAgainstList(Collider c, RigidBodyShape shape, List<ShapeEntry> entries, float step)
+    {
+        var swept = SweptBox(shape, c.Link!);
+        foreach (var (d, other, otherSwept) in entries)
+            if (other != shape && Intersect(swept, otherSwept) && MayOverlap(c, d))
+                TestPair(c, shape, swept, d, other, otherSwept, step);
+    }
+
+    private void TestAgainstLayers(Collider c, RigidBodyShape shape, float step)
+    {
+        var mask = Layers.MaskOf(c.Layer);
+        for (var layer = 0; layer < PhysicsLayers.Count; layer++)
+            if ((mask & (1u << layer)) != 0 && _layerShapes[layer].Count > 0)
+                TestAgainstList(c, shape, _layerShapes[layer], step);
+    }
+
+    private int ShapesTouchedBy(int layer)
+    {
+        var mask = Layers.MaskOf(layer);
+        var count = 0;
+        for (var l = 0; l < PhysicsLayers.Count; l++)
+            if ((mask & (1u << l)) != 0)
+                count += _layerShapes[l].Count;
+        return count;
+    }
+
+    /// <summary>Every live shape with its swept box of this step, by layer, and the triggers among them.</summary>
+    private void CollectShapes()
+    {
+        _triggerShapes.Clear();
+        foreach (var list in _layerShapes)
+            list.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Link is null)
+                continue;
+            foreach (var shape in c.Shapes)
+            {
+                var entry = new ShapeEntry(c, shape, SweptBox(shape, c.Link));
+                _layerShapes[c.Layer].Add(entry);
+                if (c.IsTrigger)
+                    _triggerShapes.Add(entry);
+            }
+        }
+    }
+
+    private static List<ShapeEntry>[] CreateLayerLists()
+    {
+        var lists = new List<ShapeEntry>[PhysicsLayers.Count];
+        for (var i = 0; i < lists.Length; i++)
+            lists[i] = new List<ShapeEntry>();
+        return lists;
+    }
+
+    private void TestPair(Collider c, RigidBodyShape shape, in JBoundingBox swept, Collider d, RigidBodyShape other, in JBoundingBox otherSwept, float step)
+    {
+        var link = c.Link!;
+        // The tree's boxes are padded for moving shapes; the exact swept boxes rule most candidates out.
+        if (!Intersect(swept, otherSwept))
+            return;
+        var key = ColliderPair.KeyOf(c, d);
+        if (!_nextOverlaps.ContainsKey(key) && Meet(shape, link, other, d.Link!, step))
+            _nextOverlaps[key] = ColliderPair.Of(c, d);
+    }
+
+    private bool MayOverlap(Collider c, Collider d) =>
+        d != c && (c.IsTrigger || d.IsTrigger) && d.Link != c.Link && Layers.Collide(c.Layer, d.Layer);
+
+    private static JBoundingBox SweptBox(RigidBodyShape shape, BodyLink link)
+    {
+        var box = shape.WorldBoundingBox;
+        if (!link.Moved)
+            return box;
+        var back = link.StartPosition - link.EndPosition;
+        var start = new JBoundingBox(box.Min + back, box.Max + back);
+        JBoundingBox.CreateMerged(box, start, out var swept);
+        return swept;
+    }
+
+    private static bool Intersect(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
+
+    private static bool Meet(RigidBodyShape a, BodyLink la, RigidBodyShape b, BodyLink lb, float step)
+    {
+        var qa = la.EndOrientation;
+        var qb = lb.EndOrientation;
+        var pa = la.EndPosition;
+        var pb = lb.EndPosition;
+        var boxA = a.WorldBoundingBox;
+        var boxB = b.WorldBoundingBox;
+        if (Intersect(boxA, boxB) && (Inside(boxA, b, lb) || Inside(boxB, a, la) || NarrowPhase.Overlap(a, b, qa, qb, pa, pb)))
+            return true;
+        // Only a meeting on the way counts: touching at the start and moving apart is a pair that has just parted.
+        // A shape cannot pass through another without ending inside it unless it moves more than half the thinner's
+        // thickness in the step; below that the end test above is enough.
+        var relative = (la.EndPosition - la.StartPosition) - (lb.EndPosition - lb.StartPosition);
+        var thinnest = MathF.Min(Thickness(boxA), Thickness(boxB));
+        if (relative.LengthSquared() <= 0.25f * thinnest * thinnest)
+            return false;
+        var va = (la.EndPosition - la.StartPosition) * (1f / step);
+        var vb = (lb.EndPosition - lb.StartPosition) * (1f / step);
+        qa = la.StartOrientation;
+        qb = lb.StartOrientation;
+        pa = la.StartPosition;
+        pb = lb.StartPosition;
+        return NarrowPhase.Sweep(a, b, qa, qb, pa, pb, va, vb,
+                   out _, out _, out _, out var lambda)
+               && lambda > 0f && lambda <= step;
+    }
+
+    /// <summary>
+    /// True when <paramref name="box"/> lies within an unturned box shape: a figure standing well inside an area,
+    /// which is most of the overlaps a step keeps, needs no engine test then.
+    /// </summary>
+    private static bool Inside(in JBoundingBox box, RigidBodyShape shape, BodyLink link)
+    {
+        if (shape is not BoxShape area || MathF.Abs(link.EndOrientation.W) < 1f - 1e-6f)
+            return false;
+        var half = area.Size * 0.5f;
+        var center = link.EndPosition;
+        return box.Min.X >= center.X - half.X && box.Max.X <= center.X + half.X
+            && box.Min.Y >= center.Y - half.Y && box.Max.Y <= center.Y + half.Y
+            && box.Min.Z >= center.Z - half.Z && box.Max.Z <= center.Z + half.Z;
+    }
+
+    private static float Thickness(in JBoundingBox box)
+    {
+        var size = box.Max - box.Min;
+        return MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+    }
+}

@@ -1,0 +1,28 @@
+using Golzan.Platform.Physics;
+
+namespace Golzan.Platform.Runtime;
+
+public abstract partial class Behaviour
+{
+    /// <summary>
+    /// Called when <paramref name="other"/> starts to overlap a trigger collider of this object (or of a child whose
+    /// rigid body is on this object), or when a collider of this object starts to overlap the trigger
+    /// <paramref name="other"/>. Runs inside the physics step, once per overlap.
+    /// </summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>
+    /// Called when an overlap reported by <see cref="OnTriggerEnter"/> ends: the colliders moved apart, or one of them
+    /// was disabled, deactivated or removed.
+    /// </summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Called when a solid collider of this object (or of its rigid body) first touches another solid collider.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Called when a 2D trigger of this object starts to overlap another 2D trigger.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>Called when an overlap reported by <see cref="OnTriggerEnter2D"/> ends.</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+}
