@@ -18,6 +18,18 @@ public static class GolzanGame
     /// <summary>The main scene's name.</summary>
     public const string MainSceneName = "Main";
 
+    /// <summary>The art showcase's index (dry weather); not part of the game's flow.</summary>
+    public const int ShowcaseSceneIndex = 10;
+
+    /// <summary>The art showcase's name, in dry weather.</summary>
+    public const string ShowcaseSceneName = "showcase";
+
+    /// <summary>The art showcase in rain.</summary>
+    public const int ShowcaseRainSceneIndex = 11;
+
+    /// <summary>The art showcase's name, in rain.</summary>
+    public const string ShowcaseRainSceneName = "showcase-rain";
+
     /// <summary>The frame rate the game asks its host for; the aim pointer and the dribbles feel it.</summary>
     public const int RequestedFrameRate = 300;
 
@@ -27,5 +39,7 @@ public static class GolzanGame
         runtime.Time.TargetFrameRate = RequestedFrameRate;
         runtime.Scenes.Register(LoadingSceneIndex, LoadingSceneName, LoadingScene.Build);
         runtime.Scenes.Register(MainSceneIndex, MainSceneName, MainScene.Build);
+        runtime.Scenes.Register(ShowcaseSceneIndex, ShowcaseSceneName, ShowcaseScene.BuildDry);
+        runtime.Scenes.Register(ShowcaseRainSceneIndex, ShowcaseRainSceneName, ShowcaseScene.BuildRain);
     }
 }
