@@ -22,14 +22,18 @@ public sealed partial class Animator
 
     private void TakeTransition(AnimatorController controller)
     {
+        // Any-state transitions first: an interruption (a tackle, a save) wins over the state's own way on.
+        if (!TryTake(controller, anyState: true))
+            TryTake(controller, anyState: false);
+    }
+
+    private bool TryTake(AnimatorController controller, bool anyState)
+    {
         foreach (var t in controller.Transitions)
         {
-            if (t.From is null)
-            {
-                if (!t.CanTransitionToSelf && t.To == _state!.Name)
-                    continue;
-            }
-            else if (t.From != _state!.Name)
+            if ((t.From is null) != anyState)
+                continue;
+            if (anyState ? !t.CanTransitionToSelf && t.To == _state!.Name : t.From != _state!.Name)
                 continue;
             if (t.ExitTime is { } exit && NormalizedTime < exit)
                 continue;
@@ -42,12 +46,11 @@ public sealed partial class Animator
             _previousTime = _stateTime;
             _blendDuration = t.Duration;
             _blend = t.Duration <= 0 ? 1f : 0f;
-            if (_blend >= 1f)
-                _previous = null;
             _state = controller.States[t.To];
             _stateTime = 0f;
-            return;
+            return true;
         }
+        return false;
     }
 
     private bool ConditionsHold(AnimatorController controller, AnimatorTransition t)

@@ -100,15 +100,20 @@ public sealed partial class Animator : Behaviour
         {
             _previousTime += scaled * _previous.Speed;
             _blend = _blendDuration <= 0 ? 1f : MathF.Min(1f, _blend + dt / _blendDuration);
-            if (_blend >= 1f)
-                _previous = null;
         }
         TakeTransition(controller);
         ApplyPose();
+        // The fade's last step has put the old clip's bones back to rest; only now is it done.
+        if (_previous is not null && _blend >= 1f)
+            _previous = null;
     }
 
     /// <inheritdoc />
-    protected internal override void Awake() => Bind(RequireController());
+    protected internal override void Awake()
+    {
+        if (Controller is not null)
+            Bind(Controller);
+    }
 
     /// <inheritdoc />
     protected internal override void Update() => Step(Time.DeltaTime);
