@@ -96,6 +96,19 @@ public sealed partial class Animator
             }
     }
 
+    /// <summary>Puts back to rest the bones that the playing (and fading) clips move but <paramref name="next"/> does not.</summary>
+    private void RestBonesLeftBy(AnimationClip next)
+    {
+        foreach (var clip in new[] { _state?.Clip, _previous?.Clip })
+        {
+            if (clip is null)
+                continue;
+            foreach (var track in clip.Tracks)
+                if (next.Track(track.Path) is null && Find(track.Path) is { } bone)
+                    Pose(bone, Quaternion.Identity, Vector3.Zero);
+        }
+    }
+
     private static void Pose(Bone bone, Quaternion turn, Vector3 offset)
     {
         bone.Transform.LocalRotation = bone.RestRotation * turn;

@@ -73,6 +73,7 @@ public sealed partial class Animator : Behaviour
         var controller = RequireController();
         if (!controller.States.TryGetValue(stateName, out var state))
             throw new ArgumentException($"The controller '{controller.Name}' has no state '{stateName}'.", nameof(stateName));
+        RestBonesLeftBy(state.Clip);
         _state = state;
         _stateTime = normalizedTime * state.Clip.Length;
         _previous = null;

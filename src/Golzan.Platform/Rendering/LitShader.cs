@@ -9,9 +9,9 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private const int ShadowSlot = 10;
     private readonly int _viewProj, _lightVP, _sway, _time, _sunDir, _sunColor, _sunIntensity, _shadowStrength;
-    private readonly int _ambient, _fogColor, _fogDensity, _camPos, _unlit, _gloss, _shadowMap, _shadowOn, _shadowTexel;
+    private readonly int _ambient, _fogColor, _fogDensity, _camPos, _unlit, _gloss, _alphaClip, _shadowMap, _shadowOn, _shadowTexel;
     private readonly int _depthViewProj;
-    private float _lastUnlit = -1, _lastGloss = -1, _lastSway = -1;
+    private float _lastUnlit = -1, _lastGloss = -1, _lastSway = -1, _lastClip = -1;
 
     public LitShader()
     {
@@ -34,6 +34,7 @@ internal sealed unsafe class LitShader : IDisposable
         _camPos = L("camPos");
         _unlit = L("unlit");
         _gloss = L("gloss");
+        _alphaClip = L("alphaClip");
         _shadowMap = L("shadowMap");
         _shadowOn = L("shadowOn");
         _shadowTexel = L("shadowTexel");
@@ -69,7 +70,7 @@ internal sealed unsafe class LitShader : IDisposable
             Rlgl.SetUniform(_shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
             Rlgl.ActiveTextureSlot(0);
         }
-        _lastUnlit = _lastGloss = _lastSway = -1;
+        _lastUnlit = _lastGloss = _lastSway = _lastClip = -1;
     }
 
     public void SetMaterial(Material material)
@@ -79,6 +80,9 @@ internal sealed unsafe class LitShader : IDisposable
             Float(_unlit, _lastUnlit = unlit);
         if (material.Gloss != _lastGloss)
             Float(_gloss, _lastGloss = material.Gloss);
+        var clip = material.AlphaClip ? 1f : 0f;
+        if (clip != _lastClip)
+            Float(_alphaClip, _lastClip = clip);
         if (material.Sway != _lastSway)
             Float(_sway, _lastSway = material.Sway);
     }

@@ -31,6 +31,9 @@ public sealed class Material
     /// <summary>True to blend by the colour's alpha; such surfaces draw after the solid ones and cast no shadow.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>True to drop pixels whose alpha is under a half (printed numbers, logos) while staying solid.</summary>
+    public bool AlphaClip { get; set; }
+
     /// <summary>How far vertices sway sideways, in world units (a crowd's movement); 0 keeps them still.</summary>
     public float Sway { get; set; }
 
