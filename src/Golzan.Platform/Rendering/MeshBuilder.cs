@@ -22,6 +22,9 @@ public sealed partial class MeshBuilder
     /// <summary>The vertex colour of everything added next.</summary>
     public Color32 Color { get; set; } = new(255, 255, 255);
 
+    /// <summary>When set, every vertex added next takes this texture coordinate instead of the shape's own (a per-part value for the shader, such as a sway phase).</summary>
+    public Vector2? FixedUv { get; set; }
+
     /// <summary>The number of vertices so far.</summary>
     public int VertexCount => _positions.Count;
 
@@ -106,13 +109,14 @@ public sealed partial class MeshBuilder
         _colors.Clear();
         _triangles.Clear();
         Placement = Matrix4x4.Identity;
+        FixedUv = null;
     }
 
     private void Add(Vector3 p, Vector3 n, Vector2 uv)
     {
         _positions.Add(p);
         _normals.Add(n);
-        _uvs.Add(uv);
+        _uvs.Add(FixedUv ?? uv);
         _colors.Add(Color);
     }
 
