@@ -66,7 +66,11 @@ internal static class Launcher
 
         if (headless is not null)
             return RunHeadless(headless, device, options.Frames);
-        return new DesktopHost(new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath }).Run(runtime);
+        var times = options.FrameStats ? new FrameTimes() : null;
+        var code = new DesktopHost(new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, FrameTimes = times }).Run(runtime);
+        if (times is not null)
+            Console.WriteLine(times.Summary());
+        return code;
     }
 
     private static int RunHeadless(HeadlessHost host, IDeviceBridge device, int? frames)
