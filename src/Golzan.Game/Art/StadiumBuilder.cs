@@ -39,8 +39,9 @@ public static class StadiumBuilder
         Add(runtime, root, "Lamps", StadiumMeshes.Lamps.Value, ArtCache.Lamp).CastShadows = false;
         var fans = FanMaterials.Value;
         var crowd = StadiumMeshes.Crowd.Value;
-        Add(runtime, root, "Crowd0", crowd[0], fans[0]);
-        Add(runtime, root, "Crowd1", crowd[1], fans[1]);
+        // The stands' own shadows carry the shade; thousands of fans in the sun's pass would cost more than they show.
+        Add(runtime, root, "Crowd0", crowd[0], fans[0]).CastShadows = false;
+        Add(runtime, root, "Crowd1", crowd[1], fans[1]).CastShadows = false;
         stadium.Fans = fans;
         stadium.Goals = new[]
         {

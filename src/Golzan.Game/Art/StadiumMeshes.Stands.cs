@@ -118,20 +118,34 @@ internal static partial class StadiumMeshes
                     var shade = (byte)(175 + Next() * 80);
                     b.Color = new Color32(shade, shade, shade);
                     b.FixedUv = new Vector2(Next(), 0);
-                    b.AddTaperedBox(local + new Vector3(0, 0.32f, 0), new Vector2(0.4f, 0.26f), new Vector2(0.44f, 0.24f), 0.5f);
+                    Block(b, local + new Vector3(0, 0.32f, 0), new Vector3(0.42f, 0.5f, 0.25f));
                     var skin = Next() switch { < 0.3f => new Color32(241, 199, 165), < 0.6f => new Color32(210, 155, 108), < 0.85f => new Color32(160, 106, 68), _ => new Color32(107, 68, 48) };
                     b.Color = skin;
-                    b.AddBox(local + new Vector3(0, 0.72f, 0), new Vector3(0.22f, 0.26f, 0.22f));
+                    Block(b, local + new Vector3(0, 0.72f, 0), new Vector3(0.22f, 0.26f, 0.22f));
                     if (Next() < 0.3f)
                     {
                         // A raised arm here and there breaks the rows' outline.
                         b.Color = new Color32(shade, shade, shade);
-                        b.AddBox(local + new Vector3(0.2f, 0.85f, 0), new Vector3(0.1f, 0.45f, 0.1f));
+                        Block(b, local + new Vector3(0.2f, 0.85f, 0), new Vector3(0.1f, 0.45f, 0.1f));
                     }
                 }
         }
         return new[] { groups[0].Build("crowd 0"), groups[1].Build("crowd 1") };
     });
+
+    /// <summary>
+    /// A box with only the faces the pitch can see (front, top and the two sides): the crowd is thousands of
+    /// boxes, and their backs and bottoms would only cost time.
+    /// </summary>
+    private static void Block(MeshBuilder b, Vector3 c, Vector3 size)
+    {
+        var h = size / 2;
+        Vector3 P(float x, float y, float z) => c + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        b.AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ);
+        b.AddQuad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), Vector3.UnitY);
+        b.AddQuad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), Vector3.UnitX);
+        b.AddQuad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), -Vector3.UnitX);
+    }
 
     private static IEnumerable<(float X, float Z)> Corners()
     {

@@ -15,7 +15,7 @@ public sealed class RenderSettings
     public int Height { get; set; } = 720;
 
     /// <summary>The shadow map's edge in pixels; 0 turns shadows off.</summary>
-    public int ShadowMapSize { get; set; } = 2048;
+    public int ShadowMapSize { get; set; } = 1024;
 
     /// <summary>The width over height of the render target.</summary>
     public float Aspect => Height > 0 ? (float)Width / Height : 1f;

@@ -7,8 +7,9 @@ namespace Golzan.Platform.Rendering;
 internal sealed partial class SceneRenderPass
 {
     private static readonly SceneEnvironment DefaultEnvironment = new();
+    private static readonly Material BatchMaterial = new("batch", new Drawing.Color32(255, 255, 255));
 
-    private void DrawCamera(Camera camera, RenderSettings settings, Matrix4x4 lightViewProj, bool shadows, float time, bool first)
+    private unsafe void DrawCamera(Camera camera, RenderSettings settings, Matrix4x4 lightViewProj, bool shadows, float time, bool first)
     {
         var env = _frame.Environment ?? DefaultEnvironment;
         var w = settings.Width;
@@ -31,6 +32,13 @@ internal sealed partial class SceneRenderPass
         _lit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
         foreach (var r in _frame.Opaque)
             DrawRenderer(r);
+        if (_batchMesh is { } batch)
+        {
+            _lit.SetMaterial(BatchMaterial);
+            _material.Maps[0].Color = Color.White;
+            _material.Maps[0].Texture = DefaultTexture();
+            Raylib.DrawMesh(batch, _material, Matrix4x4.Identity);
+        }
 
         DrawEffects();
 
@@ -130,6 +138,8 @@ internal sealed partial class SceneRenderPass
             foreach (var part in _gpu.Get(r.Mesh!).Parts)
                 Raylib.DrawMesh(part, _depthMaterial, model);
         }
+        if (_batchMesh is { } batch)
+            Raylib.DrawMesh(batch, _depthMaterial, Matrix4x4.Identity);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Raylib.EndTextureMode();

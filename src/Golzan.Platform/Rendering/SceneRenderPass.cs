@@ -15,6 +15,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
     private static readonly Color32 Letterbox = Color32.FromHex("#0F1B2D");
     private readonly RenderFrame _frame = new();
     private readonly GpuResources _gpu = new();
+    private readonly DynamicBatch _batch = new();
+    private readonly GpuBatch _gpuBatch = new();
+    private Raylib_cs.Mesh? _batchMesh;
     private LitShader? _lit;
     private ShadowMap? _shadow;
     private RenderTexture2D _target;
@@ -40,6 +43,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
         if (_frame.Cameras.Count == 0)
             return;
         var settings = RenderSettings.Of(runtime);
+        _batch.Build(_frame.Opaque);
+        _batchMesh = _gpuBatch.Upload(_batch);
         EnsureTarget(settings.Width, settings.Height);
         var time = (float)runtime.Time.Time;
         var lightViewProj = Matrix4x4.Identity;
@@ -65,6 +70,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
     public void Close()
     {
         _gpu.Clear();
+        _gpuBatch.Dispose();
         _shadow?.Dispose();
         _shadow = null;
         if (_target.Id != 0)

@@ -6,7 +6,7 @@ namespace Golzan.Platform.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>The width and depth of the ground the map covers, in world units.</summary>
-    public const float Extent = 110f;
+    public const float Extent = 84f;
 
     public ShadowMap(int size)
     {
