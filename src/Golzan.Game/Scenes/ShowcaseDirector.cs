@@ -58,6 +58,9 @@ public sealed class ShowcaseDirector : Behaviour
         var ring = MarkerArt.CreateRangeRing(runtime);
         ring.Transform.Position = _figures[6].Home;
         ring.Transform.LocalScale = new Vector3(2.5f, 1, 2.5f);
+        var card = FigureInfoCard.Attach(runtime, _figures[6].Transform.GameObject);
+        card.Speed = 0.7f;
+        card.Range = 0.45f;
 
         _ball = MarkerArt.CreateBall(runtime, new Vector3(0, BallArt.Radius, 0)).Transform;
         _shadow = MarkerArt.CreateBallShadow(runtime).Transform;
