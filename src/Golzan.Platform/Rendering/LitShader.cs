@@ -9,13 +9,18 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private const int ShadowSlot = 10;
     private readonly int _viewProj, _lightVP, _sway, _time, _sunDir, _sunColor, _sunIntensity, _shadowStrength;
-    private readonly int _ambient, _fogColor, _fogDensity, _camPos, _unlit, _gloss, _alphaClip, _shadowMap, _shadowOn, _shadowTexel;
+    private readonly int _ambient, _fogColor, _fogDensity, _camPos, _unlit, _gloss, _shadowMap, _shadowOn, _shadowTexel;
     private readonly int _depthViewProj;
-    private float _lastUnlit = -1, _lastGloss = -1, _lastSway = -1, _lastClip = -1;
+    private float _lastUnlit = -1, _lastGloss = -1, _lastSway = -1;
 
-    public LitShader()
+    /// <summary>
+    /// Loads the shaders; <paramref name="alphaClip"/> makes the variant that drops see-through pixels. Only that
+    /// variant may discard, since a shader that can discard loses the GPU's early depth test for every pixel.
+    /// </summary>
+    public LitShader(bool alphaClip)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        var fragment = alphaClip ? ShaderSources.LitFragment.Replace("#version 330\n", "#version 330\n#define ALPHA_CLIP\n", StringComparison.Ordinal) : ShaderSources.LitFragment;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, fragment);
         DepthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         if (Shader.Id == 0 || DepthShader.Id == 0)
             throw new InvalidOperationException("The scene shaders did not compile.");
@@ -34,7 +39,6 @@ internal sealed unsafe class LitShader : IDisposable
         _camPos = L("camPos");
         _unlit = L("unlit");
         _gloss = L("gloss");
-        _alphaClip = L("alphaClip");
         _shadowMap = L("shadowMap");
         _shadowOn = L("shadowOn");
         _shadowTexel = L("shadowTexel");
@@ -70,7 +74,7 @@ internal sealed unsafe class LitShader : IDisposable
             Rlgl.SetUniform(_shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
             Rlgl.ActiveTextureSlot(0);
         }
-        _lastUnlit = _lastGloss = _lastSway = _lastClip = -1;
+        _lastUnlit = _lastGloss = _lastSway = -1;
     }
 
     public void SetMaterial(Material material)
@@ -80,9 +84,6 @@ internal sealed unsafe class LitShader : IDisposable
             Float(_unlit, _lastUnlit = unlit);
         if (material.Gloss != _lastGloss)
             Float(_gloss, _lastGloss = material.Gloss);
-        var clip = material.AlphaClip ? 1f : 0f;
-        if (clip != _lastClip)
-            Float(_alphaClip, _lastClip = clip);
         if (material.Sway != _lastSway)
             Float(_sway, _lastSway = material.Sway);
     }

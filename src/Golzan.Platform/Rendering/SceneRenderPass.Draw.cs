@@ -29,9 +29,9 @@ internal sealed partial class SceneRenderPass
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
+        _clipLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
         _lit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
-        foreach (var r in _frame.Opaque)
-            DrawRenderer(r);
+        // Near things first, so the ground and the stands behind them fail the depth test before shading.
         if (_batchMesh is { } batch)
         {
             _lit.SetMaterial(BatchMaterial);
@@ -39,6 +39,8 @@ internal sealed partial class SceneRenderPass
             _material.Maps[0].Texture = DefaultTexture();
             Raylib.DrawMesh(batch, _material, Matrix4x4.Identity);
         }
+        foreach (var r in _frame.Opaque)
+            DrawRenderer(r);
 
         DrawEffects();
 
@@ -66,12 +68,14 @@ internal sealed partial class SceneRenderPass
     private unsafe void DrawRenderer(MeshRenderer r)
     {
         var material = r.Material!;
-        _lit!.SetMaterial(material);
-        _material.Maps[0].Color = ToRaylib(material.Color);
-        _material.Maps[0].Texture = material.Texture is { } t ? _gpu.Get(t) : DefaultTexture();
+        var shader = material.AlphaClip ? _clipLit! : _lit!;
+        ref var target = ref material.AlphaClip ? ref _clipMaterial : ref _material;
+        shader.SetMaterial(material);
+        target.Maps[0].Color = ToRaylib(material.Color);
+        target.Maps[0].Texture = material.Texture is { } t ? _gpu.Get(t) : DefaultTexture();
         var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
         foreach (var part in _gpu.Get(r.Mesh!).Parts)
-            Raylib.DrawMesh(part, _material, model);
+            Raylib.DrawMesh(part, target, model);
     }
 
     private static Texture2D DefaultTexture() =>

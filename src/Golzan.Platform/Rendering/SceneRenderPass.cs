@@ -19,18 +19,23 @@ internal sealed partial class SceneRenderPass : IRenderPass
     private readonly GpuBatch _gpuBatch = new();
     private Raylib_cs.Mesh? _batchMesh;
     private LitShader? _lit;
+    private LitShader? _clipLit;
     private ShadowMap? _shadow;
     private RenderTexture2D _target;
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _clipMaterial;
     private Raylib_cs.Material _depthMaterial;
 
     public int Order => RenderPasses.SceneOrder;
 
     public void Open()
     {
-        _lit = new LitShader();
+        _lit = new LitShader(alphaClip: false);
+        _clipLit = new LitShader(alphaClip: true);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _clipMaterial = Raylib.LoadMaterialDefault();
+        _clipMaterial.Shader = _clipLit.Shader;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _lit.DepthShader;
     }
@@ -78,6 +83,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _target = default;
         _lit?.Dispose();
         _lit = null;
+        _clipLit?.Dispose();
+        _clipLit = null;
     }
 
     private void EnsureTarget(int width, int height)

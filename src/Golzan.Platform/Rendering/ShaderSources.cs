@@ -58,7 +58,6 @@ internal static class ShaderSources
         uniform vec3 camPos;
         uniform float unlit;
         uniform float gloss;
-        uniform float alphaClip;
         uniform sampler2D shadowMap;
         uniform float shadowOn;
         uniform float shadowTexel;
@@ -80,7 +79,9 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (alphaClip > 0.5 && base.a < 0.5) discard;
+        #ifdef ALPHA_CLIP
+            if (base.a < 0.5) discard;
+        #endif
             vec3 color = base.rgb;
             if (unlit < 0.5)
             {
