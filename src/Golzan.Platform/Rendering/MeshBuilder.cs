@@ -65,8 +65,26 @@ public sealed partial class MeshBuilder
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal,
         Vector2 uvA = default, Vector2 uvB = default, Vector2 uvC = default, Vector2 uvD = default)
     {
-        AddTriangle(a, b, c, normal, uvA, uvB, uvC);
-        AddTriangle(a, c, d, normal, uvA, uvC, uvD);
+        // The four corners are shared by both triangles: a third fewer vertices for the GPU to transform.
+        var m = Placement;
+        var wa = Vector3.Transform(a, m);
+        var wb = Vector3.Transform(b, m);
+        var wc = Vector3.Transform(c, m);
+        var wd = Vector3.Transform(d, m);
+        var n = Vector3.TransformNormal(normal, InverseTranspose(m));
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        var start = _positions.Count;
+        Add(wa, n, uvA);
+        Add(wb, n, uvB);
+        Add(wc, n, uvC);
+        Add(wd, n, uvD);
+        var flip = Vector3.Dot(Vector3.Cross(wb - wa, wc - wa), n) > 0;
+        _triangles.Add(start);
+        _triangles.Add(start + (flip ? 2 : 1));
+        _triangles.Add(start + (flip ? 1 : 2));
+        _triangles.Add(start);
+        _triangles.Add(start + (flip ? 3 : 2));
+        _triangles.Add(start + (flip ? 2 : 3));
     }
 
     /// <summary>Adds a quad whose normal comes from its corners' cross product (a to b, a to d), facing that way.</summary>
