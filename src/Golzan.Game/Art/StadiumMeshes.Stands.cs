@@ -40,10 +40,12 @@ internal static partial class StadiumMeshes
                 b.Color = (r & 1) == 0 ? new Color32(255, 255, 255) : new Color32(226, 230, 236);
                 b.AddBox(new Vector3(0, top / 2, z), new Vector3(side.Length, top, RowDepth));
             }
-            b.Color = new Color32(255, 255, 255);
+            // The back wall in the navy of the game's panels, so the crowd stands out against it.
+            b.Color = new Color32(62, 88, 128);
             var back = -(Rows * RowDepth) - 0.3f;
             var height = FrontWall + Rows * RowRise + 2.2f;
             b.AddBox(new Vector3(0, height / 2, back - 0.2f), new Vector3(side.Length, height, 0.4f));
+            b.Color = new Color32(255, 255, 255);
             _ = half;
         }
     });
