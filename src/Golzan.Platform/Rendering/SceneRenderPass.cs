@@ -16,7 +16,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
     private readonly RenderFrame _frame = new();
     private readonly GpuResources _gpu = new();
     private readonly DynamicBatch _batch = new();
-    private readonly GpuBatch _gpuBatch = new();
+    // Two sets of batch buffers used in turn, so a frame never rewrites buffers the GPU may still be reading.
+    private readonly GpuBatch[] _gpuBatches = { new(), new() };
+    private int _batchTurn;
     private Raylib_cs.Mesh? _batchMesh;
     private LitShader? _lit;
     private LitShader? _clipLit;
@@ -49,7 +51,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
             return;
         var settings = RenderSettings.Of(runtime);
         _batch.Build(_frame.Opaque);
-        _batchMesh = _gpuBatch.Upload(_batch);
+        _batchTurn ^= 1;
+        _batchMesh = _gpuBatches[_batchTurn].Upload(_batch);
         EnsureTarget(settings.Width, settings.Height);
         var time = (float)runtime.Time.Time;
         var lightViewProj = Matrix4x4.Identity;
@@ -75,7 +78,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
     public void Close()
     {
         _gpu.Clear();
-        _gpuBatch.Dispose();
+        foreach (var b in _gpuBatches)
+            b.Dispose();
         _shadow?.Dispose();
         _shadow = null;
         if (_target.Id != 0)
