@@ -33,6 +33,9 @@ internal sealed record LaunchOptions
             "--scene", "NAME", "open the scene NAME instead of the main menu",
             (options, value) => options with { SceneName = value }),
         LaunchOptionRow.Flag(
+            "--frame-stats", "uncap the frame rate and print the median and 95th percentile frame time at the end",
+            options => options with { FrameStats = true }),
+        LaunchOptionRow.Flag(
             "--headless", "run without a window on a fixed-step virtual clock",
             options => options with { Headless = true }),
         LaunchOptionRow.Flag(
@@ -45,6 +48,8 @@ internal sealed record LaunchOptions
     [
         (options => options.Headless && options.ScreenshotPath is not null,
             "--screenshot cannot be used with --headless: a headless run draws nothing"),
+        (options => options.Headless && options.FrameStats,
+            "--frame-stats cannot be used with --headless: a headless run draws no frames"),
     ];
 
     public string? DataDir { get; init; }
@@ -66,6 +71,9 @@ internal sealed record LaunchOptions
     public string? SceneName { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>Print the window's frame-time figures when the run ends.</summary>
+    public bool FrameStats { get; init; }
 
     public bool ShowHelp { get; init; }
 

@@ -66,13 +66,18 @@ internal static class Launcher
 
         if (headless is not null)
             return RunHeadless(headless, device, options.Frames);
-        return new DesktopHost(new DesktopHostOptions
+        var times = options.FrameStats ? new FrameTimes() : null;
+        var code = new DesktopHost(new DesktopHostOptions
         {
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Width = options.Width ?? 1280,
             Height = options.Height ?? 720,
+            FrameTimes = times,
         }).Run(runtime);
+        if (times is not null)
+            Console.WriteLine(times.Summary());
+        return code;
     }
 
     private static int RunHeadless(HeadlessHost host, IDeviceBridge device, int? frames)

@@ -23,6 +23,17 @@ public static class GolzanGame
 
     /// <summary>The widget gallery's name, for <c>--scene</c>.</summary>
     public const string GallerySceneName = "gallery";
+    /// <summary>The art showcase's index (dry weather); not part of the game's flow.</summary>
+    public const int ShowcaseSceneIndex = 10;
+
+    /// <summary>The art showcase's name, in dry weather.</summary>
+    public const string ShowcaseSceneName = "showcase";
+
+    /// <summary>The art showcase in rain.</summary>
+    public const int ShowcaseRainSceneIndex = 11;
+
+    /// <summary>The art showcase's name, in rain.</summary>
+    public const string ShowcaseRainSceneName = "showcase-rain";
 
     /// <summary>The frame rate the game asks its host for; the aim pointer and the dribbles feel it.</summary>
     public const int RequestedFrameRate = 300;
@@ -34,5 +45,7 @@ public static class GolzanGame
         runtime.Scenes.Register(LoadingSceneIndex, LoadingSceneName, LoadingScene.Build);
         runtime.Scenes.Register(MainSceneIndex, MainSceneName, MainScene.Build);
         runtime.Scenes.Register(GallerySceneIndex, GallerySceneName, GalleryScene.Build);
+        runtime.Scenes.Register(ShowcaseSceneIndex, ShowcaseSceneName, ShowcaseScene.BuildDry);
+        runtime.Scenes.Register(ShowcaseRainSceneIndex, ShowcaseRainSceneName, ShowcaseScene.BuildRain);
     }
 }

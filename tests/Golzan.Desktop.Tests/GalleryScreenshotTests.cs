@@ -38,7 +38,7 @@ public class GalleryScreenshotTests
         try
         {
             var shot = Path.Combine(dir.FullName, "gallery.png");
-            var result = WindowSmokeTests.RunGameOnScreen(dir.FullName, $"{width}x{height}", "--scene", "gallery", "--frames", "30",
+            var result = WindowRun.GameOnScreen(dir.FullName, $"{width}x{height}", "--scene", "gallery", "--frames", "30",
                 "--width", width.ToString(), "--height", height.ToString(), "--screenshot", shot, "--data-dir", Path.Combine(dir.FullName, "data"));
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}");
             return PngReader.Read(shot);

@@ -24,17 +24,17 @@ internal static class LogoArt
     private static void Paint(SpriteCanvas c, int i, Kit kit)
     {
         var frame = Frame(c.Center, i % 4);
-        var edge = kit.Shirt == Palette.Lines || kit.Shirt.R + kit.Shirt.G + kit.Shirt.B > 600 ? Palette.Background : Palette.Lines;
+        var edge = kit.Shirt.Color == Palette.Lines || kit.Shirt.Color.R + kit.Shirt.Color.G + kit.Shirt.Color.B > 600 ? Palette.Background : Palette.Lines;
         var offset = new Vector2[frame.Length];
         for (var k = 0; k < frame.Length; k++)
             offset[k] = frame[k] + new Vector2(0, 5);
         c.FillPolygon(offset, Palette.Shadow);
         c.FillPolygon(frame, edge);
         var inner = Shrink(frame, c.Center, 0.86f);
-        c.FillPolygon(inner, kit.Shirt);
+        c.FillPolygon(inner, kit.Shirt.Color);
         c.ClipPolygon(inner);
         // A band of the second colour, in one of four cuts.
-        var second = kit.Shorts == kit.Shirt ? kit.Number : kit.Shorts;
+        var second = kit.Shorts.Color == kit.Shirt.Color ? kit.Color : kit.Shorts.Color;
         switch (i / 4 % 4)
         {
             case 0:
@@ -51,7 +51,7 @@ internal static class LogoArt
                 break;
         }
         c.Restore();
-        Symbol(c, i, kit.Number);
+        Symbol(c, i, kit.Color);
     }
 
     private static void Symbol(SpriteCanvas c, int i, Color32 colour)

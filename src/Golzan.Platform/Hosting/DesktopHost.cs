@@ -55,6 +55,8 @@ public sealed class DesktopHost
             pass.Open();
         var appliedRate = int.MinValue;
         long frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frameStart = clock.Elapsed;
         try
         {
             while (!Raylib.WindowShouldClose() && !QuitRequested(runtime))
@@ -62,7 +64,8 @@ public sealed class DesktopHost
                 if (runtime.Time.TargetFrameRate != appliedRate)
                 {
                     appliedRate = runtime.Time.TargetFrameRate;
-                    Raylib.SetTargetFPS(Math.Max(0, appliedRate));
+                    // Measuring frame times needs the whole cost of a frame, not the wait for the next one.
+                    Raylib.SetTargetFPS(_options.FrameTimes is null ? Math.Max(0, appliedRate) : 0);
                 }
                 runtime.Screen.Width = Raylib.GetScreenWidth();
                 runtime.Screen.Height = Raylib.GetScreenHeight();
@@ -80,6 +83,12 @@ public sealed class DesktopHost
                 if (last && _options.ScreenshotPath is { } path)
                     SaveScreenshot(path);
                 Raylib.EndDrawing();
+                if (_options.FrameTimes is { } times)
+                {
+                    var now = clock.Elapsed;
+                    times.Add((now - frameStart).TotalMilliseconds);
+                    frameStart = now;
+                }
                 if (last)
                     break;
             }

@@ -20,4 +20,7 @@ public sealed record DesktopHostOptions
 
     /// <summary>The drawing passes; null takes <see cref="RenderPasses.CreateDefault"/>.</summary>
     public IReadOnlyList<IRenderPass>? Passes { get; init; }
+
+    /// <summary>When set, the frame rate is left uncapped and every frame's duration is recorded here.</summary>
+    public FrameTimes? FrameTimes { get; init; }
 }

@@ -15,6 +15,7 @@ public static class RenderPasses
     /// <summary>A fresh set of the standard passes for one window.</summary>
     public static List<IRenderPass> CreateDefault() => new()
     {
+        new Rendering.SceneRenderPass(),
         new ScreenDrawablesPass(),
         new InterfacePass(),
     };

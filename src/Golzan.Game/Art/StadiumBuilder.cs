@@ -1,0 +1,71 @@
+using System.Numerics;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Rendering;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Art;
+
+/// <summary>
+/// Puts the stadium into a scene: pitch, lines, goals, boards, stands with the crowd, roofs and floodlights.
+/// Everything static is merged into a few shared meshes, one per material, so the whole stadium is a handful of
+/// draw calls; the meshes are built once per run.
+/// </summary>
+public static class StadiumBuilder
+{
+    private static readonly Lazy<Material[]> FanMaterials = new(() => new[]
+    {
+        new Material("fans 0", Color32.FromHex("#E53935")) { Sway = 0.06f },
+        new Material("fans 1", Color32.FromHex("#29B6F6")) { Sway = 0.06f },
+    });
+
+    private static readonly Lazy<Material> BoardMaterial = new(() => new Material("boards", new Color32(255, 255, 255), StadiumMeshes.BoardTexture.Value) { Gloss = 0.3f });
+
+    /// <summary>The crowd materials, shared by every stadium of the run.</summary>
+    public static IReadOnlyList<Material> Fans => FanMaterials.Value;
+
+    /// <summary>Builds the stadium under a new root object named "Stadium".</summary>
+    public static Stadium Create(GameRuntime runtime, int grass = 0)
+    {
+        var root = runtime.CreateObject("Stadium");
+        var stadium = root.AddComponent<Stadium>();
+        var pitch = Add(runtime, root, "Pitch", StadiumMeshes.Grass.Value, GrassLooks.All[grass]);
+        pitch.CastShadows = false;
+        stadium.Pitch.Add(pitch);
+        Add(runtime, root, "Track", StadiumMeshes.Track.Value, ArtCache.Track).CastShadows = false;
+        Add(runtime, root, "Lines", StadiumMeshes.Lines.Value, ArtCache.White).CastShadows = false;
+        Add(runtime, root, "Boards", StadiumMeshes.Boards.Value, BoardMaterial.Value);
+        Add(runtime, root, "Stands", StadiumMeshes.Stands.Value, ArtCache.Concrete);
+        Add(runtime, root, "Steel", StadiumMeshes.Steel.Value, ArtCache.Steel);
+        Add(runtime, root, "Lamps", StadiumMeshes.Lamps.Value, ArtCache.Lamp).CastShadows = false;
+        var fans = FanMaterials.Value;
+        var crowd = StadiumMeshes.Crowd.Value;
+        // The stands' own shadows carry the shade; thousands of fans in the sun's pass would cost more than they show.
+        Add(runtime, root, "Crowd0", crowd[0], fans[0]).CastShadows = false;
+        Add(runtime, root, "Crowd1", crowd[1], fans[1]).CastShadows = false;
+        stadium.Fans = fans;
+        stadium.Goals = new[]
+        {
+            Goal(runtime, root, "GoalAttack", PitchLayout.GoalLineZ, 0),
+            Goal(runtime, root, "GoalDefence", -PitchLayout.GoalLineZ, 180),
+        };
+        return stadium;
+    }
+
+    private static GameObject Goal(GameRuntime runtime, GameObject parent, string name, float z, float yaw)
+    {
+        var goal = runtime.CreateObject(name, parent);
+        goal.Transform.Position = new Vector3(0, 0, z);
+        goal.Transform.Rotation = RotationMath.Euler(0, yaw, 0);
+        Add(runtime, goal, "Frame", StadiumMeshes.GoalFrame.Value, ArtCache.White);
+        Add(runtime, goal, "Net", StadiumMeshes.GoalNet.Value, ArtCache.Net);
+        return goal;
+    }
+
+    private static MeshRenderer Add(GameRuntime runtime, GameObject parent, string name, Mesh mesh, Material material)
+    {
+        var r = runtime.CreateObject(name, parent).AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return r;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Rendering;
+using Golzan.Platform.Runtime;
+using static Golzan.Game.Art.PitchLayout;
+
+namespace Golzan.Game.Art;
+
+internal static partial class StadiumMeshes
+{
+    public const int Rows = 9;
+    private const float RowDepth = 1.0f;
+    private const float RowRise = 0.55f;
+    private const float FrontWall = 1.3f;
+    private const float SeatSpacing = 0.62f;
+
+    /// <summary>One side of the stands, as placed round the pitch: its front edge's middle, facing the pitch, and its length.</summary>
+    private readonly record struct Side(Vector3 Front, float Yaw, float Length);
+
+    private static readonly Side[] Sides =
+    {
+        new(new Vector3(GrassHalfWidth + 4, 0, 0), -90, GrassHalfLength * 2 + 6),
+        new(new Vector3(-GrassHalfWidth - 4, 0, 0), 90, GrassHalfLength * 2 + 6),
+        new(new Vector3(0, 0, GrassHalfLength + 4), 180, GrassHalfWidth * 2 + 4),
+        new(new Vector3(0, 0, -GrassHalfLength - 4), 0, GrassHalfWidth * 2 + 4),
+    };
+
+    /// <summary>The stepped concrete tiers on all four sides.</summary>
+    public static readonly Lazy<Mesh> Stands = Make("stands", b =>
+    {
+        foreach (var side in Sides)
+        {
+            Place(b, side);
+            var half = side.Length / 2;
+            b.AddBox(new Vector3(0, FrontWall / 2, -0.15f), new Vector3(side.Length, FrontWall, 0.3f));
+            for (var r = 0; r < Rows; r++)
+            {
+                var top = FrontWall + r * RowRise;
+                var z = -(r + 0.5f) * RowDepth - 0.3f;
+                b.Color = (r & 1) == 0 ? new Color32(255, 255, 255) : new Color32(226, 230, 236);
+                b.AddBox(new Vector3(0, top / 2, z), new Vector3(side.Length, top, RowDepth));
+            }
+            // The back wall in the navy of the game's panels, so the crowd stands out against it.
+            b.Color = new Color32(62, 88, 128);
+            var back = -(Rows * RowDepth) - 0.3f;
+            var height = FrontWall + Rows * RowRise + 2.2f;
+            b.AddBox(new Vector3(0, height / 2, back - 0.2f), new Vector3(side.Length, height, 0.4f));
+            b.Color = new Color32(255, 255, 255);
+            _ = half;
+        }
+    });
+
+    /// <summary>Roofs over the long sides and the floodlight towers, dark steel.</summary>
+    public static readonly Lazy<Mesh> Steel = Make("steel", b =>
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            var side = Sides[i];
+            Place(b, side);
+            var back = -(Rows * RowDepth) - 0.3f;
+            var height = FrontWall + Rows * RowRise + 2.2f;
+            b.At(Vector3.Zero);
+            Place(b, side, Matrix4x4.CreateRotationX(-0.12f) * Matrix4x4.CreateTranslation(0, height + 0.4f, back / 2 - 0.5f));
+            b.AddBox(Vector3.Zero, new Vector3(side.Length, 0.25f, -back + 2.5f));
+            Place(b, side);
+            for (var x = -side.Length / 2 + 4; x <= side.Length / 2 - 4; x += 12)
+                b.AddRod(new Vector3(x, 0, back - 0.3f), new Vector3(x, height + 0.6f, back - 0.3f), 0.15f, 6);
+        }
+        b.Placement = Matrix4x4.Identity;
+        foreach (var (x, z) in Corners())
+        {
+            b.AddRod(new Vector3(x, 0, z), new Vector3(x, 24, z), 0.35f, 8);
+            var inward = Vector3.Normalize(new Vector3(-x, 0, -z));
+            var yaw = MathF.Atan2(inward.X, inward.Z);
+            b.Placement = Matrix4x4.CreateRotationX(0.45f) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(x, 24.8f, z);
+            b.AddBox(Vector3.Zero, new Vector3(4.2f, 2.4f, 0.4f));
+            b.Placement = Matrix4x4.Identity;
+        }
+    });
+
+    /// <summary>The lamps of the floodlights, a grid of glowing squares on each tower's head.</summary>
+    public static readonly Lazy<Mesh> Lamps = Make("lamps", b =>
+    {
+        foreach (var (x, z) in Corners())
+        {
+            var inward = Vector3.Normalize(new Vector3(-x, 0, -z));
+            var yaw = MathF.Atan2(inward.X, inward.Z);
+            b.Placement = Matrix4x4.CreateRotationX(0.45f) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(x, 24.8f, z);
+            for (var r = 0; r < 3; r++)
+                for (var c = 0; c < 5; c++)
+                    b.AddBox(new Vector3(-1.6f + c * 0.8f, -0.75f + r * 0.75f, 0.22f), new Vector3(0.6f, 0.55f, 0.08f));
+        }
+    });
+
+    /// <summary>The two crowd groups: seated fans in rows, each with a sway phase; group 1 supports the player.</summary>
+    public static readonly Lazy<Mesh[]> Crowd = new(() =>
+    {
+        var groups = new[] { new MeshBuilder(), new MeshBuilder() };
+        var seed = 12345u;
+        float Next()
+        {
+            seed = seed * 1664525u + 1013904223u;
+            return (seed >> 8) / 16777216f;
+        }
+        foreach (var side in Sides)
+        {
+            var count = (int)(side.Length / SeatSpacing);
+            for (var r = 0; r < Rows; r++)
+                for (var i = 0; i < count; i++)
+                {
+                    if (Next() < 0.12f)
+                        continue;
+                    var local = new Vector3(-side.Length / 2 + (i + 0.5f) * SeatSpacing + (Next() - 0.5f) * 0.12f, FrontWall + r * RowRise, -(r + 0.5f) * RowDepth - 0.3f);
+                    var world = Vector3.Transform(local, SideMatrix(side));
+                    // The player's fans behind and beside their own half, with a few of them among the others.
+                    var home = world.Z < 0;
+                    var group = (home ^ (Next() < 0.15f)) ? 1 : 0;
+                    var b = groups[group];
+                    Place(b, side);
+                    var shade = (byte)(175 + Next() * 80);
+                    b.Color = new Color32(shade, shade, shade);
+                    b.FixedUv = new Vector2(Next(), 0);
+                    Block(b, local + new Vector3(0, 0.32f, 0), new Vector3(0.42f, 0.5f, 0.25f));
+                    var skin = Next() switch { < 0.3f => new Color32(241, 199, 165), < 0.6f => new Color32(210, 155, 108), < 0.85f => new Color32(160, 106, 68), _ => new Color32(107, 68, 48) };
+                    b.Color = skin;
+                    Block(b, local + new Vector3(0, 0.72f, 0), new Vector3(0.22f, 0.26f, 0.22f));
+                    if (Next() < 0.3f)
+                    {
+                        // A raised arm here and there breaks the rows' outline.
+                        b.Color = new Color32(shade, shade, shade);
+                        Block(b, local + new Vector3(0.2f, 0.85f, 0), new Vector3(0.1f, 0.45f, 0.1f));
+                    }
+                }
+        }
+        return new[] { groups[0].Build("crowd 0"), groups[1].Build("crowd 1") };
+    });
+
+    /// <summary>
+    /// A box with only the faces the pitch can see (front, top and the two sides): the crowd is thousands of
+    /// boxes, and their backs and bottoms would only cost time.
+    /// </summary>
+    private static void Block(MeshBuilder b, Vector3 c, Vector3 size)
+    {
+        var h = size / 2;
+        Vector3 P(float x, float y, float z) => c + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        b.AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ);
+        b.AddQuad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), Vector3.UnitY);
+        b.AddQuad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), Vector3.UnitX);
+        b.AddQuad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), -Vector3.UnitX);
+    }
+
+    private static IEnumerable<(float X, float Z)> Corners()
+    {
+        foreach (var sx in new[] { -1f, 1f })
+            foreach (var sz in new[] { -1f, 1f })
+                yield return (sx * (GrassHalfWidth + 15), sz * (GrassHalfLength + 14));
+    }
+
+    private static Matrix4x4 SideMatrix(Side side) =>
+        Matrix4x4.CreateFromQuaternion(RotationMath.Euler(0, side.Yaw, 0)) * Matrix4x4.CreateTranslation(side.Front);
+
+    /// <summary>Places the builder in a side's frame: x along the side, y up, −z away from the pitch.</summary>
+    private static void Place(MeshBuilder b, Side side, Matrix4x4? local = null) =>
+        b.Placement = (local ?? Matrix4x4.Identity) * SideMatrix(side);
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Golzan.Platform.Drawing;
+using Raylib_cs;
+
+namespace Golzan.Platform.Rendering;
+
+/// <summary>The scene's lit shader and the sun's depth shader with their uniform locations.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const int ShadowSlot = 10;
+    private readonly int _viewProj, _lightVP, _sway, _time, _sunDir, _sunColor, _sunIntensity, _shadowStrength;
+    private readonly int _ambient, _fogColor, _fogDensity, _camPos, _unlit, _gloss, _shadowMap, _shadowOn, _shadowTexel;
+    private readonly int _depthViewProj;
+    private float _lastUnlit = -1, _lastGloss = -1, _lastSway = -1;
+
+    /// <summary>
+    /// Loads the shaders; <paramref name="alphaClip"/> makes the variant that drops see-through pixels. Only that
+    /// variant may discard, since a shader that can discard loses the GPU's early depth test for every pixel.
+    /// </summary>
+    public LitShader(bool alphaClip)
+    {
+        var fragment = alphaClip ? ShaderSources.LitFragment.Replace("#version 330\n", "#version 330\n#define ALPHA_CLIP\n", StringComparison.Ordinal) : ShaderSources.LitFragment;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, fragment);
+        DepthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        if (Shader.Id == 0 || DepthShader.Id == 0)
+            throw new InvalidOperationException("The scene shaders did not compile.");
+        int L(string name) => Raylib.GetShaderLocation(Shader, name);
+        _viewProj = L("viewProj");
+        _lightVP = L("lightVP");
+        _sway = L("sway");
+        _time = L("time");
+        _sunDir = L("sunDir");
+        _sunColor = L("sunColor");
+        _sunIntensity = L("sunIntensity");
+        _shadowStrength = L("shadowStrength");
+        _ambient = L("ambient");
+        _fogColor = L("fogColor");
+        _fogDensity = L("fogDensity");
+        _camPos = L("camPos");
+        _unlit = L("unlit");
+        _gloss = L("gloss");
+        _shadowMap = L("shadowMap");
+        _shadowOn = L("shadowOn");
+        _shadowTexel = L("shadowTexel");
+        _depthViewProj = Raylib.GetShaderLocation(DepthShader, "viewProj");
+    }
+
+    public Shader Shader { get; }
+
+    public Shader DepthShader { get; }
+
+    public void SetFrame(Matrix4x4 viewProj, Matrix4x4 lightViewProj, Vector3 eye, SceneEnvironment env, DirectionalLight? sun, ShadowMap? shadow, float time)
+    {
+        Raylib.SetShaderValueMatrix(Shader, _viewProj, Matrix4x4.Transpose(viewProj));
+        Raylib.SetShaderValueMatrix(Shader, _lightVP, Matrix4x4.Transpose(lightViewProj));
+        Float(_time, time);
+        Vec3(_camPos, eye);
+        Vec3(_ambient, ToVector(env.Ambient));
+        Vec3(_fogColor, ToVector(env.SkyHorizon));
+        Float(_fogDensity, env.FogDensity);
+        var direction = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction);
+        Vec3(_sunDir, direction);
+        Vec3(_sunColor, sun is null ? Vector3.Zero : ToVector(sun.Color));
+        Float(_sunIntensity, sun?.Intensity ?? 0f);
+        Float(_shadowStrength, shadow is null ? 0f : Math.Clamp(sun!.ShadowStrength, 0f, 1f));
+        Float(_shadowOn, shadow is null ? 0f : 1f);
+        if (shadow is not null)
+        {
+            Float(_shadowTexel, 1f / shadow.Size);
+            Rlgl.EnableShader(Shader.Id);
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.EnableTexture(shadow.DepthTextureId);
+            var slot = ShadowSlot;
+            Rlgl.SetUniform(_shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        _lastUnlit = _lastGloss = _lastSway = -1;
+    }
+
+    public void SetMaterial(Material material)
+    {
+        var unlit = material.Unlit ? 1f : 0f;
+        if (unlit != _lastUnlit)
+            Float(_unlit, _lastUnlit = unlit);
+        if (material.Gloss != _lastGloss)
+            Float(_gloss, _lastGloss = material.Gloss);
+        if (material.Sway != _lastSway)
+            Float(_sway, _lastSway = material.Sway);
+    }
+
+    public void SetDepthFrame(Matrix4x4 viewProj) =>
+        Raylib.SetShaderValueMatrix(DepthShader, _depthViewProj, Matrix4x4.Transpose(viewProj));
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(DepthShader);
+    }
+
+    private void Float(int location, float value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+
+    private void Vec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+
+    private static Vector3 ToVector(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Runtime;
+using Raylib_cs;
+
+namespace Golzan.Platform.Rendering;
+
+/// <summary>
+/// Draws the 3D scene: the sun's shadow map, then every active camera into a texture of the runtime's render
+/// resolution, then that texture scaled to fit the window.
+/// </summary>
+internal sealed partial class SceneRenderPass : IRenderPass
+{
+    private static readonly Color32 Letterbox = Color32.FromHex("#0F1B2D");
+    private readonly RenderFrame _frame = new();
+    private readonly GpuResources _gpu = new();
+    private readonly DynamicBatch _batch = new();
+    // Two sets of batch buffers used in turn, so a frame never rewrites buffers the GPU may still be reading.
+    private readonly GpuBatch[] _gpuBatches = { new(), new() };
+    private int _batchTurn;
+    private Raylib_cs.Mesh? _batchMesh;
+    private LitShader? _lit;
+    private LitShader? _clipLit;
+    private ShadowMap? _shadow;
+    private RenderTexture2D _target;
+    private Raylib_cs.Material _material;
+    private Raylib_cs.Material _clipMaterial;
+    private Raylib_cs.Material _depthMaterial;
+
+    public int Order => RenderPasses.SceneOrder;
+
+    public void Open()
+    {
+        _lit = new LitShader(alphaClip: false);
+        _clipLit = new LitShader(alphaClip: true);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+        _clipMaterial = Raylib.LoadMaterialDefault();
+        _clipMaterial.Shader = _clipLit.Shader;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _lit.DepthShader;
+    }
+
+    public void Render(GameRuntime runtime, int width, int height)
+    {
+        if (_lit is null)
+            return;
+        _frame.Collect(runtime);
+        if (_frame.Cameras.Count == 0)
+            return;
+        var settings = RenderSettings.Of(runtime);
+        _batch.Build(_frame.Opaque);
+        _batchTurn ^= 1;
+        _batchMesh = _gpuBatches[_batchTurn].Upload(_batch);
+        EnsureTarget(settings.Width, settings.Height);
+        var time = (float)runtime.Time.Time;
+        var lightViewProj = Matrix4x4.Identity;
+        var shadows = _frame.Sun is { } sun && settings.ShadowMapSize > 0 && sun.ShadowStrength > 0;
+        if (shadows)
+        {
+            EnsureShadowMap(settings.ShadowMapSize);
+            lightViewProj = DrawShadowMap(_frame.Sun!, time);
+        }
+
+        Raylib.BeginTextureMode(_target);
+        var first = true;
+        foreach (var camera in _frame.Cameras)
+        {
+            DrawCamera(camera, settings, lightViewProj, shadows, time, first);
+            first = false;
+        }
+        Raylib.EndTextureMode();
+
+        Present(width, height);
+    }
+
+    public void Close()
+    {
+        _gpu.Clear();
+        foreach (var b in _gpuBatches)
+            b.Dispose();
+        _shadow?.Dispose();
+        _shadow = null;
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = default;
+        _lit?.Dispose();
+        _lit = null;
+        _clipLit?.Dispose();
+        _clipLit = null;
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
+            return;
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    private void EnsureShadowMap(int size)
+    {
+        if (_shadow is not null && _shadow.Size == size)
+            return;
+        _shadow?.Dispose();
+        _shadow = new ShadowMap(size);
+    }
+
+    private void Present(int width, int height)
+    {
+        // Fit the picture inside the window without stretching; bars take the backdrop colour.
+        var scale = MathF.Min((float)width / _target.Texture.Width, (float)height / _target.Texture.Height);
+        var w = _target.Texture.Width * scale;
+        var h = _target.Texture.Height * scale;
+        var dest = new Rectangle((width - w) * 0.5f, (height - h) * 0.5f, w, h);
+        if (w < width - 0.5f || h < height - 0.5f)
+            Raylib.DrawRectangle(0, 0, width, height, ToRaylib(Letterbox));
+        // Render textures are stored bottom-up.
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+    }
+
+    internal static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,124 @@
+namespace Golzan.Platform.Rendering;
+
+/// <summary>The GLSL of the scene pass: one lit shader for every surface and a depth-only one for the sun's view.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 viewProj;
+        uniform mat4 lightVP;
+        uniform float sway;
+        uniform float time;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec4 fragLight;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            if (sway > 0.0)
+            {
+                // A swaying mesh keeps each part's phase in its first texture coordinate.
+                float phase = vertexTexCoord.x * 6.2831;
+                world.y += sway * (0.5 + 0.5 * sin(time * 5.0 + phase));
+                world.x += sway * 0.25 * sin(time * 2.3 + phase * 1.7);
+            }
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragLight = lightVP * world;
+            gl_Position = viewProj * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec4 fragLight;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform float sunIntensity;
+        uniform float shadowStrength;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 camPos;
+        uniform float unlit;
+        uniform float gloss;
+        uniform sampler2D shadowMap;
+        uniform float shadowOn;
+        uniform float shadowTexel;
+        out vec4 finalColor;
+        float sunVisibility(float facing)
+        {
+            if (shadowOn < 0.5) return 1.0;
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            // Surfaces turned from the sun need a larger offset against self-shadowing stripes.
+            float bias = max(0.0025 * (1.0 - facing), 0.0006);
+            // Four taps half a texel apart: soft edges at a quarter of a full 3 by 3 filter's cost.
+            float lit = 0.0;
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    lit += (p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r) ? 0.0 : 1.0;
+            return lit * 0.25;
+        }
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #ifdef ALPHA_CLIP
+            if (base.a < 0.5) discard;
+        #endif
+            vec3 color = base.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 toSun = -sunDir;
+                float facing = dot(n, toSun);
+                float diffuse = max(facing, 0.0);
+                float shade = diffuse > 0.0 ? mix(1.0, sunVisibility(facing), shadowStrength) : 1.0 - shadowStrength * 0.25;
+                vec3 light = ambient + sunColor * sunIntensity * 0.55 * diffuse * shade;
+                vec3 view = normalize(camPos - fragPosition);
+                float spec = gloss * pow(max(dot(reflect(-toSun, n), view), 0.0), 20.0) * shade * sunIntensity * 0.35;
+                color = base.rgb * light + sunColor * spec;
+            }
+            float dist = length(camPos - fragPosition);
+            float fog = 1.0 - exp(-dist * fogDensity);
+            color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 matModel;
+        uniform mat4 viewProj;
+        void main()
+        {
+            gl_Position = viewProj * matModel * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Rendering;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Platform.Tests.Rendering;
+
+public class DynamicBatchTests
+{
+    private readonly GameRuntime _runtime = new HeadlessHost().Runtime;
+
+    [Fact]
+    public void BatchedPartsTakeTheirPlaceAndTheSharedColourOfTheFrame()
+    {
+        var shirt = new Material("shirt", new Color32(200, 0, 0));
+        var a = Part("a", shirt, new Vector3(10, 0, 0));
+        var b = Part("b", shirt, new Vector3(-10, 0, 0));
+        b.Transform.LocalScale = new Vector3(-1, 1, 1);
+        var batch = new DynamicBatch();
+
+        var list = new List<MeshRenderer> { a, b };
+        batch.Build(list);
+        Assert.Empty(list);
+        Assert.Equal(2 * 36, batch.Count);
+        Assert.All(batch.Positions[..36].ToArray(), p => Assert.InRange(p.X, 9.4f, 10.6f));
+
+        shirt.Color = new Color32(0, 0, 250);
+        batch.Build(new List<MeshRenderer> { a, b });
+        Assert.All(batch.Colors.ToArray(), c => Assert.Equal(new Color32(0, 0, 250), c));
+        // The mirrored part still shows its outside: each triangle's corners run the same way round its normal.
+        for (var t = 36; t < 72; t += 3)
+        {
+            var p = batch.Positions;
+            var n = batch.Normals[t];
+            Assert.True(Vector3.Dot(Vector3.Cross(p[t + 1] - p[t], p[t + 2] - p[t]), n) < 0);
+        }
+    }
+
+    [Fact]
+    public void SurfacesThatNeedTheirOwnShadingStayOutOfTheBatch()
+    {
+        var plain = new Material("plain", new Color32(255, 255, 255));
+        var renderers = new List<MeshRenderer>
+        {
+            Part("textured", new Material("t", new Color32(255, 255, 255), new Texture("x", 1, 1))),
+            Part("glowing", new Material("g", new Color32(255, 255, 255)) { Unlit = true }),
+            Part("swaying", new Material("s", new Color32(255, 255, 255)) { Sway = 0.1f }),
+            Part("noShadow", plain),
+            Part("plain", plain),
+        };
+        renderers[3].CastShadows = false;
+
+        new DynamicBatch().Build(renderers);
+
+        Assert.Equal(new[] { "textured", "glowing", "swaying", "noShadow" }, renderers.Select(r => r.GameObject.Name));
+    }
+
+    private MeshRenderer Part(string name, Material material, Vector3? position = null)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, Vector3.One);
+        var r = _runtime.CreateObject(name).AddComponent<MeshRenderer>();
+        r.Mesh = b.Build(name);
+        r.Material = material;
+        r.Transform.Position = position ?? Vector3.Zero;
+        return r;
+    }
+}
