@@ -45,7 +45,7 @@ internal static class Launcher
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
 
         var headless = options.Headless ? new HeadlessHost(ErrorPolicy.Continue, random.Seed) : null;
-        var runtime = headless?.Runtime ?? new GameRuntime { ErrorPolicy = ErrorPolicy.Continue };
+        using var runtime = headless?.Runtime ?? new GameRuntime { ErrorPolicy = ErrorPolicy.Continue };
         runtime.Random = random;
         runtime.Services.Set<IPreferenceStore>(store);
         runtime.Services.Set<IDeviceBridge>(device);

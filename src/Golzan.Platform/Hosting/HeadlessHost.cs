@@ -10,13 +10,16 @@ namespace Golzan.Platform.Hosting;
 /// <see cref="FrameSeconds"/>, so a run is the same on every machine. Tests and the headless mode drive it
 /// frame by frame and inject pointer and key input between frames.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     /// <summary>Makes a host around a new runtime; callback errors are rethrown unless told otherwise.</summary>
     public HeadlessHost(ErrorPolicy errorPolicy = ErrorPolicy.Throw, int seed = 1)
     {
         Runtime = new GameRuntime { ErrorPolicy = errorPolicy, Random = new SeededRandom(seed) };
     }
+
+    /// <summary>Frees the runtime's unmanaged resources; the host is not used afterwards.</summary>
+    public void Dispose() => Runtime.Dispose();
 
     /// <summary>The runtime being driven.</summary>
     public GameRuntime Runtime { get; }

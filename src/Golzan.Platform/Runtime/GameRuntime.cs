@@ -7,7 +7,7 @@ namespace Golzan.Platform.Runtime;
 /// The game runtime: the live objects, their behaviours' lifecycle, the frame loop with its physics steps,
 /// delayed calls, routines and scene loads. One instance per running game; hosts drive it with <see cref="Tick"/>.
 /// </summary>
-public sealed partial class GameRuntime
+public sealed partial class GameRuntime : IDisposable
 {
     private readonly List<GameObject> _objects = new();
 
@@ -159,6 +159,13 @@ public sealed partial class GameRuntime
         {
             EndBatch();
         }
+    }
+
+    /// <summary>Frees what the runtime's services hold outside managed memory (the physics world's buffers).</summary>
+    public void Dispose()
+    {
+        (Physics as IDisposable)?.Dispose();
+        Physics = null;
     }
 
     internal void Report(Component source, Exception error)
