@@ -1,6 +1,7 @@
 using System.Numerics;
 using Golzan.Platform.Runtime;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Golzan.Platform.Physics;
 
@@ -25,6 +26,8 @@ public abstract class Collider : Component
     [NotCopied] internal PhysicsWorld? World;
     [NotCopied] internal BodyLink? Link;
     [NotCopied] internal readonly List<RigidBodyShape> Shapes = new();
+    /// <summary>World boxes of a trigger's shapes, which the engine does not hold and so does not keep up to date.</summary>
+    [NotCopied] internal readonly List<JBoundingBox> TriggerBounds = new();
     [NotCopied] internal int Id;
     [NotCopied] internal bool NeedsAttach;
     [NotCopied] internal bool JustAttached;

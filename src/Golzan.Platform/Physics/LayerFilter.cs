@@ -4,7 +4,7 @@ using Jitter2.Dynamics;
 
 namespace Golzan.Platform.Physics;
 
-/// <summary>Keeps triggers and pairs of layers that do not touch out of the engine's contact solver.</summary>
+/// <summary>Keeps pairs of layers that do not touch out of the engine's contact solver; triggers never reach the engine.</summary>
 internal sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -16,7 +16,7 @@ internal sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
             return false;
         var ca = world.ColliderOf(a);
         var cb = world.ColliderOf(b);
-        if (ca is null || cb is null || ca.IsTrigger || cb.IsTrigger)
+        if (ca is null || cb is null)
             return false;
         return world.Layers.Collide(ca.Layer, cb.Layer);
     }

@@ -139,7 +139,10 @@ public sealed partial class PhysicsWorld
             var shape = IsIdentity(position, rotation)
                 ? p.Shape
                 : new TransformedShape(p.Shape, position.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
-            link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            // The engine never pushes with a trigger, and our own pass finds its overlaps; kept out of the engine,
+            // it costs the engine's tree and pair scan nothing.
+            if (!collider.IsTrigger)
+                link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.Shapes.Add(shape);
             _byShape[shape.ShapeId] = collider;
         }
@@ -157,9 +160,12 @@ public sealed partial class PhysicsWorld
         foreach (var shape in collider.Shapes)
         {
             _byShape.Remove(shape.ShapeId);
-            link.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            // Asked of the shape, not the collider: a trigger made solid (or back) still has the shapes of before.
+            if (shape.RigidBody is not null)
+                link.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
         collider.Shapes.Clear();
+        collider.TriggerBounds.Clear();
         link.Colliders.Remove(collider);
         collider.Link = null;
         if (link.Owner is null)

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     private Dictionary<long, ColliderPair> _overlaps = new();
     private Dictionary<long, ColliderPair> _nextOverlaps = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ShapeEntry> _liveShapes = new();
     private readonly List<ShapeEntry> _triggerShapes = new();
     private readonly List<ShapeEntry>[] _layerShapes = CreateLayerLists();
 
@@ -27,21 +28,19 @@ public sealed partial class PhysicsWorld
                 _nextOverlaps[key] = pair;
 
         CollectShapes();
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _liveShapes.Count; i++)
         {
-            var c = _colliders[i];
-            if (c.Link is null || !HasMoved(c))
+            var entry = _liveShapes[i];
+            var c = entry.Collider;
+            if (!HasMoved(c))
                 continue;
-            foreach (var shape in c.Shapes)
-            {
-                // A moved trigger may meet anything; a moved solid only triggers, which are few on a pitch.
-                if (!c.IsTrigger)
-                    TestAgainstList(c, shape, _triggerShapes, step);
-                else if (ShapesTouchedBy(c.Layer) <= ScanLimit)
-                    TestAgainstLayers(c, shape, step);
-                else
-                    TestAgainstTree(c, shape, step);
-            }
+            // A moved trigger may meet anything; a moved solid only triggers, which are few on a pitch.
+            if (!c.IsTrigger)
+                TestAgainstList(entry, _triggerShapes, step);
+            else if (ShapesTouchedBy(c.Layer) <= ScanLimit)
+                TestAgainstLayers(entry, step);
+            else
+                TestAgainstTree(entry, step);
         }
         for (var i = 0; i < _colliders.Count; i++)
             _colliders[i].JustAttached = false;
@@ -60,30 +59,39 @@ public sealed partial class PhysicsWorld
 
     private static bool HasMoved(Collider c) => c.JustAttached || c.Link is { Moved: true };
 
-    private void TestAgainstTree(Collider c, RigidBodyShape shape, float step)
+    private void TestAgainstTree(in ShapeEntry entry, float step)
     {
-        var swept = SweptBox(shape, c.Link!);
+        var c = entry.Collider;
         _candidates.Clear();
-        Engine.DynamicTree.Query(_candidates, swept);
+        Engine.DynamicTree.Query(_candidates, entry.Swept);
         foreach (var proxy in _candidates)
-            if (proxy is RigidBodyShape other && other != shape && ColliderOf(other) is { } d && MayOverlap(c, d))
-                TestPair(c, shape, swept, d, other, SweptBox(other, d.Link!), step);
+        {
+            if (proxy is not RigidBodyShape other || ColliderOf(other) is not { } d || !MayOverlap(c, d))
+                continue;
+            var box = other.WorldBoundingBox;
+            TestPair(entry, new ShapeEntry(d, other, box, SweptBox(box, d.Link!)), step);
+        }
+        // The engine's tree holds solid shapes only.
+        TestAgainstList(entry, _triggerShapes, step);
     }
 
-    private void TestAgainstList(Collider c, RigidBodyShape shape, List<ShapeEntry> entries, float step)
+    private void TestAgainstList(in ShapeEntry entry, List<ShapeEntry> entries, float step)
     {
-        var swept = SweptBox(shape, c.Link!);
-        foreach (var (d, other, otherSwept) in entries)
-            if (other != shape && Intersect(swept, otherSwept) && MayOverlap(c, d))
-                TestPair(c, shape, swept, d, other, otherSwept, step);
+        var c = entry.Collider;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var other = entries[i];
+            if (other.Shape != entry.Shape && Intersect(entry.Swept, other.Swept) && MayOverlap(c, other.Collider))
+                TestPair(entry, other, step);
+        }
     }
 
-    private void TestAgainstLayers(Collider c, RigidBodyShape shape, float step)
+    private void TestAgainstLayers(in ShapeEntry entry, float step)
     {
-        var mask = Layers.MaskOf(c.Layer);
+        var mask = Layers.MaskOf(entry.Collider.Layer);
         for (var layer = 0; layer < PhysicsLayers.Count; layer++)
             if ((mask & (1u << layer)) != 0 && _layerShapes[layer].Count > 0)
-                TestAgainstList(c, shape, _layerShapes[layer], step);
+                TestAgainstList(entry, _layerShapes[layer], step);
     }
 
     private int ShapesTouchedBy(int layer)
@@ -96,24 +104,39 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    /// <summary>Every live shape with its swept box of this step, by layer, and the triggers among them.</summary>
+    /// <summary>Every live shape with its boxes of this step, by layer, and the triggers among them.</summary>
     private void CollectShapes()
     {
+        _liveShapes.Clear();
         _triggerShapes.Clear();
         foreach (var list in _layerShapes)
             list.Clear();
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Link is null)
+            if (c.Link is not { } link)
                 continue;
-            foreach (var shape in c.Shapes)
+            if (c.IsTrigger && (c.JustAttached || link.Moved || c.TriggerBounds.Count != c.Shapes.Count))
+                UpdateTriggerBounds(c, link);
+            for (var k = 0; k < c.Shapes.Count; k++)
             {
-                var entry = new ShapeEntry(c, shape, SweptBox(shape, c.Link));
+                var box = c.IsTrigger ? c.TriggerBounds[k] : c.Shapes[k].WorldBoundingBox;
+                var entry = new ShapeEntry(c, c.Shapes[k], box, SweptBox(box, link));
+                _liveShapes.Add(entry);
                 _layerShapes[c.Layer].Add(entry);
                 if (c.IsTrigger)
                     _triggerShapes.Add(entry);
             }
+        }
+    }
+
+    private static void UpdateTriggerBounds(Collider c, BodyLink link)
+    {
+        c.TriggerBounds.Clear();
+        foreach (var shape in c.Shapes)
+        {
+            shape.CalculateBoundingBox(link.EndOrientation, link.EndPosition, out var box);
+            c.TriggerBounds.Add(box);
         }
     }
 
@@ -125,23 +148,21 @@ public sealed partial class PhysicsWorld
         return lists;
     }
 
-    private void TestPair(Collider c, RigidBodyShape shape, in JBoundingBox swept, Collider d, RigidBodyShape other, in JBoundingBox otherSwept, float step)
+    private void TestPair(in ShapeEntry a, in ShapeEntry b, float step)
     {
-        var link = c.Link!;
         // The tree's boxes are padded for moving shapes; the exact swept boxes rule most candidates out.
-        if (!Intersect(swept, otherSwept))
+        if (!Intersect(a.Swept, b.Swept))
             return;
-        var key = ColliderPair.KeyOf(c, d);
-        if (!_nextOverlaps.ContainsKey(key) && Meet(shape, link, other, d.Link!, step))
-            _nextOverlaps[key] = ColliderPair.Of(c, d);
+        var key = ColliderPair.KeyOf(a.Collider, b.Collider);
+        if (!_nextOverlaps.ContainsKey(key) && Meet(a, b, step))
+            _nextOverlaps[key] = ColliderPair.Of(a.Collider, b.Collider);
     }
 
     private bool MayOverlap(Collider c, Collider d) =>
         d != c && (c.IsTrigger || d.IsTrigger) && d.Link != c.Link && Layers.Collide(c.Layer, d.Layer);
 
-    private static JBoundingBox SweptBox(RigidBodyShape shape, BodyLink link)
+    private static JBoundingBox SweptBox(in JBoundingBox box, BodyLink link)
     {
-        var box = shape.WorldBoundingBox;
         if (!link.Moved)
             return box;
         var back = link.StartPosition - link.EndPosition;
@@ -153,14 +174,18 @@ public sealed partial class PhysicsWorld
     private static bool Intersect(in JBoundingBox a, in JBoundingBox b) =>
         a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
-    private static bool Meet(RigidBodyShape a, BodyLink la, RigidBodyShape b, BodyLink lb, float step)
+    private static bool Meet(in ShapeEntry ea, in ShapeEntry eb, float step)
     {
+        var a = ea.Shape;
+        var b = eb.Shape;
+        var la = ea.Collider.Link!;
+        var lb = eb.Collider.Link!;
         var qa = la.EndOrientation;
         var qb = lb.EndOrientation;
         var pa = la.EndPosition;
         var pb = lb.EndPosition;
-        var boxA = a.WorldBoundingBox;
-        var boxB = b.WorldBoundingBox;
+        var boxA = ea.Box;
+        var boxB = eb.Box;
         if (Intersect(boxA, boxB) && (Inside(boxA, b, lb) || Inside(boxB, a, la) || NarrowPhase.Overlap(a, b, qa, qb, pa, pb)))
             return true;
         // Only a meeting on the way counts: touching at the start and moving apart is a pair that has just parted.

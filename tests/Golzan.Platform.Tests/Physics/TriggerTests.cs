@@ -217,6 +217,25 @@ public class TriggerTests
         Assert.Equal(new[] { "enter:Goal" }, sensorLog.Log);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "enter:Board", "exit:Board" })]
+    [InlineData(true, new[] { "hit:Board" })]
+    public void ColliderSwitchedBetweenTriggerAndSolidWhileLiveActsAsItsNewKind(bool becomesSolid, string[] expected)
+    {
+        var scene = new PhysicsScene();
+        var (board, boardLog) = scene.Box("Board", new Vector3(0f, 1f, 5f), new Vector3(4f, 2f, 0.5f), trigger: becomesSolid);
+        var (ball, body, ballLog) = scene.Ball(new Vector3(0f, 1f, 0f), Vector3.Zero);
+        scene.Host.Step(2);
+
+        board.GetComponent<BoxCollider>()!.IsTrigger = !becomesSolid;
+        body.Velocity = new Vector3(0f, 0f, 10f);
+        scene.Host.Step(40);
+
+        Assert.Equal(expected, ballLog.Log);
+        Assert.Single(boardLog.Log, becomesSolid ? "hit:Ball" : "enter:Ball");
+        Assert.Equal(becomesSolid, ball.Transform.Position.Z < 5f);
+    }
+
     private sealed class SwitchOffIn : Behaviour
     {
         public string AreaTag = "";
