@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -10,8 +12,10 @@ public sealed partial class PhysicsWorld
     private Dictionary<long, ColliderPair> _nextOverlaps = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ShapeEntry> _liveShapes = new();
-    private readonly List<ShapeEntry> _triggerShapes = new();
     private readonly List<ShapeEntry>[] _layerShapes = CreateLayerLists();
+    private readonly List<ShapeEntry>[] _layerTriggers = CreateLayerLists();
+    private uint _shapeLayers;
+    private uint _triggerLayers;
 
     /// <summary>Below this many shapes on the layers a trigger touches, a plain scan beats a tree query.</summary>
     private const int ScanLimit = 24;
@@ -28,17 +32,16 @@ public sealed partial class PhysicsWorld
                 _nextOverlaps[key] = pair;
 
         CollectShapes();
-        for (var i = 0; i < _liveShapes.Count; i++)
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_liveShapes))
         {
-            var entry = _liveShapes[i];
             var c = entry.Collider;
             if (!HasMoved(c))
                 continue;
             // A moved trigger may meet anything; a moved solid only triggers, which are few on a pitch.
             if (!c.IsTrigger)
-                TestAgainstList(entry, _triggerShapes, step);
+                TestAgainstLayers(entry, _layerTriggers, _triggerLayers, step);
             else if (ShapesTouchedBy(c.Layer) <= ScanLimit)
-                TestAgainstLayers(entry, step);
+                TestAgainstLayers(entry, _layerShapes, _shapeLayers, step);
             else
                 TestAgainstTree(entry, step);
         }
@@ -72,61 +75,78 @@ public sealed partial class PhysicsWorld
             TestPair(entry, new ShapeEntry(d, other, box, SweptBox(box, d.Link!)), step);
         }
         // The engine's tree holds solid shapes only.
-        TestAgainstList(entry, _triggerShapes, step);
+        TestAgainstLayers(entry, _layerTriggers, _triggerLayers, step);
     }
 
     private void TestAgainstList(in ShapeEntry entry, List<ShapeEntry> entries, float step)
     {
         var c = entry.Collider;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            var other = entries[i];
+        foreach (ref readonly var other in CollectionsMarshal.AsSpan(entries))
             if (other.Shape != entry.Shape && Intersect(entry.Swept, other.Swept) && MayOverlap(c, other.Collider))
                 TestPair(entry, other, step);
-        }
     }
 
-    private void TestAgainstLayers(in ShapeEntry entry, float step)
+    /// <summary>Tests against the lists of the layers the entry's collider touches; <paramref name="inUse"/> has a bit per non-empty list.</summary>
+    private void TestAgainstLayers(in ShapeEntry entry, List<ShapeEntry>[] byLayer, uint inUse, float step)
     {
-        var mask = Layers.MaskOf(entry.Collider.Layer);
-        for (var layer = 0; layer < PhysicsLayers.Count; layer++)
-            if ((mask & (1u << layer)) != 0 && _layerShapes[layer].Count > 0)
-                TestAgainstList(entry, _layerShapes[layer], step);
+        var layers = Layers.MaskOf(entry.Collider.Layer) & inUse;
+        while (layers != 0)
+        {
+            TestAgainstList(entry, byLayer[BitOperations.TrailingZeroCount(layers)], step);
+            layers &= layers - 1;
+        }
     }
 
     private int ShapesTouchedBy(int layer)
     {
-        var mask = Layers.MaskOf(layer);
+        var layers = Layers.MaskOf(layer) & _shapeLayers;
         var count = 0;
-        for (var l = 0; l < PhysicsLayers.Count; l++)
-            if ((mask & (1u << l)) != 0)
-                count += _layerShapes[l].Count;
+        while (layers != 0)
+        {
+            count += _layerShapes[BitOperations.TrailingZeroCount(layers)].Count;
+            layers &= layers - 1;
+        }
         return count;
     }
 
-    /// <summary>Every live shape with its boxes of this step, by layer, and the triggers among them.</summary>
+    /// <summary>Every live shape with its boxes of this step, by layer, and the triggers among them by layer.</summary>
     private void CollectShapes()
     {
         _liveShapes.Clear();
-        _triggerShapes.Clear();
-        foreach (var list in _layerShapes)
-            list.Clear();
+        ClearLayerLists(_layerShapes, _shapeLayers);
+        ClearLayerLists(_layerTriggers, _triggerLayers);
+        _shapeLayers = 0;
+        _triggerLayers = 0;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Link is not { } link)
+            if (c.Link is not { } link || c.Shapes.Count == 0)
                 continue;
             if (c.IsTrigger && (c.JustAttached || link.Moved || c.TriggerBounds.Count != c.Shapes.Count))
                 UpdateTriggerBounds(c, link);
+            var layerShapes = _layerShapes[c.Layer];
+            var layerTriggers = _layerTriggers[c.Layer];
+            _shapeLayers |= 1u << c.Layer;
+            if (c.IsTrigger)
+                _triggerLayers |= 1u << c.Layer;
             for (var k = 0; k < c.Shapes.Count; k++)
             {
                 var box = c.IsTrigger ? c.TriggerBounds[k] : c.Shapes[k].WorldBoundingBox;
                 var entry = new ShapeEntry(c, c.Shapes[k], box, SweptBox(box, link));
                 _liveShapes.Add(entry);
-                _layerShapes[c.Layer].Add(entry);
+                layerShapes.Add(entry);
                 if (c.IsTrigger)
-                    _triggerShapes.Add(entry);
+                    layerTriggers.Add(entry);
             }
+        }
+    }
+
+    private static void ClearLayerLists(List<ShapeEntry>[] byLayer, uint inUse)
+    {
+        while (inUse != 0)
+        {
+            byLayer[BitOperations.TrailingZeroCount(inUse)].Clear();
+            inUse &= inUse - 1;
         }
     }
 
