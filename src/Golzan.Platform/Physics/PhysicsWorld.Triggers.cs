@@ -12,8 +12,9 @@ public sealed partial class PhysicsWorld
     private Dictionary<long, ColliderPair> _nextOverlaps = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ShapeEntry> _liveShapes = new();
-    private readonly List<ShapeEntry>[] _layerShapes = CreateLayerLists();
-    private readonly List<ShapeEntry>[] _layerTriggers = CreateLayerLists();
+    // Positions in _liveShapes: each entry is built once a step and read in place.
+    private readonly List<int>[] _layerShapes = CreateLayerLists();
+    private readonly List<int>[] _layerTriggers = CreateLayerLists();
     private uint _shapeLayers;
     private uint _triggerLayers;
 
@@ -78,16 +79,20 @@ public sealed partial class PhysicsWorld
         TestAgainstLayers(entry, _layerTriggers, _triggerLayers, step);
     }
 
-    private void TestAgainstList(in ShapeEntry entry, List<ShapeEntry> entries, float step)
+    private void TestAgainstList(in ShapeEntry entry, List<int> entries, float step)
     {
         var c = entry.Collider;
-        foreach (ref readonly var other in CollectionsMarshal.AsSpan(entries))
+        var live = CollectionsMarshal.AsSpan(_liveShapes);
+        foreach (var index in CollectionsMarshal.AsSpan(entries))
+        {
+            ref readonly var other = ref live[index];
             if (other.Shape != entry.Shape && Intersect(entry.Swept, other.Swept) && MayOverlap(c, other.Collider))
                 TestPair(entry, other, step);
+        }
     }
 
     /// <summary>Tests against the lists of the layers the entry's collider touches; <paramref name="inUse"/> has a bit per non-empty list.</summary>
-    private void TestAgainstLayers(in ShapeEntry entry, List<ShapeEntry>[] byLayer, uint inUse, float step)
+    private void TestAgainstLayers(in ShapeEntry entry, List<int>[] byLayer, uint inUse, float step)
     {
         var layers = Layers.MaskOf(entry.Collider.Layer) & inUse;
         while (layers != 0)
@@ -132,16 +137,15 @@ public sealed partial class PhysicsWorld
             for (var k = 0; k < c.Shapes.Count; k++)
             {
                 var box = c.IsTrigger ? c.TriggerBounds[k] : c.Shapes[k].WorldBoundingBox;
-                var entry = new ShapeEntry(c, c.Shapes[k], box, SweptBox(box, link));
-                _liveShapes.Add(entry);
-                layerShapes.Add(entry);
+                layerShapes.Add(_liveShapes.Count);
                 if (c.IsTrigger)
-                    layerTriggers.Add(entry);
+                    layerTriggers.Add(_liveShapes.Count);
+                _liveShapes.Add(new ShapeEntry(c, c.Shapes[k], box, SweptBox(box, link)));
             }
         }
     }
 
-    private static void ClearLayerLists(List<ShapeEntry>[] byLayer, uint inUse)
+    private static void ClearLayerLists(List<int>[] byLayer, uint inUse)
     {
         while (inUse != 0)
         {
@@ -160,11 +164,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static List<ShapeEntry>[] CreateLayerLists()
+    private static List<int>[] CreateLayerLists()
     {
-        var lists = new List<ShapeEntry>[PhysicsLayers.Count];
+        var lists = new List<int>[PhysicsLayers.Count];
         for (var i = 0; i < lists.Length; i++)
-            lists[i] = new List<ShapeEntry>();
+            lists[i] = new List<int>();
         return lists;
     }
 
