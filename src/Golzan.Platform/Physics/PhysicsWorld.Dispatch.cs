@@ -46,12 +46,12 @@ public sealed partial class PhysicsWorld
                 ToBehaviours(e.B!, e.A!, static (b, _, c) => b.OnCollisionEnter(c!), seenByB);
                 break;
             case ContactKind.TriggerEnter2D:
-                ToBehaviours2D(e.A2!, e.B2!, static (b, other) => b.OnTriggerEnter2D(other));
-                ToBehaviours2D(e.B2!, e.A2!, static (b, other) => b.OnTriggerEnter2D(other));
+                ToBehaviours2D(e.A2!, e.B2!, static (b, other, _) => b.OnTriggerEnter2D(other));
+                ToBehaviours2D(e.B2!, e.A2!, static (b, other, _) => b.OnTriggerEnter2D(other));
                 break;
             case ContactKind.TriggerExit2D:
-                ToBehaviours2D(e.A2!, e.B2!, static (b, other) => b.OnTriggerExit2D(other));
-                ToBehaviours2D(e.B2!, e.A2!, static (b, other) => b.OnTriggerExit2D(other));
+                ToBehaviours2D(e.A2!, e.B2!, static (b, other, _) => b.OnTriggerExit2D(other));
+                ToBehaviours2D(e.B2!, e.A2!, static (b, other, _) => b.OnTriggerExit2D(other));
                 break;
         }
     }
@@ -62,19 +62,20 @@ public sealed partial class PhysicsWorld
         if (receiver.IsDestroyed)
             return;
         var obj = receiver.GameObject;
-        CallAll(obj, b => call(b, other, collision));
+        CallAll(obj, call, other, collision);
         var body = receiver.AttachedRigidBody;
         if (body is not null && body.GameObject != obj)
-            CallAll(body.GameObject, b => call(b, other, collision));
+            CallAll(body.GameObject, call, other, collision);
     }
 
-    private void ToBehaviours2D(Collider2D receiver, Collider2D other, Action<Behaviour, Collider2D> call)
+    private void ToBehaviours2D(Collider2D receiver, Collider2D other, Action<Behaviour, Collider2D, object?> call)
     {
         if (!receiver.IsDestroyed)
-            CallAll(receiver.GameObject, b => call(b, other));
+            CallAll(receiver.GameObject, call, other, null);
     }
 
-    private void CallAll(GameObject obj, Action<Behaviour> call)
+    // The arguments travel beside the static callback rather than in a closure, so delivering allocates nothing.
+    private void CallAll<TOther, TArg>(GameObject obj, Action<Behaviour, TOther, TArg> call, TOther other, TArg arg)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -83,7 +84,7 @@ public sealed partial class PhysicsWorld
                 continue;
             try
             {
-                call(b);
+                call(b, other, arg);
             }
             catch (BehaviourException)
             {
