@@ -95,6 +95,8 @@ public sealed partial class PhysicsWorld
             return;
         ApplySettings(rb, link);
         UpdateMass(link);
+        // Pairs the engine left out while neither side could push may count now, and others no longer do.
+        Engine.DynamicTree.Filter = PairFilter;
     }
 
     private static void ApplySettings(RigidBody rb, BodyLink link)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Golzan.Platform.Runtime;
 using Jitter2;
+using Jitter2.Collision;
 
 namespace Golzan.Platform.Physics;
 
@@ -16,6 +17,7 @@ namespace Golzan.Platform.Physics;
 /// </remarks>
 public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
 {
+    private static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> PairFilter = LayerFilter.MayPush;
     private readonly GameRuntime _runtime;
     private World? _world;
     private int _subSteps = 2;
@@ -108,9 +110,14 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         _byShape.Clear();
     }
 
-    private World CreateEngine() => new()
+    private World CreateEngine()
     {
-        AllowDeactivation = false,
-        BroadPhaseFilter = BroadPhase,
-    };
+        var world = new World
+        {
+            AllowDeactivation = false,
+            BroadPhaseFilter = BroadPhase,
+        };
+        world.DynamicTree.Filter = PairFilter;
+        return world;
+    }
 }

@@ -72,6 +72,25 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void KinematicBodyMadeDynamicWhileSunkInTheGroundIsPushedOut()
+    {
+        // Standing still and without the sweep, the crate gives the engine no reason to look for new neighbours.
+        var scene = new PhysicsScene();
+        scene.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var (box, log) = scene.Box("Crate", new Vector3(0f, 0.3f, 0f), Vector3.One, kinematic: true);
+        var body = box.GetComponent<RigidBody>()!;
+        body.UseGravity = false;
+        body.ContinuousCollision = false;
+        scene.Host.Step(5);
+
+        body.IsKinematic = false;
+        scene.Host.Step(30);
+
+        Assert.True(box.Transform.Position.Y > 0.45f, $"the crate is still sunk at {box.Transform.Position.Y}");
+        Assert.Equal(new[] { "hit:Ground" }, log.Log);
+    }
+
+    [Fact]
     public void GameMovingADynamicBodyPlacesItThereWithItsVelocity()
     {
         var scene = new PhysicsScene();
