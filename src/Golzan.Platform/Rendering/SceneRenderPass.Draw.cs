@@ -32,12 +32,13 @@ internal sealed partial class SceneRenderPass
         _clipLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
         _lit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
         // Near things first, so the ground and the stands behind them fail the depth test before shading.
-        if (_batchMesh is { } batch)
+        if (_batchMeshes.Count > 0)
         {
             _lit.SetMaterial(BatchMaterial);
             _material.Maps[0].Color = Color.White;
             _material.Maps[0].Texture = DefaultTexture();
-            Raylib.DrawMesh(batch, _material, Matrix4x4.Identity);
+            foreach (var batch in _batchMeshes)
+                Raylib.DrawMesh(batch, _material, Matrix4x4.Identity);
         }
         foreach (var r in _frame.Opaque)
             DrawRenderer(r);
@@ -142,7 +143,7 @@ internal sealed partial class SceneRenderPass
             foreach (var part in _gpu.Get(r.Mesh!).Parts)
                 Raylib.DrawMesh(part, _depthMaterial, model);
         }
-        if (_batchMesh is { } batch)
+        foreach (var batch in _batchMeshes)
             Raylib.DrawMesh(batch, _depthMaterial, Matrix4x4.Identity);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);

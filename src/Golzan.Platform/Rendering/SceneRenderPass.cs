@@ -19,7 +19,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
     // Two sets of batch buffers used in turn, so a frame never rewrites buffers the GPU may still be reading.
     private readonly GpuBatch[] _gpuBatches = { new(), new() };
     private int _batchTurn;
-    private Raylib_cs.Mesh? _batchMesh;
+    private IReadOnlyList<Raylib_cs.Mesh> _batchMeshes = Array.Empty<Raylib_cs.Mesh>();
     private LitShader? _lit;
     private LitShader? _clipLit;
     private ShadowMap? _shadow;
@@ -52,7 +52,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
         var settings = RenderSettings.Of(runtime);
         _batch.Build(_frame.Opaque);
         _batchTurn ^= 1;
-        _batchMesh = _gpuBatches[_batchTurn].Upload(_batch);
+        _batchMeshes = _gpuBatches[_batchTurn].Upload(_batch);
         EnsureTarget(settings.Width, settings.Height);
         var time = (float)runtime.Time.Time;
         var lightViewProj = Matrix4x4.Identity;
