@@ -22,10 +22,12 @@ internal sealed partial class SceneRenderPass : IRenderPass
     private IReadOnlyList<Raylib_cs.Mesh> _batchMeshes = Array.Empty<Raylib_cs.Mesh>();
     private LitShader? _lit;
     private LitShader? _clipLit;
+    private LitShader? _plainLit;
     private ShadowMap? _shadow;
     private RenderTexture2D _target;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _clipMaterial;
+    private Raylib_cs.Material _plainMaterial;
     private Raylib_cs.Material _depthMaterial;
 
     public int Order => RenderPasses.SceneOrder;
@@ -34,10 +36,13 @@ internal sealed partial class SceneRenderPass : IRenderPass
     {
         _lit = new LitShader(alphaClip: false);
         _clipLit = new LitShader(alphaClip: true);
+        _plainLit = new LitShader(alphaClip: false, textured: false);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
         _clipMaterial = Raylib.LoadMaterialDefault();
         _clipMaterial.Shader = _clipLit.Shader;
+        _plainMaterial = Raylib.LoadMaterialDefault();
+        _plainMaterial.Shader = _plainLit.Shader;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _lit.DepthShader;
     }
@@ -89,6 +94,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _lit = null;
         _clipLit?.Dispose();
         _clipLit = null;
+        _plainLit?.Dispose();
+        _plainLit = null;
     }
 
     private void EnsureTarget(int width, int height)
