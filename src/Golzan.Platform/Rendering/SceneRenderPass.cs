@@ -58,7 +58,12 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _batch.Build(_frame.Opaque);
         _batchTurn ^= 1;
         _batchMeshes = _gpuBatches[_batchTurn].Upload(_batch);
-        EnsureTarget(settings.Width, settings.Height);
+        // When the picture is the window's size it is drawn straight into the window: copying a whole
+        // window-sized texture every frame is a full-screen pass a software rasteriser feels.
+        var direct = settings.Width == width && settings.Height == height
+            && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+        if (!direct)
+            EnsureTarget(settings.Width, settings.Height);
         var time = (float)runtime.Time.Time;
         var lightViewProj = Matrix4x4.Identity;
         var shadows = _frame.Sun is { } sun && settings.ShadowMapSize > 0 && sun.ShadowStrength > 0;
@@ -68,13 +73,16 @@ internal sealed partial class SceneRenderPass : IRenderPass
             lightViewProj = DrawShadowMap(_frame.Sun!, time);
         }
 
-        Raylib.BeginTextureMode(_target);
+        if (!direct)
+            Raylib.BeginTextureMode(_target);
         var first = true;
         foreach (var camera in _frame.Cameras)
         {
             DrawCamera(camera, settings, lightViewProj, shadows, time, first);
             first = false;
         }
+        if (direct)
+            return;
         Raylib.EndTextureMode();
 
         Present(width, height);
