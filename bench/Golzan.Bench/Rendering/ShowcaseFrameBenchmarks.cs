@@ -34,7 +34,7 @@ public class ShowcaseFrameBenchmarks
     {
         _frame.Collect(_host.Runtime);
         _batch.Build(_frame.Opaque);
-        return _batch.Count;
+        return _batch.IndexCount;
     }
 
     [Benchmark(Description = "Reload the showcase scene (art cached)")]

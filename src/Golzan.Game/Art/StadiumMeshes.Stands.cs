@@ -136,8 +136,8 @@ internal static partial class StadiumMeshes
     });
 
     /// <summary>
-    /// A box with only the faces the pitch can see (front, top and the two sides): the crowd is thousands of
-    /// boxes, and their backs and bottoms would only cost time.
+    /// A box with only its front and top: the crowd is thousands of boxes, seen from the pitch at a few pixels
+    /// each, where their sides are slivers the neighbours mostly hide; every face dropped is vertex work saved.
     /// </summary>
     private static void Block(MeshBuilder b, Vector3 c, Vector3 size)
     {
@@ -145,8 +145,6 @@ internal static partial class StadiumMeshes
         Vector3 P(float x, float y, float z) => c + new Vector3(x * h.X, y * h.Y, z * h.Z);
         b.AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ);
         b.AddQuad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), Vector3.UnitY);
-        b.AddQuad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), Vector3.UnitX);
-        b.AddQuad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), -Vector3.UnitX);
     }
 
     private static IEnumerable<(float X, float Z)> Corners()

@@ -77,12 +77,14 @@ public static class ShowcaseScene
             fx.StartVelocity = new Vector3(2.5f, -26, 1.5f);
             fx.VelocitySpread = new Vector3(0.5f, 2, 0.5f);
             fx.Gravity = Vector3.Zero;
-            fx.Rate = 6000;
-            fx.MaxParticles = 3600;
+            // Two thirds of the streaks, a little brighter, read as the same downpour: each streak is its own
+            // primitive in a software rasteriser.
+            fx.Rate = 4000;
+            fx.MaxParticles = 2400;
             fx.Lifetime = 0.6f;
             fx.Size = 0.75f;
             fx.Prewarm = 1f;
-            fx.Colors = new[] { new Color32(210, 222, 235, 170), new Color32(190, 205, 222, 140) };
+            fx.Colors = new[] { new Color32(210, 222, 235, 195), new Color32(190, 205, 222, 165) };
         }
 
         var victory = runtime.CreateObject("ParticleVictory");

@@ -4,28 +4,45 @@ using Golzan.Platform.Drawing;
 namespace Golzan.Platform.Rendering;
 
 /// <summary>
-/// Gathers many small plain-coloured renderers (a figure's body parts) into one triangle list in world space,
+/// Gathers many small plain-coloured renderers (a figure's body parts) into indexed triangles in world space,
 /// each vertex carrying its material's colour, so they draw in one call instead of one call each. The list is
 /// rebuilt every frame from the current poses and material colours, so a shared material's change still shows
-/// at once on every part.
+/// at once on every part. Vertices stay shared as in the source meshes: a software rasteriser shades every
+/// vertex it is handed, and a flat quad's corners serve both its triangles.
 /// </summary>
 internal sealed class DynamicBatch
 {
     /// <summary>Meshes above this many triangle corners are cheaper to draw on their own.</summary>
     public const int MaxCornersPerMesh = 1500;
 
+    /// <summary>The most vertices one draw of the batch may index (16-bit indices).</summary>
+    public const int MaxVerticesPerSegment = 65535;
+
     private Vector3[] _positions = new Vector3[4096];
     private Vector3[] _normals = new Vector3[4096];
     private Color32[] _colors = new Color32[4096];
+    private ushort[] _indices = new ushort[8192];
+    private readonly List<BatchSegment> _segments = new();
+    private int _segmentVertexStart;
+    private int _segmentIndexStart;
 
-    /// <summary>Triangle corners in the batch (three per triangle).</summary>
-    public int Count { get; private set; }
+    /// <summary>Vertices in the batch.</summary>
+    public int VertexCount { get; private set; }
 
-    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, Count);
+    /// <summary>Triangle corners in the batch (three per triangle), as indices into their segment's vertices.</summary>
+    public int IndexCount { get; private set; }
 
-    public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, Count);
+    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
 
-    public ReadOnlySpan<Color32> Colors => _colors.AsSpan(0, Count);
+    public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);
+
+    public ReadOnlySpan<Color32> Colors => _colors.AsSpan(0, VertexCount);
+
+    /// <summary>Each corner's vertex, counted from the start of its segment.</summary>
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
+
+    /// <summary>Runs of the batch that each fit one 16-bit indexed draw, in order.</summary>
+    public IReadOnlyList<BatchSegment> Segments => _segments;
 
     /// <summary>True when <paramref name="r"/> can join the batch: small, solid, untextured, lit, still, shadow-casting.</summary>
     public static bool Accepts(MeshRenderer r)
@@ -38,7 +55,9 @@ internal sealed class DynamicBatch
     /// <summary>Moves the renderers that <see cref="Accepts"/> from <paramref name="renderers"/> into the batch.</summary>
     public void Build(List<MeshRenderer> renderers)
     {
-        Count = 0;
+        VertexCount = IndexCount = 0;
+        _segmentVertexStart = _segmentIndexStart = 0;
+        _segments.Clear();
         var kept = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -49,39 +68,71 @@ internal sealed class DynamicBatch
                 renderers[kept++] = r;
         }
         renderers.RemoveRange(kept, renderers.Count - kept);
+        CloseSegment();
+    }
+
+    /// <summary>The world-space corner <paramref name="corner"/> of the batch, through its segment's indices.</summary>
+    public Vector3 CornerPosition(int corner) => _positions[SegmentOf(corner).VertexStart + _indices[corner]];
+
+    /// <summary>The normal at corner <paramref name="corner"/>.</summary>
+    public Vector3 CornerNormal(int corner) => _normals[SegmentOf(corner).VertexStart + _indices[corner]];
+
+    private BatchSegment SegmentOf(int corner)
+    {
+        foreach (var s in _segments)
+            if (corner >= s.IndexStart && corner < s.IndexStart + s.IndexCount)
+                return s;
+        throw new ArgumentOutOfRangeException(nameof(corner));
     }
 
     private void Add(MeshRenderer r)
     {
         var mesh = r.Mesh!;
         var tris = mesh.Triangles;
-        Reserve(Count + tris.Length);
+        var count = mesh.Positions.Length;
+        if (VertexCount - _segmentVertexStart + count > MaxVerticesPerSegment)
+            CloseSegment();
+        Reserve(VertexCount + count, IndexCount + tris.Length);
         var model = r.Transform.LocalToWorld;
         var normalMatrix = model;
         normalMatrix.Translation = Vector3.Zero;
-        var mirrored = model.GetDeterminant() < 0;
         var tint = r.Material!.Color;
+        var first = VertexCount;
+        for (var v = 0; v < count; v++)
+        {
+            _positions[VertexCount] = Vector3.Transform(mesh.Positions[v], model);
+            var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
+            _normals[VertexCount] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            var c = mesh.Colors[v];
+            _colors[VertexCount] = new Color32((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), 255);
+            VertexCount++;
+        }
+        var offset = first - _segmentVertexStart;
+        var mirrored = model.GetDeterminant() < 0;
         for (var t = 0; t < tris.Length; t += 3)
             for (var k = 0; k < 3; k++)
-            {
                 // A mirroring scale turns the faces inside out; swapping two corners turns them back.
-                var source = tris[t + (mirrored && k > 0 ? 3 - k : k)];
-                _positions[Count] = Vector3.Transform(mesh.Positions[source], model);
-                var n = Vector3.TransformNormal(mesh.Normals[source], normalMatrix);
-                _normals[Count] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-                var c = mesh.Colors[source];
-                _colors[Count] = new Color32((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), 255);
-                Count++;
-            }
+                _indices[IndexCount++] = (ushort)(offset + tris[t + (mirrored && k > 0 ? 3 - k : k)]);
     }
 
-    private void Reserve(int size)
+    private void CloseSegment()
     {
-        if (size <= _positions.Length)
-            return;
-        var n = Math.Max(size, _positions.Length * 2);
-        Array.Resize(ref _positions, n);
-        Array.Resize(ref _normals, n);
-        Array.Resize(ref _colors, n);
+        if (IndexCount > _segmentIndexStart)
+            _segments.Add(new BatchSegment(_segmentVertexStart, VertexCount - _segmentVertexStart, _segmentIndexStart, IndexCount - _segmentIndexStart));
+        _segmentVertexStart = VertexCount;
+        _segmentIndexStart = IndexCount;
+    }
+
+    private void Reserve(int vertices, int indices)
+    {
+        if (vertices > _positions.Length)
+        {
+            var n = Math.Max(vertices, _positions.Length * 2);
+            Array.Resize(ref _positions, n);
+            Array.Resize(ref _normals, n);
+            Array.Resize(ref _colors, n);
+        }
+        if (indices > _indices.Length)
+            Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
     }
 }

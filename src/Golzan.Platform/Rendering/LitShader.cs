@@ -16,10 +16,12 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>
     /// Loads the shaders; <paramref name="alphaClip"/> makes the variant that drops see-through pixels. Only that
     /// variant may discard, since a shader that can discard loses the GPU's early depth test for every pixel.
+    /// <paramref name="textured"/> false makes the variant for untextured surfaces, which skips the texture fetch.
     /// </summary>
-    public LitShader(bool alphaClip)
+    public LitShader(bool alphaClip, bool textured = true)
     {
-        var fragment = alphaClip ? ShaderSources.LitFragment.Replace("#version 330\n", "#version 330\n#define ALPHA_CLIP\n", StringComparison.Ordinal) : ShaderSources.LitFragment;
+        var defines = (alphaClip ? "#define ALPHA_CLIP\n" : "") + (textured || alphaClip ? "#define TEXTURED\n" : "");
+        var fragment = ShaderSources.LitFragment.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, fragment);
         DepthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         if (Shader.Id == 0 || DepthShader.Id == 0)

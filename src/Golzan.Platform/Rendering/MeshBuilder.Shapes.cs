@@ -61,12 +61,43 @@ public sealed partial class MeshBuilder
             var u1 = (float)(i + 1) / sides;
             AddQuad(baseCenter + d0 * radiusBottom, baseCenter + d1 * radiusBottom, top + d1 * radiusTop, top + d0 * radiusTop, n,
                 new Vector2(u0, 1), new Vector2(u1, 1), new Vector2(u1, 0), new Vector2(u0, 0));
-            if (!capped)
-                continue;
-            if (radiusTop > 0)
-                AddTriangle(top, top + d0 * radiusTop, top + d1 * radiusTop, Vector3.UnitY);
-            if (radiusBottom > 0)
-                AddTriangle(baseCenter, baseCenter + d0 * radiusBottom, baseCenter + d1 * radiusBottom, -Vector3.UnitY);
+        }
+        if (!capped)
+            return;
+        Span<Vector3> ring = stackalloc Vector3[sides];
+        if (radiusTop > 0)
+        {
+            for (var i = 0; i < sides; i++)
+                ring[i] = top + new Vector3(MathF.Cos(MathF.Tau * i / sides), 0, MathF.Sin(MathF.Tau * i / sides)) * radiusTop;
+            AddFan(ring, Vector3.UnitY);
+        }
+        if (radiusBottom > 0)
+        {
+            for (var i = 0; i < sides; i++)
+                ring[i] = baseCenter + new Vector3(MathF.Cos(MathF.Tau * i / sides), 0, MathF.Sin(MathF.Tau * i / sides)) * radiusBottom;
+            AddFan(ring, -Vector3.UnitY);
+        }
+    }
+
+    /// <summary>
+    /// Adds a flat convex polygon (corners in order round the edge) as a fan sharing its corners: a cap of n sides
+    /// costs n vertices and n − 2 triangles instead of 3n and n, and figures carry dozens of caps.
+    /// </summary>
+    private void AddFan(ReadOnlySpan<Vector3> corners, Vector3 normal)
+    {
+        var m = Placement;
+        var n = Vector3.TransformNormal(normal, InverseTranspose(m));
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        var start = _positions.Count;
+        foreach (var c in corners)
+            Add(Vector3.Transform(c, m), n, default);
+        var p = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_positions);
+        var flip = Vector3.Dot(Vector3.Cross(p[start + 1] - p[start], p[start + 2] - p[start]), n) > 0;
+        for (var i = 1; i + 1 < corners.Length; i++)
+        {
+            _triangles.Add(start);
+            _triangles.Add(start + (flip ? i + 1 : i));
+            _triangles.Add(start + (flip ? i : i + 1));
         }
     }
 
@@ -104,9 +135,12 @@ public sealed partial class MeshBuilder
                 var c = P(r + 1, s + 1);
                 var d = P(r + 1, s);
                 var n = Vector3.Normalize(a + b + c + d);
-                if (r > 0)
+                // A band's cell is a flat trapezoid, so its two triangles can share their corners.
+                if (r > 0 && r < rings - 1)
+                    AddQuad(center + a * radius, center + b * radius, center + c * radius, center + d * radius, n, Uv(r, s), Uv(r, s + 1), Uv(r + 1, s + 1), Uv(r + 1, s));
+                else if (r > 0)
                     AddTriangle(center + a * radius, center + b * radius, center + c * radius, n, Uv(r, s), Uv(r, s + 1), Uv(r + 1, s + 1));
-                if (r < rings - 1)
+                else
                     AddTriangle(center + a * radius, center + c * radius, center + d * radius, n, Uv(r, s), Uv(r + 1, s + 1), Uv(r + 1, s));
             }
     }

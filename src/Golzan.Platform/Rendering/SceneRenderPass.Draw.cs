@@ -31,13 +31,15 @@ internal sealed partial class SceneRenderPass
 
         _clipLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
         _lit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
+        _plainLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
         // Near things first, so the ground and the stands behind them fail the depth test before shading.
-        if (_batchMesh is { } batch)
+        if (_batchMeshes.Count > 0)
         {
-            _lit.SetMaterial(BatchMaterial);
-            _material.Maps[0].Color = Color.White;
-            _material.Maps[0].Texture = DefaultTexture();
-            Raylib.DrawMesh(batch, _material, Matrix4x4.Identity);
+            _plainLit.SetMaterial(BatchMaterial);
+            _plainMaterial.Maps[0].Color = Color.White;
+            _plainMaterial.Maps[0].Texture = DefaultTexture();
+            foreach (var batch in _batchMeshes)
+                Raylib.DrawMesh(batch, _plainMaterial, Matrix4x4.Identity);
         }
         foreach (var r in _frame.Opaque)
             DrawRenderer(r);
@@ -68,8 +70,9 @@ internal sealed partial class SceneRenderPass
     private unsafe void DrawRenderer(MeshRenderer r)
     {
         var material = r.Material!;
-        var shader = material.AlphaClip ? _clipLit! : _lit!;
-        ref var target = ref material.AlphaClip ? ref _clipMaterial : ref _material;
+        var plain = material.Texture is null && !material.AlphaClip;
+        var shader = material.AlphaClip ? _clipLit! : plain ? _plainLit! : _lit!;
+        ref var target = ref material.AlphaClip ? ref _clipMaterial : ref plain ? ref _plainMaterial : ref _material;
         shader.SetMaterial(material);
         target.Maps[0].Color = ToRaylib(material.Color);
         target.Maps[0].Texture = material.Texture is { } t ? _gpu.Get(t) : DefaultTexture();
@@ -142,7 +145,7 @@ internal sealed partial class SceneRenderPass
             foreach (var part in _gpu.Get(r.Mesh!).Parts)
                 Raylib.DrawMesh(part, _depthMaterial, model);
         }
-        if (_batchMesh is { } batch)
+        foreach (var batch in _batchMeshes)
             Raylib.DrawMesh(batch, _depthMaterial, Matrix4x4.Identity);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);

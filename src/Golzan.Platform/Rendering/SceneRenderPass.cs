@@ -19,13 +19,15 @@ internal sealed partial class SceneRenderPass : IRenderPass
     // Two sets of batch buffers used in turn, so a frame never rewrites buffers the GPU may still be reading.
     private readonly GpuBatch[] _gpuBatches = { new(), new() };
     private int _batchTurn;
-    private Raylib_cs.Mesh? _batchMesh;
+    private IReadOnlyList<Raylib_cs.Mesh> _batchMeshes = Array.Empty<Raylib_cs.Mesh>();
     private LitShader? _lit;
     private LitShader? _clipLit;
+    private LitShader? _plainLit;
     private ShadowMap? _shadow;
     private RenderTexture2D _target;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _clipMaterial;
+    private Raylib_cs.Material _plainMaterial;
     private Raylib_cs.Material _depthMaterial;
 
     public int Order => RenderPasses.SceneOrder;
@@ -34,10 +36,13 @@ internal sealed partial class SceneRenderPass : IRenderPass
     {
         _lit = new LitShader(alphaClip: false);
         _clipLit = new LitShader(alphaClip: true);
+        _plainLit = new LitShader(alphaClip: false, textured: false);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
         _clipMaterial = Raylib.LoadMaterialDefault();
         _clipMaterial.Shader = _clipLit.Shader;
+        _plainMaterial = Raylib.LoadMaterialDefault();
+        _plainMaterial.Shader = _plainLit.Shader;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _lit.DepthShader;
     }
@@ -52,8 +57,13 @@ internal sealed partial class SceneRenderPass : IRenderPass
         var settings = RenderSettings.Of(runtime);
         _batch.Build(_frame.Opaque);
         _batchTurn ^= 1;
-        _batchMesh = _gpuBatches[_batchTurn].Upload(_batch);
-        EnsureTarget(settings.Width, settings.Height);
+        _batchMeshes = _gpuBatches[_batchTurn].Upload(_batch);
+        // When the picture is the window's size it is drawn straight into the window: copying a whole
+        // window-sized texture every frame is a full-screen pass a software rasteriser feels.
+        var direct = settings.Width == width && settings.Height == height
+            && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+        if (!direct)
+            EnsureTarget(settings.Width, settings.Height);
         var time = (float)runtime.Time.Time;
         var lightViewProj = Matrix4x4.Identity;
         var shadows = _frame.Sun is { } sun && settings.ShadowMapSize > 0 && sun.ShadowStrength > 0;
@@ -63,13 +73,16 @@ internal sealed partial class SceneRenderPass : IRenderPass
             lightViewProj = DrawShadowMap(_frame.Sun!, time);
         }
 
-        Raylib.BeginTextureMode(_target);
+        if (!direct)
+            Raylib.BeginTextureMode(_target);
         var first = true;
         foreach (var camera in _frame.Cameras)
         {
             DrawCamera(camera, settings, lightViewProj, shadows, time, first);
             first = false;
         }
+        if (direct)
+            return;
         Raylib.EndTextureMode();
 
         Present(width, height);
@@ -89,6 +102,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _lit = null;
         _clipLit?.Dispose();
         _clipLit = null;
+        _plainLit?.Dispose();
+        _plainLit = null;
     }
 
     private void EnsureTarget(int width, int height)

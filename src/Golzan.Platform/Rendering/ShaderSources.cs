@@ -78,7 +78,12 @@ internal static class ShaderSources
         }
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            // A software rasteriser pays a full texture fetch per pixel even for the plain white texture.
+            vec4 base = colDiffuse * fragColor;
+        #endif
         #ifdef ALPHA_CLIP
             if (base.a < 0.5) discard;
         #endif
@@ -91,9 +96,12 @@ internal static class ShaderSources
                 float diffuse = max(facing, 0.0);
                 float shade = diffuse > 0.0 ? mix(1.0, sunVisibility(facing), shadowStrength) : 1.0 - shadowStrength * 0.25;
                 vec3 light = ambient + sunColor * sunIntensity * 0.55 * diffuse * shade;
-                vec3 view = normalize(camPos - fragPosition);
-                float spec = gloss * pow(max(dot(reflect(-toSun, n), view), 0.0), 20.0) * shade * sunIntensity * 0.35;
-                color = base.rgb * light + sunColor * spec;
+                color = base.rgb * light;
+                if (gloss > 0.0)
+                {
+                    vec3 view = normalize(camPos - fragPosition);
+                    color += sunColor * (gloss * pow(max(dot(reflect(-toSun, n), view), 0.0), 20.0) * shade * sunIntensity * 0.35);
+                }
             }
             float dist = length(camPos - fragPosition);
             float fog = 1.0 - exp(-dist * fogDensity);

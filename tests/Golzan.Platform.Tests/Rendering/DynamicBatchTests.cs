@@ -22,8 +22,10 @@ public class DynamicBatchTests
         var list = new List<MeshRenderer> { a, b };
         batch.Build(list);
         Assert.Empty(list);
-        Assert.Equal(2 * 36, batch.Count);
-        Assert.All(batch.Positions[..36].ToArray(), p => Assert.InRange(p.X, 9.4f, 10.6f));
+        Assert.Equal(2 * 36, batch.IndexCount);
+        // A box's faces share their corners between their two triangles.
+        Assert.Equal(2 * 24, batch.VertexCount);
+        Assert.All(Enumerable.Range(0, 36), t => Assert.InRange(batch.CornerPosition(t).X, 9.4f, 10.6f));
 
         shirt.Color = new Color32(0, 0, 250);
         batch.Build(new List<MeshRenderer> { a, b });
@@ -31,10 +33,36 @@ public class DynamicBatchTests
         // The mirrored part still shows its outside: each triangle's corners run the same way round its normal.
         for (var t = 36; t < 72; t += 3)
         {
-            var p = batch.Positions;
-            var n = batch.Normals[t];
-            Assert.True(Vector3.Dot(Vector3.Cross(p[t + 1] - p[t], p[t + 2] - p[t]), n) < 0);
+            Vector3 P(int k) => batch.CornerPosition(t + k);
+            Assert.True(Vector3.Dot(Vector3.Cross(P(1) - P(0), P(2) - P(0)), batch.CornerNormal(t)) < 0);
         }
+    }
+
+    [Fact]
+    public void ABatchBeyondTheSixteenBitIndexLimitSplitsIntoSegmentsThatEachIndexOnlyTheirOwnVertices()
+    {
+        var plain = new Material("plain", new Color32(255, 255, 255));
+        // 24 vertices a box: enough boxes for three segments.
+        var parts = Enumerable.Range(0, 2 * DynamicBatch.MaxVerticesPerSegment / 24 + 10)
+            .Select(i => Part("p" + i, plain, new Vector3(i * 3, 0, 0))).ToList();
+        var batch = new DynamicBatch();
+
+        batch.Build(parts.ToList());
+
+        Assert.Equal(3, batch.Segments.Count);
+        Assert.Equal(parts.Count * 24, batch.Segments.Sum(s => s.VertexCount));
+        Assert.Equal(parts.Count * 36, batch.Segments.Sum(s => s.IndexCount));
+        var indices = batch.Indices;
+        foreach (var s in batch.Segments)
+        {
+            Assert.InRange(s.VertexCount, 1, DynamicBatch.MaxVerticesPerSegment);
+            for (var i = s.IndexStart; i < s.IndexStart + s.IndexCount; i++)
+                Assert.InRange(indices[i], 0, s.VertexCount - 1);
+        }
+        // Each part's corners still land on its own box, across the segment boundaries.
+        for (var p = 0; p < parts.Count; p++)
+            for (var k = 0; k < 36; k++)
+                Assert.InRange(batch.CornerPosition(p * 36 + k).X, p * 3 - 0.6f, p * 3 + 0.6f);
     }
 
     [Fact]

@@ -1,0 +1,4 @@
+namespace Golzan.Platform.Rendering;
+
+/// <summary>A run of a <see cref="DynamicBatch"/> small enough for one draw with 16-bit indices.</summary>
+internal readonly record struct BatchSegment(int VertexStart, int VertexCount, int IndexStart, int IndexCount);
