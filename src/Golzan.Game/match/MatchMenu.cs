@@ -53,17 +53,16 @@ public sealed class MatchMenu : Behaviour, IMatchMenu
                 game.CreateFreeKcikWall();
             return;
         }
-        if (LiveRuntime.Services.TryGet<MatchRequest>() is { Taken: false } request)
-        {
-            request.Taken = true;
-            StartMatch(game, request);
-            return;
-        }
         game.Attack = false;
         game.Manage = false;
         game.kit = false;
         game.Home = true;
         game.ChangedMood();
+        if (LiveRuntime.Services.TryGet<MatchRequest>() is { Taken: false } request)
+        {
+            request.Taken = true;
+            StartMatch(game, request);
+        }
     }
 
     /// <summary>Opens <paramref name="panel"/> on top of the others.</summary>

@@ -55,12 +55,10 @@ internal sealed class MatchHost
     /// <summary>Number of loads of the main scene so far.</summary>
     public int Loads => Runtime.Scenes.LoadCount;
 
-    /// <summary>Steps until the main scene has been loaded again and its try is set up.</summary>
-    public void UntilNextTry(float maxSeconds = 15f)
+    /// <summary>Steps until a main scene loaded after <paramref name="previous"/>'s has set up its try.</summary>
+    public void UntilTryAfter(GamePlay previous, float maxSeconds = 15f)
     {
-        var before = Loads;
-        var controller = GamePlay.instace;
-        if (!Host.RunUntil(() => Loads > before && GamePlay.instace is { ActiveBall: not null } g && g != controller, maxSeconds))
+        if (!Host.RunUntil(() => GamePlay.instace is { ActiveBall: not null } g && g != previous, maxSeconds))
             throw new InvalidOperationException("No next try.");
     }
 
