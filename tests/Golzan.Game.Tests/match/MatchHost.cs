@@ -66,3 +66,9 @@ internal sealed class MatchHost
 
     public void Seconds(float seconds) => Host.RunFor(seconds);
 }
+
+internal static class GamePlayTestExtensions
+{
+    /// <summary>The controls of <paramref name="game"/>'s scene.</summary>
+    public static MatchControls Controls(this GamePlay game) => ((MatchMenu)game.Menu!).Controls!;
+}
