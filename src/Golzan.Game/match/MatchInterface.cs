@@ -57,8 +57,8 @@ public static class MatchInterface
         hud.PlayerTimeBar = fill;
         timer.GameObject.SetActive(false);
 
-        hud.ImageMyGoal = Banner(canvas.GameObject, "ImageMyGoal", "گل!", Palette.Success);
-        hud.ImageOpGoal = Banner(canvas.GameObject, "ImageOpGoal", "گل حریف", Palette.Danger);
+        hud.ImageMyGoal = Banner(canvas.GameObject, "ImageMyGoal", "گل!", Palette.Success, 0.3f);
+        hud.ImageOpGoal = Banner(canvas.GameObject, "ImageOpGoal", "گل حریف", Palette.Danger, 0.3f);
         hud.ImageOut = Banner(canvas.GameObject, "ImageOut", "اوت!", Palette.Raised);
         hud.ImageMyCatch = Banner(canvas.GameObject, "ImageMyCatch", "توپ را گرفتی!", Palette.Success);
         hud.ImageOpCatch = Banner(canvas.GameObject, "ImageOpCatch", "حریف توپ را گرفت", Palette.Danger);
@@ -82,8 +82,9 @@ public static class MatchInterface
 
     private static GameObject Banner(GameObject parent, string name, string text, Color32 colour, float height = 0.42f)
     {
-        var banner = Widgets.Panel(parent, name, raised: true);
-        banner.Color = colour;
+        var banner = Widgets.Rect(parent, name).GameObject.AddComponent<Image>();
+        banner.Color = colour.WithAlpha(235);
+        banner.CornerRadius = 18f;
         banner.RaycastTarget = false;
         banner.Element.Place(new Vector2(0.5f, height), new Vector2(520f, 110f));
         Widgets.Text(banner.GameObject, text, 46f, true, align: TextAlign.Center);

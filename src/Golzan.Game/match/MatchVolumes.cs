@@ -22,6 +22,12 @@ public static class MatchVolumes
     {
         Box(runtime, parent, "Ground", "Untagged", new Vector3(0f, -0.5f, 0f), new Vector3(120f, 1f, 140f), trigger: false);
         var penaltyStart = GoalLineZ - PenaltyAreaDepth;
+        // One volume for all that is out of play: a ball that crosses from beside the goal to above it, or round a
+        // corner flag, has not gone out a second time.
+        var outside = runtime.CreateObject("Out", parent);
+        outside.Tag = "Out";
+        var outBoxes = outside.AddComponent<CompoundCollider>();
+        outBoxes.IsTrigger = true;
         foreach (var end in new[] { 1f, -1f })
         {
             var player = end > 0f;
@@ -36,15 +42,16 @@ public static class MatchVolumes
             var postX = GoalHalfWidth + PostRadius * 2.5f;
             var beyond = end * (GoalLineZ + 0.15f + 10f);
             var width = 40f - postX;
-            Box(runtime, parent, "Out", "Out", new Vector3(postX + width / 2f, Tall / 2f - 1f, beyond), new Vector3(width, Tall, 20f), trigger: true);
-            Box(runtime, parent, "Out", "Out", new Vector3(-postX - width / 2f, Tall / 2f - 1f, beyond), new Vector3(width, Tall, 20f), trigger: true);
-            var over = GoalHeight + PostRadius * 2.5f;
-            Box(runtime, parent, "Out", "Out", new Vector3(0f, over + Tall / 2f, beyond), new Vector3(postX * 2f, Tall, 20f), trigger: true);
+            outBoxes.AddBox(new Vector3(postX + width / 2f, Tall / 2f - 1f, beyond), new Vector3(width, Tall, 20f));
+            outBoxes.AddBox(new Vector3(-postX - width / 2f, Tall / 2f - 1f, beyond), new Vector3(width, Tall, 20f));
+            // Low enough that a ball lying on the net's roof is in it, high enough that one under the bar is not.
+            var over = GoalHeight + PostRadius;
+            outBoxes.AddBox(new Vector3(0f, over + Tall / 2f, beyond), new Vector3(postX * 2f, Tall, 20f));
 
             // Beyond the touchline on this side of halfway.
             foreach (var side in new[] { 1f, -1f })
-                Box(runtime, parent, "Out", "Out", new Vector3(side * (TouchlineX + 0.3f + 10f), Tall / 2f - 1f, end * (GoalLineZ + 0.15f) / 2f),
-                    new Vector3(20f, Tall, GoalLineZ + 0.15f), trigger: true);
+                outBoxes.AddBox(new Vector3(side * (TouchlineX + 0.3f + 10f), Tall / 2f - 1f, end * (GoalLineZ + 0.15f) / 2f),
+                    new Vector3(20f, Tall, GoalLineZ + 0.15f));
         }
     }
 
@@ -53,7 +60,9 @@ public static class MatchVolumes
         var z = end * GoalLineZ;
         var postX = GoalHalfWidth + PostRadius;
         var inside = end * (GoalLineZ + 0.2f + GoalDepth / 2f);
-        Box(runtime, parent, "Goal", "Goal", new Vector3(0f, GoalHeight / 2f, inside), new Vector3(GoalHalfWidth * 2f, GoalHeight, GoalDepth - 0.4f), trigger: true);
+        // Up to just under the net's roof: a ball lying on the roof has gone over, not in.
+        const float inHeight = GoalHeight - 0.4f;
+        Box(runtime, parent, "Goal", "Goal", new Vector3(0f, inHeight / 2f, inside), new Vector3(GoalHalfWidth * 2f, inHeight, GoalDepth - 0.4f), trigger: true);
         foreach (var side in new[] { 1f, -1f })
             Box(runtime, parent, "Pole", "Pole", new Vector3(side * postX, GoalHeight / 2f, z), new Vector3(PostRadius * 2f, GoalHeight, PostRadius * 2f), trigger: false);
         Box(runtime, parent, "Pole", "Pole", new Vector3(0f, GoalHeight, z), new Vector3(postX * 2f + PostRadius * 2f, PostRadius * 2f, PostRadius * 2f), trigger: false);

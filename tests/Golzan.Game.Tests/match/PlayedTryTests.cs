@@ -74,6 +74,21 @@ public class PlayedTryTests
         Assert.Equal("ImageOut", m.Hud.Shown?.Name);
     }
 
+    [Theory]
+    [InlineData(-3f, 25.2f)]
+    [InlineData(4f, 24.6f)]
+    public void ABallThatDropsOntoTheNetsRoofHasGoneOut(float x, float z)
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        game.Shooooot();
+        game.ActiveBall!.Transform.Position = new Vector3(x, 3.3f, z);
+        m.BallBody.Velocity = Vector3.Zero;
+        Assert.True(m.Host.RunUntil(() => game.Done, 3f), $"ball at {m.BallPosition}, noSlowOut {game.noSlowOut}, goal {game.GoalAnimPlay}");
+        Assert.True(game.MissAnimPlay);
+        Assert.Equal(0, game.PlayerScore);
+    }
+
     [Fact]
     public void WithoutACardTheBallOffThePostIsCaughtByTheOpponent()
     {
