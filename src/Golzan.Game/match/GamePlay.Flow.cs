@@ -118,9 +118,10 @@ public sealed partial class GamePlay
         Attack = true;
         Show(Menu?.PlayControllers, true);
         CreateAiFormation();
-        if (FollowCamera is { tempSpeed: > 0 } camera)
+        if (FollowCamera is { } camera)
         {
-            camera.LerpSpeed = camera.tempSpeed;
+            if (camera.tempSpeed > 0f)
+                camera.LerpSpeed = camera.tempSpeed;
             camera.Player = ActiveBall;
         }
         TargetAttck?.resetArrow();
