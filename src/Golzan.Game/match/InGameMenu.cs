@@ -136,7 +136,11 @@ public sealed class InGameMenu : Behaviour
         var bar = PlayerTimeBar?.Transform.Parent?.GameObject;
         if (game is null || bar is null)
             return;
-        if (!game.Attack || game.Home || game.Manage || game.kit || game.ActiveBall is null)
+        // The scoreboard belongs to the match view, not to the home, team or kit views.
+        var inMatch = !(game.Home || game.Manage || game.kit);
+        if (ScoreBoardText?.Transform.Parent?.GameObject is { } board && board.ActiveSelf != inMatch)
+            board.SetActive(inMatch);
+        if (!game.Attack || !inMatch || game.ActiveBall is null)
         {
             bar.SetActive(false);
             return;

@@ -108,4 +108,27 @@ public class MatchFlowTests
         Assert.True(m.Game.Attack);
         Assert.NotNull(m.Game.ActiveBall);
     }
+
+    [Fact]
+    public void WithoutAMatchTheSceneShowsTheHomeViewAndNoMatchContent()
+    {
+        GamePlay.instace = null;
+        InGameMenu.instace = null;
+        Golzan.Game.Profile.economy.instace = null;
+        Golzan.Game.Server.DontDestroy.instace = null;
+        var host = new Golzan.Platform.Hosting.HeadlessHost { FixedFrameSeconds = 0.02f };
+        host.Runtime.Services.Set<Golzan.Platform.Storage.IPreferenceStore>(new Golzan.Platform.Storage.MemoryPreferenceStore());
+        GolzanGame.Register(host.Runtime);
+        host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+        Assert.True(host.RunUntil(() => GamePlay.instace is not null && host.Runtime.Scenes.ActiveSceneName == GolzanGame.MainSceneName, 5f));
+        host.Step(3);
+        var game = GamePlay.instace!;
+        Assert.True(game.HomeObj!.ActiveSelf);
+        Assert.False(game.AttacKObj!.ActiveSelf || game.DefObj!.ActiveSelf || game.Environment!.ActiveSelf);
+        Assert.Null(game.ActiveBall);
+        Assert.False(InGameMenu.instace!.ScoreBoardText!.Transform.Parent!.GameObject.ActiveSelf);
+        host.RunFor(12f);
+        // The loading scene and the main scene: no try runs, so nothing reloads.
+        Assert.Equal(2, host.Runtime.Scenes.LoadCount);
+    }
 }
