@@ -39,7 +39,7 @@ public static class MatchScene
         game.AIBallPos2 = Marker(runtime, defence, "AIBallPos2", settings.AIBallPos2);
         game.AttackPenaltySpot = Marker(runtime, attack, "AttackPenaltySpot", settings.AttackPenaltySpot);
         game.DefPenaltySpot = Marker(runtime, defence, "DefPenaltySpot", settings.DefPenaltySpot);
-        // The keepers of Part 1.5 stand under these holders, next to their spots.
+        // The keepers stand under these holders, next to their spots; the shot switches off what they hold.
         game.AttackGoalKeeperSpot = Marker(runtime, runtime.CreateObject("GoalKeeperAttack", attack), "AttackGoalKeeperSpot", settings.AttackGoalKeeperSpot);
         game.DefGoalKeeperSpot = Marker(runtime, runtime.CreateObject("GoalKeeperDefence", defence), "DefGoalKeeperSpot", settings.DefGoalKeeperSpot);
         game.TargetAttck = Pointer(runtime, attack, "TargetAttck", settings.TargetAttck, ai: false);
