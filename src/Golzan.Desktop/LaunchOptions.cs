@@ -32,6 +32,9 @@ internal sealed record LaunchOptions
         LaunchOptionRow.Text(
             "--scene", "NAME", "open the scene NAME instead of the main menu",
             (options, value) => options with { SceneName = value }),
+        LaunchOptionRow.Integer(
+            "--match", "LEAGUE", "start a match in league LEAGUE (1 to 3) as soon as the main scene loads, without the menus",
+            (options, value) => options with { MatchLeague = value }, minimum: 1),
         LaunchOptionRow.Flag(
             "--frame-stats", "uncap the frame rate and print the median and 95th percentile frame time at the end",
             options => options with { FrameStats = true }),
@@ -48,6 +51,10 @@ internal sealed record LaunchOptions
     [
         (options => options.Headless && options.ScreenshotPath is not null,
             "--screenshot cannot be used with --headless: a headless run draws nothing"),
+        (options => options.MatchLeague > 3,
+            "--match: the leagues are 1, 2 and 3"),
+        (options => options.MatchLeague is not null && options.SceneName is not null,
+            "--match cannot be used with --scene: a match is played in the main scene"),
         (options => options.Headless && options.FrameStats,
             "--frame-stats cannot be used with --headless: a headless run draws no frames"),
     ];
@@ -69,6 +76,9 @@ internal sealed record LaunchOptions
     public int? Height { get; init; }
 
     public string? SceneName { get; init; }
+
+    /// <summary>The league of a match to start without the menus, 1 to 3.</summary>
+    public int? MatchLeague { get; init; }
 
     public bool Headless { get; init; }
 

@@ -1,4 +1,5 @@
 using Golzan.Game;
+using Golzan.Game.Match;
 using Golzan.Platform.Core;
 using Golzan.Platform.Device;
 using Golzan.Platform.Diagnostics;
@@ -52,6 +53,8 @@ internal static class Launcher
         runtime.Services.Set<IAnalytics>(analytics);
         runtime.CallbackFailed += (source, error) => Log.Error("runtime", $"{source}: {error.Message}", error);
         GolzanGame.Register(runtime);
+        if (options.MatchLeague is { } league)
+            runtime.Services.Set(new MatchRequest(league));
 
         var scene = options.SceneName ?? GolzanGame.LoadingSceneName;
         if (!runtime.Scenes.Has(scene))

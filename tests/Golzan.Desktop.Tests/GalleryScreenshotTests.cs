@@ -1,6 +1,7 @@
 namespace Golzan.Desktop.Tests;
 
 /// <summary>Opens the widget gallery in a real window and checks that its panels, buttons and text were drawn.</summary>
+[Collection(WindowCollection.Name)]
 public class GalleryScreenshotTests
 {
     private const uint Navy = 0x0F1B2D;

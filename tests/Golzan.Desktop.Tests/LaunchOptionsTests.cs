@@ -36,6 +36,7 @@ public class LaunchOptionsTests
             ["--frames=1", "--screenshot=out/shot.png", "--scene=menu"],
             new LaunchOptions { Frames = 1, ScreenshotPath = "out/shot.png", SceneName = "menu" }
         },
+        { ["--match", "3", "--frames=600"], new LaunchOptions { MatchLeague = 3, Frames = 600 } },
     };
 
     public static TheoryData<string[], string> Rejected => new()
@@ -63,6 +64,9 @@ public class LaunchOptionsTests
         { ["--help=me"], "--help takes no value" },
         { ["--headless", "--screenshot", "a.png"], "--screenshot cannot be used with --headless" },
         { ["--screenshot=a.png", "--headless"], "--screenshot cannot be used with --headless" },
+        { ["--match", "0"], "--match must be at least 1, got 0" },
+        { ["--match=4"], "--match: the leagues are 1, 2 and 3" },
+        { ["--match", "1", "--scene", "showcase"], "--match cannot be used with --scene" },
         // The first fault is the one reported.
         { ["--frames", "0", "--bogus"], "--frames must be at least 1" },
     };

@@ -1,6 +1,7 @@
 namespace Golzan.Desktop.Tests;
 
 /// <summary>Looks at the art showcase in a real window: the stadium draws, and the weather changes the picture.</summary>
+[Collection(WindowCollection.Name)]
 public class ShowcaseScreenshotTests
 {
     [WindowFact]

@@ -1,6 +1,7 @@
 namespace Golzan.Desktop.Tests;
 
 /// <summary>Runs the real executable in a window under Xvfb and looks at what it drew.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     [WindowFact]

@@ -31,6 +31,12 @@ public static class MarkerArt
 
     private static readonly Lazy<Mesh> Ring = new(() => Build("range ring", b => b.AddRing(new Vector3(0, 0.03f, 0), 0.94f, 1f, 64)));
 
+    /// <summary>The ball's mesh, for templates built outside a scene.</summary>
+    public static Mesh BallShape => BallArt.Mesh;
+
+    /// <summary>The aim arrow's mesh, for templates built outside a scene.</summary>
+    public static Mesh ArrowShape => ArrowMesh.Value;
+
     /// <summary>Makes the ball (a root named "Ball" with a rolling visual) at <paramref name="position"/>.</summary>
     public static GameObject CreateBall(GameRuntime runtime, Vector3 position, GameObject? parent = null)
     {

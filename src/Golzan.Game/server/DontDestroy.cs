@@ -1,10 +1,12 @@
+using System.Numerics;
 using Golzan.Platform.Runtime;
+using Golzan.Platform.UI;
 
 namespace Golzan.Game.Server;
 
 /// <summary>
 /// The holder on the game-manager object that outlives every scene load and is never stored: it keeps the server
-/// settings for the whole run.
+/// settings for the whole run and carries a running match from one load of the main scene to the next.
 /// </summary>
 public sealed class DontDestroy : Behaviour
 {
@@ -16,6 +18,57 @@ public sealed class DontDestroy : Behaviour
 
     /// <summary>Gems of a new record, from the server settings.</summary>
     public int startgem;
+
+    /// <summary>A match is running: a freshly loaded main scene continues it instead of showing the menus.</summary>
+    public bool Gamecontinuous;
+
+    /// <summary>League of the current or last match, 1 to 3.</summary>
+    public int leaugeIndex;
+
+    /// <summary>Tries the player has left in the current half.</summary>
+    public int PlayerTrys;
+
+    /// <summary>Tries the opponent has left in the current half.</summary>
+    public int OpTrys;
+
+    public int PlayerScore;
+
+    public int AiScore;
+
+    /// <summary>The player's side attacks in the next try.</summary>
+    public bool Attack;
+
+    public bool SecendHalf;
+
+    public string playerName = "";
+
+    public string PlyerTeamName = "";
+
+    public int PlayerKitId;
+
+    public string AiName = "";
+
+    public string AiTeamName = "";
+
+    public Sprite? AiAvatar;
+
+    public Sprite? AiTeamLogo;
+
+    public int AiKitId;
+
+    public int AiLevel;
+
+    /// <summary>The next try is a free kick: set by a foul, cleared by the free-kick set-up.</summary>
+    public bool FreeKick;
+
+    /// <summary>Where the foul happened.</summary>
+    public Vector3 Ballpos;
+
+    /// <summary>The next free kick is a penalty.</summary>
+    public bool Penalty;
+
+    /// <summary>After the next reload, open the league panel.</summary>
+    public bool OpenLeague;
 
     protected override void Awake()
     {

@@ -1,0 +1,43 @@
+using BenchmarkDotNet.Attributes;
+using Golzan.Game;
+using Golzan.Game.Match;
+using Golzan.Game.Server;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Storage;
+
+namespace Golzan.Bench;
+
+/// <summary>
+/// Every try of a match is a reload of the real main scene: the stadium, the match volumes, both set-ups, the
+/// HUD and the controls, then the next try's set-up. The reload and its first frame must stay well under the
+/// 100 ms a player would notice between tries.
+/// </summary>
+[MemoryDiagnoser]
+public class MatchTryBenchmarks
+{
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost { FixedFrameSeconds = 0.02f };
+        _host.Runtime.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
+        GolzanGame.Register(_host.Runtime);
+        _host.Runtime.Services.Set(new MatchRequest(1) { PlayerAttacksFirst = true });
+        _host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+        _host.RunUntil(() => GamePlay.instace is { ActiveBall: not null }, 5f);
+    }
+
+    [Benchmark(Description = "Reload the main scene into the next try of a running match, with its first frame")]
+    public void NextTry()
+    {
+        if (DontDestroy.instace is { } holder)
+        {
+            holder.Gamecontinuous = true;
+            holder.PlayerTrys = holder.OpTrys = 3;
+            holder.Attack = true;
+        }
+        _host.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
+        _host.Step();
+    }
+}

@@ -1,0 +1,94 @@
+namespace Golzan.Game.Match;
+
+public sealed partial class GamePlay
+{
+    /// <summary>The player's defence card: every field player falls back.</summary>
+    public void AllPlayersInDef()
+    {
+        foreach (var defender in PlayerDefenders())
+            defender.CallToDef();
+    }
+
+    /// <summary>The player's press card: every field player presses the ball.</summary>
+    public void AllPlayerInPress()
+    {
+        foreach (var defender in PlayerDefenders())
+            defender.Callpress();
+    }
+
+    /// <summary>The player's tackle card: contact becomes a foul, and every field player goes in for the ball.</summary>
+    public void AllPlayerForceTackl()
+    {
+        kick = true;
+        foreach (var defender in PlayerDefenders())
+        {
+            defender.stopMove = false;
+            defender.Forcetack = true;
+        }
+    }
+
+    /// <summary>
+    /// The opponent's card decision in the player's attack: once per try, at the first repeat after the player
+    /// has started (11 % defence, 49 % press, 9 % tackle, 31 % nothing).
+    /// </summary>
+    public void AiChooseCarts()
+    {
+        var r = Random.Range(0, 100);
+        if (tempcards == PlayerTrys || !StartGame)
+            return;
+        switch (r)
+        {
+            case <= 10:
+                if (!AiAllDef)
+                {
+                    AiAllDef = true;
+                    foreach (var defender in AiDefenders())
+                        defender.CallToDef();
+                    kick = true;
+                }
+                break;
+            case >= 12 and <= 60:
+                if (!AiAllpress)
+                {
+                    AiAllpress = true;
+                    foreach (var defender in AiDefenders())
+                        defender.Callpress();
+                    kick = true;
+                }
+                break;
+            case >= 62 and <= 70:
+                if (!AiAllTckls)
+                {
+                    AiAllTckls = true;
+                    foreach (var defender in AiDefenders())
+                    {
+                        defender.stopMove = false;
+                        defender.Forcetack = true;
+                    }
+                    kick = true;
+                }
+                break;
+        }
+        tempcards = PlayerTrys;
+    }
+
+    private IEnumerable<IDefender> PlayerDefenders()
+    {
+        if (ActivePlayerFormation is null)
+            yield break;
+        foreach (var child in ActivePlayerFormation.Transform.Children.ToList())
+            if (child.GameObject.GetComponent<IDefender>() is { } defender)
+                yield return defender;
+    }
+
+    // The first child of the opponent's formation is its keeper's marker; the defenders are the tagged rest.
+    private IEnumerable<IDefender> AiDefenders()
+    {
+        if (activeAIFormation is null)
+            yield break;
+        var children = activeAIFormation.Transform.Children.ToList();
+        for (var i = 1; i < children.Count; i++)
+            if (children[i].GameObject.CompareTag("Bot") && children[i].GameObject.GetComponent<IDefender>() is { } defender)
+                yield return defender;
+    }
+}

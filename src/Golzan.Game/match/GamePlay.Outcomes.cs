@@ -1,0 +1,163 @@
+using System.Numerics;
+using Golzan.Game.Server;
+using Golzan.Platform.Physics;
+
+namespace Golzan.Game.Match;
+
+public sealed partial class GamePlay
+{
+    /// <summary>A goal for the player (<paramref name="Player"/> true) or the opponent.</summary>
+    public void Goal(bool Player)
+    {
+        InGameMenu.instace?.ActivePanel(null);
+        ResetTimeScale();
+        if (Done || StopGame || GoalAnimPlay)
+            return;
+        Sounds?.PlayGoalCrowd();
+        InGameMenu.instace?.OpenGoalMenu(Player);
+        if (Player)
+        {
+            PlayerScore++;
+            Invoke(nameof(PlayerReactionVictory), 1.5f);
+        }
+        else
+            AiScore++;
+        Done = true;
+        GoalAnimPlay = true;
+        Invoke(nameof(ResetGame), 6f);
+    }
+
+    /// <summary>The player's (true) or the opponent's ball went out of play.</summary>
+    public void Miss(bool Player)
+    {
+        // Once a shot has gone out, slowing the next one down would only drag the scene out.
+        noSlowOut = true;
+        InGameMenu.instace?.ActivePanel(null);
+        ResetTimeScale();
+        if (Done || StopGame || MissAnimPlay)
+            return;
+        Invoke(Player ? nameof(PlayerFailed) : nameof(AiFailed), 0.5f);
+    }
+
+    /// <summary>The defending side touched the ball: a catch, or a foul while a card is in force.</summary>
+    public void Def(bool player)
+    {
+        InGameMenu.instace?.ActivePanel(null);
+        ResetTimeScale();
+        if (Done || StopGame || DefAnimPlay)
+            return;
+        if (!kick)
+        {
+            if (MissAnimPlay)
+                return;
+            if (player)
+            {
+                InGameMenu.instace?.OpenImageOpCatch();
+                Invoke(nameof(PlayerBallDefeat), 1f);
+            }
+            else
+            {
+                InGameMenu.instace?.OpenImageMyCatch();
+                Invoke(nameof(AiBallDefeat), 1f);
+            }
+            return;
+        }
+
+        var ballPosition = ActiveBall?.Transform.Position ?? Vector3.Zero;
+        if (Attack && ballPosition.Z <= 0f)
+        {
+            // Still in the player's own half: the card does not earn a free kick there.
+            Invoke(nameof(AiBallDefeat), 1f);
+            return;
+        }
+        KickDone = true;
+        miss = true;
+        StartGame = false;
+        FreeKickPosition = ballPosition;
+        if (Attack && ActiveBall?.GetComponent<Ball>() is { } ball)
+        {
+            ball.ArrowActive = false;
+            ball.Arrow?.SetActive(false);
+        }
+        InGameMenu.instace?.ActivePanel(null);
+        if (Penalty)
+            InGameMenu.instace?.OpenImagePenalty();
+        else
+            InGameMenu.instace?.OpenFoul();
+        if (DontDestroy.instace is { } holder)
+        {
+            holder.FreeKick = true;
+            holder.Ballpos = FreeKickPosition;
+        }
+        Invoke(nameof(ResetGame), 3f);
+    }
+
+    /// <summary>The end of the player's try that went out.</summary>
+    public void PlayerFailed()
+    {
+        if (!EndFailedTry())
+            return;
+        InGameMenu.instace?.OpenMissPanel();
+        DefAnimPlay = true;
+        Invoke(nameof(PlayerReactionAngry), 1.5f);
+        Invoke(nameof(ResetGame), 5.5f);
+    }
+
+    /// <summary>The end of the opponent's try that went out.</summary>
+    public void AiFailed()
+    {
+        if (!EndFailedTry())
+            return;
+        InGameMenu.instace?.OpenMissPanel();
+        Invoke(nameof(ResetGame), 3f);
+    }
+
+    /// <summary>The end of the player's try whose ball was caught.</summary>
+    public void PlayerBallDefeat()
+    {
+        if (!EndFailedTry())
+            return;
+        Sounds?.PlayWhistle();
+        DefAnimPlay = true;
+        Invoke(nameof(PlayerReactionAngry), 1.5f);
+        Invoke(nameof(ResetGame), 5.5f);
+    }
+
+    /// <summary>The end of the opponent's try whose ball was caught.</summary>
+    public void AiBallDefeat()
+    {
+        if (!EndFailedTry())
+            return;
+        Sounds?.PlayWhistle();
+        Invoke(nameof(ResetGame), 3f);
+    }
+
+    /// <summary>The player let the start countdown run out.</summary>
+    public void PlayerDoesntStart()
+    {
+        Done = true;
+        miss = true;
+        Invoke(nameof(ResetGame), 3f);
+    }
+
+    // The late half of a miss or a catch: an outcome that came first in the meantime keeps its place.
+    private bool EndFailedTry()
+    {
+        if (Done || StopGame || MissAnimPlay || GoalAnimPlay || miss)
+            return false;
+        StopBall();
+        Done = true;
+        miss = true;
+        MissAnimPlay = true;
+        return true;
+    }
+
+    private void StopBall()
+    {
+        if (ActiveBall?.GetComponent<RigidBody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Golzan.Game.Profile;
+using Golzan.Platform.Physics;
+
+namespace Golzan.Game.Match;
+
+public sealed partial class GamePlay
+{
+    /// <summary>
+    /// One dribble: stops the ball and gives it a new impulse to the left (0), straight on (1) or to the right (2),
+    /// for the opponent (<paramref name="Ai"/>) towards −z, for the player towards +z and scaled by energy.
+    /// </summary>
+    public void BallMoveForce(int type, bool Ai)
+    {
+        // Any use of a control starts the try, even one refused below: the start countdown stops with it.
+        StartGame = true;
+        if (ShootDone || Penalty || Done)
+            return;
+        var body = ActiveBall?.GetComponent<RigidBody>();
+        if (Ai)
+        {
+            var up = Random.Range(UpForceMin, UpforceMax);
+            var f = Random.Range(AIForceMin, AIForceMax);
+            float side;
+            switch (type)
+            {
+                case 2: side = Random.Range(f - 2f, f + 2f); break;
+                case 1: side = Random.Range(-2, 2); break;
+                case 0: side = -Random.Range(f - 2f, f + 2f); break;
+                default:
+                    Sounds?.PlayTap();
+                    return;
+            }
+            Push(body, new Vector3(side, up, -f));
+            Sounds?.PlayTap();
+            return;
+        }
+
+        if (ActiveBall?.GetComponent<Ball>() is { ArrowActive: true })
+            return;
+        var e = PlayerEnergy() / 100f;
+        var lift = Random.Range(UpForceMin, UpforceMax);
+        var forward = Random.Range(e * ForceMin, e * ForceMax);
+        float sideways;
+        switch (type)
+        {
+            case 2: sideways = Random.Range(forward - 1f, forward + 1f); break;
+            case 1: sideways = Random.Range(-2, 2); break;
+            case 0: sideways = -Random.Range(forward - 1f, forward + 1f); break;
+            default: return;
+        }
+        Push(body, new Vector3(sideways, lift, forward));
+    }
+
+    /// <summary>The shot of the attacking side at its aim pointer.</summary>
+    public void Shooooot()
+    {
+        if (ShootDone || Done || miss)
+            return;
+        StartGame = true;
+        tempShootForcee = Random.Range(ForceMin, ForceMax);
+        if (Attack)
+        {
+            target = TargetAttck;
+            ActiveBall?.GetComponent<Ball>()?.Arrow?.SetActive(false);
+            if (FollowCamera is { } camera)
+            {
+                camera.final = true;
+                camera.LerpSpeed /= 20f;
+                camera.Player = camera.CameraFinalPos;
+            }
+            ShootOnTarget();
+            return;
+        }
+
+        target = TargetDef;
+        // The attacker figure strikes the ball.
+        Player_AI?.GetComponent<Platform.Animation.Animator>()?.SetBool("shoot", true);
+        UpForce = Random.Range(0f, 0.2f);
+        if (ActiveDefWall is not null)
+        {
+            if (target is not null)
+            {
+                target.Movementflag = false;
+                var p = target.Transform.Position;
+                target.Transform.Position = new Vector3(Random.Range(0, 2) == 0 ? -3.3f : 3.3f, p.Y, p.Z);
+            }
+            Invoke(nameof(ShootOnTarget), 1f);
+            return;
+        }
+        ShootOnTarget();
+        if (!noSlowOut)
+            SlowMotion(0.3f);
+        AiShootDefenceCamera();
+        Invoke(nameof(ResetTimeScale), 0.33f);
+    }
+
+    /// <summary>Sends the ball at the pointer in use with the shot's speed.</summary>
+    public void ShootOnTarget()
+    {
+        InGameMenu.instace?.ActivePanel(null);
+        Penalty = false;
+        kick = false;
+        if (target is not null)
+            target.Movementflag = false;
+        var ball = ActiveBall;
+        if (ball is not null && target is not null)
+        {
+            var gap = target.Transform.Position - ball.Transform.Position;
+            var d = gap.Length() > 1e-5f ? Vector3.Normalize(gap) : Vector3.Zero;
+            var s = tempShootForcee * ShootForce * 0.7f;
+            var body = ball.GetComponent<RigidBody>();
+            if (Attack)
+            {
+                if (body is not null)
+                    body.Velocity = d * s;
+                var at = ball.Transform.Position;
+                PlayerShootx = at.X;
+                PlayerShootz = at.Z;
+            }
+            else if (body is not null)
+                body.Velocity = new Vector3(d.X * s, UpForce * s, d.Z * s);
+        }
+        StopGKCenterLook();
+        ShootDone = true;
+        Menu?.PlayControllers?.SetActive(false);
+        Sounds?.PlayShot();
+    }
+
+    /// <summary>The orbiting camera on the opponent's shot, once per scene.</summary>
+    public void AiShootDefenceCamera()
+    {
+        if (defenceShootCalled)
+            return;
+        defenceShootCalled = true;
+        if (ActiveBall is { } ball)
+        {
+            PlayerShootx = ball.Transform.Position.X;
+            PlayerShootz = ball.Transform.Position.Z;
+        }
+        if (DefenceShootCam is null)
+            return;
+        DefenceShootCam.Transform.LookAt(new Vector3(PlayerShootx, 0f, PlayerShootz));
+        Orbit(DefenceShootCam, OrbitChoice(0.3f));
+        DefenceShootCam.SetActive(true);
+        FollowCamera?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Turns off the automatic inertia tensor of the current ball.</summary>
+    public void changeTensor()
+    {
+        if (ActiveBall?.GetComponent<RigidBody>() is { } body)
+            body.AutomaticInertiaTensor = false;
+    }
+
+    /// <summary>The player's energy, 0 to 100, as the economy holds it.</summary>
+    public int PlayerEnergy()
+    {
+        if (economy.instace is { } owner)
+            return owner.GetEnergy();
+        var store = Store;
+        return PreferenceKeys.Energy.Exists(store) ? PreferenceKeys.Energy.Read(store) : 0;
+    }
+
+    // Every dribble starts from a standing ball, so its path depends on this impulse alone.
+    private static void Push(RigidBody? body, Vector3 impulse)
+    {
+        if (body is null)
+            return;
+        body.Velocity = Vector3.Zero;
+        body.AddForce(impulse, ForceMode.Impulse);
+    }
+
+    // One of −a, −a/2, a/2, a: a rig never stands still and turns either way.
+    private float OrbitChoice(float a) => Random.Range(0, 4) switch { 0 => -a, 1 => -a / 2f, 2 => a / 2f, _ => a };
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Rendering;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Match;
+
+/// <summary>
+/// The controller of the main scene's 3D content and of every match: it switches between the home, team, kit and
+/// match views, sets up each try, follows it through its flags, counts tries, goals and halves, drives slow motion
+/// and ends each try by reloading the main scene. The match outlives a reload only in <c>DontDestroy</c>.
+/// </summary>
+public sealed partial class GamePlay : Behaviour
+{
+    /// <summary>The controller of the loaded main scene.</summary>
+    public static GamePlay? instace;
+
+    // Try flags: the outcome handlers, the ball and the later parts of the match read and guard on them.
+    public bool StartGame;
+    public bool ShootMode;
+    public bool ShootDone;
+    public bool Attack;
+    public bool Done;
+    public bool StopGame;
+    public bool miss;
+    public bool SecendHalf;
+    public bool kick;
+    public bool KickDone;
+    public bool Penalty;
+    public bool MissAnimPlay;
+    public bool DefAnimPlay;
+    public bool GoalAnimPlay;
+    public bool noSlowOut;
+    public bool defenceShootCalled;
+
+    // View flags: together with Attack they choose the 3D content.
+    public bool Home;
+    public bool Manage;
+    public bool kit;
+
+    public int PlayerTrys;
+    public int OpTrys;
+    public int PlayerScore;
+    public int AiScore;
+
+    /// <summary><see cref="PlayerTrys"/> at the opponent's last card decision in this scene.</summary>
+    public int tempcards;
+
+    public bool AiAllpress;
+    public bool AiAllDef;
+    public bool AiAllTckls;
+
+    public string playerName = "";
+    public string PlyerTeamName = "";
+    public int PlayerKitId;
+    public string AiName = "";
+    public string AiTeamName = "";
+    public Sprite? AiAvatar;
+    public Sprite? AiTeamLogo;
+    public int AiKitId;
+    public int AiLevel;
+
+    /// <summary>The opponent formation; configured, and drawn by match making for a match's first try.</summary>
+    public int AiFormIndex;
+
+    public Vector3 FreeKickPosition;
+
+    /// <summary>Where the reaction scenes are staged.</summary>
+    public float PlayerShootx;
+    public float PlayerShootz;
+
+    // Forces: configured, except the per-shot UpForce and tempShootForcee.
+    public float UpForceMin;
+    public float UpforceMax;
+    public float UpForce;
+    public float tempShootForcee;
+    public float ForceMin;
+    public float ForceMax;
+    public float ShootForce;
+    public float AIForceMin;
+    public float AIForceMax;
+
+    /// <summary>Crowd colours: the opponent's and the player's shirts.</summary>
+    public Color32 Cloth1;
+    public Color32 Cloth2;
+
+    // Scene references, configured on the scene unless noted.
+    public GameObject? BallAtack;
+    public GameObject? BallAi;
+
+    /// <summary>Runtime: the ball of the current try.</summary>
+    public GameObject? ActiveBall;
+
+    public GameObject? Player_AIPrefab;
+    public GameObject? Player_AIPrefabFreekick;
+
+    /// <summary>Runtime: the opponent attacker of the current defence try.</summary>
+    public GameObject? Player_AI;
+
+    /// <summary>Runtime: the pointer the current shot flies at.</summary>
+    public POinterMovement? target;
+
+    public POinterMovement? TargetAttck;
+    public POinterMovement? TargetDef;
+
+    public GameObject? AttacKObj;
+    public GameObject? DefObj;
+    public GameObject? Environment;
+    public GameObject? ManageObj;
+    public GameObject? KitObj;
+    public GameObject? HomeObj;
+
+    public GameObject? PlayerPrefab;
+    public GameObject? GKPrefab;
+    public GameObject? PlayerPrefabManage;
+    public GameObject? GKPrefabManage;
+    public GameObject? KitPlayerBody;
+    public List<GameObject> PlayerKitTeamLogos = new();
+    public GameObject? PlayerKitNumberFront;
+    public GameObject? PlayerKitNumberBack;
+
+    public List<GameObject> ListAIPlayersFormation = new();
+
+    /// <summary>Runtime: the formations on the pitch.</summary>
+    public GameObject? activeAIFormation;
+    public GameObject? ActivePlayerFormation;
+
+    public GameObject? AIBallPos1;
+    public GameObject? AIBallPos2;
+    public GameObject? PlayerBallPos1;
+    public GameObject? PlayerBallPos2;
+
+    public List<string> AIFirstNames = new();
+    public List<string> AILastNames = new();
+    public List<string> AIFirstNamesEn = new();
+    public List<string> AILastNamesEn = new();
+    public List<string> SingleNames = new();
+    public List<TeamName> AITeamNames = new();
+
+    public List<GameObject> DefecneWall = new();
+
+    /// <summary>Runtime: the free-kick wall on the pitch.</summary>
+    public GameObject? ActiveDefWall;
+
+    public GameObject? AttackPenaltySpot;
+    public GameObject? DefPenaltySpot;
+    public GameObject? AttackGoalKeeperSpot;
+    public GameObject? DefGoalKeeperSpot;
+
+    /// <summary>Runtime: the keeper facing the current try.</summary>
+    public GameObject? FreeKickGoalKeeper;
+
+    public GameObject? SMCam1;
+    public GameObject? SMCam2;
+    public GameObject? SMCam3;
+    public GameObject? SMCam4;
+    public GameObject? SMCam5;
+
+    public GameObject? PlayerReactMain;
+
+    /// <summary>Runtime: the figure of the reaction scene, made with the opponent's formation.</summary>
+    public GameObject? PlayerReactPrefab;
+
+    public GameObject? CamReact;
+    public GameObject? ParticleVictory;
+    public GameObject? DefenceShootCam;
+
+    /// <summary>The two crowd materials.</summary>
+    public Material[] Fans = Array.Empty<Material>();
+
+    /// <summary>The follow camera of the match (filled in by the cameras).</summary>
+    public IFollowCamera? FollowCamera;
+
+    /// <summary>The main menu's side of the match: controls and the panel stack.</summary>
+    public IMatchMenu? Menu;
+
+    /// <summary>The team set-up of each try: formations, keepers, free-kick walls, upgrades.</summary>
+    public ITrySetUp? SetUp;
+
+    /// <summary>The sounds of the match.</summary>
+    public IMatchSounds? Sounds;
+}

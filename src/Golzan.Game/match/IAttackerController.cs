@@ -1,0 +1,14 @@
+namespace Golzan.Game.Match;
+
+/// <summary>The opponent attacker's controller, carried on the first child of the opponent's ball.</summary>
+public interface IAttackerController
+{
+    /// <summary>The attacker is taking its shot.</summary>
+    bool shoot { get; set; }
+
+    /// <summary>The attacker stops dribbling (the player's tackle card).</summary>
+    bool FreeKick { get; set; }
+
+    /// <summary>The ball reached the opponent's shooting zone: prepare the shot.</summary>
+    void Shoot();
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Platform.Audio;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Rendering;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Match;
+
+/// <summary>
+/// The main scene's 3D content and its match controller: the stadium, the roots of the attack and defence
+/// set-ups, the home, team and kit views, the reaction stage and the cameras.
+/// </summary>
+public static class MatchScene
+{
+    /// <summary>Builds the content into the scene being loaded and returns its controller.</summary>
+    public static GamePlay Build(GameRuntime runtime, MatchSettings settings)
+    {
+        Light(runtime);
+        var stadium = StadiumBuilder.Create(runtime, grass: 0);
+
+        var environment = runtime.CreateObject("Environment");
+        MatchVolumes.Build(runtime, environment);
+        var attack = runtime.CreateObject("AttacKObj");
+        var defence = runtime.CreateObject("DefObj");
+
+        // The controller comes first, so the menu that continues the match at start finds it awake.
+        var gameObject = runtime.CreateObject("GamePlay");
+        var game = gameObject.AddComponent<GamePlay>();
+        Configure(game, settings);
+        game.Environment = environment;
+        game.AttacKObj = attack;
+        game.DefObj = defence;
+        game.Fans = stadium.Fans;
+
+        game.PlayerBallPos1 = Marker(runtime, attack, "PlayerBallPos1", settings.PlayerBallPos1);
+        game.PlayerBallPos2 = Marker(runtime, attack, "PlayerBallPos2", settings.PlayerBallPos2);
+        game.AIBallPos1 = Marker(runtime, defence, "AIBallPos1", settings.AIBallPos1);
+        game.AIBallPos2 = Marker(runtime, defence, "AIBallPos2", settings.AIBallPos2);
+        game.AttackPenaltySpot = Marker(runtime, attack, "AttackPenaltySpot", settings.AttackPenaltySpot);
+        game.DefPenaltySpot = Marker(runtime, defence, "DefPenaltySpot", settings.DefPenaltySpot);
+        // The keepers stand under these holders, next to their spots; the shot switches off what they hold.
+        game.AttackGoalKeeperSpot = Marker(runtime, runtime.CreateObject("GoalKeeperAttack", attack), "AttackGoalKeeperSpot", settings.AttackGoalKeeperSpot);
+        game.DefGoalKeeperSpot = Marker(runtime, runtime.CreateObject("GoalKeeperDefence", defence), "DefGoalKeeperSpot", settings.DefGoalKeeperSpot);
+        game.TargetAttck = Pointer(runtime, attack, "TargetAttck", settings.TargetAttck, ai: false);
+        game.TargetDef = Pointer(runtime, defence, "TargetDef", settings.TargetDef, ai: true);
+
+        var templates = MatchTemplates.BallAtack;
+        game.BallAtack = templates;
+        game.BallAtack.Transform.LocalPosition = settings.BallAtack;
+        game.BallAi = MatchTemplates.BallAi;
+        game.Player_AIPrefab = FigureBuilder.Template(keeper: false);
+        game.Player_AIPrefabFreekick = FigureBuilder.Template(keeper: false);
+        game.PlayerPrefab = FigureBuilder.Template(keeper: false);
+        game.GKPrefab = FigureBuilder.Template(keeper: true);
+        game.PlayerPrefabManage = FigureBuilder.Template(keeper: false);
+        game.GKPrefabManage = FigureBuilder.Template(keeper: true);
+
+        game.HomeObj = View(runtime, "HomeObj", new Vector3(-17f, 13f, -31f), new Vector3(0f, 0f, 2f));
+        game.ManageObj = View(runtime, "ManageObj", new Vector3(0f, 19f, -33f), new Vector3(0f, 0f, -11f));
+        game.KitObj = View(runtime, "KitObj", new Vector3(0f, 1.4f, -17.2f), new Vector3(0f, 1.1f, -20f));
+
+        MatchStage.Build(runtime, game, environment, settings);
+        var sounds = runtime.CreateObject("MatchSounds");
+        var matchSounds = sounds.AddComponent<MatchSounds>();
+        matchSounds.Effects = sounds.AddComponent<AudioSource>();
+        matchSounds.Crowd = runtime.CreateObject("Crowd", sounds).AddComponent<AudioSource>();
+        game.Sounds = matchSounds;
+        return game;
+    }
+
+    private static void Configure(GamePlay game, MatchSettings s)
+    {
+        game.UpForceMin = s.UpForceMin;
+        game.UpforceMax = s.UpforceMax;
+        game.ForceMin = s.ForceMin;
+        game.ForceMax = s.ForceMax;
+        game.AIForceMin = s.AIForceMin;
+        game.AIForceMax = s.AIForceMax;
+        game.ShootForce = s.ShootForce;
+        game.AiFormIndex = s.AiFormIndex;
+    }
+
+    private static void Light(GameRuntime runtime)
+    {
+        var sky = runtime.CreateObject("Sky").AddComponent<SceneEnvironment>();
+        sky.SkyTop = Color32.FromHex("#2B5DA8");
+        sky.SkyHorizon = Color32.FromHex("#F6C58E");
+        sky.Ambient = Color32.FromHex("#66758F");
+        var sun = runtime.CreateObject("Sun").AddComponent<DirectionalLight>();
+        sun.Color = Color32.FromHex("#FFE3BD");
+        sun.Intensity = 1.8f;
+        sun.ShadowStrength = 0.85f;
+        sun.Transform.Rotation = RotationMath.Euler(40, -35, 0);
+    }
+
+    private static GameObject Marker(GameRuntime runtime, GameObject parent, string name, Vector3 at)
+    {
+        var marker = runtime.CreateObject(name, parent);
+        marker.Transform.Position = at;
+        return marker;
+    }
+
+    private static POinterMovement Pointer(GameRuntime runtime, GameObject parent, string name, Vector3 at, bool ai)
+    {
+        var pointer = MarkerArt.CreatePointer(runtime, parent);
+        pointer.Name = name;
+        pointer.Tag = ai ? "TargetPointerDef" : "Untagged";
+        pointer.Transform.Position = at;
+        // The opponent's pointer faces its shooter, who plays towards −z.
+        pointer.Transform.Rotation = RotationMath.Euler(0, ai ? 180 : 0, 0);
+        var movement = pointer.AddComponent<POinterMovement>();
+        movement.Ai = ai;
+        return movement;
+    }
+
+    private static GameObject View(GameRuntime runtime, string name, Vector3 eye, Vector3 look)
+    {
+        var root = runtime.CreateObject(name);
+        var rig = runtime.CreateObject(name + "Camera", root);
+        var camera = rig.AddComponent<Camera>();
+        camera.FieldOfView = 50;
+        camera.Depth = 1;
+        rig.Transform.Position = eye;
+        rig.Transform.LookAt(look);
+        root.SetActive(false);
+        return root;
+    }
+}

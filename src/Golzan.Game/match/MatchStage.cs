@@ -1,0 +1,86 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Rendering;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Match;
+
+/// <summary>The match's cameras and the reaction stage: follow camera, reaction rig, defence shot camera and the keeper's cut-ins.</summary>
+public static class MatchStage
+{
+    /// <summary>Adds them to the scene and hands them to <paramref name="game"/>.</summary>
+    public static void Build(GameRuntime runtime, GamePlay game, GameObject environment, MatchSettings settings)
+    {
+        var final = runtime.CreateObject("CameraFinalPos", environment);
+        final.Transform.Position = settings.CameraFinalPos;
+
+        var follow = runtime.CreateObject("MainCamera", environment);
+        var camera = follow.AddComponent<Camera>();
+        camera.FieldOfView = 55;
+        follow.Transform.Position = new Vector3(0f, 3.6f, -12.5f);
+        follow.Transform.LookAt(new Vector3(0f, 0.8f, 4f));
+        var handler = follow.AddComponent<MatchCamera>();
+        handler.CameraFinalPos = final;
+        game.FollowCamera = handler;
+
+        var react = runtime.CreateObject("PlayerReactMain");
+        game.PlayerReactMain = react;
+        var rig = runtime.CreateObject("CamReact", react);
+        var reactCamera = runtime.CreateObject("ReactCamera", rig);
+        reactCamera.Transform.LocalPosition = new Vector3(0f, 1.8f, -4.5f);
+        reactCamera.AddComponent<Camera>().Depth = 5;
+        game.CamReact = rig;
+        game.ParticleVictory = Confetti(runtime, react);
+        react.SetActive(false);
+
+        var shootCam = runtime.CreateObject("DefenceShootCam");
+        shootCam.Transform.Position = new Vector3(7f, 3.2f, -13f);
+        var shootCamera = runtime.CreateObject("DefenceShootCamera", shootCam);
+        shootCamera.AddComponent<Camera>().Depth = 5;
+        game.DefenceShootCam = shootCam;
+        shootCam.SetActive(false);
+
+        // The keeper's slow-motion cut-ins, round the goal the opponent attacks.
+        var cuts = new[]
+        {
+            new Vector3(-6f, 1.5f, -19f), new Vector3(6f, 1.5f, -19f), new Vector3(0f, 2.5f, -15f),
+            new Vector3(-9f, 4f, -21f), new Vector3(9f, 4f, -21f),
+        };
+        var slots = new GameObject[cuts.Length];
+        for (var i = 0; i < cuts.Length; i++)
+        {
+            var sm = runtime.CreateObject("SMCam" + (i + 1));
+            sm.Transform.Position = cuts[i];
+            sm.Transform.LookAt(new Vector3(0f, 1f, -GoalLine));
+            sm.AddComponent<Camera>().Depth = 6;
+            sm.SetActive(false);
+            slots[i] = sm;
+        }
+        game.SMCam1 = slots[0];
+        game.SMCam2 = slots[1];
+        game.SMCam3 = slots[2];
+        game.SMCam4 = slots[3];
+        game.SMCam5 = slots[4];
+    }
+
+    private const float GoalLine = PitchLayout.GoalLineZ;
+
+    private static GameObject Confetti(GameRuntime runtime, GameObject parent)
+    {
+        var victory = runtime.CreateObject("ParticleVictory", parent);
+        victory.Transform.LocalPosition = new Vector3(0f, 3.5f, 0f);
+        var confetti = victory.AddComponent<ParticleEmitter>();
+        confetti.Style = ParticleStyle.Confetti;
+        confetti.BoxSize = new Vector3(5, 0.5f, 3);
+        confetti.StartVelocity = new Vector3(0, 3.5f, 0);
+        confetti.VelocitySpread = new Vector3(2.2f, 1.5f, 2.2f);
+        confetti.Gravity = new Vector3(0, -2.2f, 0);
+        confetti.Rate = 120;
+        confetti.MaxParticles = 400;
+        confetti.Lifetime = 3f;
+        confetti.Size = 0.14f;
+        confetti.Colors = new[] { Color32.FromHex("#FFC107"), Color32.FromHex("#FFFFFF"), Color32.FromHex("#29B6F6") };
+        return victory;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Golzan.Game.Match;
+
+namespace Golzan.Game.Tests.Match;
+
+/// <summary>Tries counted across reloads of the main scene, halves and the end of a match.</summary>
+[Collection(SingletonCollection.Name)]
+public class MatchFlowTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void AMatchIsTwoHalvesOfEachSidesTriesAndTheKickOffSideStartsBoth(int league, bool playerFirst)
+    {
+        var m = new MatchHost(league, playerFirst);
+        var full = GamePlay.FullTrys(league);
+        var expected = Enumerable.Repeat(playerFirst, full).Concat(Enumerable.Repeat(!playerFirst, full)).ToList();
+
+        for (var half = 0; half < 2; half++)
+        {
+            var sides = new List<bool>();
+            var banners = new List<string?>();
+            for (var t = 0; t < 2 * full; t++)
+            {
+                var game = m.Game;
+                sides.Add(game.Attack);
+                banners.Add(m.Hud.ImageMyTurn!.ActiveSelf ? "mine" : m.Hud.ImageOpTurn!.ActiveSelf ? "theirs" : null);
+                Assert.Equal(half == 1, game.SecendHalf);
+                game.Goal(game.Attack);
+                if (t < 2 * full - 1)
+                    m.UntilTryAfter(game);
+                else
+                    m.Seconds(6.1f);
+            }
+            Assert.Equal(expected, sides);
+            // Each side's first try of the half carries its turn banner; its later tries do not.
+            var turns = sides.Select((player, i) => i == 0 || sides[i - 1] != player ? (player ? "mine" : "theirs") : null).ToList();
+            Assert.Equal(turns, banners);
+
+            var last = m.Game;
+            var menu = (MatchMenu)last.Menu!;
+            Assert.True(last.StopGame);
+            Assert.Equal(full * (half + 1), last.PlayerScore);
+            Assert.Equal(full * (half + 1), last.AiScore);
+            var loads = m.Loads;
+            m.Seconds(2f);
+            Assert.Equal(loads, m.Loads);
+            if (half == 0)
+            {
+                Assert.Same(menu.PanelHalftime, menu.Stack[^1]);
+                Assert.True(m.Holder.Gamecontinuous);
+                menu.PlaySecendHalf();
+                m.UntilTryAfter(last);
+                Assert.Equal(full, m.Game.PlayerTrys);
+                Assert.Equal(full, m.Game.OpTrys);
+            }
+            else
+            {
+                Assert.Same(menu.PanelResult, menu.Stack[^1]);
+                Assert.False(m.Holder.Gamecontinuous);
+            }
+        }
+    }
+
+    [Fact]
+    public void AFoulOnTheLastTryOfAHalfIsFollowedByAFreeKickThatIsTheOnlyOneCounted()
+    {
+        var m = new MatchHost(league: 1, playerFirst: true);
+        for (var t = 0; t < 2; t++)
+        {
+            var g = m.Game;
+            g.Goal(true);
+            m.UntilTryAfter(g);
+        }
+        var lastTry = m.Game;
+        Assert.Equal(1, lastTry.PlayerTrys);
+        lastTry.BallMoveForce(1, false);
+        lastTry.ActiveBall!.Transform.Position = new Vector3(0f, 0.22f, 8f);
+        lastTry.kick = true;
+        lastTry.Def(true);
+        m.UntilTryAfter(lastTry);
+
+        var freeKick = m.Game;
+        Assert.True(freeKick.Attack);
+        Assert.True(freeKick.kick);
+        Assert.Equal(1, freeKick.PlayerTrys);
+        Assert.Equal(3, freeKick.OpTrys);
+        // The free-kick set-up (the formations' part) is what clears the stored foul; until then every reset skips the count.
+        m.Holder.FreeKick = false;
+        freeKick.Goal(true);
+        m.UntilTryAfter(freeKick);
+        Assert.False(m.Game.Attack);
+        Assert.Equal(0, m.Game.PlayerTrys);
+        Assert.Equal(3, m.Game.PlayerScore);
+    }
+
+    [Fact]
+    public void AReloadDuringAMatchContinuesItWithTheNextTry()
+    {
+        var m = new MatchHost(league: 1, playerFirst: true);
+        var game = m.Game;
+        game.Miss(true);
+        m.UntilTryAfter(game);
+        var second = m.Game;
+        m.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
+        m.UntilTryAfter(second);
+        Assert.Equal(2, m.Game.PlayerTrys);
+        Assert.True(m.Game.Attack);
+        Assert.NotNull(m.Game.ActiveBall);
+    }
+
+    [Fact]
+    public void WithoutAMatchTheSceneShowsTheHomeViewAndNoMatchContent()
+    {
+        GamePlay.instace = null;
+        InGameMenu.instace = null;
+        Golzan.Game.Profile.economy.instace = null;
+        Golzan.Game.Server.DontDestroy.instace = null;
+        var host = new Golzan.Platform.Hosting.HeadlessHost { FixedFrameSeconds = 0.02f };
+        host.Runtime.Services.Set<Golzan.Platform.Storage.IPreferenceStore>(new Golzan.Platform.Storage.MemoryPreferenceStore());
+        GolzanGame.Register(host.Runtime);
+        host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+        Assert.True(host.RunUntil(() => GamePlay.instace is not null && host.Runtime.Scenes.ActiveSceneName == GolzanGame.MainSceneName, 5f));
+        host.Step(3);
+        var game = GamePlay.instace!;
+        Assert.True(game.HomeObj!.ActiveSelf);
+        Assert.False(game.AttacKObj!.ActiveSelf || game.DefObj!.ActiveSelf || game.Environment!.ActiveSelf);
+        Assert.Null(game.ActiveBall);
+        Assert.False(InGameMenu.instace!.ScoreBoardText!.Transform.Parent!.GameObject.ActiveSelf);
+        host.RunFor(12f);
+        // The loading scene and the main scene: no try runs, so nothing reloads.
+        Assert.Equal(2, host.Runtime.Scenes.LoadCount);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Golzan.Game.Match;
+
+namespace Golzan.Game.Tests.Match;
+
+/// <summary>Tries played through the controls and the scene's physics: dribbles, the shooting zone, shots in and out, the post.</summary>
+[Collection(SingletonCollection.Name)]
+public class PlayedTryTests
+{
+    // Straight dribbles, each when the last has nearly run out, until the ball reaches the shooting zone.
+    private static int DribbleToTheZone(MatchHost m)
+    {
+        var dribbles = 0;
+        while (!m.Game.ShootMode && dribbles < 12)
+        {
+            m.Controls.MiddleBtn();
+            dribbles++;
+            m.Seconds(1.1f);
+        }
+        return dribbles;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void FromKickOffTheShootingZoneIsAFewDribblesAwayAndShowsTheShootButtonAndArrow(int seed)
+    {
+        var m = new MatchHost(seed: seed);
+        var shoot = m.Controls.ButtonShootActive!;
+        Assert.False(shoot.ActiveSelf);
+        var dribbles = DribbleToTheZone(m);
+        Assert.InRange(dribbles, 3, 6);
+        Assert.True(shoot.ActiveInHierarchy);
+        Assert.True(m.Game.ActiveBall!.GetComponent<Ball>()!.Arrow!.ActiveSelf);
+        // Dribbling still works inside the zone.
+        var z = m.BallPosition.Z;
+        m.Controls.MiddleBtn();
+        m.Seconds(0.5f);
+        Assert.True(m.BallPosition.Z > z + 0.5f);
+    }
+
+    [Fact]
+    public void AWellTimedShotScoresAndAnOverChargedOneGoesOverTheBarAndOut()
+    {
+        var m = new MatchHost(seed: 5);
+        var game = m.Game;
+        DribbleToTheZone(m);
+        for (var i = 0; i < 30; i++)
+        {
+            m.Controls.HoldShootBtn();
+            m.Step();
+        }
+        m.Controls.shoot();
+        Assert.True(m.Host.RunUntil(() => game.Done, 3f));
+        Assert.True(game.GoalAnimPlay);
+        Assert.Equal(1, game.PlayerScore);
+        Assert.Equal("ImageMyGoal", m.Hud.Shown?.Name);
+
+        m.UntilTryAfter(game);
+        var next = m.Game;
+        DribbleToTheZone(m);
+        for (var i = 0; i < 80; i++)
+        {
+            m.Controls.HoldShootBtn();
+            m.Step();
+        }
+        m.Controls.shoot();
+        Assert.True(m.Host.RunUntil(() => next.Done, 4f));
+        Assert.True(next.MissAnimPlay);
+        Assert.True(next.noSlowOut);
+        Assert.Equal(1, next.PlayerScore);
+        Assert.Equal("ImageOut", m.Hud.Shown?.Name);
+    }
+
+    [Theory]
+    [InlineData(-3f, 25.2f)]
+    [InlineData(4f, 24.6f)]
+    public void ABallThatDropsOntoTheNetsRoofHasGoneOut(float x, float z)
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        game.Shooooot();
+        game.ActiveBall!.Transform.Position = new Vector3(x, 3.3f, z);
+        m.BallBody.Velocity = Vector3.Zero;
+        Assert.True(m.Host.RunUntil(() => game.Done, 3f), $"ball at {m.BallPosition}, noSlowOut {game.noSlowOut}, goal {game.GoalAnimPlay}");
+        Assert.True(game.MissAnimPlay);
+        Assert.Equal(0, game.PlayerScore);
+    }
+
+    [Fact]
+    public void WithoutACardTheBallOffThePostIsCaughtByTheOpponent()
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        game.BallMoveForce(1, false);
+        m.Step();
+        var pointer = game.TargetAttck!;
+        pointer.Movementflag = false;
+        m.Game.ActiveBall!.Transform.Position = new Vector3(5.7f, 1.2f, 14f);
+        pointer.Transform.Position = new Vector3(5.7f, 1.6f, 22.76f);
+        game.Shooooot();
+        Assert.True(m.Host.RunUntil(() => game.Done, 3f));
+        Assert.True(game.DefAnimPlay);
+        Assert.Equal(0, game.PlayerScore);
+        Assert.Equal("ImageOpCatch", m.Hud.Shown?.Name);
+        Assert.Contains("post-hit", ((MatchSounds)game.Sounds!).Played);
+    }
+
+    [Fact]
+    public void InThePenaltyAreaTheDribblesStopPushingTheBall()
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        game.BallMoveForce(1, false);
+        m.Game.ActiveBall!.Transform.Position = new Vector3(0f, 0.22f, 16f);
+        m.BallBody.Velocity = new Vector3(0f, 0f, 3f);
+        Assert.True(m.Host.RunUntil(() => game.Penalty, 2f));
+        // Let the ball lie still inside the area, then try all three controls.
+        m.Game.ActiveBall.Transform.Position = new Vector3(0f, 0.22f, 18f);
+        m.BallBody.Velocity = Vector3.Zero;
+        m.Seconds(0.5f);
+        var at = m.BallPosition;
+        m.Controls.RightBtn();
+        m.Controls.LefBtn();
+        m.Controls.MiddleBtn();
+        m.Seconds(0.5f);
+        Assert.True(Vector3.Distance(at, m.BallPosition) < 0.2f);
+        Assert.True(game.Penalty);
+    }
+
+    [Fact]
+    public void ThePlayerWhoNeverTouchesTheBallLosesTheTryAfterTenSeconds()
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        m.Seconds(9.9f);
+        Assert.False(game.Done);
+        Assert.True(m.Hud.PlayerTimeBar!.Transform.Parent!.GameObject.ActiveSelf);
+        m.Seconds(0.2f);
+        Assert.True(game.Done);
+        Assert.True(game.miss);
+    }
+}

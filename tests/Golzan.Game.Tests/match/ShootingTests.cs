@@ -1,0 +1,153 @@
+using System.Numerics;
+using Golzan.Game.Match;
+using Golzan.Game.Profile;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Tests.Match;
+
+/// <summary>Dribble impulses, the shots of both sides and the opponent's slow motion.</summary>
+[Collection(SingletonCollection.Name)]
+public class ShootingTests
+{
+    [Theory]
+    [InlineData(100, 2)]
+    [InlineData(50, 2)]
+    [InlineData(0, 2)]
+    [InlineData(100, 0)]
+    [InlineData(0, 0)]
+    [InlineData(100, 1)]
+    public void ThePlayersDribbleIsScaledByEnergy(int energy, int type)
+    {
+        var m = new MatchHost();
+        PreferenceKeys.Energy.Write(m.Store, energy);
+        var game = m.Game;
+        m.BallBody.Velocity = new Vector3(3f, 0f, -2f);
+        game.BallMoveForce(type, false);
+        m.Step();
+        var v = m.BallBody.Velocity * MatchTemplates.BallMass;
+        var e = energy / 100f;
+        // A physics step's gravity and ground contact blur the impulse a little.
+        Assert.InRange(v.Z, e * game.ForceMin - 0.3f, e * game.ForceMax + 0.3f);
+        Assert.InRange(v.Y, game.UpForceMin - 0.6f, game.UpforceMax + 0.1f);
+        var (low, high) = type switch
+        {
+            2 => (v.Z - 1f, v.Z + 1f),
+            0 => (-v.Z - 1f, -v.Z + 1f),
+            _ => (-2f, 1f),
+        };
+        Assert.InRange(v.X, low - 0.3f, high + 0.3f);
+        Assert.True(game.StartGame);
+    }
+
+    [Theory]
+    [InlineData("ShootDone")]
+    [InlineData("Penalty")]
+    [InlineData("Done")]
+    [InlineData("ArrowActive")]
+    [InlineData("UnknownType")]
+    public void RefusedDribblesStillStartTheTryButLeaveTheBallAlone(string refusal)
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        var type = 1;
+        switch (refusal)
+        {
+            case "ShootDone": game.ShootDone = true; break;
+            case "Penalty": game.Penalty = true; break;
+            case "Done": game.Done = true; break;
+            case "ArrowActive": game.ActiveBall!.GetComponent<Ball>()!.ArrowActive = true; break;
+            default: type = 7; break;
+        }
+        var before = m.BallPosition;
+        game.BallMoveForce(type, false);
+        m.Step(5);
+        Assert.True(game.StartGame);
+        Assert.True(Vector3.Distance(before, m.BallPosition) < 0.01f);
+    }
+
+    [Fact]
+    public void ThePlayersShotFliesStraightAtThePointerWhateverTheBallWasDoing()
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        game.TargetAttck!.Movementflag = false;
+        game.TargetAttck.Transform.Position = new Vector3(3f, 2.5f, 22.76f);
+        m.BallBody.Velocity = new Vector3(-4f, 3f, 1f);
+        game.Controls().shoot();
+        var ball = m.BallPosition;
+        var v = m.BallBody.Velocity;
+        var towards = Vector3.Normalize(new Vector3(3f, 2.5f, 22.76f) - ball);
+        Assert.True(Vector3.Dot(Vector3.Normalize(v), towards) > 0.9999f);
+        Assert.InRange(v.Length(), game.ForceMin * game.ShootForce * 0.7f - 1e-3f, game.ForceMax * game.ShootForce * 0.7f + 1e-3f);
+        Assert.Equal((ball.X, ball.Z), (game.PlayerShootx, game.PlayerShootz));
+        Assert.True(game.ShootDone);
+        Assert.False(game.kick);
+        Assert.False(game.Menu!.PlayControllers!.ActiveSelf);
+
+        var first = v;
+        m.BallBody.Velocity = Vector3.Zero;
+        game.Shooooot();
+        Assert.Equal(Vector3.Zero, m.BallBody.Velocity);
+        Assert.NotEqual(Vector3.Zero, first);
+    }
+
+    [Fact]
+    public void TheOpponentsOpenPlayShotIsSlowedForASpellAndFilmedByTheOrbitingCamera()
+    {
+        var m = new MatchHost(playerFirst: false);
+        var game = m.Game;
+        game.Shooooot();
+        Assert.Equal(0.3f, m.Runtime.Time.TimeScale);
+        Assert.Equal(0.006f, m.Runtime.Time.PhysicsStep, 6);
+        Assert.True(game.DefenceShootCam!.ActiveSelf);
+        Assert.False(game.FollowCamera!.GameObject.ActiveSelf);
+        var v = m.BallBody.Velocity;
+        var s = game.tempShootForcee * game.ShootForce * 0.7f;
+        Assert.Equal(game.UpForce * s, v.Y, 3);
+        Assert.InRange(game.UpForce, 0f, 0.2f);
+
+        var realStart = m.Runtime.Time.UnscaledTime;
+        m.Host.RunUntil(() => m.Runtime.Time.TimeScale == 1f, 3f);
+        Assert.InRange(m.Runtime.Time.UnscaledTime - realStart, 1.08, 1.14);
+        Assert.Equal(0.02f, m.Runtime.Time.PhysicsStep);
+    }
+
+    [Fact]
+    public void AfterAMissTheOpponentsShotIsNoLongerSlowed()
+    {
+        var m = new MatchHost(playerFirst: false);
+        m.Game.noSlowOut = true;
+        m.Game.Shooooot();
+        Assert.Equal(1f, m.Runtime.Time.TimeScale);
+        Assert.True(m.Game.ShootDone);
+    }
+
+    [Fact]
+    public void TheOpponentsFreeKickOverAWallAimsWideAndStrikesASecondLaterWithoutSlowMotion()
+    {
+        var m = new MatchHost(playerFirst: false);
+        var game = m.Game;
+        game.ActiveDefWall = m.Runtime.CreateObject("Wall");
+        game.Shooooot();
+        Assert.False(game.ShootDone);
+        Assert.Equal(3.3f, MathF.Abs(game.TargetDef!.Transform.Position.X));
+        Assert.False(game.TargetDef.Movementflag);
+        m.Seconds(0.98f);
+        Assert.False(game.ShootDone);
+        m.Seconds(0.04f);
+        Assert.True(game.ShootDone);
+        Assert.Equal(1f, m.Runtime.Time.TimeScale);
+        Assert.False(game.DefenceShootCam!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SlowMotionStretchesDelaysInRealTime()
+    {
+        var m = new MatchHost();
+        m.Game.SlowMotion(0.15f);
+        m.Game.ResetTimeScaleInvoke(1f);
+        var realStart = m.Runtime.Time.UnscaledTime;
+        m.Host.RunUntil(() => m.Runtime.Time.TimeScale == 1f, 10f);
+        Assert.InRange(m.Runtime.Time.UnscaledTime - realStart, 6.66, 6.72);
+    }
+}
