@@ -17,4 +17,15 @@ public sealed partial class GamePlay
     /// <summary>Turns the freshly set-up try into the free kick or penalty of the fouled side.</summary>
     public void CreateFreeKcikWall() => SetUp?.CreateFreeKcikWall(this);
 
+    /// <summary>The player's free kick: the player can only aim, charge and shoot.</summary>
+    public void ChangeMoodToFreeKick()
+    {
+        ShootMode = true;
+        Menu?.ActiveShootBtn();
+        if (ActiveBall?.GetComponent<Ball>() is { ArrowActive: false } ball)
+        {
+            ball.Arrow?.SetActive(true);
+            ball.ArrowActive = true;
+        }
+    }
 }

@@ -11,4 +11,7 @@ public interface IAttackerController
 
     /// <summary>The ball reached the opponent's shooting zone: prepare the shot.</summary>
     void Shoot();
+
+    /// <summary>Takes the free kick after the run-up's wait.</summary>
+    void DelayShoot();
 }

@@ -28,4 +28,7 @@ public interface IFollowCamera
 
     /// <summary>Puts the view camera back at its starting place behind the ball.</summary>
     void ResetCamera();
+
+    /// <summary>The try is the opponent's free kick: the camera frames the wall and the taker.</summary>
+    bool freeKick { get; set; }
 }

@@ -29,6 +29,8 @@ public sealed class MatchCamera : Behaviour, IFollowCamera
 
     public bool LookAtBall { get; set; }
 
+    public bool freeKick { get; set; }
+
     [NotCopied] private Vector3 _look;
 
     protected override void Awake()

@@ -116,13 +116,8 @@ public sealed class MatchMenu : Behaviour, IMatchMenu
         game.PlayerTrys = game.OpTrys = GamePlay.FullTrys(request.League);
         game.PlayerScore = game.AiScore = 0;
         game.SecendHalf = false;
-        game.playerName = PreferenceKeys.PlayerName.Read(store);
-        game.PlyerTeamName = PreferenceKeys.PlayerTeamName.Read(store);
-        game.PlayerKitId = Math.Clamp(PreferenceKeys.Selectedkit.Read(store), 0, Kits.All.Count - 1);
-        var other = Random.Range(0, Kits.All.Count - 1);
-        game.AiKitId = other >= game.PlayerKitId ? other + 1 : other;
-        if (game.AITeamNames.Count > 0)
-            game.AiTeamName = game.AITeamNames[Random.Range(0, game.AITeamNames.Count)].Name;
+        var level = (int)Math.Min(int.MaxValue, Golzan.Game.Profile.economy.instace?.GetLevel() ?? 1);
+        OpponentDraw.Draw(game, Random, store, GameArt.Shared.Avatars, TeamItems.Logos, Kits.All, level);
         game.Manage = game.kit = game.Home = false;
         game.Attack = request.PlayerAttacksFirst ?? Random.Range(0, 2) == 0;
         game.ChangedMood();

@@ -60,6 +60,7 @@ public static class MatchScene
         game.ManageObj = View(runtime, "ManageObj", new Vector3(0f, 19f, -33f), new Vector3(0f, 0f, -11f));
         game.KitObj = View(runtime, "KitObj", new Vector3(0f, 1.4f, -17.2f), new Vector3(0f, 1.1f, -20f));
 
+        SetUpContent(game, SetUpData.Default);
         MatchStage.Build(runtime, game, environment, settings);
         var sounds = runtime.CreateObject("MatchSounds");
         var matchSounds = sounds.AddComponent<MatchSounds>();
@@ -79,6 +80,19 @@ public static class MatchScene
         game.AIForceMax = s.AIForceMax;
         game.ShootForce = s.ShootForce;
         game.AiFormIndex = s.AiFormIndex;
+    }
+
+    private static void SetUpContent(GamePlay game, SetUpData data)
+    {
+        game.SetUp = new TeamSetUp();
+        game.ListAIPlayersFormation = data.ListAIPlayersFormation.Select(t => MatchTemplates.Placement("Formation " + t.Name, t)).ToList();
+        game.DefecneWall = data.DefecneWall.Select(t => MatchTemplates.Placement("Wall " + t.Name, t)).ToList();
+        game.AITeamNames = data.AITeamNames.Select(n => new TeamName { Name = n.Name, Tag = n.Tag }).ToList();
+        game.AIFirstNames = data.AIFirstNames.ToList();
+        game.AILastNames = data.AILastNames.ToList();
+        game.AIFirstNamesEn = data.AIFirstNamesEn.ToList();
+        game.AILastNamesEn = data.AILastNamesEn.ToList();
+        game.SingleNames = data.SingleNames.ToList();
     }
 
     private static void Light(GameRuntime runtime)

@@ -21,6 +21,26 @@ public static class MatchTemplates
     /// <summary>The opponent's ball; its first child carries the attacker's controller.</summary>
     public static GameObject BallAi => OpponentBall.Value;
 
+    private static readonly Dictionary<PlacementTemplate, GameObject> Placements = new();
+
+    /// <summary>
+    /// A template object whose children stand at <paramref name="template"/>'s positions: a formation's markers or
+    /// a wall's places. Built once per template and run.
+    /// </summary>
+    public static GameObject Placement(string name, PlacementTemplate template)
+    {
+        lock (Placements)
+        {
+            if (Placements.TryGetValue(template, out var built))
+                return built;
+            var root = GameObject.CreateDetached(name);
+            for (var i = 0; i < template.Points.Count; i++)
+                GameObject.CreateDetached("Marker" + i, root).Transform.LocalPosition = template.Points[i];
+            Placements[template] = root;
+            return root;
+        }
+    }
+
     private static GameObject BuildBall(bool ai)
     {
         var root = GameObject.CreateDetached(ai ? "BallAi" : "BallAtack");

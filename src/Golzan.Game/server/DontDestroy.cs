@@ -67,6 +67,12 @@ public sealed class DontDestroy : Behaviour
     /// <summary>The next free kick is a penalty.</summary>
     public bool Penalty;
 
+    // Keeper hardness tiers, weakest first: the win rate picks one for each side's keeper.
+    public float GkHardnessEasy = 0.25f;
+    public float GkHardnessMedium = 0.5f;
+    public float GkHardnessHard = 0.7f;
+    public float GkHardnessAbsolute = 0.9f;
+
     /// <summary>After the next reload, open the league panel.</summary>
     public bool OpenLeague;
 

@@ -82,11 +82,12 @@ public class MatchFlowTests
 
         var freeKick = m.Game;
         Assert.True(freeKick.Attack);
-        Assert.True(freeKick.kick);
+        Assert.NotNull(freeKick.ActiveDefWall);
+        Assert.False(freeKick.kick);
         Assert.Equal(1, freeKick.PlayerTrys);
         Assert.Equal(3, freeKick.OpTrys);
-        // The free-kick set-up (the formations' part) is what clears the stored foul; until then every reset skips the count.
-        m.Holder.FreeKick = false;
+        // The free-kick set-up cleared the stored foul, so this try counts.
+        Assert.False(m.Holder.FreeKick);
         freeKick.Goal(true);
         m.UntilTryAfter(freeKick);
         Assert.False(m.Game.Attack);

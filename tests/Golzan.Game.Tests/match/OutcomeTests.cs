@@ -70,8 +70,10 @@ public class OutcomeTests
         var full = GamePlay.FullTrys(1);
         Assert.Equal(playerAttacks && counted ? full - 1 : full, next.PlayerTrys);
         Assert.Equal(!playerAttacks && counted ? full - 1 : full, next.OpTrys);
-        Assert.Equal(!counted, m.Holder.FreeKick);
-        Assert.Equal(!counted, next.kick);
+        // The carried foul turns the next try into a free kick with a wall; its set-up clears the foul.
+        Assert.Equal(!counted, next.ActiveDefWall is not null);
+        Assert.False(m.Holder.FreeKick);
+        Assert.False(next.kick);
         Assert.Equal(playerAttacks, next.Attack);
         Assert.True(m.Holder.Gamecontinuous);
     }

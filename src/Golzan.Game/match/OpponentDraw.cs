@@ -1,0 +1,62 @@
+using Golzan.Game.Art;
+using Golzan.Game.Profile;
+using Golzan.Platform.Core;
+using Golzan.Platform.Storage;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Match;
+
+/// <summary>
+/// Draws the opponent met at match making: avatar, logo, a team name and kit of the logo's tag, a coach name from
+/// the name pools, a formation and a level near the player's. Draws by position leave out each list's last entry,
+/// kits by tag do not.
+/// </summary>
+public static class OpponentDraw
+{
+    /// <summary>The team name when no name carries the logo's tag.</summary>
+    public const string FallbackTeamName = "تیم من";
+
+    public static void Draw(GamePlay game, IRandomSource random, IPreferenceStore store, IReadOnlyList<Sprite> avatars,
+        IReadOnlyList<Logo> logos, IReadOnlyList<Kit> kits, int playerLevel)
+    {
+        if (avatars.Count > 0)
+            game.AiAvatar = avatars[ButLast(random, avatars.Count)];
+        var tag = "";
+        if (logos.Count > 0)
+        {
+            var logo = logos[ButLast(random, logos.Count)];
+            game.AiTeamLogo = logo.LogoSprite;
+            tag = logo.Tag;
+        }
+        var names = tag.Length == 0 ? game.AITeamNames : game.AITeamNames.Where(n => n.Tag == tag).ToList();
+        game.AiTeamName = names.Count == 0 ? FallbackTeamName : names[ButLast(random, names.Count)].Name;
+        game.PlyerTeamName = PreferenceKeys.PlayerTeamName.Read(store);
+        game.playerName = PreferenceKeys.PlayerName.Read(store);
+        game.PlayerKitId = PreferenceKeys.Selectedkit.Read(store);
+        game.AiName = CoachName(game, random);
+
+        var tagged = tag.Length == 0 ? new List<int>() : Enumerable.Range(0, kits.Count).Where(i => kits[i].Tag == tag).ToList();
+        if (tagged.Count > 0)
+            game.AiKitId = tagged[random.Range(0, tagged.Count)];
+        else if (kits.Count > 0)
+            game.AiKitId = random.Range(0, kits.Count);
+        game.AiFormIndex = random.Range(0, Math.Max(1, game.ListAIPlayersFormation.Count));
+        game.AiLevel = Math.Max(1, (int)random.Range(playerLevel - 5f, playerLevel + 5f));
+    }
+
+    private static string CoachName(GamePlay game, IRandomSource random)
+    {
+        var r = random.Range(0, 100);
+        if (r < 30)
+            return Pick(game.AIFirstNames, random) + " " + Pick(game.AILastNames, random);
+        if (r > 70)
+            return Pick(game.SingleNames, random);
+        return Pick(game.AIFirstNamesEn, random) + " " + Pick(game.AILastNamesEn, random);
+    }
+
+    private static string Pick(IReadOnlyList<string> names, IRandomSource random) =>
+        names.Count == 0 ? "" : names[ButLast(random, names.Count)];
+
+    // A whole number from 0 to count − 2, both ends included; 0 for a list of one.
+    private static int ButLast(IRandomSource random, int count) => random.Range(0, Math.Max(1, count - 1));
+}

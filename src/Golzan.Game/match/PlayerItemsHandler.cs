@@ -1,0 +1,104 @@
+using Golzan.Game.Art;
+using Golzan.Game.Profile;
+using Golzan.Platform.Physics;
+using Golzan.Platform.Rendering;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Match;
+
+/// <summary>
+/// A figure's number, running speed and reach. The player's own figures take them from their stored upgrade
+/// levels; an opponent defender gets levels drawn round those of the player's figure with the same number, higher
+/// the more the player has been winning.
+/// </summary>
+public sealed class PlayerItemsHandler : Behaviour
+{
+    /// <summary>Highest level of the upgrade table.</summary>
+    public const int MaxLevel = 9;
+
+    public int number;
+    public float speed;
+    public float Radius;
+    public ShirtNumber? NumberTxt;
+    public ShirtNumber? NumberBackTxt;
+    public GameObject? DefenceRadius;
+    public GameObject? Canvas;
+    public bool Manage;
+    public FigureRig? Body;
+    public Image? SpeedBar;
+
+    /// <summary>The crest on the figure.</summary>
+    public MeshRenderer? Logo;
+
+    /// <summary>The logo the crest shows.</summary>
+    public Sprite? ShownLogo;
+
+    /// <summary>The levels the figure got at the last <see cref="setinfo"/>.</summary>
+    public int SpeedLevel { get; private set; }
+
+    public int RadiusLevel { get; private set; }
+
+    /// <summary>The upgrade table, rows 0 to 9.</summary>
+    public IReadOnlyList<PlayerUpgradeValus> Table { get; set; } = SetUpData.Default.PlayerUpgradeValus;
+
+    private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
+
+    public void setinfo()
+    {
+        NumberTxt?.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        NumberBackTxt?.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var store = Store;
+        var ownSpeed = PreferenceKeys.PlayerSpeedLevel(number).Read(store);
+        var ownRadius = PreferenceKeys.PlayerRadiusLevel(number).Read(store);
+        if (GamePlay.instace is { Attack: true } game)
+        {
+            ShownLogo = game.AiTeamLogo;
+            var w = PreferenceKeys.WinRateClient.Read(store);
+            SpeedLevel = OpponentLevel(Random, ownSpeed, w, 50);
+            RadiusLevel = OpponentLevel(Random, ownRadius, w, 40);
+        }
+        else
+        {
+            SetLogo();
+            SpeedLevel = Math.Clamp(ownSpeed, 0, MaxLevel);
+            RadiusLevel = Math.Clamp(ownRadius, 0, MaxLevel);
+        }
+        speed = Table[SpeedLevel].speed;
+        Radius = Table[RadiusLevel].Radius;
+        if (GetComponent<SphereCollider>() is { } sphere)
+            sphere.Radius = Radius;
+        if (Manage)
+        {
+            DefenceRadius?.Transform.LocalScale = new System.Numerics.Vector3(Radius, Radius, Radius);
+            SpeedBar?.FillAmount = SpeedLevel / (float)MaxLevel;
+        }
+    }
+
+    /// <summary>
+    /// An opponent's level for the player's own level <paramref name="own"/>: drawn from own − 2 to own + 4 below
+    /// the win rate <paramref name="lowThreshold"/>, own to own + 4 below 60 and own + 3 to own + 5 from 60, then
+    /// held to 1 to 9.
+    /// </summary>
+    public static int OpponentLevel(Golzan.Platform.Core.IRandomSource random, int own, float winRate, float lowThreshold)
+    {
+        var (low, high) = winRate < lowThreshold ? (own - 2, own + 4) : winRate < 60 ? (own, own + 4) : (own + 3, own + 5);
+        return Math.Clamp(random.Range(low, high + 1), 1, MaxLevel);
+    }
+
+    /// <summary>Shows the player's chosen logo.</summary>
+    public void SetLogo()
+    {
+        var logos = TeamItems.Logos;
+        var id = PreferenceKeys.SelectedLogo.Read(Store);
+        ShownLogo = id >= 0 && id < logos.Count ? logos[id].LogoSprite : null;
+    }
+
+    public void SetClothColor(int kit)
+    {
+        if (Body is null || Kits.All.Count == 0)
+            return;
+        Body.Dress(Kits.All[Math.Clamp(kit, 0, Kits.All.Count - 1)]);
+    }
+}

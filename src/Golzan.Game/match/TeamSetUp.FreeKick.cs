@@ -1,0 +1,147 @@
+using System.Numerics;
+using Golzan.Game.Server;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Match;
+
+public sealed partial class TeamSetUp
+{
+    /// <summary>How far the wall stands from the foul, towards the goal under attack.</summary>
+    public const float WallDistance = 10f;
+
+    /// <summary>How far in front of the attacked goal's aim pointer the wall stands at the closest.</summary>
+    public const float WallGoalMargin = 2f;
+
+    public void CreateFreeKcikWall(GamePlay game)
+    {
+        var holder = DontDestroy.instace;
+        game.StopGame = game.StartGame = game.MissAnimPlay = game.DefAnimPlay = game.GoalAnimPlay = false;
+        if (holder is not null)
+            holder.FreeKick = false;
+        if (game.kick)
+        {
+            if (game.Attack)
+                PlayerFreeKick(game);
+            else
+                OpponentFreeKick(game);
+        }
+        game.kick = game.KickDone = game.ShootDone = game.Done = game.miss = game.Penalty = false;
+        if (holder is not null)
+            holder.Penalty = false;
+    }
+
+    /// <summary>
+    /// The z of the wall in the player's free kick: ten ahead of the foul, but never past the point just in front
+    /// of the goal the player attacks (towards +z).
+    /// </summary>
+    public static float PlayerWallZ(float foulZ, float attackedPointerZ) => MathF.Min(foulZ + WallDistance, attackedPointerZ - WallGoalMargin);
+
+    /// <summary>The z of the wall in the opponent's free kick: ten towards the player's goal (−z), bounded by its pointer.</summary>
+    public static float OpponentWallZ(float foulZ, float defendedPointerZ) => MathF.Max(foulZ - WallDistance, defendedPointerZ + WallGoalMargin);
+
+    private static void PlayerFreeKick(GamePlay game)
+    {
+        var runtime = Runtime(game);
+        runtime.Destroy(game.activeAIFormation);
+        game.activeAIFormation = null;
+        runtime.Destroy(game.ActiveBall);
+        var foul = game.FreeKickPosition;
+        if (game.FreeKickGoalKeeper is { } keeper)
+            Face(keeper, foul);
+        var w = WallIndex(game);
+        if (game.BallAtack is null || game.AttacKObj is null)
+            return;
+        game.ActiveBall = runtime.Instantiate(game.BallAtack, foul, Quaternion.Identity, game.AttacKObj);
+        InGameMenu.instace?.ActivePanel(game.Menu?.PlayControllers);
+        if (game.FollowCamera is { } camera)
+            camera.Player = game.ActiveBall;
+        var ball = game.ActiveBall.Transform.Position;
+        var keeperX = game.FreeKickGoalKeeper?.Transform.Position.X ?? ball.X;
+        var attackedZ = game.TargetAttck?.Transform.Position.Z ?? float.PositiveInfinity;
+        if (w >= 0)
+        {
+            var wall = BuildWall(game, game.DefecneWall[w], game.AttacKObj,
+                new Vector3((ball.X + keeperX) / 2f, foul.Y, PlayerWallZ(foul.Z, attackedZ)), ball, game.AiKitId);
+            game.ActiveDefWall = wall;
+        }
+        game.TargetAttck?.resetArrow();
+        game.TargetDef?.resetArrow();
+        game.ChangeMoodToFreeKick();
+    }
+
+    private static void OpponentFreeKick(GamePlay game)
+    {
+        var runtime = Runtime(game);
+        runtime.Destroy(game.ActivePlayerFormation);
+        game.ActivePlayerFormation = null;
+        runtime.Destroy(game.ActiveBall);
+        runtime.Destroy(game.Player_AI);
+        game.Player_AI = null;
+        var foul = game.FreeKickPosition;
+        if (game.BallAi is null || game.DefObj is null)
+            return;
+        game.ActiveBall = runtime.Instantiate(game.BallAi, foul, Quaternion.Identity, game.DefObj);
+        if (game.FollowCamera is { } camera)
+            camera.Player = game.ActiveBall;
+        var ball = game.ActiveBall.Transform.Position;
+        if (game.FreeKickGoalKeeper is { } keeper)
+            Face(keeper, ball);
+        var w = WallIndex(game);
+        var keeperX = game.FreeKickGoalKeeper?.Transform.Position.X ?? ball.X;
+        var defendedZ = game.TargetDef?.Transform.Position.Z ?? float.NegativeInfinity;
+        if (w >= 0)
+            game.ActiveDefWall = BuildWall(game, game.DefecneWall[w], game.DefObj,
+                new Vector3((ball.X + keeperX) / 2f, foul.Y, OpponentWallZ(foul.Z, defendedZ)), ball, game.PlayerKitId);
+
+        if (game.Player_AIPrefabFreekick is { } taker)
+        {
+            game.Player_AI = runtime.Instantiate(taker, new Vector3(ball.X, 0f, ball.Z + 2.5f), Quaternion.Identity);
+            var attacker = game.Player_AI.GetComponent<IFreeKickTaker>();
+            attacker?.PlayIdle();
+            game.Player_AI.GetComponent<Art.FigureRig>()?.Dress(Art.Kits.All[Math.Clamp(game.AiKitId, 0, Art.Kits.All.Count - 1)]);
+            attacker?.FreeKick = true;
+        }
+        game.FollowCamera?.freeKick = true;
+        InGameMenu.instace?.DefenceCards?.SetActive(false);
+        if (game.ActiveBall.Transform.ChildCount > 0
+            && game.ActiveBall.Transform.GetChild(0).GameObject.GetComponent<IAttackerController>() is { } controller)
+        {
+            controller.FreeKick = true;
+            controller.DelayShoot();
+        }
+        game.TargetAttck?.resetArrow();
+        game.TargetDef?.resetArrow();
+    }
+
+    // A whole number from 0 to count − 2: the last template is never drawn.
+    private static int WallIndex(GamePlay game) =>
+        game.DefecneWall.Count == 0 ? -1 : game.Random.Range(0, Math.Max(1, game.DefecneWall.Count - 1));
+
+    private static GameObject BuildWall(GamePlay game, GameObject template, GameObject parent, Vector3 at, Vector3 ball, int kit)
+    {
+        var runtime = Runtime(game);
+        var wall = runtime.Instantiate(template, at, Quaternion.Identity, parent);
+        var slots = new List<GameObject>();
+        for (var k = 0; k < wall.Transform.ChildCount; k++)
+            slots.Add(wall.Transform.GetChild(k).GameObject);
+        // The template's children mark the places; each becomes a figure standing on it.
+        var figures = new List<GameObject>();
+        foreach (var slot in slots)
+        {
+            if (game.PlayerPrefab is null)
+                break;
+            figures.Add(Figure(runtime, game.PlayerPrefab, slot.Transform.Position, Quaternion.Identity, wall, keeper: false));
+            runtime.DestroyImmediate(slot);
+        }
+        for (var k = 0; k < figures.Count; k++)
+        {
+            if (figures[k].GetComponent<IWallDefender>() is { } defender)
+                defender.FreeKick = true;
+            Equip(figures[k], k, kit);
+        }
+        var p = wall.Transform.Position;
+        wall.Transform.Position = new Vector3(p.X, 0f, p.Z);
+        Face(wall, ball);
+        return wall;
+    }
+}
