@@ -15,7 +15,7 @@ namespace Golzan.Game.Tests.Match;
 /// </summary>
 internal sealed class MatchHost
 {
-    public MatchHost(int league = 1, bool playerFirst = true, int seed = 7, float? winRate = null)
+    public MatchHost(int league = 1, bool playerFirst = true, int seed = 7, float? winRate = null, Action<MemoryPreferenceStore>? prepare = null)
     {
         GamePlay.instace = null;
         InGameMenu.instace = null;
@@ -26,6 +26,7 @@ internal sealed class MatchHost
         Store = new MemoryPreferenceStore();
         if (winRate is { } rate)
             PreferenceKeys.WinRateClient.Write(Store, rate);
+        prepare?.Invoke(Store);
         Host.Runtime.Services.Set<IPreferenceStore>(Store);
         GolzanGame.Register(Host.Runtime);
         Host.Runtime.Services.Set(new MatchRequest(league) { PlayerAttacksFirst = playerFirst });
