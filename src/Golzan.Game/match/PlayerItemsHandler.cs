@@ -87,6 +87,26 @@ public sealed class PlayerItemsHandler : Behaviour
         return Math.Clamp(random.Range(low, high + 1), 1, MaxLevel);
     }
 
+    /// <summary>
+    /// Gives <paramref name="figure"/> its handler wired to the figure's rig; an editor figure (<paramref name="manage"/>)
+    /// also gets the range ring that shows its reach.
+    /// </summary>
+    public static PlayerItemsHandler AddTo(GameRuntime runtime, GameObject figure, bool manage)
+    {
+        if (figure.GetComponent<PlayerItemsHandler>() is { } existing)
+            return existing;
+        var rig = figure.GetComponent<FigureRig>();
+        var items = figure.AddComponent<PlayerItemsHandler>();
+        items.Body = rig;
+        items.NumberTxt = rig?.NumberTxt;
+        items.NumberBackTxt = rig?.NumberBackTxt;
+        items.Logo = rig?.Logo;
+        items.Manage = manage;
+        if (manage)
+            items.DefenceRadius = MarkerArt.CreateRangeRing(runtime, figure);
+        return items;
+    }
+
     /// <summary>Shows the player's chosen logo.</summary>
     public void SetLogo()
     {

@@ -195,15 +195,7 @@ public sealed partial class TeamSetUp : ITrySetUp
     private static GameObject Figure(GameRuntime runtime, GameObject prefab, Vector3 at, Quaternion rotation, GameObject? parent, bool keeper)
     {
         var figure = runtime.Instantiate(prefab, at, rotation, parent);
-        if (figure.GetComponent<PlayerItemsHandler>() is null)
-        {
-            var rig = figure.GetComponent<FigureRig>();
-            var items = figure.AddComponent<PlayerItemsHandler>();
-            items.Body = rig;
-            items.NumberTxt = rig?.NumberTxt;
-            items.NumberBackTxt = rig?.NumberBackTxt;
-            items.Logo = rig?.Logo;
-        }
+        PlayerItemsHandler.AddTo(runtime, figure, manage: false);
         if (figure.GetComponent<SphereCollider>() is null)
             figure.AddComponent<SphereCollider>().IsTrigger = true;
         if (keeper && figure.GetComponent<IGoalKeeper>() is null)
