@@ -32,6 +32,7 @@ public sealed partial class GamePlay
                     return;
             }
             Push(body, new Vector3(side, up, -f));
+            TraceBall("dribble");
             Sounds?.PlayTap();
             return;
         }
@@ -50,6 +51,7 @@ public sealed partial class GamePlay
             default: return;
         }
         Push(body, new Vector3(sideways, lift, forward));
+        TraceBall("dribble");
     }
 
     /// <summary>The shot of the attacking side at its aim pointer.</summary>
@@ -123,6 +125,7 @@ public sealed partial class GamePlay
         }
         StopGKCenterLook();
         ShootDone = true;
+        TraceBall("shot");
         Menu?.PlayControllers?.SetActive(false);
         Sounds?.PlayShot();
     }
