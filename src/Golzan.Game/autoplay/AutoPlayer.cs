@@ -61,7 +61,7 @@ public sealed class AutoPlayer : Behaviour
         if (!game.Done && Time.Time - _tryStart > StuckSeconds)
         {
             StuckTries++;
-            Log.Warning("autoplay", $"a {(game.Attack ? "player" : "opponent")} try had no outcome after {StuckSeconds} s of game time; {(StopOnStuck ? "stopping" : "moving on")}");
+            Log.Warning("autoplay", $"{(game.Attack ? "a player" : "an opponent")} try had no outcome after {StuckSeconds} s of game time; {(StopOnStuck ? "stopping" : "moving on")}");
             if (StopOnStuck)
                 Finish();
             else

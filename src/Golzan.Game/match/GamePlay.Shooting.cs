@@ -31,8 +31,9 @@ public sealed partial class GamePlay
                     Sounds?.PlayTap();
                     return;
             }
-            Push(body, new Vector3(side, up, -f));
-            TraceBall("dribble");
+            var push = new Vector3(side, up, -f);
+            Push(body, push);
+            TraceDribble(body, push);
             Sounds?.PlayTap();
             return;
         }
@@ -50,8 +51,9 @@ public sealed partial class GamePlay
             case 0: sideways = -Random.Range(forward - 1f, forward + 1f); break;
             default: return;
         }
-        Push(body, new Vector3(sideways, lift, forward));
-        TraceBall("dribble");
+        var impulse = new Vector3(sideways, lift, forward);
+        Push(body, impulse);
+        TraceDribble(body, impulse);
     }
 
     /// <summary>The shot of the attacking side at its aim pointer.</summary>

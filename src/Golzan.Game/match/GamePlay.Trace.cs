@@ -29,11 +29,18 @@ public sealed partial class GamePlay
         });
     }
 
-    private void TraceBall(string name)
+    // The impulse only reaches the body's velocity in the next physics step, so the trace works it out here.
+    private void TraceDribble(RigidBody? body, Vector3 impulse)
+    {
+        if (body is not null && body.Mass > 0f)
+            TraceBall("dribble", impulse / body.Mass);
+    }
+
+    private void TraceBall(string name, Vector3? velocityNow = null)
     {
         if (Trace is not { } trace || ActiveBall is not { } ball)
             return;
-        var velocity = ball.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
+        var velocity = velocityNow ?? ball.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
         trace.Write(name, j =>
         {
             j.WriteString("side", MatchTrace.SideName(Attack));
