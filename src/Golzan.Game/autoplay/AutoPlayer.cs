@@ -21,6 +21,9 @@ public sealed class AutoPlayer : Behaviour
 
     public float StuckSeconds = 60f;
 
+    /// <summary>Who kicks off the matches the bot starts itself; null draws it as match making does.</summary>
+    public bool? PlayerAttacksFirst;
+
     /// <summary>When set, a stuck try ends the whole run instead of moving on to the next match.</summary>
     public bool StopOnStuck;
 
@@ -137,7 +140,7 @@ public sealed class AutoPlayer : Behaviour
             holder.Gamecontinuous = false;
             holder.FreeKick = false;
         }
-        LiveRuntime.Services.Set(new MatchRequest(League));
+        LiveRuntime.Services.Set(new MatchRequest(League) { PlayerAttacksFirst = PlayerAttacksFirst });
         LiveRuntime.Scenes.Load(GolzanGame.MainSceneIndex);
     }
 

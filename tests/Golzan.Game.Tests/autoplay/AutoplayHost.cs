@@ -49,6 +49,11 @@ internal sealed class AutoplayHost : IDisposable
         }, maxSeconds);
         if (!ended)
             throw new InvalidOperationException($"only {Session.Trace.Tries} of {tries} tries ended");
+        // The last outcome's try runs on until its reload; the audit judges a try only once it is over, and the idle
+        // bot starts no other one meanwhile (the countdown of 10 s outlasts the wait).
+        Bot.Enabled = false;
+        Host.RunFor(8f);
+        Session.Audit.Finish();
     }
 
     public void Dispose()

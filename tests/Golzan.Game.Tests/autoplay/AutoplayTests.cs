@@ -13,7 +13,6 @@ public class AutoplayTests
         using var run = new AutoplayHost(seed: 11);
         run.PlayAttackTries(200, maxSeconds: 4000f);
         var audit = run.Session.Audit;
-        audit.Finish();
         var trace = run.Session.Trace;
         Assert.True(audit.Ghosts == 0, string.Join("\n", audit.GhostNotes));
         Assert.True(trace.Goals > 10, $"goals {trace.Goals}");

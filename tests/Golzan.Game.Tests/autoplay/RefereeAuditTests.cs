@@ -33,6 +33,7 @@ public class RefereeAuditTests
     [Theory]
     [InlineData(23.9f, false)]
     [InlineData(24.05f, false)]
+    [InlineData(24.25f, false)]
     [InlineData(24.5f, true)]
     public void ABallLyingStillOnOrOverTheLineIsAGoalOnlyWhenWhollyOver(float z, bool goal)
     {
