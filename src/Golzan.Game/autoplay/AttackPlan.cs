@@ -37,7 +37,9 @@ internal sealed class AttackPlan
         var controls = (game.Menu as MatchMenu)?.Controls;
         if (controls is null)
             return;
-        if (game.ShootMode && controls.ButtonShootActive is { ActiveInHierarchy: true })
+        // A free kick locks the dribbles: the only play left is the shot.
+        var freeKick = game.ActiveBall?.GetComponent<Ball>() is { ArrowActive: true };
+        if (freeKick || (game.ShootMode && controls.ButtonShootActive is { ActiveInHierarchy: true }))
         {
             if (_shootAt < 0)
                 _shootAt = now + random.Range(0.05f, 0.9f);
