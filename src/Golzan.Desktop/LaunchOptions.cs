@@ -42,6 +42,18 @@ internal sealed record LaunchOptions
             "--headless", "run without a window on a fixed-step virtual clock",
             options => options with { Headless = true }),
         LaunchOptionRow.Flag(
+            "--autoplay", "let a bot play the player's side of the --match matches",
+            options => options with { Autoplay = true }),
+        LaunchOptionRow.Integer(
+            "--matches", "N", "with --autoplay, play N matches in a row, then quit (default 1)",
+            (options, value) => options with { Matches = value }, minimum: 1),
+        LaunchOptionRow.Text(
+            "--trace", "FILE", "write every rule event to FILE, one JSON object a line",
+            (options, value) => options with { TracePath = value }),
+        LaunchOptionRow.Flag(
+            "--stats", "at exit print frame, physics and reload times, the outcome counts and the audit's ghosts",
+            options => options with { Stats = true }),
+        LaunchOptionRow.Flag(
             "--help", "show this help and quit",
             options => options with { ShowHelp = true }, alias: "-h"),
     ];
@@ -55,6 +67,10 @@ internal sealed record LaunchOptions
             "--match: the leagues are 1, 2 and 3"),
         (options => options.MatchLeague is not null && options.SceneName is not null,
             "--match cannot be used with --scene: a match is played in the main scene"),
+        (options => options.Autoplay && options.MatchLeague is null,
+            "--autoplay needs --match LEAGUE: the bot plays matches"),
+        (options => options.Matches is not null && !options.Autoplay,
+            "--matches needs --autoplay"),
         (options => options.Headless && options.FrameStats,
             "--frame-stats cannot be used with --headless: a headless run draws no frames"),
     ];
@@ -86,6 +102,18 @@ internal sealed record LaunchOptions
     public bool FrameStats { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>A bot plays the player's side.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Matches the bot plays before quitting; at least 1 when given.</summary>
+    public int? Matches { get; init; }
+
+    /// <summary>Where the rule events go as JSON lines.</summary>
+    public string? TracePath { get; init; }
+
+    /// <summary>Print the run's figures at exit.</summary>
+    public bool Stats { get; init; }
 
     /// <summary>The help text, one option per line, in the order of the table.</summary>
     public static string Usage { get; } = BuildUsage();

@@ -1,4 +1,5 @@
 using Golzan.Game;
+using Golzan.Game.Autoplay;
 using Golzan.Game.Match;
 using Golzan.Platform.Core;
 using Golzan.Platform.Device;
@@ -55,6 +56,25 @@ internal static class Launcher
         GolzanGame.Register(runtime);
         if (options.MatchLeague is { } league)
             runtime.Services.Set(new MatchRequest(league));
+        StreamWriter? traceFile = null;
+        if (options.TracePath is { } tracePath)
+        {
+            try
+            {
+                traceFile = new StreamWriter(tracePath, append: false) { AutoFlush = false };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Console.Error.WriteLine($"golzan: --trace: cannot write {tracePath}: {e.Message}");
+                return 1;
+            }
+        }
+        using var traceLifetime = traceFile;
+        // The counts behind --stats come from the trace, so it is there whenever any of the tools is asked for.
+        using var session = traceFile is not null || options.Stats || options.Autoplay
+            ? new AutoplaySession(runtime, traceFile, options.Autoplay ? options.MatchLeague : null, options.Matches ?? 1)
+            : null;
+        var stats = options.Stats ? new RunStats(runtime) : null;
 
         var scene = options.SceneName ?? GolzanGame.LoadingSceneName;
         if (!runtime.Scenes.Has(scene))
@@ -68,7 +88,11 @@ internal static class Launcher
         runtime.Scenes.Load(scene);
 
         if (headless is not null)
-            return RunHeadless(headless, device, options.Frames);
+        {
+            var result = RunHeadless(headless, device, options.Frames, stats);
+            PrintStats(stats, session);
+            return result;
+        }
         var times = options.FrameStats ? new FrameTimes() : null;
         var code = new DesktopHost(new DesktopHostOptions
         {
@@ -80,17 +104,29 @@ internal static class Launcher
         }).Run(runtime);
         if (times is not null)
             Console.WriteLine(times.Summary());
+        PrintStats(stats, session);
         return code;
     }
 
-    private static int RunHeadless(HeadlessHost host, IDeviceBridge device, int? frames)
+    private static int RunHeadless(HeadlessHost host, IDeviceBridge device, int? frames, RunStats? stats)
     {
         for (long frame = 0; frames is null || frame < frames; frame++)
         {
             if (device.QuitRequested)
                 break;
-            host.Step();
+            if (stats is null)
+                host.Step();
+            else
+                stats.Frame(() => host.Step());
         }
         return 0;
+    }
+
+    private static void PrintStats(RunStats? stats, AutoplaySession? session)
+    {
+        if (stats is null || session is null)
+            return;
+        session.Audit.Finish();
+        Console.Write(stats.Summary(session.Trace, session.Audit, session.Player));
     }
 }

@@ -37,6 +37,12 @@ public class LaunchOptionsTests
             new LaunchOptions { Frames = 1, ScreenshotPath = "out/shot.png", SceneName = "menu" }
         },
         { ["--match", "3", "--frames=600"], new LaunchOptions { MatchLeague = 3, Frames = 600 } },
+        {
+            ["--headless", "--autoplay", "--match", "2", "--matches", "20", "--trace=t.jsonl", "--stats"],
+            new LaunchOptions { Headless = true, Autoplay = true, MatchLeague = 2, Matches = 20, TracePath = "t.jsonl", Stats = true }
+        },
+        // The trace and the stats do not need the bot: a played match has outcomes to record too.
+        { ["--match=1", "--trace", "t.jsonl", "--stats"], new LaunchOptions { MatchLeague = 1, TracePath = "t.jsonl", Stats = true } },
     };
 
     public static TheoryData<string[], string> Rejected => new()
@@ -67,6 +73,11 @@ public class LaunchOptionsTests
         { ["--match", "0"], "--match must be at least 1, got 0" },
         { ["--match=4"], "--match: the leagues are 1, 2 and 3" },
         { ["--match", "1", "--scene", "showcase"], "--match cannot be used with --scene" },
+        { ["--autoplay"], "--autoplay needs --match LEAGUE" },
+        { ["--match", "1", "--matches", "3"], "--matches needs --autoplay" },
+        { ["--autoplay", "--match", "1", "--matches", "0"], "--matches must be at least 1, got 0" },
+        { ["--trace"], "--trace needs a value" },
+        { ["--stats=yes"], "--stats takes no value" },
         // The first fault is the one reported.
         { ["--frames", "0", "--bogus"], "--frames must be at least 1" },
     };

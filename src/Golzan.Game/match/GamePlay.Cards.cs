@@ -45,6 +45,7 @@ public sealed partial class GamePlay
                     foreach (var defender in AiDefenders())
                         defender.CallToDef();
                     kick = true;
+                    TraceCard("defence", player: false);
                 }
                 break;
             case >= 12 and <= 60:
@@ -54,6 +55,7 @@ public sealed partial class GamePlay
                     foreach (var defender in AiDefenders())
                         defender.Callpress();
                     kick = true;
+                    TraceCard("press", player: false);
                 }
                 break;
             case >= 62 and <= 70:
@@ -66,6 +68,7 @@ public sealed partial class GamePlay
                         defender.Forcetack = true;
                     }
                     kick = true;
+                    TraceCard("tackle", player: false);
                 }
                 break;
         }

@@ -96,6 +96,7 @@ public sealed partial class GamePlay
             SetUpAttackTry();
         else
             SetUpDefenceTry();
+        TraceTrySetUp();
     }
 
     private void SetUpAttackTry()
@@ -186,6 +187,7 @@ public sealed partial class GamePlay
                 Attack = true;
         }
 
+        TraceReset();
         if (OpTrys > 0 || PlayerTrys > 0)
         {
             WriteMatch();
@@ -202,6 +204,7 @@ public sealed partial class GamePlay
         }
         else if (Menu?.PanelHalftime is { } halftime)
             Menu.OpentPanelStackPush(halftime);
+        TraceHalfEnd();
         StopGame = true;
     }
 

@@ -24,6 +24,7 @@ public sealed partial class GamePlay
             AiScore++;
         Done = true;
         GoalAnimPlay = true;
+        TraceOutcome(Autoplay.OutcomeKinds.Goal);
         Invoke(nameof(ResetGame), 6f);
     }
 
@@ -84,6 +85,7 @@ public sealed partial class GamePlay
             InGameMenu.instace?.OpenImagePenalty();
         else
             InGameMenu.instace?.OpenFoul();
+        TraceOutcome(Autoplay.OutcomeKinds.Foul);
         if (DontDestroy.instace is { } holder)
         {
             holder.FreeKick = true;
@@ -97,6 +99,7 @@ public sealed partial class GamePlay
     {
         if (!EndFailedTry())
             return;
+        TraceOutcome(Autoplay.OutcomeKinds.Out);
         InGameMenu.instace?.OpenMissPanel();
         DefAnimPlay = true;
         Invoke(nameof(PlayerReactionAngry), 1.5f);
@@ -108,6 +111,7 @@ public sealed partial class GamePlay
     {
         if (!EndFailedTry())
             return;
+        TraceOutcome(Autoplay.OutcomeKinds.Out);
         InGameMenu.instace?.OpenMissPanel();
         Invoke(nameof(ResetGame), 3f);
     }
@@ -117,6 +121,7 @@ public sealed partial class GamePlay
     {
         if (!EndFailedTry())
             return;
+        TraceOutcome(Autoplay.OutcomeKinds.Catch);
         Sounds?.PlayWhistle();
         DefAnimPlay = true;
         Invoke(nameof(PlayerReactionAngry), 1.5f);
@@ -128,6 +133,7 @@ public sealed partial class GamePlay
     {
         if (!EndFailedTry())
             return;
+        TraceOutcome(Autoplay.OutcomeKinds.Catch);
         Sounds?.PlayWhistle();
         Invoke(nameof(ResetGame), 3f);
     }
@@ -137,6 +143,7 @@ public sealed partial class GamePlay
     {
         Done = true;
         miss = true;
+        TraceOutcome(Autoplay.OutcomeKinds.NotStarted);
         Invoke(nameof(ResetGame), 3f);
     }
 

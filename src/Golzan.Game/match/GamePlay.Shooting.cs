@@ -31,7 +31,9 @@ public sealed partial class GamePlay
                     Sounds?.PlayTap();
                     return;
             }
-            Push(body, new Vector3(side, up, -f));
+            var push = new Vector3(side, up, -f);
+            Push(body, push);
+            TraceDribble(body, push);
             Sounds?.PlayTap();
             return;
         }
@@ -49,7 +51,9 @@ public sealed partial class GamePlay
             case 0: sideways = -Random.Range(forward - 1f, forward + 1f); break;
             default: return;
         }
-        Push(body, new Vector3(sideways, lift, forward));
+        var impulse = new Vector3(sideways, lift, forward);
+        Push(body, impulse);
+        TraceDribble(body, impulse);
     }
 
     /// <summary>The shot of the attacking side at its aim pointer.</summary>
@@ -123,6 +127,7 @@ public sealed partial class GamePlay
         }
         StopGKCenterLook();
         ShootDone = true;
+        TraceBall("shot");
         Menu?.PlayControllers?.SetActive(false);
         Sounds?.PlayShot();
     }

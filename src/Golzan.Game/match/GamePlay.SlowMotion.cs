@@ -15,6 +15,7 @@ public sealed partial class GamePlay
     /// <summary>Ends slow motion now.</summary>
     public void ResetTimeScale()
     {
+        TraceSlowMotion(1f);
         Time.TimeScale = 1f;
         Time.PhysicsStep = NormalPhysicsStep;
     }
@@ -25,6 +26,7 @@ public sealed partial class GamePlay
     /// </summary>
     public void SlowMotion(float scale)
     {
+        TraceSlowMotion(scale);
         Time.TimeScale = scale;
         Time.PhysicsStep = NormalPhysicsStep * scale;
     }

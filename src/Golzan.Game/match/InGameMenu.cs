@@ -166,6 +166,7 @@ public sealed class InGameMenu : Behaviour
         var game = Game;
         if (game is null || game.Attack || game.Done)
             return;
+        game.TraceCard(card switch { 0 => "defence", 1 => "press", _ => "tackle" }, player: true);
         switch (card)
         {
             case 0: game.AllPlayersInDef(); break;

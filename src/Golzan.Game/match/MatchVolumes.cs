@@ -59,10 +59,14 @@ public static class MatchVolumes
     {
         var z = end * GoalLineZ;
         var postX = GoalHalfWidth + PostRadius;
-        var inside = end * (GoalLineZ + 0.2f + GoalDepth / 2f);
+        // The ball only touches the goal volume once all of it is over all of the line: a ball on the line that
+        // comes back off a post is no goal. The volume reaches back to the net.
+        var front = GoalLineZ + LineWidth / 2f + 2f * BallArt.Radius;
+        var deepest = GoalLineZ + GoalDepth;
+        var inside = end * (front + deepest) / 2f;
         // Up to just under the net's roof: a ball lying on the roof has gone over, not in.
         const float inHeight = GoalHeight - 0.4f;
-        Box(runtime, parent, "Goal", "Goal", new Vector3(0f, inHeight / 2f, inside), new Vector3(GoalHalfWidth * 2f, inHeight, GoalDepth - 0.4f), trigger: true);
+        Box(runtime, parent, "Goal", "Goal", new Vector3(0f, inHeight / 2f, inside), new Vector3(GoalHalfWidth * 2f, inHeight, deepest - front), trigger: true);
         foreach (var side in new[] { 1f, -1f })
             Box(runtime, parent, "Pole", "Pole", new Vector3(side * postX, GoalHeight / 2f, z), new Vector3(PostRadius * 2f, GoalHeight, PostRadius * 2f), trigger: false);
         Box(runtime, parent, "Pole", "Pole", new Vector3(0f, GoalHeight, z), new Vector3(postX * 2f + PostRadius * 2f, PostRadius * 2f, PostRadius * 2f), trigger: false);

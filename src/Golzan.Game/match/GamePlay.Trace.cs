@@ -1,0 +1,86 @@
+using System.Numerics;
+using Golzan.Game.Autoplay;
+using Golzan.Platform.Physics;
+
+namespace Golzan.Game.Match;
+
+// What the match tells the run's trace; each call is one line at the rule it records, so the rules stay readable.
+public sealed partial class GamePlay
+{
+    private MatchTrace? Trace => Runtime?.Services.TryGet<MatchTrace>();
+
+    private void TraceTrySetUp()
+    {
+        if (Trace is not { } trace || Home || Manage || kit)
+            return;
+        var d = Holder;
+        trace.Write("try_setup", j =>
+        {
+            j.WriteString("side", MatchTrace.SideName(Attack));
+            j.WriteNumber("league", d?.leaugeIndex ?? 0);
+            j.WriteBoolean("second_half", SecendHalf);
+            j.WriteNumber("player_tries", PlayerTrys);
+            j.WriteNumber("opponent_tries", OpTrys);
+            j.WriteNumber("player_score", PlayerScore);
+            j.WriteNumber("opponent_score", AiScore);
+            j.WriteBoolean("free_kick", kick);
+            if (ActiveBall is { } ball)
+                MatchTrace.WriteVector(j, "kick_off", ball.Transform.Position);
+        });
+    }
+
+    // The impulse only reaches the body's velocity in the next physics step, so the trace works it out here.
+    private void TraceDribble(RigidBody? body, Vector3 impulse)
+    {
+        if (body is not null && body.Mass > 0f)
+            TraceBall("dribble", impulse / body.Mass);
+    }
+
+    private void TraceBall(string name, Vector3? velocityNow = null)
+    {
+        if (Trace is not { } trace || ActiveBall is not { } ball)
+            return;
+        var velocity = velocityNow ?? ball.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
+        trace.Write(name, j =>
+        {
+            j.WriteString("side", MatchTrace.SideName(Attack));
+            MatchTrace.WriteVector(j, "ball", ball.Transform.Position);
+            MatchTrace.WriteVector(j, "velocity", velocity);
+        });
+    }
+
+    /// <summary>Records a card played by the player (<paramref name="player"/>) or the opponent.</summary>
+    public void TraceCard(string card, bool player) =>
+        Trace?.Write("card", j =>
+        {
+            j.WriteString("card", card);
+            j.WriteString("by", player ? "player" : "opponent");
+        });
+
+    private void TraceOutcome(string kind) => Trace?.RecordOutcome(kind, Attack, ActiveBall?.Transform.Position);
+
+    private void TraceReset() =>
+        Trace?.Write("reset", j =>
+        {
+            j.WriteNumber("player_score", PlayerScore);
+            j.WriteNumber("opponent_score", AiScore);
+            j.WriteNumber("player_tries", PlayerTrys);
+            j.WriteNumber("opponent_tries", OpTrys);
+            j.WriteBoolean("free_kick", Holder?.FreeKick ?? false);
+        });
+
+    private void TraceHalfEnd() =>
+        Trace?.Write(SecendHalf ? "full_time" : "half_time", j =>
+        {
+            j.WriteNumber("player_score", PlayerScore);
+            j.WriteNumber("opponent_score", AiScore);
+        });
+
+    // Only changes are recorded: the normal speed is restored far more often than it was ever left.
+    private void TraceSlowMotion(float scale)
+    {
+        if (Math.Abs(Time.TimeScale - scale) < 1e-6f)
+            return;
+        Trace?.Write(scale < 1f ? "slow_motion_on" : "slow_motion_off", j => j.WriteNumber("scale", scale));
+    }
+}

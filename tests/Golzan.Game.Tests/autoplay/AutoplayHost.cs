@@ -1,0 +1,64 @@
+using Golzan.Game.Autoplay;
+using Golzan.Game.Match;
+using Golzan.Game.Profile;
+using Golzan.Game.Server;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+using Golzan.Game.Tests.Match;
+
+namespace Golzan.Game.Tests.Autoplay;
+
+/// <summary>The game in a headless host with the trace, the audit and the bot, started as the command line's --match does.</summary>
+internal sealed class AutoplayHost : IDisposable
+{
+    private readonly StringWriter _trace = new();
+
+    public AutoplayHost(int seed, int league = 1, bool playerFirst = true, float frameSeconds = 0.04f)
+    {
+        GamePlay.instace = null;
+        InGameMenu.instace = null;
+        POinterMovement.instace = null;
+        economy.instace = null;
+        DontDestroy.instace = null;
+        Host = new HeadlessHost(seed: seed) { FixedFrameSeconds = frameSeconds };
+        var store = new MemoryPreferenceStore();
+        Host.Runtime.Services.Set<IPreferenceStore>(store);
+        GolzanGame.Register(Host.Runtime);
+        Session = new AutoplaySession(Host.Runtime, _trace, league);
+        Host.Runtime.Services.Set(new MatchRequest(league) { PlayerAttacksFirst = playerFirst });
+        Host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public AutoplaySession Session { get; }
+
+    public AutoPlayer Bot => Session.Player!;
+
+    public string TraceText => _trace.ToString();
+
+    /// <summary>Plays attack tries only until <paramref name="tries"/> have ended: the player's counter is kept topped up.</summary>
+    public void PlayAttackTries(int tries, float maxSeconds)
+    {
+        var ended = Host.RunUntil(() =>
+        {
+            if (GamePlay.instace is { } g && g.PlayerTrys < 3)
+                g.PlayerTrys = 1000;
+            return Session.Trace.Tries >= tries || Bot.Finished;
+        }, maxSeconds);
+        if (!ended)
+            throw new InvalidOperationException($"only {Session.Trace.Tries} of {tries} tries ended");
+        // The last outcome's try runs on until its reload; the audit judges a try only once it is over, and the idle
+        // bot starts no other one meanwhile (the countdown of 10 s outlasts the wait).
+        Bot.Enabled = false;
+        Host.RunFor(8f);
+        Session.Audit.Finish();
+    }
+
+    public void Dispose()
+    {
+        Session.Dispose();
+        Host.Dispose();
+    }
+}

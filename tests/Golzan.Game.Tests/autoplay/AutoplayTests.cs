@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Golzan.Game.Tests.Match;
+
+namespace Golzan.Game.Tests.Autoplay;
+
+/// <summary>The bot playing the player's attacks in the headless host, the trace it leaves and the referee audit over it.</summary>
+[Collection(SingletonCollection.Name)]
+public class AutoplayTests
+{
+    [Fact]
+    public void TwoHundredSeededAttackTriesHaveNoGhostOutcomes()
+    {
+        using var run = new AutoplayHost(seed: 11);
+        run.PlayAttackTries(200, maxSeconds: 4000f);
+        var audit = run.Session.Audit;
+        var trace = run.Session.Trace;
+        Assert.True(audit.Ghosts == 0, string.Join("\n", audit.GhostNotes));
+        Assert.True(trace.Goals > 10, $"goals {trace.Goals}");
+        Assert.True(trace.Outs > 5, $"outs {trace.Outs}");
+        Assert.True(trace.NotStarted > 0, $"not started {trace.NotStarted}");
+        Assert.Equal(trace.Goals, audit.GoalsGiven);
+        Assert.Equal(trace.Goals, audit.Crossings);
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameTraceAndAnotherSeedAnotherOne()
+    {
+        string Play(int seed)
+        {
+            using var run = new AutoplayHost(seed);
+            run.PlayAttackTries(15, maxSeconds: 600f);
+            return run.TraceText;
+        }
+
+        var first = Play(3);
+        Assert.Equal(first, Play(3));
+        Assert.NotEqual(first, Play(4));
+        var events = first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        var names = events.Select(e => e.GetProperty("event").GetString()).ToHashSet();
+        Assert.Superset(new HashSet<string?> { "scene_load", "try_setup", "dribble", "shot", "outcome", "reset" }, names);
+        // Every line carries the game time and frame, and they never go back.
+        var frames = events.Select(e => e.GetProperty("frame").GetInt64()).ToList();
+        Assert.Equal(frames.Order(), frames);
+        var setUp = events.First(e => e.GetProperty("event").GetString() == "try_setup");
+        Assert.Equal("player", setUp.GetProperty("side").GetString());
+        Assert.Equal(3, setUp.GetProperty("kick_off").GetArrayLength());
+    }
+
+    [Fact]
+    public void ADefenceTryWithNoOpponentAttackerIsReportedStuckAfterSixtySecondsAndEndsTheRun()
+    {
+        using var run = new AutoplayHost(seed: 2, playerFirst: false);
+        Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 80f));
+        Assert.Equal(1, run.Bot.StuckTries);
+        Assert.InRange(run.Host.Runtime.Time.Time, 60.0, 70.0);
+        Assert.Equal(0, run.Session.Trace.Tries);
+        // The bot played its card through the card bar's button, which is then spent.
+        Assert.Contains("\"event\":\"card\",", run.TraceText, StringComparison.Ordinal);
+        Assert.Contains("\"by\":\"player\"", run.TraceText, StringComparison.Ordinal);
+        Assert.Contains(Golzan.Game.Match.InGameMenu.instace!.DefenceCards!.GetComponentsInChildren<Golzan.Platform.UI.Button>(true), b => !b.Interactable);
+    }
+}
