@@ -47,6 +47,7 @@ public class PlayedTryTests
         var m = new MatchHost(seed: 5);
         var game = m.Game;
         DribbleToTheZone(m);
+        WaitForThePointerNearTheMiddle(m, game);
         for (var i = 0; i < 30; i++)
         {
             m.Controls.HoldShootBtn();
@@ -61,6 +62,7 @@ public class PlayedTryTests
         m.UntilTryAfter(game);
         var next = m.Game;
         DribbleToTheZone(m);
+        WaitForThePointerNearTheMiddle(m, next);
         for (var i = 0; i < 80; i++)
         {
             m.Controls.HoldShootBtn();
@@ -142,4 +144,8 @@ public class PlayedTryTests
         Assert.True(game.Done);
         Assert.True(game.miss);
     }
+
+    // Timing is the player's part of a good shot: charge only once the sweeping pointer is in front of the goal's middle.
+    private static void WaitForThePointerNearTheMiddle(MatchHost m, GamePlay game) =>
+        Assert.True(m.Host.RunUntil(() => MathF.Abs(game.TargetAttck!.Transform.Position.X) < 1f, 2f));
 }
