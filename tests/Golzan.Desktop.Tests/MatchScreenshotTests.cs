@@ -18,32 +18,15 @@ public class MatchScreenshotTests
             Assert.Equal((1280, 720), (width, height));
             Assert.True(pixels.Distinct().Count() >= 500, "the match looks blank");
             // Grass between the control buttons and the centre of the pitch.
-            var grass = Mean(pixels, 0.45f, 0.62f, 0.9f, 0.75f);
+            var grass = PngReader.Mean(pixels, 0.45f, 0.62f, 0.9f, 0.75f);
             Assert.True(grass.G > grass.R + 40 && grass.G > grass.B + 40, $"grass {grass}");
             // The scoreboard's dark panel at the top centre.
-            var board = Mean(pixels, 0.45f, 0.03f, 0.55f, 0.06f);
+            var board = PngReader.Mean(pixels, 0.45f, 0.03f, 0.55f, 0.06f);
             Assert.True(board.R < 100 && board.B > board.R + 15, $"scoreboard {board}");
         }
         finally
         {
             dir.Delete(true);
         }
-    }
-
-    private static (float R, float G, float B) Mean(uint[] pixels, float x0, float y0, float x1, float y1)
-    {
-        const int w = 1280, h = 720;
-        double r = 0, g = 0, b = 0;
-        var n = 0;
-        for (var y = (int)(y0 * h); y < (int)(y1 * h); y++)
-            for (var x = (int)(x0 * w); x < (int)(x1 * w); x++)
-            {
-                var p = pixels[y * w + x];
-                r += (p >> 16) & 0xFF;
-                g += (p >> 8) & 0xFF;
-                b += p & 0xFF;
-                n++;
-            }
-        return ((float)(r / n), (float)(g / n), (float)(b / n));
     }
 }

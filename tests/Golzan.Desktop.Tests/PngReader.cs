@@ -39,6 +39,24 @@ internal static class PngReader
         return (width, height, Unfilter(raw.ToArray(), width, height, channels));
     }
 
+    /// <summary>The mean colour of a rectangle of a 1280×720 picture, given in shares of its width and height.</summary>
+    public static (float R, float G, float B) Mean(uint[] pixels, float x0, float y0, float x1, float y1)
+    {
+        const int w = 1280, h = 720;
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = (int)(y0 * h); y < (int)(y1 * h); y++)
+            for (var x = (int)(x0 * w); x < (int)(x1 * w); x++)
+            {
+                var p = pixels[y * w + x];
+                r += (p >> 16) & 0xFF;
+                g += (p >> 8) & 0xFF;
+                b += p & 0xFF;
+                n++;
+            }
+        return ((float)(r / n), (float)(g / n), (float)(b / n));
+    }
+
     private static uint[] Unfilter(byte[] raw, int width, int height, int channels)
     {
         var stride = width * channels;

@@ -16,13 +16,13 @@ public class ShowcaseScreenshotTests
             foreach (var shot in new[] { dry, rain })
                 Assert.True(shot.Distinct().Count() >= 500, "the showcase looks blank");
             // The dry evening sky is a clear blue; the rain sky is grey.
-            var drySky = Mean(dry, 0.05f, 0.02f, 0.95f, 0.08f);
-            var rainSky = Mean(rain, 0.05f, 0.02f, 0.95f, 0.08f);
+            var drySky = PngReader.Mean(dry, 0.05f, 0.02f, 0.95f, 0.08f);
+            var rainSky = PngReader.Mean(rain, 0.05f, 0.02f, 0.95f, 0.08f);
             Assert.True(drySky.B - drySky.R > 60, $"dry sky {drySky}");
             Assert.True(MathF.Abs(rainSky.B - rainSky.R) < 40, $"rain sky {rainSky}");
             // The grass in the foreground is green in both, and darker in the wet.
-            var dryGrass = Mean(dry, 0.3f, 0.8f, 0.7f, 0.95f);
-            var wetGrass = Mean(rain, 0.3f, 0.8f, 0.7f, 0.95f);
+            var dryGrass = PngReader.Mean(dry, 0.3f, 0.8f, 0.7f, 0.95f);
+            var wetGrass = PngReader.Mean(rain, 0.3f, 0.8f, 0.7f, 0.95f);
             Assert.True(dryGrass.G > dryGrass.R + 40 && wetGrass.G > wetGrass.R + 30, $"grass {dryGrass} / {wetGrass}");
             Assert.True(wetGrass.G < dryGrass.G, $"grass {dryGrass} / {wetGrass}");
         }
@@ -40,23 +40,5 @@ public class ShowcaseScreenshotTests
         var (width, height, pixels) = PngReader.Read(shot);
         Assert.Equal((1280, 720), (width, height));
         return pixels;
-    }
-
-    /// <summary>The mean colour of a rectangle given in shares of the picture.</summary>
-    private static (float R, float G, float B) Mean(uint[] pixels, float x0, float y0, float x1, float y1)
-    {
-        const int w = 1280, h = 720;
-        double r = 0, g = 0, b = 0;
-        var n = 0;
-        for (var y = (int)(y0 * h); y < (int)(y1 * h); y++)
-            for (var x = (int)(x0 * w); x < (int)(x1 * w); x++)
-            {
-                var p = pixels[y * w + x];
-                r += (p >> 16) & 0xFF;
-                g += (p >> 8) & 0xFF;
-                b += p & 0xFF;
-                n++;
-            }
-        return ((float)(r / n), (float)(g / n), (float)(b / n));
     }
 }

@@ -87,19 +87,8 @@ public static class ShowcaseScene
             fx.Colors = new[] { new Color32(210, 222, 235, 195), new Color32(190, 205, 222, 165) };
         }
 
-        var victory = runtime.CreateObject("ParticleVictory");
-        victory.Transform.Position = new Vector3(-3, 3.5f, 16);
-        var confetti = victory.AddComponent<ParticleEmitter>();
-        confetti.Style = ParticleStyle.Confetti;
-        confetti.BoxSize = new Vector3(5, 0.5f, 3);
-        confetti.StartVelocity = new Vector3(0, 3.5f, 0);
-        confetti.VelocitySpread = new Vector3(2.2f, 1.5f, 2.2f);
-        confetti.Gravity = new Vector3(0, -2.2f, 0);
-        confetti.Rate = 120;
-        confetti.MaxParticles = 400;
-        confetti.Lifetime = 3f;
-        confetti.Size = 0.14f;
+        var confetti = ConfettiArt.Create(runtime, null, new[] { home.Shirt.Color, home.Color, Color32.FromHex("#FFC107"), Color32.FromHex("#FFFFFF") });
+        confetti.Transform.Position = new Vector3(-3, 3.5f, 16);
         confetti.Prewarm = 2f;
-        confetti.Colors = new[] { home.Shirt.Color, home.Color, Color32.FromHex("#FFC107"), Color32.FromHex("#FFFFFF") };
     }
 }

@@ -68,19 +68,8 @@ public static class MatchStage
 
     private static GameObject Confetti(GameRuntime runtime, GameObject parent)
     {
-        var victory = runtime.CreateObject("ParticleVictory", parent);
-        victory.Transform.LocalPosition = new Vector3(0f, 3.5f, 0f);
-        var confetti = victory.AddComponent<ParticleEmitter>();
-        confetti.Style = ParticleStyle.Confetti;
-        confetti.BoxSize = new Vector3(5, 0.5f, 3);
-        confetti.StartVelocity = new Vector3(0, 3.5f, 0);
-        confetti.VelocitySpread = new Vector3(2.2f, 1.5f, 2.2f);
-        confetti.Gravity = new Vector3(0, -2.2f, 0);
-        confetti.Rate = 120;
-        confetti.MaxParticles = 400;
-        confetti.Lifetime = 3f;
-        confetti.Size = 0.14f;
-        confetti.Colors = new[] { Color32.FromHex("#FFC107"), Color32.FromHex("#FFFFFF"), Color32.FromHex("#29B6F6") };
-        return victory;
+        var confetti = ConfettiArt.Create(runtime, parent, new[] { Color32.FromHex("#FFC107"), Color32.FromHex("#FFFFFF"), Color32.FromHex("#29B6F6") });
+        confetti.Transform.LocalPosition = new Vector3(0f, 3.5f, 0f);
+        return confetti.GameObject;
     }
 }
