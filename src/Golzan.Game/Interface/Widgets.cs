@@ -27,6 +27,24 @@ public static class Widgets
         return image;
     }
 
+    /// <summary>
+    /// A rounded bar that fills horizontally (time left, experience): a background rectangle named
+    /// <paramref name="name"/> with the fill <paramref name="fillName"/> inside it: the bar to place and the fill to drive.
+    /// </summary>
+    public static (UiElement Bar, Image Fill) FillBar(GameObject parent, string name, string fillName, Color32 back, Color32 fill, float cornerRadius, float amount)
+    {
+        var bar = Rect(parent, name);
+        var background = bar.GameObject.AddComponent<Image>();
+        background.Color = back;
+        background.CornerRadius = cornerRadius;
+        var image = Rect(bar.GameObject, fillName).GameObject.AddComponent<Image>();
+        image.Color = fill;
+        image.CornerRadius = cornerRadius;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = amount;
+        return (bar, image);
+    }
+
     /// <summary>A label filling its parent.</summary>
     public static Label Text(GameObject parent, string text, float size = 20f, bool bold = false, Color32? color = null,
         TextAlign align = TextAlign.Right)

@@ -58,15 +58,8 @@ public static partial class GalleryScene
         coach.Focus();
 
         // Experience bar: grows from the right, as Persian reads.
-        var xpBack = Widgets.Rect(panel, "XpBack").Place(new Vector2(1f, 0f), new Vector2(250f, 22f), new Vector2(-20f, 272f));
-        var back = xpBack.GameObject.AddComponent<Image>();
-        back.Color = Palette.Background;
-        back.CornerRadius = 11f;
-        var xp = Widgets.Rect(xpBack.GameObject, "Xp").GameObject.AddComponent<Image>();
-        xp.Color = Palette.Success;
-        xp.CornerRadius = 11f;
-        xp.FillMethod = FillMethod.Horizontal;
-        xp.FillAmount = 0.62f;
+        var (xpBar, _) = Widgets.FillBar(panel, "XpBack", "Xp", Palette.Background, Palette.Success, 11f, 0.62f);
+        xpBar.Place(new Vector2(1f, 0f), new Vector2(250f, 22f), new Vector2(-20f, 272f));
         Widgets.Text(panel, "سطح 12", 18f, color: Palette.TextSecondary).Element.Place(new Vector2(1f, 0f), new Vector2(90f, 30f), new Vector2(-278f, 268f));
 
         // Time bar as a pie: the turn's clock.

@@ -45,15 +45,8 @@ public static class MatchInterface
         hud.TrysNumber = Widgets.Text(board.GameObject, "", 18f, color: Palette.TextSecondary, align: TextAlign.Center);
         hud.TrysNumber.Element.Place(new Vector2(0.5f, 0f), new Vector2(540f, 30f), new Vector2(0f, 50f));
 
-        var timer = Widgets.Rect(canvas.GameObject, "PlayerTime").Place(new Vector2(0.5f, 0f), new Vector2(320f, 14f), new Vector2(0f, 106f));
-        var back = timer.GameObject.AddComponent<Image>();
-        back.Color = Palette.Raised;
-        back.CornerRadius = 7f;
-        var fill = Widgets.Rect(timer.GameObject, "PlayerTimeBar").GameObject.AddComponent<Image>();
-        fill.Color = Palette.Primary;
-        fill.CornerRadius = 7f;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 1f;
+        var (timer, fill) = Widgets.FillBar(canvas.GameObject, "PlayerTime", "PlayerTimeBar", Palette.Raised, Palette.Primary, 7f, 1f);
+        timer.Place(new Vector2(0.5f, 0f), new Vector2(320f, 14f), new Vector2(0f, 106f));
         hud.PlayerTimeBar = fill;
         timer.GameObject.SetActive(false);
 
