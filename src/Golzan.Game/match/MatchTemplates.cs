@@ -59,6 +59,7 @@ public static class MatchTemplates
         body.AngularDamping = 0.8f;
         var ball = root.AddComponent<Ball>();
         ball.Ai = ai;
+        root.AddComponent<StillBallWhistle>();
 
         // The attacker's controller of the opponent's ball sits on the first child.
         GameObject.CreateDetached("Controller", root);

@@ -111,6 +111,28 @@ public class PlayedTryTests
     }
 
     [Fact]
+    public void AStruckBallThatDiesInPlayIsBlownDeadAsAMiss()
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        game.BallMoveForce(1, false);
+        m.Step();
+        game.Shooooot();
+        // As if the shot had glanced off the post and died in front of the line, touching nothing that ends a try.
+        m.Step();
+        game.ActiveBall!.Transform.Position = new Vector3(3f, 0.22f, 19f);
+        m.BallBody.Velocity = Vector3.Zero;
+        m.BallBody.AngularVelocity = Vector3.Zero;
+        m.Seconds(1.5f);
+        Assert.False(game.Done);
+        Assert.True(m.Host.RunUntil(() => game.Done, 2f));
+        Assert.True(game.miss);
+        Assert.Equal(0, game.PlayerScore);
+        // The whistle ends the try like any miss: the next try is set up after the reload.
+        m.UntilTryAfter(game, 10f);
+    }
+
+    [Fact]
     public void InThePenaltyAreaTheDribblesStopPushingTheBall()
     {
         var m = new MatchHost();
