@@ -1,6 +1,8 @@
 using System.Numerics;
 using Golzan.Platform.Drawing;
+using Golzan.Game.Profile;
 using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Scenes;
 
@@ -24,6 +26,12 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
 
     /// <inheritdoc />
     public int DrawLayer => 0;
+
+    protected override void Start()
+    {
+        if (LiveRuntime.Services.TryGet<IPreferenceStore>() is { } store)
+            WinRateRecord.EnsureStarted(store);
+    }
 
     protected override void Update()
     {

@@ -243,7 +243,7 @@ public sealed partial class GamePlay
         d.Gamecontinuous = true;
     }
 
-    private IAttackerController? AttackerController() =>
+    internal IAttackerController? AttackerController() =>
         ActiveBall is { } ball && ball.Transform.ChildCount > 0 ? ball.Transform.GetChild(0).GameObject.GetComponent<IAttackerController>() : null;
 
     private static float MarkerX(GameObject? marker) => marker?.Transform.Position.X ?? 0f;

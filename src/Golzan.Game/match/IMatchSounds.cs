@@ -16,4 +16,7 @@ public interface IMatchSounds
     void PlayTap();
 
     void PlayShot();
+
+    /// <summary>A card is played.</summary>
+    void PlayCard();
 }

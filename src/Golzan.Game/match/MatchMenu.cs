@@ -19,9 +19,6 @@ public sealed class MatchMenu : Behaviour, IMatchMenu
     public GameObject? PlayControllersGroup;
     public GameObject? PanelHalftimePanel;
     public GameObject? PanelResultPanel;
-    public Label? HalftimeScore;
-    public Label? ResultScore;
-    public Label? ResultVerdict;
 
     /// <summary>The in-match controls.</summary>
     public MatchControls? Controls;
@@ -68,15 +65,6 @@ public sealed class MatchMenu : Behaviour, IMatchMenu
     /// <summary>Opens <paramref name="panel"/> on top of the others.</summary>
     public void OpentPanelStackPush(GameObject panel)
     {
-        if (panel == PanelHalftimePanel && HalftimeScore is not null && Game is { } g)
-            HalftimeScore.Text = $"{g.PlayerScore} - {g.AiScore}";
-        if (panel == PanelResultPanel && Game is { } r)
-        {
-            if (ResultScore is not null)
-                ResultScore.Text = $"{r.PlayerScore} - {r.AiScore}";
-            if (ResultVerdict is not null)
-                ResultVerdict.Text = r.PlayerScore > r.AiScore ? "بردی!" : r.PlayerScore < r.AiScore ? "باختی" : "مساوی";
-        }
         _stack.Remove(panel);
         _stack.Add(panel);
         panel.SetActive(true);

@@ -27,6 +27,8 @@ public sealed class MatchSounds : Behaviour, IMatchSounds
 
     public void PlayShot() => Play(Effects, Clips.Shot);
 
+    public void PlayCard() => Play(Effects, Clips.Card);
+
     private void Play(AudioSource? source, AudioClip clip)
     {
         Played.Add(clip.Name);

@@ -127,7 +127,7 @@ public class MatchFlowTests
         Assert.True(game.HomeObj!.ActiveSelf);
         Assert.False(game.AttacKObj!.ActiveSelf || game.DefObj!.ActiveSelf || game.Environment!.ActiveSelf);
         Assert.Null(game.ActiveBall);
-        Assert.False(InGameMenu.instace!.ScoreBoardText!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(InGameMenu.instace!.ScoreBoard!.ActiveSelf);
         host.RunFor(12f);
         // The loading scene and the main scene: no try runs, so nothing reloads.
         Assert.Equal(2, host.Runtime.Scenes.LoadCount);

@@ -25,7 +25,11 @@ internal sealed class MatchHost
         Host = new HeadlessHost(seed: seed) { FixedFrameSeconds = 0.02f };
         Store = new MemoryPreferenceStore();
         if (winRate is { } rate)
+        {
+            // A stored window keeps the loading screen from writing the starting record over the rate.
+            PreferenceKeys.WinRateCount.Write(Store, 20);
             PreferenceKeys.WinRateClient.Write(Store, rate);
+        }
         prepare?.Invoke(Store);
         Host.Runtime.Services.Set<IPreferenceStore>(Store);
         GolzanGame.Register(Host.Runtime);

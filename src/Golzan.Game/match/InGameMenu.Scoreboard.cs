@@ -1,0 +1,78 @@
+using Golzan.Game.Art;
+using Golzan.Game.Profile;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Match;
+
+public sealed partial class InGameMenu
+{
+    /// <summary>The scoreboard's group, hidden outside the match view.</summary>
+    public GameObject? ScoreBoard;
+
+    public Label? PlayerScoreText;
+    public Label? AiScoreText;
+    public Label? PlayerNameText;
+    public Label? AiNameText;
+    public Label? PlayerTeamName;
+    public Label? AiTeamName;
+    public Label? TrysNumber;
+
+    /// <summary>Beside <see cref="TrysNumber"/>: exactly one of the two shows, naming whose tries are counted.</summary>
+    public Label? PlayerTrysText;
+
+    public Label? AiTrysText;
+    public Image? AiAvatar;
+    public Image? AiTeamLogo;
+    public Image? PlayerTeamLogo;
+    public Image? playerAvatar;
+
+    /// <summary>The opponent's level badge.</summary>
+    public Label? AiAvatarBag;
+
+    /// <summary>Refreshes the scoreboard for the attacking side <paramref name="player"/>.</summary>
+    public void SetScoreBoardInfo(bool player)
+    {
+        var game = Game;
+        if (game is null)
+            return;
+        SetText(PlayerScoreText, game.PlayerScore.ToString());
+        SetText(AiScoreText, game.AiScore.ToString());
+        PlayerTrysText?.GameObject.SetActive(player);
+        AiTrysText?.GameObject.SetActive(!player);
+        SetText(TrysNumber, (player ? game.PlayerTrys : game.OpTrys).ToString());
+        SetText(PlayerNameText, Named(game.playerName, "مربی"));
+        SetText(AiNameText, Named(game.AiName, "مربی حریف"));
+        SetText(PlayerTeamName, Named(game.PlyerTeamName, "تیم من"));
+        SetText(AiTeamName, Named(game.AiTeamName, "حریف"));
+        SetText(AiAvatarBag, "سطح " + game.AiLevel);
+        SetSprite(AiAvatar, game.AiAvatar);
+        SetSprite(AiTeamLogo, game.AiTeamLogo);
+        var store = LiveRuntime.Services.TryGet<IPreferenceStore>();
+        if (store is null)
+            return;
+        var avatars = GameArt.Shared.Avatars;
+        if (avatars.Count > 0)
+            SetSprite(playerAvatar, avatars[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, avatars.Count - 1)]);
+        var logos = TeamItems.Logos;
+        if (logos.Count > 0)
+            SetSprite(PlayerTeamLogo, logos[Math.Clamp(PreferenceKeys.SelectedLogo.Read(store), 0, logos.Count - 1)].LogoSprite);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
+
+    private static void SetSprite(Image? image, Sprite? sprite)
+    {
+        if (image is null)
+            return;
+        image.Sprite = sprite;
+        image.Enabled = sprite is not null;
+    }
+
+    private static string Named(string name, string fallback) => string.IsNullOrEmpty(name) ? fallback : name;
+}

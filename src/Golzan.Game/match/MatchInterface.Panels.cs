@@ -1,0 +1,97 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Game.Interface;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Match;
+
+public static partial class MatchInterface
+{
+    private static PanelHalftime HalftimePanel(GameObject parent, Action secondHalf)
+    {
+        var (shade, window) = Window(parent, "PanelHalftime", "پایان نیمه اول", 360f);
+        var panel = shade.AddComponent<PanelHalftime>();
+        (panel.PlayerteamLogo, panel.AiTeamLogo, panel.PlayerScore, panel.AiScore) = Header(window);
+        Action(window, "شروع نیمه دوم", secondHalf);
+        shade.SetActive(false);
+        return panel;
+    }
+
+    private static PanelResult ResultPanel(GameObject parent, Action back)
+    {
+        var (shade, window) = Window(parent, "PanelResult", "پایان بازی", 470f);
+        var panel = shade.AddComponent<PanelResult>();
+        (panel.PlayerteamLogo, panel.AiTeamLogo, panel.PlayerScore, panel.AiScore) = Header(window);
+        panel.Win = Verdict(window, "Win", "برد", Palette.Success);
+        panel.Loss = Verdict(window, "Loss", "باخت", Palette.Danger);
+        panel.Draw = Verdict(window, "Draw", "مساوی", Palette.Secondary);
+
+        var reward = Widgets.Rect(window, "RewardObj").Place(new Vector2(0.5f, 0f), new Vector2(400f, 56f), new Vector2(0f, 276f));
+        panel.RewardObj = reward.GameObject;
+        (panel.CoinRewardObj, panel.CoinRewardText) = RewardLine(reward.GameObject, "CoinRewardObj", "coin", Palette.Coin, new Vector2(1f, 0.5f));
+        (panel.GemRewardObj, panel.GemRewardText) = RewardLine(reward.GameObject, "GemRewardObj", "gem", Palette.Gem, new Vector2(0f, 0.5f));
+        Action(window, "بازگشت", back);
+        shade.SetActive(false);
+        return panel;
+    }
+
+    private static (GameObject Shade, GameObject Window) Window(GameObject parent, string name, string title, float height)
+    {
+        var shade = Widgets.Rect(parent, name).GameObject.AddComponent<Image>();
+        shade.Color = new Color32(0, 0, 0, 150);
+        var window = Widgets.Panel(shade.GameObject, "Window");
+        window.Element.Place(new Vector2(0.5f, 0.5f), new Vector2(560f, height));
+        var bar = Widgets.Panel(window.GameObject, "TitleBar", raised: true);
+        bar.Element.Place(new Vector2(0.5f, 0f), new Vector2(560f, 60f));
+        Widgets.Text(bar.GameObject, title, 30f, true, align: TextAlign.Center);
+        return (shade.GameObject, window.GameObject);
+    }
+
+    // The player's logo and goals on the right, the opponent's on the left.
+    private static (Image, Image, Label, Label) Header(GameObject window)
+    {
+        var playerLogo = Slot(window, "PlayerteamLogo", new Vector2(1f, 0f), 96f, new Vector2(-40f, 84f));
+        var aiLogo = Slot(window, "AiTeamLogo", new Vector2(0f, 0f), 96f, new Vector2(40f, 84f));
+        playerLogo.Enabled = aiLogo.Enabled = true;
+        var playerScore = Widgets.Text(window, "0", 64f, true, Palette.Primary, TextAlign.Center);
+        playerScore.Element.Place(new Vector2(0.5f, 0f), new Vector2(90f, 90f), new Vector2(70f, 88f));
+        Widgets.Text(window, "-", 48f, true, Palette.TextSecondary, TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(40f, 90f), new Vector2(0f, 88f));
+        var aiScore = Widgets.Text(window, "0", 64f, true, Palette.Primary, TextAlign.Center);
+        aiScore.Element.Place(new Vector2(0.5f, 0f), new Vector2(90f, 90f), new Vector2(-70f, 88f));
+        return (playerLogo, aiLogo, playerScore, aiScore);
+    }
+
+    private static GameObject Verdict(GameObject window, string name, string text, Color32 colour)
+    {
+        var banner = Widgets.Rect(window, name).GameObject.AddComponent<Image>();
+        banner.Color = colour;
+        banner.CornerRadius = 16f;
+        banner.RaycastTarget = false;
+        banner.Element.Place(new Vector2(0.5f, 0f), new Vector2(240f, 64f), new Vector2(0f, 196f));
+        Widgets.Text(banner.GameObject, text, 40f, true, align: TextAlign.Center);
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
+    }
+
+    private static (GameObject, Label) RewardLine(GameObject parent, string name, string icon, Color32 colour, Vector2 anchor)
+    {
+        var line = Widgets.Panel(parent, name, raised: true);
+        line.Element.Place(anchor, new Vector2(190f, 52f));
+        if (GameArt.Shared.Icons.TryGetValue(icon, out var sprite))
+            Widgets.Picture(line.GameObject, "Icon", sprite).Element.Place(new Vector2(1f, 0.5f), new Vector2(40f, 40f), new Vector2(-10f, 0f));
+        var amount = Widgets.Text(line.GameObject, "0", 28f, true, colour, TextAlign.Center);
+        amount.Element.Place(new Vector2(0f, 0.5f), new Vector2(130f, 48f), new Vector2(8f, 0f));
+        return (line.GameObject, amount);
+    }
+
+    private static void Action(GameObject window, string caption, Action onClick)
+    {
+        var button = Widgets.Button(window, "Button", caption);
+        button.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 1f), new Vector2(280f, 70f), new Vector2(0f, -24f));
+        button.Clicked += onClick;
+    }
+}

@@ -1,0 +1,132 @@
+using Golzan.Game.Match;
+using Golzan.Game.Profile;
+using Golzan.Game.Tests.Profile;
+using Golzan.Platform.UI;
+using System.Numerics;
+
+namespace Golzan.Game.Tests.Match;
+
+/// <summary>The HUD's card bar in the opponent's attack, and the result panel's settlement of a match.</summary>
+[Collection(SingletonCollection.Name)]
+public class HudTests
+{
+    private static (MatchHost, economy) Defence(int cards)
+    {
+        var m = new MatchHost(playerFirst: false);
+        var bank = economy.instace!;
+        bank.AddDefCard(cards - bank.GetDefCard());
+        bank.AddPressCard(cards - bank.GetPressCard());
+        bank.AddTacklCard(cards - bank.GetTacklCard());
+        m.Hud.OpenDefenceCards();
+        return (m, bank);
+    }
+
+    [Fact]
+    public void TheTackleCardStaysShutUntilTheOpponentsBallCrossesIntoThePlayersHalf()
+    {
+        var (m, bank) = Defence(cards: 2);
+        var hud = m.Hud;
+        m.Game.ActiveBall!.GetComponent<Golzan.Platform.Physics.RigidBody>()!.IsKinematic = true;
+        m.Game.ActiveBall.Transform.Position = new Vector3(0f, 0.22f, 6f);
+        m.Step(5);
+        Assert.False(hud.TacklButton!.Interactable);
+        hud.CallAllOfPlayersForceTackl();
+        Assert.Equal(2, bank.GetTacklCard());
+        Assert.False(m.Game.kick);
+
+        m.Game.ActiveBall.Transform.Position = new Vector3(0f, 0.22f, -0.5f);
+        m.Step(2);
+        Assert.True(hud.TacklButton.Interactable);
+        Assert.Equal(hud.ActiveButton, hud.TacklButton.NormalColor);
+        hud.TacklButton.Click();
+        Assert.True(m.Game.kick);
+        Assert.True(hud.tacklcoldownflag);
+        Assert.Equal(1, bank.GetTacklCard());
+        Assert.False(hud.TacklButton.Interactable);
+    }
+
+    [Fact]
+    public void DefenceAndPressNeverOverlapAndEachIsPlayedOncePerTry()
+    {
+        var (m, bank) = Defence(cards: 3);
+        var hud = m.Hud;
+        hud.DefButton!.Click();
+        hud.PressButton!.Click();
+        Assert.Equal((2, 3), (bank.GetDefCard(), bank.GetPressCard()));
+        Assert.True(hud.DefImageEffect!.ActiveSelf);
+        Assert.True(hud.DefImageTimer!.ActiveSelf);
+
+        m.Seconds(InGameMenu.CardEffectSeconds + 0.1f);
+        Assert.False(hud.defcoldownFlag);
+        Assert.False(hud.DefImageEffect.ActiveSelf);
+        hud.DefButton.Click();
+        Assert.Equal(2, bank.GetDefCard());
+        hud.PressButton.Click();
+        Assert.Equal(2, bank.GetPressCard());
+        Assert.True(hud.presscoldownflag);
+    }
+
+    [Fact]
+    public void WithoutCardsTheButtonsDoNothingAndTheCountsStayAtNought()
+    {
+        var (m, bank) = Defence(cards: 0);
+        var hud = m.Hud;
+        Assert.Equal(hud.DisableButton, hud.DefButton!.NormalColor);
+        hud.DefButton.Click();
+        hud.PressButton!.Click();
+        Assert.Equal((0, 0), (bank.GetDefCard(), bank.GetPressCard()));
+        Assert.False(hud.defcoldownFlag || hud.presscoldownflag);
+        Assert.Equal("0", hud.DefCardNum!.Text);
+    }
+
+    public static TheoryData<int, int, string, int, int, int> Results => new()
+    {
+        // player goals, opponent goals, result, experience, coins, gems (fee 50, win pays 120 coins and 2 gems)
+        { 3, 1, "win", 3, 120, 2 },
+        { 2, 2, "draw", 1, 50, 0 },
+        { 0, 1, "loose", 0, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Results))]
+    public void TheResultPanelSettlesTheMatchOnce(int p, int a, string result, int xp, int coins, int gems)
+    {
+        var m = new MatchHost(prepare: store =>
+        {
+            PreferenceKeys.WinRateCount.Write(store, 20);
+            PreferenceKeys.WinRateWin.Write(store, 9);
+        });
+        var bank = economy.instace!;
+        var reporter = bank.GameObject.AddComponent<RecordingScoreReporter>();
+        var uploader = bank.GameObject.AddComponent<RecordingUploader>();
+        (bank.SelectedLeaugeRewardCoin, bank.SelectedLeatingRewardGem, bank.EnteryLeaugeCost) = (120, 2, 50);
+        var before = (bank.GetXp(), bank.GetCoin(), bank.Getgem(), bank.GetLevel());
+        m.Game.PlayerScore = p;
+        m.Game.AiScore = a;
+        m.Holder.Gamecontinuous = true;
+        var menu = (MatchMenu)m.Game.Menu!;
+        var panel = menu.PanelResult!.GetComponent<PanelResult>()!;
+
+        menu.OpentPanelStackPush(menu.PanelResult);
+        m.Step();
+        menu.BackBtn();
+        menu.OpentPanelStackPush(menu.PanelResult);
+        m.Step();
+
+        Assert.Equal(result, panel.Result);
+        Assert.Equal(before.Item2 + coins, bank.GetCoin());
+        Assert.Equal(before.Item3 + gems, bank.Getgem());
+        // Experience may roll over into a level; what counts is that it was paid once.
+        Assert.Equal(xp > 0, (bank.GetXp(), bank.GetLevel()) != (before.Item1, before.Item4));
+        Assert.Equal([(result, p, a, m.Holder.leaugeIndex)], reporter.Reports);
+        Assert.True(uploader.Uploads >= 1);
+        Assert.False(m.Holder.Gamecontinuous);
+        Assert.Equal(result == "win", panel.Win!.ActiveSelf);
+        Assert.Equal(result == "loose", panel.Loss!.ActiveSelf);
+        Assert.Equal(result == "draw", panel.Draw!.ActiveSelf);
+        Assert.Equal(result != "loose", panel.CoinRewardObj!.ActiveSelf);
+        Assert.Equal(result == "win", panel.GemRewardObj!.ActiveSelf);
+        Assert.Equal(1, PreferenceKeys.PlayerGames.Read(m.Store));
+        Assert.Equal((21, result == "win" ? 10 : 9), (PreferenceKeys.WinRateCount.Read(m.Store), PreferenceKeys.WinRateWin.Read(m.Store)));
+    }
+}
