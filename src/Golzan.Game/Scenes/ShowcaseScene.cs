@@ -22,40 +22,14 @@ public static class ShowcaseScene
     {
         var env = runtime.CreateObject("Environment").AddComponent<SceneEnvironment>();
         var sun = runtime.CreateObject("Sun").AddComponent<DirectionalLight>();
-        if (rain)
-        {
-            env.SkyTop = Color32.FromHex("#3D4A5C");
-            env.SkyHorizon = Color32.FromHex("#8C96A3");
-            env.Ambient = Color32.FromHex("#7C8796");
-            env.FogDensity = 0.012f;
-            sun.Color = Color32.FromHex("#DCE3EA");
-            sun.Intensity = 1.6f;
-            sun.ShadowStrength = 0.4f;
-            sun.Transform.Rotation = RotationMath.Euler(55, 20, 0);
-        }
-        else
-        {
-            // A warm, low evening sun.
-            env.SkyTop = Color32.FromHex("#2B5DA8");
-            env.SkyHorizon = Color32.FromHex("#F6C58E");
-            env.Ambient = Color32.FromHex("#66758F");
-            sun.Color = Color32.FromHex("#FFE3BD");
-            sun.Intensity = 1.8f;
-            sun.ShadowStrength = 0.9f;
-            sun.Transform.Rotation = RotationMath.Euler(32, -40, 0);
-        }
+        sun.Transform.Rotation = rain ? RotationMath.Euler(55, 20, 0) : RotationMath.Euler(32, -40, 0);
 
         var stadium = StadiumBuilder.Create(runtime, grass: 0);
         var home = Kits.All[0];
         var away = Kits.All[1];
         stadium.Fans[0].Color = away.CrowdColor;
         stadium.Fans[1].Color = home.CrowdColor;
-        foreach (var look in GrassLooks.All)
-        {
-            // Wet grass is darker and shines.
-            look.Color = rain ? new Color32(178, 190, 182) : new Color32(255, 255, 255);
-            look.Gloss = rain ? 0.45f : 0.05f;
-        }
+        WeatherArt.Apply(env, sun, rain);
 
         var cameraRig = runtime.CreateObject("MainCamera");
         var camera = cameraRig.AddComponent<Camera>();
@@ -68,24 +42,7 @@ public static class ShowcaseScene
         director.Away = away;
 
         if (rain)
-        {
-            var rainObj = runtime.CreateObject("Rain", cameraRig);
-            rainObj.Transform.LocalPosition = new Vector3(0, 6, 9);
-            var fx = rainObj.AddComponent<ParticleEmitter>();
-            fx.Style = ParticleStyle.Streak;
-            fx.BoxSize = new Vector3(26, 2, 22);
-            fx.StartVelocity = new Vector3(2.5f, -26, 1.5f);
-            fx.VelocitySpread = new Vector3(0.5f, 2, 0.5f);
-            fx.Gravity = Vector3.Zero;
-            // Two thirds of the streaks, a little brighter, read as the same downpour: each streak is its own
-            // primitive in a software rasteriser.
-            fx.Rate = 4000;
-            fx.MaxParticles = 2400;
-            fx.Lifetime = 0.6f;
-            fx.Size = 0.75f;
-            fx.Prewarm = 1f;
-            fx.Colors = new[] { new Color32(210, 222, 235, 195), new Color32(190, 205, 222, 165) };
-        }
+            WeatherArt.CreateRain(runtime, cameraRig);
 
         var confetti = ConfettiArt.Create(runtime, null, new[] { home.Shirt.Color, home.Color, Color32.FromHex("#FFC107"), Color32.FromHex("#FFFFFF") });
         confetti.Transform.Position = new Vector3(-3, 3.5f, 16);

@@ -103,8 +103,15 @@ public sealed class AutoPlayer : Behaviour
         if (_card < 0 || Time.Time < _nextAction || game.Done)
             return;
         var buttons = InGameMenu.instace?.DefenceCards?.GetComponentsInChildren<Button>(true).ToList();
-        if (buttons is not null && _card < buttons.Count)
-            buttons[_card].Click();
+        if (buttons is null || _card >= buttons.Count)
+        {
+            _card = -1;
+            return;
+        }
+        // The tackle card opens only once the opponent is in the player's half: a player waits for it.
+        if (!buttons[_card].Interactable)
+            return;
+        buttons[_card].Click();
         _card = -1;
     }
 

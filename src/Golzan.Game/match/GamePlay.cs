@@ -151,6 +151,9 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>Runtime: the keeper facing the current try.</summary>
     public GameObject? FreeKickGoalKeeper;
 
+    /// <summary>The object carrying the pitch look, which the result screen asks for the next match's.</summary>
+    public GameObject? EnvManager;
+
     public GameObject? SMCam1;
     public GameObject? SMCam2;
     public GameObject? SMCam3;

@@ -27,7 +27,9 @@ public static partial class MatchInterface
         var panels = runtime.CreateObject("PanelCanvas").AddComponent<Canvas>();
         panels.SortOrder = 2;
         menu.PanelHalftimePanel = HalftimePanel(panels.GameObject, menu.PlaySecendHalf).GameObject;
-        menu.PanelResultPanel = ResultPanel(panels.GameObject, menu.BackToMenu).GameObject;
+        var result = ResultPanel(panels.GameObject, menu.BackToMenu);
+        result.EnvManager = game.EnvManager;
+        menu.PanelResultPanel = result.GameObject;
         game.Menu = menu;
         return menu;
     }

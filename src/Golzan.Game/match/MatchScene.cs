@@ -16,7 +16,7 @@ public static class MatchScene
     /// <summary>Builds the content into the scene being loaded and returns its controller.</summary>
     public static GamePlay Build(GameRuntime runtime, MatchSettings settings)
     {
-        Light(runtime);
+        var (sky, sun) = Light(runtime);
         var stadium = StadiumBuilder.Create(runtime, grass: 0);
 
         var environment = runtime.CreateObject("Environment");
@@ -62,6 +62,7 @@ public static class MatchScene
 
         SetUpContent(game, SetUpData.Default);
         MatchStage.Build(runtime, game, environment, settings);
+        Environment(runtime, game, stadium, sky, sun);
         var sounds = runtime.CreateObject("MatchSounds");
         var matchSounds = sounds.AddComponent<MatchSounds>();
         matchSounds.Effects = sounds.AddComponent<AudioSource>();
@@ -95,17 +96,26 @@ public static class MatchScene
         game.SingleNames = data.SingleNames.ToList();
     }
 
-    private static void Light(GameRuntime runtime)
+    private static (SceneEnvironment, DirectionalLight) Light(GameRuntime runtime)
     {
         var sky = runtime.CreateObject("Sky").AddComponent<SceneEnvironment>();
-        sky.SkyTop = Color32.FromHex("#2B5DA8");
-        sky.SkyHorizon = Color32.FromHex("#F6C58E");
-        sky.Ambient = Color32.FromHex("#66758F");
         var sun = runtime.CreateObject("Sun").AddComponent<DirectionalLight>();
-        sun.Color = Color32.FromHex("#FFE3BD");
-        sun.Intensity = 1.8f;
-        sun.ShadowStrength = 0.85f;
         sun.Transform.Rotation = RotationMath.Euler(40, -35, 0);
+        return (sky, sun);
+    }
+
+    // The weather and grass of this match, and the ball's shadow on the grass.
+    private static void Environment(GameRuntime runtime, GamePlay game, Stadium stadium, SceneEnvironment sky, DirectionalLight sun)
+    {
+        var manager = runtime.CreateObject("EnvManager").AddComponent<EnvManager>();
+        manager.Sky = sky;
+        manager.Sun = sun;
+        manager.Grass = GrassLooks.All.ToList();
+        manager.StadiumAttack = stadium;
+        if (game.FollowCamera?.GameObject is { } camera)
+            manager.Rain = WeatherArt.CreateRain(runtime, camera);
+        game.EnvManager = manager.GameObject;
+        MarkerArt.CreateBallShadow(runtime).AddComponent<ShadowBall>();
     }
 
     private static GameObject Marker(GameRuntime runtime, GameObject parent, string name, Vector3 at)
