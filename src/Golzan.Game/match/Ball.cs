@@ -69,7 +69,7 @@ public sealed class Ball : Behaviour
         if (tag is "Defence" or "GK" or "Pole")
         {
             if (tag == "Pole")
-                game.Sounds?.PlayPost();
+                game.Sounds?.PlayPole();
             game.Def(!Ai);
         }
         if (tag == "Defence" && !defDone)

@@ -37,7 +37,7 @@ public sealed partial class GamePlay
         }
         Invoke(nameof(CheckUpgrade), 1f);
         ResetTimeScale();
-        Sounds?.StopGoalCrowd();
+        Sounds?.GoalOff();
     }
 
     /// <summary>Copies the match carried by <c>DontDestroy</c> into this scene's controller.</summary>

@@ -13,7 +13,7 @@ public sealed partial class GamePlay
         ResetTimeScale();
         if (Done || StopGame || GoalAnimPlay)
             return;
-        Sounds?.PlayGoalCrowd();
+        Sounds?.PlayGoal();
         InGameMenu.instace?.OpenGoalMenu(Player);
         if (Player)
         {

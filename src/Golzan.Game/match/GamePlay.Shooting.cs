@@ -28,13 +28,13 @@ public sealed partial class GamePlay
                 case 1: side = Random.Range(-2, 2); break;
                 case 0: side = -Random.Range(f - 2f, f + 2f); break;
                 default:
-                    Sounds?.PlayTap();
+                    Sounds?.PlayTaps();
                     return;
             }
             var push = new Vector3(side, up, -f);
             Push(body, push);
             TraceDribble(body, push);
-            Sounds?.PlayTap();
+            Sounds?.PlayTaps();
             return;
         }
 
@@ -129,7 +129,7 @@ public sealed partial class GamePlay
         ShootDone = true;
         TraceBall("shot");
         Menu?.PlayControllers?.SetActive(false);
-        Sounds?.PlayShot();
+        Sounds?.PlayShoot();
     }
 
     /// <summary>The orbiting camera on the opponent's shot, once per scene.</summary>

@@ -1,21 +1,25 @@
 namespace Golzan.Game.Match;
 
-/// <summary>The match's sounds.</summary>
+/// <summary>The sounds the match asks for.</summary>
 public interface IMatchSounds
 {
-    /// <summary>The crowd's roar after a goal.</summary>
-    void PlayGoalCrowd();
-
-    /// <summary>Silences the goal crowd (each new scene starts quiet).</summary>
-    void StopGoalCrowd();
-
+    /// <summary>A whistle: an outcome, a foul, a turn banner.</summary>
     void PlayWhistle();
 
-    void PlayPost();
+    /// <summary>The crowd's roar after a goal.</summary>
+    void PlayGoal();
 
-    void PlayTap();
+    /// <summary>Silences the goal's roar (each new scene starts quiet).</summary>
+    void GoalOff();
 
-    void PlayShot();
+    /// <summary>The ball hits a post.</summary>
+    void PlayPole();
+
+    /// <summary>A dribble kick.</summary>
+    void PlayTaps();
+
+    /// <summary>A shot is struck.</summary>
+    void PlayShoot();
 
     /// <summary>A card is played.</summary>
     void PlayCard();

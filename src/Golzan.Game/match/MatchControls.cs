@@ -41,19 +41,19 @@ public sealed class MatchControls : Behaviour
 
     public void LefBtn()
     {
-        Game?.Sounds?.PlayTap();
+        Game?.Sounds?.PlayTaps();
         Game?.BallMoveForce(0, false);
     }
 
     public void MiddleBtn()
     {
-        Game?.Sounds?.PlayTap();
+        Game?.Sounds?.PlayTaps();
         Game?.BallMoveForce(1, false);
     }
 
     public void RightBtn()
     {
-        Game?.Sounds?.PlayTap();
+        Game?.Sounds?.PlayTaps();
         Game?.BallMoveForce(2, false);
     }
 

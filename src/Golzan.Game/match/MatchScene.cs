@@ -63,11 +63,7 @@ public static class MatchScene
         SetUpContent(game, SetUpData.Default);
         MatchStage.Build(runtime, game, environment, settings);
         Environment(runtime, game, stadium, sky, sun);
-        var sounds = runtime.CreateObject("MatchSounds");
-        var matchSounds = sounds.AddComponent<MatchSounds>();
-        matchSounds.Effects = sounds.AddComponent<AudioSource>();
-        matchSounds.Crowd = runtime.CreateObject("Crowd", sounds).AddComponent<AudioSource>();
-        game.Sounds = matchSounds;
+        game.Sounds = SoundsHandler.Create(runtime);
         return game;
     }
 

@@ -107,7 +107,7 @@ public class PlayedTryTests
         Assert.True(game.DefAnimPlay);
         Assert.Equal(0, game.PlayerScore);
         Assert.Equal("ImageOpCatch", m.Hud.Shown?.Name);
-        Assert.Contains("post-hit", ((MatchSounds)game.Sounds!).Played);
+        Assert.Contains("post-hit", ((SoundsHandler)game.Sounds!).Played);
     }
 
     [Fact]

@@ -1,0 +1,36 @@
+using Golzan.Game.Audio;
+using Golzan.Game.Match;
+
+namespace Golzan.Game.Tests.Match;
+
+[Collection(SingletonCollection.Name)]
+public class SoundsHandlerTests
+{
+    [Fact]
+    public void TheMenuTuneIsNotRestartedWhilePlayingButIsAfterTheCheering()
+    {
+        var m = new MatchHost();
+        var board = SoundsHandler.instace!;
+        var tune = GameSounds.Shared.MenuTune.Name;
+        board.PlayMenu();
+        board.PlayMenu();
+        Assert.Equal(1, board.Played.Count(n => n == tune));
+        board.PlayCheering();
+        Assert.False(board.menu);
+        board.PlayMenu();
+        Assert.Equal(2, board.Played.Count(n => n == tune));
+    }
+
+    [Fact]
+    public void AGoalsRoarIsSilencedByTheNextSceneAndComesBackWithTheNextGoal()
+    {
+        var m = new MatchHost();
+        var board = SoundsHandler.instace!;
+        board.PlayGoal();
+        Assert.Contains(board.Played, n => GameSounds.Shared.GoalRoars.Any(c => c.Name == n));
+        board.GoalOff();
+        Assert.False(board.GoalSound!.GameObject.ActiveSelf);
+        board.PlayGoal();
+        Assert.True(board.GoalSound.GameObject.ActiveSelf);
+    }
+}
