@@ -199,7 +199,7 @@ public sealed partial class TeamSetUp : ITrySetUp
         if (figure.GetComponent<SphereCollider>() is null)
             figure.AddComponent<SphereCollider>().IsTrigger = true;
         if (keeper && figure.GetComponent<IGoalKeeper>() is null)
-            figure.AddComponent<KeeperHardness>();
+            GK.AddTo(figure);
         if (!keeper && figure.GetComponent<IWallDefender>() is null)
             figure.AddComponent<WallPlace>();
         return figure;
