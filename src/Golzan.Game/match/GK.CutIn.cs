@@ -20,7 +20,7 @@ public sealed partial class GK
         _ => (1, false, true),
     };
 
-    private void SlowMotionCut(GamePlay game, float ballX, int r)
+    internal void SlowMotionCut(GamePlay game, float ballX, int r)
     {
         var (index, height, spin) = CutInFor(ballX, r);
         var rig = index switch
