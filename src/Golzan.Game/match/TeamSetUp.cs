@@ -90,7 +90,8 @@ public sealed partial class TeamSetUp : ITrySetUp
                 figure = Figure(runtime, game.PlayerPrefab, FormationRecord.StringToVector3(parts[0]), Quaternion.Identity, root, keeper: false);
             else
                 continue;
-            if (ball is { } b)
+            // The keeper's holder turns it to the ball; turning the figure as well would turn it twice.
+            if (ball is { } b && i != 0)
                 Face(figure, b);
             Equip(figure, number, game.PlayerKitId);
         }

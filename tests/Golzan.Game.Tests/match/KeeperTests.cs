@@ -253,4 +253,30 @@ public class KeeperTests
         Assert.False(keeper.Running);
         Assert.Null(keeper.LastDive);
     }
+
+    [Fact]
+    public void OnAPenaltyTheKeeperGoesAtOnceWhenTheBallIsCloseWithoutRushOrSlowMotion()
+    {
+        var m = new MatchHost();
+        var keeper = Keeper(m);
+        keeper.hardness = 5f;
+        m.Holder.Penalty = true;
+        m.Runtime.Random = new EdgeRandom(high: true);
+        // Close before the shot: no rush.
+        Place(m, new Vector3(0f, 0.22f, 17.5f), new Vector3(3f, 1.5f, 22.76f), struck: false);
+        m.Step(3);
+        Assert.False(keeper.Running);
+        // Struck, but still beyond the penalty reach: nothing yet, not even the normal trigger.
+        Place(m, new Vector3(0f, 0.22f, 17.5f), new Vector3(3f, 1.5f, 22.76f), struck: true);
+        m.Step(3);
+        Assert.False(keeper.Diving);
+
+        m.Game.ActiveBall!.Transform.Position = new Vector3(0f, 0.22f, 18.5f);
+        m.Step();
+        Assert.True(keeper.Diving);
+        // The high draws make it guess right and at full stretch.
+        Assert.Equal("longDR2", keeper.LastDive);
+        Assert.False(CutInShown(m.Game));
+        Assert.Equal(1f, m.Runtime.Time.TimeScale);
+    }
 }
