@@ -91,35 +91,4 @@ public static partial class FigureClips
     /// <summary>A short hold of the rest pose; the controller leaves it for an idle chosen by "start".</summary>
     public static AnimationClip Settle() =>
         new AnimationClip("settle", 0.2f, loop: false).Poses(Bones.Spine, (0, X(3), Zero), (1, X(3), Zero));
-
-    /// <summary>
-    /// A keeper's dive to one side (<paramref name="side"/> −1 left, +1 right) reaching <paramref name="reach"/>
-    /// sideways and <paramref name="height"/> up: the hips carry the body, the arms stretch over the head, so the
-    /// gloves (and the colliders on them) sweep the goal mouth.
-    /// </summary>
-    public static AnimationClip Dive(string name, int side, float reach, float height)
-    {
-        var clip = new AnimationClip(name, 1.2f, loop: false);
-        var lying = new Vector3(side * reach, -0.55f, 0.1f);
-        var peak = new Vector3(side * reach * 0.7f, height, 0.15f);
-        return clip
-            .Poses(Bones.Hips, (0, Zero, Zero), (0.1f, Zero, new Vector3(side * 0.1f, -0.2f, 0)), (0.35f, E(0, 0, -side * 70), peak), (0.65f, E(0, 0, -side * 85), lying), (1, E(0, 0, -side * 88), lying))
-            .Poses(Bones.ArmL, (0, Zero, Zero), (0.3f, E(-170, 0, side < 0 ? -10 : 20), Zero), (1, E(-165, 0, side < 0 ? -10 : 20), Zero))
-            .Poses(Bones.ArmR, (0, Zero, Zero), (0.3f, E(-170, 0, side > 0 ? 10 : -20), Zero), (1, E(-165, 0, side > 0 ? 10 : -20), Zero))
-            .Poses(Bones.LegL, (0, Zero, Zero), (0.35f, E(0, 0, side * 15), Zero), (1, E(0, 0, side * 10), Zero))
-            .Poses(Bones.LegR, (0, Zero, Zero), (0.35f, E(-20, 0, side * 25), Zero), (1, E(-10, 0, side * 15), Zero))
-            .Poses(Bones.ShinR, (0, Zero, Zero), (0.35f, X(40), Zero), (1, X(20), Zero));
-    }
-
-    /// <summary>A jump straight up with the arms over the head (a save under the bar).</summary>
-    public static AnimationClip Leap(string name, float height)
-    {
-        var clip = new AnimationClip(name, 1.0f, loop: false);
-        return clip
-            .Poses(Bones.Hips, (0, Zero, Zero), (0.15f, Zero, new Vector3(0, -0.2f, 0)), (0.45f, Zero, new Vector3(0, height, 0)), (0.8f, Zero, Zero), (1, Zero, Zero))
-            .Poses(Bones.ArmL, (0, Zero, Zero), (0.4f, E(-175, 0, -8), Zero), (0.8f, E(-90, 0, -20), Zero), (1, E(-40, 0, -10), Zero))
-            .Poses(Bones.ArmR, (0, Zero, Zero), (0.4f, E(-175, 0, 8), Zero), (0.8f, E(-90, 0, 20), Zero), (1, E(-40, 0, 10), Zero))
-            .Poses(Bones.ShinL, (0, Zero, Zero), (0.15f, X(40), Zero), (0.45f, X(20), Zero), (1, Zero, Zero))
-            .Poses(Bones.ShinR, (0, Zero, Zero), (0.15f, X(40), Zero), (0.45f, X(30), Zero), (1, Zero, Zero));
-    }
 }

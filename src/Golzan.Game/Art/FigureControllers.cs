@@ -8,12 +8,64 @@ namespace Golzan.Game.Art;
 /// </summary>
 public static class FigureControllers
 {
-    /// <summary>The keeper's dives and saves: a bool parameter and a state of the same name each.</summary>
-    public static readonly IReadOnlyList<string> KeeperSaves = new[]
+    /// <summary>
+    /// The keeper's dives and saves: a bool parameter and a state of the same name each. A name with R dives to the
+    /// keeper's −x (the shooter's right as the shooter faces the keeper), its twin with L to the keeper's +x.
+    /// </summary>
+    public static IReadOnlyList<string> KeeperSaves => KeeperNames;
+
+    // Where each dive puts the gloves at full stretch: sideways reach, height, and the body's lean from upright.
+    private static readonly IReadOnlyDictionary<string, (float Reach, float Height, float Lean)> SideDives = new Dictionary<string, (float, float, float)>
     {
-        "shortL", "shortR", "longL", "longR", "longFL", "longFR", "longDL2", "longDR2",
-        "middleG", "middleN", "middleU", "middleUp2", "middleUp2R",
+        ["shortR"] = (1.3f, 0.35f, 85f),
+        ["longDR"] = (2.4f, 0.35f, 85f),
+        ["longDR2"] = (3.3f, 0.4f, 83f),
+        ["middleUp1R"] = (0.6f, 2.0f, 15f),
+        ["middleUp2R"] = (1.0f, 1.9f, 30f),
+        ["diveR1"] = (1.6f, 1.7f, 50f),
+        ["longR"] = (2.2f, 1.6f, 62f),
+        ["longSR"] = (2.6f, 1.6f, 68f),
+        ["longMR"] = (3.0f, 1.5f, 72f),
+        ["longFR"] = (3.5f, 1.5f, 75f),
     };
+
+    /// <summary>Every save's clip by its name.</summary>
+    public static readonly IReadOnlyDictionary<string, AnimationClip> KeeperDives = BuildDives();
+
+    private static IReadOnlyDictionary<string, AnimationClip> BuildDives()
+    {
+        var dives = new Dictionary<string, AnimationClip>
+        {
+            ["middleG"] = FigureClips.Gather("middleG"),
+            ["middleN"] = FigureClips.Chest("middleN"),
+            ["middleU"] = FigureClips.Leap("middleU", 0.55f),
+        };
+        foreach (var (right, (reach, height, lean)) in SideDives)
+        {
+            dives[right] = FigureClips.Dive(right, -1, reach, height, lean);
+            var left = TwinOf(right);
+            dives[left] = FigureClips.Dive(left, 1, reach, height, lean);
+        }
+        return dives;
+    }
+
+    /// <summary>The L twin of an R dive name.</summary>
+    public static string TwinOf(string right) => right switch
+    {
+        "shortR" => "shortL",
+        "longDR" => "longDL",
+        "longDR2" => "longDL2",
+        "middleUp1R" => "middleUp1",
+        "middleUp2R" => "middleUp2",
+        "diveR1" => "diveL1",
+        "longR" => "longL",
+        "longSR" => "longSL",
+        "longMR" => "longML",
+        "longFR" => "longFL",
+        _ => throw new ArgumentOutOfRangeException(nameof(right), right, "not a right-hand dive"),
+    };
+
+    private static readonly IReadOnlyList<string> KeeperNames = KeeperDives.Keys.ToList();
 
     private static readonly Lazy<AnimatorController> OutfieldController = new(BuildOutfield);
     private static readonly Lazy<AnimatorController> KeeperController = new(BuildKeeper);
@@ -61,15 +113,24 @@ public static class FigureControllers
         var c = new AnimatorController("keeper");
         AddCommon(c);
         c.Parameter("GKRush", AnimatorParameterType.Int)
-            .Parameter("lastAct", AnimatorParameterType.Int);
-        foreach (var save in KeeperSaves)
+            .Parameter("lastAct", AnimatorParameterType.Int)
+            .Parameter("run", AnimatorParameterType.Bool);
+        foreach (var (save, clip) in KeeperDives)
         {
             c.Parameter(save, AnimatorParameterType.Bool);
-            c.State(save, SaveClip(save));
-            c.Transition(null, save, duration: 0.08f).When(save, ConditionMode.If);
+            c.State(save, clip);
+            c.Transition(null, save, duration: 0.05f).When(save, ConditionMode.If);
         }
+        // The rush: out at the ball, and down at its feet when it ends. Only a standing keeper sets off, so a save
+        // that follows the rush is not pulled back into it.
         c.State("Rush", FigureClips.Run(0.5f, 1.2f));
-        c.Transition(null, "Rush", duration: 0.15f).When("GKRush", ConditionMode.Equals, 4);
+        c.State("Block", FigureClips.Gather("block", forward: 0.35f));
+        foreach (var standing in new[] { "Go Start", "Idle 0", "Idle 1", "Idle 2", "Idle 3" })
+        {
+            c.Transition(standing, "Rush", duration: 0.15f).When("run", ConditionMode.If);
+            c.Transition(standing, "Block", duration: 0.1f).When("GKRush", ConditionMode.Equals, 4);
+        }
+        c.Transition("Rush", "Block", duration: 0.1f).When("GKRush", ConditionMode.Equals, 4);
         return c;
     }
 
@@ -98,22 +159,4 @@ public static class FigureControllers
         }
         c.Transition("Go Start", "Idle 0", exitTime: 1f, duration: 0.25f);
     }
-
-    private static AnimationClip SaveClip(string name) => name switch
-    {
-        "shortL" => FigureClips.Dive(name, -1, 1.2f, 0.05f),
-        "shortR" => FigureClips.Dive(name, 1, 1.2f, 0.05f),
-        "longL" => FigureClips.Dive(name, -1, 2.6f, 0.5f),
-        "longR" => FigureClips.Dive(name, 1, 2.6f, 0.5f),
-        "longFL" => FigureClips.Dive(name, -1, 3.3f, 0.25f),
-        "longFR" => FigureClips.Dive(name, 1, 3.3f, 0.25f),
-        "longDL2" => FigureClips.Dive(name, -1, 2.4f, 1.3f),
-        "longDR2" => FigureClips.Dive(name, 1, 2.4f, 1.3f),
-        "middleG" => FigureClips.Leap(name, -0.4f),
-        "middleN" => FigureClips.Leap(name, 0.25f),
-        "middleU" => FigureClips.Leap(name, 0.8f),
-        "middleUp2" => FigureClips.Dive(name, -1, 1.0f, 1.1f),
-        "middleUp2R" => FigureClips.Dive(name, 1, 1.0f, 1.1f),
-        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a keeper save"),
-    };
 }

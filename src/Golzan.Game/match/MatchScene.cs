@@ -40,8 +40,8 @@ public static class MatchScene
         game.AttackPenaltySpot = Marker(runtime, attack, "AttackPenaltySpot", settings.AttackPenaltySpot);
         game.DefPenaltySpot = Marker(runtime, defence, "DefPenaltySpot", settings.DefPenaltySpot);
         // The keepers stand under these holders, next to their spots; the shot switches off what they hold.
-        game.AttackGoalKeeperSpot = Marker(runtime, runtime.CreateObject("GoalKeeperAttack", attack), "AttackGoalKeeperSpot", settings.AttackGoalKeeperSpot);
-        game.DefGoalKeeperSpot = Marker(runtime, runtime.CreateObject("GoalKeeperDefence", defence), "DefGoalKeeperSpot", settings.DefGoalKeeperSpot);
+        game.AttackGoalKeeperSpot = Marker(runtime, KeeperHolder(runtime, attack, "GoalKeeperAttack", settings.AttackGoalKeeperSpot), "AttackGoalKeeperSpot", settings.AttackGoalKeeperSpot);
+        game.DefGoalKeeperSpot = Marker(runtime, KeeperHolder(runtime, defence, "GoalKeeperDefence", settings.DefGoalKeeperSpot), "DefGoalKeeperSpot", settings.DefGoalKeeperSpot);
         game.TargetAttck = Pointer(runtime, attack, "TargetAttck", settings.TargetAttck, ai: false);
         game.TargetDef = Pointer(runtime, defence, "TargetDef", settings.TargetDef, ai: true);
 
@@ -112,6 +112,15 @@ public static class MatchScene
             manager.Rain = WeatherArt.CreateRain(runtime, camera);
         game.EnvManager = manager.GameObject;
         MarkerArt.CreateBallShadow(runtime).AddComponent<ShadowBall>();
+    }
+
+    // The holder stands on the keeper's spot, so that turning it to the ball turns the keeper on the spot.
+    private static GameObject KeeperHolder(GameRuntime runtime, GameObject parent, string name, Vector3 at)
+    {
+        var holder = runtime.CreateObject(name, parent);
+        holder.Transform.Position = at;
+        holder.AddComponent<GkCenterLookAt>();
+        return holder;
     }
 
     private static GameObject Marker(GameRuntime runtime, GameObject parent, string name, Vector3 at)

@@ -41,19 +41,27 @@ public static class MatchStage
         game.DefenceShootCam = shootCam;
         shootCam.SetActive(false);
 
-        // The keeper's slow-motion cut-ins, round the goal the opponent attacks.
-        var cuts = new[]
+        // The keeper's slow-motion cut-ins, round the goal the player attacks: 1 behind the shot, 2 and 5 on the +x
+        // side, 3 and 4 on the −x side (4 and 5 along the goal line). Each rig turns about its own vertical; its camera is its first child.
+        var cuts = new (Vector3 At, Vector3 Look)[]
         {
-            new Vector3(-6f, 1.5f, -19f), new Vector3(6f, 1.5f, -19f), new Vector3(0f, 2.5f, -15f),
-            new Vector3(-9f, 4f, -21f), new Vector3(9f, 4f, -21f),
+            (new Vector3(0f, 2.2f, 12.5f), new Vector3(0f, 1.1f, GoalLine)),
+            (new Vector3(9f, 1.2f, 17f), new Vector3(1.5f, 1f, GoalLine - 1f)),
+            (new Vector3(-9f, 1.2f, 17f), new Vector3(-1.5f, 1f, GoalLine - 1f)),
+            (new Vector3(-8f, 1.2f, GoalLine - 0.3f), new Vector3(0f, 1f, GoalLine - 3f)),
+            (new Vector3(8f, 1.2f, GoalLine - 0.3f), new Vector3(0f, 1f, GoalLine - 3f)),
         };
         var slots = new GameObject[cuts.Length];
         for (var i = 0; i < cuts.Length; i++)
         {
             var sm = runtime.CreateObject("SMCam" + (i + 1));
-            sm.Transform.Position = cuts[i];
-            sm.Transform.LookAt(new Vector3(0f, 1f, -GoalLine));
-            sm.AddComponent<Camera>().Depth = 6;
+            sm.Transform.Position = cuts[i].At;
+            sm.AddComponent<ObstacleHandler>();
+            var lens = runtime.CreateObject("SMCamera" + (i + 1), sm);
+            lens.Transform.LookAt(cuts[i].Look);
+            var cut = lens.AddComponent<Camera>();
+            cut.Depth = 6;
+            cut.FieldOfView = 40;
             sm.SetActive(false);
             slots[i] = sm;
         }

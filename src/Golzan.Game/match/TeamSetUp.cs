@@ -90,7 +90,8 @@ public sealed partial class TeamSetUp : ITrySetUp
                 figure = Figure(runtime, game.PlayerPrefab, FormationRecord.StringToVector3(parts[0]), Quaternion.Identity, root, keeper: false);
             else
                 continue;
-            if (ball is { } b)
+            // The keeper's holder turns it to the ball; turning the figure as well would turn it twice.
+            if (ball is { } b && i != 0)
                 Face(figure, b);
             Equip(figure, number, game.PlayerKitId);
         }
@@ -199,7 +200,7 @@ public sealed partial class TeamSetUp : ITrySetUp
         if (figure.GetComponent<SphereCollider>() is null)
             figure.AddComponent<SphereCollider>().IsTrigger = true;
         if (keeper && figure.GetComponent<IGoalKeeper>() is null)
-            figure.AddComponent<KeeperHardness>();
+            GK.AddTo(figure);
         if (!keeper && figure.GetComponent<IWallDefender>() is null)
             figure.AddComponent<WallPlace>();
         return figure;

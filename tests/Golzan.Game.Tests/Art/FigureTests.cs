@@ -68,8 +68,8 @@ public class FigureTests
         Assert.True(Vector3.Distance(rest, glove.Position) < 0.05f, "a state played by name starts from its first frame");
         _host.RunFor(0.45f);
 
-        // Facing +z, the keeper's left is −x: the glove has gone well over towards the left post, off the ground.
-        Assert.True(glove.Position.X < rest.X - 2.2f, $"glove at {glove.Position}");
+        // An L dive goes to the keeper's +x, the shooter's left: for this keeper facing +z, towards +x.
+        Assert.True(glove.Position.X > rest.X + 1.8f, $"glove at {glove.Position}");
         Assert.True(glove.Position.Y > 0.5f);
         Assert.Equal("longL", animator.CurrentState);
     }

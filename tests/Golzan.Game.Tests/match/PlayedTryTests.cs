@@ -103,7 +103,8 @@ public class PlayedTryTests
         m.Game.ActiveBall!.Transform.Position = new Vector3(5.7f, 1.2f, 14f);
         pointer.Transform.Position = new Vector3(5.7f, 1.6f, 22.76f);
         game.Shooooot();
-        Assert.True(m.Host.RunUntil(() => game.Done, 3f));
+        // The keeper's cut-in slows the wide shot down, so the post comes later in real time.
+        Assert.True(m.Host.RunUntil(() => game.Done, 8f));
         Assert.True(game.DefAnimPlay);
         Assert.Equal(0, game.PlayerScore);
         Assert.Equal("ImageOpCatch", m.Hud.Shown?.Name);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Platform.Physics;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Match;
+
+public sealed partial class GK
+{
+    /// <summary>The tag of every part of the keeper that stops the ball.</summary>
+    public const string ColliderTag = "GK";
+
+    // Bone, centre below the bone along its length, radius and length (0: a ball) of each solid part. The gloves are
+    // a little bigger than they look: a save at full stretch is the keeper's best moment, not a near miss.
+    private static readonly (string Bone, string Name, float Centre, float Radius, float Length)[] Parts =
+    {
+        (Bones.Spine, "Torso", 0.3f, 0.2f, 0.75f),
+        (Bones.Head, "Head", 0.1f, 0.14f, 0f),
+        (Bones.ArmL, "UpperArm", -0.15f, 0.08f, 0.36f),
+        (Bones.ArmR, "UpperArm", -0.15f, 0.08f, 0.36f),
+        (Bones.ForearmL, "Forearm", -0.2f, 0.08f, 0.45f),
+        (Bones.ForearmR, "Forearm", -0.2f, 0.08f, 0.45f),
+        (Bones.HandL, "Glove", -0.06f, 0.14f, 0f),
+        (Bones.HandR, "Glove", -0.06f, 0.14f, 0f),
+        (Bones.LegL, "Thigh", -0.22f, 0.1f, 0.5f),
+        (Bones.LegR, "Thigh", -0.22f, 0.1f, 0.5f),
+        (Bones.ShinL, "Shin", -0.22f, 0.09f, 0.5f),
+        (Bones.ShinR, "Shin", -0.22f, 0.09f, 0.5f),
+    };
+
+    /// <summary>How far round each solid part the ball counts as touching it.</summary>
+    public const float TouchShell = 0.03f;
+
+    /// <summary>
+    /// Makes <paramref name="figure"/> a keeper: the behaviour, and solid parts on its bones that the clips carry
+    /// into the ball's path. Each part has its own kinematic body, so its contacts reach the ball as "GK" and the
+    /// solver sees how fast the dive moves it.
+    /// </summary>
+    public static GK AddTo(GameObject figure)
+    {
+        var runtime = figure.Runtime;
+        foreach (var (path, name, centre, radius, length) in Parts)
+        {
+            if (figure.Transform.Find(path) is not { } bone)
+                continue;
+            var part = runtime is null ? GameObject.CreateDetached("GK" + name, bone.GameObject) : runtime.CreateObject("GK" + name, bone.GameObject);
+            part.Tag = ColliderTag;
+            part.Transform.LocalPosition = new Vector3(0f, centre, 0f);
+            part.Transform.LocalRotation = Quaternion.Identity;
+            var body = part.AddComponent<RigidBody>();
+            body.IsKinematic = true;
+            body.UseGravity = false;
+            Shape(part, radius, length, trigger: false);
+            // A touch of the solid part in slow motion's short steps can turn the ball without a contact reaching
+            // it; the ball entering this thin shell around the part always counts as the keeper's touch.
+            Shape(part, radius + TouchShell, length > 0f ? length + 2f * TouchShell : 0f, trigger: true);
+        }
+        return figure.GetComponent<GK>() ?? figure.AddComponent<GK>();
+    }
+
+    private static void Shape(GameObject part, float radius, float length, bool trigger)
+    {
+        if (length <= 0f)
+        {
+            var sphere = part.AddComponent<SphereCollider>();
+            sphere.Radius = radius;
+            sphere.IsTrigger = trigger;
+            return;
+        }
+        var capsule = part.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = length;
+        capsule.IsTrigger = trigger;
+    }
+}
