@@ -49,7 +49,7 @@ public class AutoplayTests
     [Fact]
     public void ADefenceTryWithNoOpponentAttackerIsReportedStuckAfterSixtySecondsAndEndsTheRun()
     {
-        using var run = new AutoplayHost(seed: 2, playerFirst: false);
+        using var run = new AutoplayHost(seed: 1, playerFirst: false);
         Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 80f));
         Assert.Equal(1, run.Bot.StuckTries);
         Assert.InRange(run.Host.Runtime.Time.Time, 60.0, 70.0);
