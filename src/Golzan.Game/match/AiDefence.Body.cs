@@ -11,9 +11,13 @@ public sealed partial class AiDefence
 
     public const float BodyHeight = 1.85f;
 
+    /// <summary>How far the body's touch trigger reaches beyond its solid capsule.</summary>
+    public const float SkinMargin = 0.05f;
+
     /// <summary>
     /// Makes <paramref name="figure"/> a field player of the match: the defender behaviour on its root and a solid
-    /// "Body" child tagged "Defence", moved with the figure, that the ball bounces off as a block.
+    /// "Body" child tagged "Defence", moved with the figure, that the ball bounces off as a block, wrapped in a
+    /// trigger of the same tag.
     /// </summary>
     public static AiDefence AddTo(GameRuntime runtime, GameObject figure)
     {
@@ -29,6 +33,13 @@ public sealed partial class AiDefence
             capsule.Radius = BodyRadius;
             capsule.Height = BodyHeight;
             capsule.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+            // A glancing touch can turn the ball aside within one physics step and leave no collision behind; a
+            // slightly larger trigger round the capsule reports every touch.
+            var skin = body.AddComponent<CapsuleCollider>();
+            skin.IsTrigger = true;
+            skin.Radius = BodyRadius + SkinMargin;
+            skin.Height = BodyHeight + 2f * SkinMargin;
+            skin.Center = capsule.Center;
             body.AddComponent<PlayerSetOff>().Figure = figure;
         }
         return defence;

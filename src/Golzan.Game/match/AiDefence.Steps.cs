@@ -86,9 +86,10 @@ public sealed partial class AiDefence
             StartRunAnim();
             Defrunanim = true;
         }
+        // At the pointer's ground spot: the figure stays upright as it falls back.
         var target = game.Attack ? game.TargetAttck : game.TargetDef;
         if (target is not null)
-            Transform.LookAt(target.Transform.Position);
+            FaceFlat(target.Transform.Position);
         MoveForward(speed);
     }
 
