@@ -29,6 +29,9 @@ public static class FigureControllers
         ["longFR"] = (3.5f, 1.5f, 75f),
     };
 
+    /// <summary>The outfield tackles: "tackle" 0 to 2 picks one.</summary>
+    public const int Tackles = 3;
+
     /// <summary>Every save's clip by its name.</summary>
     public static readonly IReadOnlyDictionary<string, AnimationClip> KeeperDives = BuildDives();
 
@@ -80,27 +83,41 @@ public static class FigureControllers
     {
         var c = new AnimatorController("outfield");
         AddCommon(c);
+        // Int parameters that pick a clip rest at −1, below their choices.
         c.Parameter("tackle", AnimatorParameterType.Int, -1)
-            .Parameter("angry", AnimatorParameterType.Int)
+            .Parameter("angry", AnimatorParameterType.Int, -1)
+            .Parameter("stopRun", AnimatorParameterType.Int, -1)
+            .Parameter("victory", AnimatorParameterType.Int, -1)
             .Parameter("shoot", AnimatorParameterType.Bool)
             .Parameter("notgoal", AnimatorParameterType.Int, -6);
         c.State("Stop Run", FigureClips.StopRun());
-        c.State("Tackle 0", FigureClips.Tackle(0));
-        c.State("Tackle 1", FigureClips.Tackle(1));
+        for (var k = 0; k < Tackles; k++)
+            c.State($"Tackle {k}", FigureClips.Tackle(k));
         c.State("Go Angry", FigureClips.Settle());
         for (var k = 0; k < 6; k++)
             c.State($"Angry {k}", FigureClips.Angry(k));
         c.State("Shoot", FigureClips.Shoot());
         c.State("Freekick", FigureClips.Shoot("freekick", 1.6f, runUp: 0.45f));
 
-        for (var k = 0; k < 2; k++)
+        for (var k = 0; k < Tackles; k++)
         {
             c.Transition(null, $"Tackle {k}", duration: 0.1f).When("tackle", ConditionMode.Equals, k);
             c.Transition($"Tackle {k}", "Go Start", exitTime: 1f, duration: 0.3f).When("tackle", ConditionMode.Equals, -1);
         }
+        c.Transition(null, "Victory", duration: 0.2f).When("victory", ConditionMode.Greater, -1);
+        // A defender's complaint comes from wherever it stands, runs or stops; a tackle is finished first.
+        var complaining = new List<string> { "Go Angry", "Run", "Stop Run" };
+        for (var k = 0; k < 4; k++)
+            complaining.Add($"Idle {k}");
         for (var k = 0; k < 6; k++)
-            c.Transition("Go Angry", $"Angry {k}", duration: 0.15f).When("angry", ConditionMode.Equals, k);
+        {
+            foreach (var from in complaining)
+                c.Transition(from, $"Angry {k}", duration: 0.15f).When("angry", ConditionMode.Equals, k);
+            for (var t = 0; t < Tackles; t++)
+                c.Transition($"Tackle {t}", $"Angry {k}", exitTime: 1f, duration: 0.2f).When("angry", ConditionMode.Equals, k);
+        }
         c.Transition("Go Angry", "Angry 0", exitTime: 1f);
+        c.Transition("Run", "Stop Run", duration: 0.1f).When("stopRun", ConditionMode.Greater, -1);
         c.Transition("Run", "Shoot", duration: 0.1f).When("shoot", ConditionMode.If);
         for (var k = 0; k < 4; k++)
             c.Transition($"Idle {k}", "Shoot", duration: 0.1f).When("shoot", ConditionMode.If);

@@ -101,6 +101,9 @@ public sealed class ShowcaseDirector : Behaviour
             _momentIndex++;
             var settle = standing[(_momentIndex + standing.Count / 2) % standing.Count];
             settle.Animator.SetInteger("start", _momentIndex % 4);
+            // A complaint's choice left standing would take the settled figure straight back to it.
+            if (settle.Animator.Controller == FigureControllers.Outfield)
+                settle.Animator.SetInteger("angry", -1);
             settle.Animator.Play("Go Start");
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Golzan.Platform.Animation;
 using Golzan.Platform.Runtime;
 
 namespace Golzan.Game.Match;
@@ -68,15 +67,12 @@ public sealed partial class GamePlay
             CamReact.Transform.GetChild(0).LookAt(look.Position);
             Orbit(CamReact, OrbitChoice(1f));
         }
-        if (PlayerReactPrefab?.GetComponent<Animator>() is { } animator)
+        if (PlayerReactPrefab?.GetComponent<AiDefence>() is { } reacting)
         {
             if (victory)
-                animator.Play("Victory");
+                reacting.PlayerReactVictory();
             else
-            {
-                animator.SetInteger("angry", Random.Range(0, 6));
-                animator.Play("Go Angry");
-            }
+                reacting.PlayerReactAngry();
         }
         FollowCamera?.GameObject.SetActive(false);
     }

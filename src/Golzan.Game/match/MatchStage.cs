@@ -1,6 +1,7 @@
 using System.Numerics;
 using Golzan.Game.Art;
 using Golzan.Platform.Drawing;
+using Golzan.Platform.Physics;
 using Golzan.Platform.Rendering;
 using Golzan.Platform.Runtime;
 
@@ -26,6 +27,11 @@ public static class MatchStage
 
         var react = runtime.CreateObject("PlayerReactMain");
         game.PlayerReactMain = react;
+        // Field figures inside the orbit of the reaction camera leave, so it sees only the reacting figure.
+        react.Tag = "React";
+        var area = react.AddComponent<SphereCollider>();
+        area.IsTrigger = true;
+        area.Radius = ReactAreaRadius;
         var rig = runtime.CreateObject("CamReact", react);
         var reactCamera = runtime.CreateObject("ReactCamera", rig);
         reactCamera.Transform.LocalPosition = new Vector3(0f, 1.8f, -4.5f);
@@ -73,6 +79,9 @@ public static class MatchStage
     }
 
     private const float GoalLine = PitchLayout.GoalLineZ;
+
+    /// <summary>The reaction area round the stage: as far as its camera stands from the reacting figure.</summary>
+    public const float ReactAreaRadius = 4.5f;
 
     private static GameObject Confetti(GameRuntime runtime, GameObject parent)
     {

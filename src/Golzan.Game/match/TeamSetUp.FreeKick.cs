@@ -137,6 +137,7 @@ public sealed partial class TeamSetUp
         {
             if (figures[k].GetComponent<IWallDefender>() is { } defender)
                 defender.FreeKick = true;
+            figures[k].Tag = parent == game.AttacKObj ? "Bot" : "Enemy";
             Equip(figures[k], k, kit);
         }
         var p = wall.Transform.Position;

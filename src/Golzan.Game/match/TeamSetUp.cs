@@ -49,6 +49,7 @@ public sealed partial class TeamSetUp : ITrySetUp
             {
                 var at = formation.Transform.GetChild(i).Position;
                 var player = Figure(runtime, game.PlayerPrefab, at, formation.Transform.Rotation, formation, keeper: false);
+                player.Tag = "Bot";
                 Equip(player, i, game.AiKitId);
             }
         }
@@ -87,7 +88,10 @@ public sealed partial class TeamSetUp : ITrySetUp
                 SetHardness(figure, KeeperTiers.ForPlayer(Tiers(game), WinRate(game)));
             }
             else if (game.PlayerPrefab is not null)
+            {
                 figure = Figure(runtime, game.PlayerPrefab, FormationRecord.StringToVector3(parts[0]), Quaternion.Identity, root, keeper: false);
+                figure.Tag = "Enemy";
+            }
             else
                 continue;
             // The keeper's holder turns it to the ball; turning the figure as well would turn it twice.
@@ -191,7 +195,7 @@ public sealed partial class TeamSetUp : ITrySetUp
 
     /// <summary>
     /// A figure from <paramref name="prefab"/> with the match's parts: its strength, its reach as a trigger sphere,
-    /// and a keeper's hardness or a field player's wall flag.
+    /// and a keeper's hardness or a field player's defending and body.
     /// </summary>
     private static GameObject Figure(GameRuntime runtime, GameObject prefab, Vector3 at, Quaternion rotation, GameObject? parent, bool keeper)
     {
@@ -201,8 +205,8 @@ public sealed partial class TeamSetUp : ITrySetUp
             figure.AddComponent<SphereCollider>().IsTrigger = true;
         if (keeper && figure.GetComponent<IGoalKeeper>() is null)
             GK.AddTo(figure);
-        if (!keeper && figure.GetComponent<IWallDefender>() is null)
-            figure.AddComponent<WallPlace>();
+        if (!keeper)
+            AiDefence.AddTo(runtime, figure);
         return figure;
     }
 }

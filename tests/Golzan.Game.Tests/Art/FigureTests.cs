@@ -104,6 +104,8 @@ public class FigureTests
         { false, "tackle", AnimatorParameterType.Int },
         { false, "notgoal", AnimatorParameterType.Int },
         { false, "angry", AnimatorParameterType.Int },
+        { false, "stopRun", AnimatorParameterType.Int },
+        { false, "victory", AnimatorParameterType.Int },
         { false, "shoot", AnimatorParameterType.Bool },
         { true, "GKRush", AnimatorParameterType.Int },
         { true, "lastAct", AnimatorParameterType.Int },

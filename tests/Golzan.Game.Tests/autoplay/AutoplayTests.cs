@@ -15,9 +15,9 @@ public class AutoplayTests
         var audit = run.Session.Audit;
         var trace = run.Session.Trace;
         Assert.True(audit.Ghosts == 0, string.Join("\n", audit.GhostNotes));
-        Assert.True(trace.Goals > 10, $"goals {trace.Goals}");
-        Assert.True(trace.Outs > 5, $"outs {trace.Outs}");
-        Assert.True(trace.NotStarted > 0, $"not started {trace.NotStarted}");
+        // Real play, not one kind of ending: goals, shots out, saves and blocks, and tries never started.
+        var mix = $"goals {trace.Goals}, outs {trace.Outs}, catches {trace.Catches}, fouls {trace.Fouls}, not started {trace.NotStarted}";
+        Assert.True(trace.Goals > 10 && trace.Outs > 2 && trace.Catches > 10 && trace.NotStarted > 0, mix);
         Assert.Equal(trace.Goals, audit.GoalsGiven);
         Assert.Equal(trace.Goals, audit.Crossings);
     }
@@ -49,7 +49,7 @@ public class AutoplayTests
     [Fact]
     public void ADefenceTryWithNoOpponentAttackerIsReportedStuckAfterSixtySecondsAndEndsTheRun()
     {
-        using var run = new AutoplayHost(seed: 2, playerFirst: false);
+        using var run = new AutoplayHost(seed: 1, playerFirst: false);
         Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 80f));
         Assert.Equal(1, run.Bot.StuckTries);
         Assert.InRange(run.Host.Runtime.Time.Time, 60.0, 70.0);

@@ -122,13 +122,14 @@ public class OutcomeTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        Foul(m, new Vector3(2f, 0.22f, 7f));
+        // Wide of every formation: the ball rolls on after a foul, and a second contact would move the foul.
+        Foul(m, new Vector3(9f, 0.22f, 7f));
         Assert.True(m.Game.KickDone);
         Assert.True(m.Game.miss);
         Assert.False(m.Game.StartGame);
-        Assert.Equal(new Vector3(2f, 0.22f, 7f), m.Holder.Ballpos);
+        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Holder.Ballpos);
         m.UntilTryAfter(game);
-        Assert.Equal(new Vector3(2f, 0.22f, 7f), m.Game.FreeKickPosition);
+        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Game.FreeKickPosition);
     }
 
     [Fact]

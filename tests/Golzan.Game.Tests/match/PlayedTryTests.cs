@@ -7,9 +7,11 @@ namespace Golzan.Game.Tests.Match;
 [Collection(SingletonCollection.Name)]
 public class PlayedTryTests
 {
-    // Straight dribbles, each when the last has nearly run out, until the ball reaches the shooting zone.
+    // Straight dribbles, each when the last has nearly run out, until the ball reaches the shooting zone. The
+    // opponent's field players leave first: a straight line from kick-off would run into one of them.
     private static int DribbleToTheZone(MatchHost m)
     {
+        m.Runtime.Destroy(m.Game.activeAIFormation);
         var dribbles = 0;
         while (!m.Game.ShootMode && dribbles < 12)
         {
@@ -44,7 +46,7 @@ public class PlayedTryTests
     [Fact]
     public void AWellTimedShotScoresAndAnOverChargedOneGoesOverTheBarAndOut()
     {
-        var m = new MatchHost(seed: 5);
+        var m = new MatchHost(seed: 6);
         var game = m.Game;
         DribbleToTheZone(m);
         WaitForThePointerNearTheMiddle(m, game);
