@@ -31,7 +31,8 @@ public static class FigureControllers
         c.Parameter("tackle", AnimatorParameterType.Int, -1)
             .Parameter("angry", AnimatorParameterType.Int)
             .Parameter("shoot", AnimatorParameterType.Bool)
-            .Parameter("notgoal", AnimatorParameterType.Int, -6);
+            .Parameter("notgoal", AnimatorParameterType.Int, -6)
+            .Parameter("fall", AnimatorParameterType.Int);
         c.State("Stop Run", FigureClips.StopRun());
         c.State("Tackle 0", FigureClips.Tackle(0));
         c.State("Tackle 1", FigureClips.Tackle(1));
@@ -53,6 +54,8 @@ public static class FigureControllers
         for (var k = 0; k < 4; k++)
             c.Transition($"Idle {k}", "Shoot", duration: 0.1f).When("shoot", ConditionMode.If);
         c.Transition("Stop Run", "Go Start", exitTime: 1f, duration: 0.2f);
+        // A tackled figure goes down from whatever it was doing.
+        c.Transition(null, "Fall", duration: 0.1f).When("fall", ConditionMode.Greater, 0);
         return c;
     }
 

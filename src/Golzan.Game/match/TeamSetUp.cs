@@ -87,7 +87,11 @@ public sealed partial class TeamSetUp : ITrySetUp
                 SetHardness(figure, KeeperTiers.ForPlayer(Tiers(game), WinRate(game)));
             }
             else if (game.PlayerPrefab is not null)
+            {
                 figure = Figure(runtime, game.PlayerPrefab, FormationRecord.StringToVector3(parts[0]), Quaternion.Identity, root, keeper: false);
+                // What the opponent's dribble steers away from.
+                figure.Tag = "Enemy";
+            }
             else
                 continue;
             if (ball is { } b)
