@@ -29,7 +29,8 @@ public static class FigureBuilder
         return figure;
     }
 
-    private static GameObject BuildTemplate(bool keeper)
+    /// <summary>A new undressed template of its own, for a figure that carries parts the shared one has not.</summary>
+    public static GameObject BuildTemplate(bool keeper)
     {
         var root = GameObject.CreateDetached(keeper ? "Keeper" : "Player");
         var rig = root.AddComponent<FigureRig>();

@@ -89,7 +89,8 @@ public static class FigureControllers
             .Parameter("stopRun", AnimatorParameterType.Int, -1)
             .Parameter("victory", AnimatorParameterType.Int, -1)
             .Parameter("shoot", AnimatorParameterType.Bool)
-            .Parameter("notgoal", AnimatorParameterType.Int, -6);
+            .Parameter("notgoal", AnimatorParameterType.Int, -6)
+            .Parameter("fall", AnimatorParameterType.Int);
         c.State("Stop Run", FigureClips.StopRun());
         for (var k = 0; k < Tackles; k++)
             c.State($"Tackle {k}", FigureClips.Tackle(k));
@@ -122,6 +123,8 @@ public static class FigureControllers
         for (var k = 0; k < 4; k++)
             c.Transition($"Idle {k}", "Shoot", duration: 0.1f).When("shoot", ConditionMode.If);
         c.Transition("Stop Run", "Go Start", exitTime: 1f, duration: 0.2f);
+        // A tackled figure goes down from whatever it was doing.
+        c.Transition(null, "Fall", duration: 0.1f).When("fall", ConditionMode.Greater, 0);
         return c;
     }
 

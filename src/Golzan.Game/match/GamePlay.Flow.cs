@@ -1,5 +1,4 @@
 using System.Numerics;
-using Golzan.Game.Art;
 using Golzan.Game.Profile;
 using Golzan.Game.Server;
 using Golzan.Platform.Device;
@@ -144,8 +143,9 @@ public sealed partial class GamePlay
             if (Player_AIPrefab is not null)
             {
                 var ball = ActiveBall.Transform.Position;
-                Player_AI = LiveRuntime.Instantiate(Player_AIPrefab, new Vector3(ball.X, ball.Y, ball.Z + 1f), RotationMath.Euler(0, 180, 0));
-                Player_AI.GetComponent<FigureRig>()?.Dress(Kits.All[Math.Clamp(AiKitId, 0, Kits.All.Count - 1)]);
+                // Behind the ball, on the ground.
+                Player_AI = LiveRuntime.Instantiate(Player_AIPrefab, new Vector3(ball.X, 0f, ball.Z + 1f), RotationMath.Euler(0, 180, 0));
+                Player_AI.GetComponent<AIPlayer>()?.SetClothColor(AiKitId);
             }
         }
         Show(AttacKObj, false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Golzan.Game.Art;
 using Golzan.Game.Profile;
 using Golzan.Platform.Physics;
 
@@ -32,8 +33,11 @@ public sealed partial class GamePlay
                     return;
             }
             var push = new Vector3(side, up, -f);
+            // A ball in the air is only steered: lifting it again at each quick decision would carry it ever higher.
+            if (body is not null && ActiveBall!.Transform.Position.Y > BallArt.Radius + AirborneHeight)
+                push.Y = body.Velocity.Y * body.Mass;
             Push(body, push);
-            TraceDribble(body, push);
+            TraceBall("dribble");
             Sounds?.PlayTaps();
             return;
         }
@@ -53,8 +57,11 @@ public sealed partial class GamePlay
         }
         var impulse = new Vector3(sideways, lift, forward);
         Push(body, impulse);
-        TraceDribble(body, impulse);
+        TraceBall("dribble");
     }
+
+    /// <summary>How far above lying on the grass the opponent's ball counts as in the air, out of a dribble's reach.</summary>
+    private const float AirborneHeight = 0.1f;
 
     /// <summary>The shot of the attacking side at its aim pointer.</summary>
     public void Shooooot()
@@ -79,7 +86,7 @@ public sealed partial class GamePlay
 
         target = TargetDef;
         // The attacker figure strikes the ball.
-        Player_AI?.GetComponent<Platform.Animation.Animator>()?.SetBool("shoot", true);
+        Player_AI?.GetComponent<AIPlayer>()?.shootAnim();
         UpForce = Random.Range(0f, 0.2f);
         if (ActiveDefWall is not null)
         {
@@ -167,13 +174,12 @@ public sealed partial class GamePlay
         return PreferenceKeys.Energy.Exists(store) ? PreferenceKeys.Energy.Read(store) : 0;
     }
 
-    // Every dribble starts from a standing ball, so its path depends on this impulse alone.
+    // Every dribble starts from a standing ball, so its path depends on this impulse alone, even when a second
+    // dribble comes in the same physics step.
     private static void Push(RigidBody? body, Vector3 impulse)
     {
-        if (body is null)
-            return;
-        body.Velocity = Vector3.Zero;
-        body.AddForce(impulse, ForceMode.Impulse);
+        if (body is not null)
+            body.Velocity = impulse / body.Mass;
     }
 
     // One of −a, −a/2, a/2, a: a rig never stands still and turns either way.

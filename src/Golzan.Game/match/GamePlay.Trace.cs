@@ -29,18 +29,11 @@ public sealed partial class GamePlay
         });
     }
 
-    // The impulse only reaches the body's velocity in the next physics step, so the trace works it out here.
-    private void TraceDribble(RigidBody? body, Vector3 impulse)
-    {
-        if (body is not null && body.Mass > 0f)
-            TraceBall("dribble", impulse / body.Mass);
-    }
-
-    private void TraceBall(string name, Vector3? velocityNow = null)
+    private void TraceBall(string name)
     {
         if (Trace is not { } trace || ActiveBall is not { } ball)
             return;
-        var velocity = velocityNow ?? ball.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
+        var velocity = ball.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
         trace.Write(name, j =>
         {
             j.WriteString("side", MatchTrace.SideName(Attack));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Golzan.Game.Art;
 using Golzan.Platform.Audio;
 using Golzan.Platform.Drawing;
+using Golzan.Platform.Physics;
 using Golzan.Platform.Rendering;
 using Golzan.Platform.Runtime;
 
@@ -21,6 +22,7 @@ public static class MatchScene
 
         var environment = runtime.CreateObject("Environment");
         MatchVolumes.Build(runtime, environment);
+        OutMarkers(runtime, environment);
         var attack = runtime.CreateObject("AttacKObj");
         var defence = runtime.CreateObject("DefObj");
 
@@ -49,8 +51,8 @@ public static class MatchScene
         game.BallAtack = templates;
         game.BallAtack.Transform.LocalPosition = settings.BallAtack;
         game.BallAi = MatchTemplates.BallAi;
-        game.Player_AIPrefab = FigureBuilder.Template(keeper: false);
-        game.Player_AIPrefabFreekick = FigureBuilder.Template(keeper: false);
+        game.Player_AIPrefab = MatchTemplates.Attacker;
+        game.Player_AIPrefabFreekick = MatchTemplates.Attacker;
         game.PlayerPrefab = FigureBuilder.Template(keeper: false);
         game.GKPrefab = FigureBuilder.Template(keeper: true);
         game.PlayerPrefabManage = FigureBuilder.Template(keeper: false);
@@ -90,6 +92,31 @@ public static class MatchScene
         game.AIFirstNamesEn = data.AIFirstNamesEn.ToList();
         game.AILastNamesEn = data.AILastNamesEn.ToList();
         game.SingleNames = data.SingleNames.ToList();
+    }
+
+    /// <summary>
+    /// Beside each touchline, segments tagged "Out" that keep the opponent's dribble on the pitch. They meet only the
+    /// opponent ball's sensing sphere: the ball itself goes out on the out-of-play volume alone. Short segments put
+    /// the closest one level with the ball.
+    /// </summary>
+    private static void OutMarkers(GameRuntime runtime, GameObject parent)
+    {
+        const float length = 4f;
+        var layers = PhysicsWorld.Of(runtime).Layers;
+        for (var layer = 0; layer < PhysicsLayers.Count; layer++)
+            layers.SetCollision(AiManager.OutMarkerLayer, layer, layer == AiManager.SensorLayer);
+        var root = runtime.CreateObject("OutMarkers", parent);
+        foreach (var side in new[] { -1f, 1f })
+            for (var z = -PitchLayout.GoalLineZ + length / 2f; z < PitchLayout.GoalLineZ; z += length)
+            {
+                var marker = runtime.CreateObject("OutMarker", root);
+                marker.Tag = "Out";
+                marker.Transform.Position = new Vector3(side * (PitchLayout.TouchlineX + 0.8f), 1f, z);
+                var box = marker.AddComponent<BoxCollider>();
+                box.Size = new Vector3(1f, 2f, length);
+                box.IsTrigger = true;
+                box.Layer = AiManager.OutMarkerLayer;
+            }
     }
 
     private static (SceneEnvironment, DirectionalLight) Light(GameRuntime runtime)

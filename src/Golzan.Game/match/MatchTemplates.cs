@@ -12,14 +12,25 @@ public static class MatchTemplates
     /// <summary>Mass of a ball: dribble impulses and the defender's pop are divided by it.</summary>
     public const float BallMass = 2f;
 
+    /// <summary>
+    /// Radius of the opponent ball's sensing sphere: a defender is sensed this far beyond its reach, early enough for
+    /// a kick to the side to carry the ball past it. Of the radii tried from 2 to 3.5 this one let the ball into the
+    /// fewest reaches; with no sensing the ball passes through a reach in nine tries out of ten.
+    /// </summary>
+    public const float SensorRadius = 2.5f;
+
     private static readonly Lazy<GameObject> PlayerBall = new(() => BuildBall(ai: false));
     private static readonly Lazy<GameObject> OpponentBall = new(() => BuildBall(ai: true));
+    private static readonly Lazy<GameObject> OpponentAttacker = new(BuildAttacker);
 
     /// <summary>The player's ball, with its aim arrow.</summary>
     public static GameObject BallAtack => PlayerBall.Value;
 
     /// <summary>The opponent's ball; its first child carries the attacker's controller.</summary>
     public static GameObject BallAi => OpponentBall.Value;
+
+    /// <summary>The opponent's attacking figure, in open play and at a free kick.</summary>
+    public static GameObject Attacker => OpponentAttacker.Value;
 
     private static readonly Dictionary<PlacementTemplate, GameObject> Placements = new();
 
@@ -62,8 +73,20 @@ public static class MatchTemplates
         root.AddComponent<StillBallWhistle>();
 
         // The attacker's controller of the opponent's ball sits on the first child.
-        GameObject.CreateDetached("Controller", root);
-        if (!ai)
+        var controller = GameObject.CreateDetached("Controller", root);
+        if (ai)
+        {
+            // A body of its own keeps what the sphere senses from the ball, which reacts only to what it touches.
+            var carrier = controller.AddComponent<RigidBody>();
+            carrier.IsKinematic = true;
+            carrier.UseGravity = false;
+            var sensor = controller.AddComponent<SphereCollider>();
+            sensor.Radius = SensorRadius;
+            sensor.IsTrigger = true;
+            sensor.Layer = AiManager.SensorLayer;
+            controller.AddComponent<AiManager>();
+        }
+        else
         {
             var arrow = GameObject.CreateDetached("Arrow", root);
             var r = arrow.AddComponent<MeshRenderer>();
@@ -74,6 +97,22 @@ public static class MatchTemplates
             arrow.SetActive(false);
             ball.Arrow = arrow;
         }
+        return root;
+    }
+
+    private static GameObject BuildAttacker()
+    {
+        var root = FigureBuilder.BuildTemplate(keeper: false);
+        root.Name = "Player_AI";
+        // The body a tackle reaches.
+        var body = GameObject.CreateDetached("Body", root);
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.IsTrigger = true;
+        body.AddComponent<PlayerAiCollision>();
+        root.AddComponent<AIPlayer>().Body = root.GetComponent<FigureRig>();
         return root;
     }
 }

@@ -98,7 +98,7 @@ public sealed partial class TeamSetUp
             game.Player_AI = runtime.Instantiate(taker, new Vector3(ball.X, 0f, ball.Z + 2.5f), Quaternion.Identity);
             var attacker = game.Player_AI.GetComponent<IFreeKickTaker>();
             attacker?.PlayIdle();
-            game.Player_AI.GetComponent<Art.FigureRig>()?.Dress(Art.Kits.All[Math.Clamp(game.AiKitId, 0, Art.Kits.All.Count - 1)]);
+            game.Player_AI.GetComponent<AIPlayer>()?.SetClothColor(game.AiKitId);
             attacker?.FreeKick = true;
         }
         game.FollowCamera?.freeKick = true;

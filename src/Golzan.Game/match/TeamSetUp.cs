@@ -90,6 +90,7 @@ public sealed partial class TeamSetUp : ITrySetUp
             else if (game.PlayerPrefab is not null)
             {
                 figure = Figure(runtime, game.PlayerPrefab, FormationRecord.StringToVector3(parts[0]), Quaternion.Identity, root, keeper: false);
+                // What the opponent's dribble steers away from.
                 figure.Tag = "Enemy";
             }
             else

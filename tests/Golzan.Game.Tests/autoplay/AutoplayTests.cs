@@ -47,16 +47,31 @@ public class AutoplayTests
     }
 
     [Fact]
-    public void ADefenceTryWithNoOpponentAttackerIsReportedStuckAfterSixtySecondsAndEndsTheRun()
+    public void ADefenceTryPlaysOutToAnOutcomeWhileTheBotSpendsItsCard()
     {
-        using var run = new AutoplayHost(seed: 1, playerFirst: false);
-        Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 80f));
-        Assert.Equal(1, run.Bot.StuckTries);
-        Assert.InRange(run.Host.Runtime.Time.Time, 60.0, 70.0);
-        Assert.Equal(0, run.Session.Trace.Tries);
+        // A seed whose bot plays the defence card: a tackle card would wait for defenders that go in for the ball.
+        using var run = new AutoplayHost(seed: 4, playerFirst: false);
+        Assert.True(run.Host.RunUntil(() => run.Session.Trace.Tries > 0, 60f));
+        Assert.Equal(0, run.Bot.StuckTries);
+        Assert.Contains("\"event\":\"dribble\",", run.TraceText, StringComparison.Ordinal);
+        Assert.Contains("\"event\":\"outcome\",", run.TraceText, StringComparison.Ordinal);
+        Assert.Contains("\"side\":\"opponent\"", run.TraceText, StringComparison.Ordinal);
         // The bot played its card through the card bar's button, which is then spent.
         Assert.Contains("\"event\":\"card\",", run.TraceText, StringComparison.Ordinal);
         Assert.Contains("\"by\":\"player\"", run.TraceText, StringComparison.Ordinal);
         Assert.Contains(Golzan.Game.Match.InGameMenu.instace!.DefenceCards!.GetComponentsInChildren<Golzan.Platform.UI.Button>(true), b => !b.Interactable);
+    }
+
+    [Fact]
+    public void ATryWithNoOutcomeIsReportedStuckAfterSixtySecondsAndEndsTheRun()
+    {
+        using var run = new AutoplayHost(seed: 2, playerFirst: false);
+        Assert.True(run.Host.RunUntil(() => Golzan.Game.Match.AiManager.instace is not null, 5f));
+        // An opponent that never kicks its ball.
+        Golzan.Game.Match.AiManager.instace!.Enabled = false;
+        Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 80f));
+        Assert.Equal(1, run.Bot.StuckTries);
+        Assert.InRange(run.Host.Runtime.Time.Time, 60.0, 70.0);
+        Assert.Equal(0, run.Session.Trace.Tries);
     }
 }
