@@ -55,7 +55,7 @@ internal static class Launcher
         runtime.CallbackFailed += (source, error) => Log.Error("runtime", $"{source}: {error.Message}", error);
         GolzanGame.Register(runtime);
         if (options.MatchLeague is { } league)
-            runtime.Services.Set(new MatchRequest(league));
+            runtime.Services.Set(new MatchRequest(league) { StandInFormation = MatchRequest.DefaultStandIn() });
         StreamWriter? traceFile = null;
         if (options.TracePath is { } tracePath)
         {

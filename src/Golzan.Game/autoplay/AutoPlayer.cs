@@ -147,7 +147,7 @@ public sealed class AutoPlayer : Behaviour
             holder.Gamecontinuous = false;
             holder.FreeKick = false;
         }
-        LiveRuntime.Services.Set(new MatchRequest(League) { PlayerAttacksFirst = PlayerAttacksFirst });
+        LiveRuntime.Services.Set(new MatchRequest(League) { PlayerAttacksFirst = PlayerAttacksFirst, StandInFormation = MatchRequest.DefaultStandIn() });
         LiveRuntime.Scenes.Load(GolzanGame.MainSceneIndex);
     }
 

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Golzan.Game.Profile;
+
 namespace Golzan.Game.Match;
 
 /// <summary>
@@ -20,4 +23,21 @@ public sealed class MatchRequest
 
     /// <summary>Who kicks off: null draws it as match making does.</summary>
     public bool? PlayerAttacksFirst { get; init; }
+
+    /// <summary>
+    /// The team fielded when the player has saved no formation yet. A match started from outside the menus skips
+    /// the tutorial that has a new player save one, and an empty side would give the computer an open goal.
+    /// Empty text fields nobody, as a match from the menus does.
+    /// </summary>
+    public string StandInFormation { get; init; } = "";
+
+    /// <summary>
+    /// A formation record from <paramref name="template"/>, mirrored into the player's half: the template's first
+    /// place is the keeper (number 0, who stands on the keeper's spot anyway), the others are numbered from 1.
+    /// </summary>
+    public static string StandIn(PlacementTemplate template) =>
+        FormationRecord.Write(template.Points.Select((p, i) => new FormationElement(new Vector3(-p.X, p.Y, -p.Z), i)));
+
+    /// <summary>The stand-in team from the first of the designers' formation templates.</summary>
+    public static string DefaultStandIn() => StandIn(SetUpData.Default.ListAIPlayersFormation[0]);
 }

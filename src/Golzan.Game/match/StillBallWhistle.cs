@@ -1,12 +1,15 @@
+using Golzan.Game.Server;
 using Golzan.Platform.Physics;
 using Golzan.Platform.Runtime;
 
 namespace Golzan.Game.Match;
 
 /// <summary>
-/// Ends a try whose struck ball has died in play. A shot that glances off a post or a keeper's glove can come to
-/// rest in front of the goal, touching nothing that would end the try; with the dribble controls locked after the
-/// shot nobody could move it again, and the match would wait for ever. The referee blows it dead as a miss.
+/// Ends a try whose ball has died in play with nobody left to move it. A shot that glances off a post or a keeper's
+/// glove can come to rest in front of the goal, touching nothing that would end the try; with the dribble controls
+/// locked after the shot the match would wait for ever, so the referee blows it dead as a miss. And once the
+/// player's tackle card has stopped the opponent's dribble, a ball that rolls to a stop short of the shooting zone
+/// is the player's: the defenders have won it.
 /// </summary>
 public sealed class StillBallWhistle : Behaviour
 {
@@ -35,11 +38,19 @@ public sealed class StillBallWhistle : Behaviour
         if (_stillFor < StillSeconds)
             return;
         _stillFor = 0f;
-        game.Miss(!(GetComponent<Ball>()?.Ai ?? false));
+        if (game.ShootDone)
+            game.Miss(!(GetComponent<Ball>()?.Ai ?? false));
+        else
+        {
+            InGameMenu.instace?.OpenImageMyCatch();
+            game.AiBallDefeat();
+        }
     }
 
-    // Only a struck ball with no outcome on its way; a foul, a catch or a goal already ends the try.
+    // Only a ball with no outcome on its way (a foul, a catch or a goal already ends the try), and either struck or
+    // left alone by the opponent's attacker after the tackle card. The opponent's free kick waits still on purpose.
     private static bool Waiting(GamePlay game) =>
-        game.ShootDone && !game.Done && !game.StopGame && !game.miss && !game.KickDone
-        && !game.MissAnimPlay && !game.GoalAnimPlay && !game.DefAnimPlay;
+        !game.Done && !game.StopGame && !game.miss && !game.KickDone
+        && !game.MissAnimPlay && !game.GoalAnimPlay && !game.DefAnimPlay
+        && (game.ShootDone || (!game.Attack && InGameMenu.instace is { tacklcoldownflag: true } && DontDestroy.instace is not { FreeKick: true }));
 }

@@ -67,6 +67,8 @@ public sealed partial class TeamSetUp : ITrySetUp
     {
         var runtime = Runtime(game);
         var record = FormationRecord.ReadSelected(Store(game));
+        if (record.Length == 0 && runtime.Services.TryGet<MatchRequest>() is { } request)
+            record = request.StandInFormation;
         runtime.Destroy(game.ActivePlayerFormation);
         if (game.DefObj is null)
             return;

@@ -38,6 +38,18 @@ public static class Log
     }
 
     /// <summary>
+    /// Removes one sink; messages written from now on no longer reach it. It is not disposed.
+    /// </summary>
+    /// <param name="sink">The sink to remove; one that was never added is ignored.</param>
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (SinksGate)
+        {
+            _sinks = _sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
+        }
+    }
+
+    /// <summary>
     /// Removes every sink. Sinks are not disposed: whoever created them still owns them.
     /// </summary>
     public static void ClearSinks()

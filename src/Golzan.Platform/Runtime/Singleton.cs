@@ -18,11 +18,13 @@ public static class Singleton
 {
     /// <summary>
     /// Registers <paramref name="candidate"/> in <paramref name="slot"/> when the slot is empty or holds a removed
-    /// instance, and otherwise applies <paramref name="rule"/>. Returns true when the candidate holds the slot afterwards.
+    /// instance or one of another runtime (a game that has ended, as in tests that run several in turn), and
+    /// otherwise applies <paramref name="rule"/>. Returns true when the candidate holds the slot afterwards.
     /// </summary>
     public static bool Claim<T>(ref T? slot, T candidate, DuplicateRule rule = DuplicateRule.RemoveNewcomer) where T : Component
     {
-        if (slot is null || !slot.IsAlive || slot.GameObject.IsPendingDestroy || ReferenceEquals(slot, candidate))
+        if (slot is null || !slot.IsAlive || slot.GameObject.IsPendingDestroy || ReferenceEquals(slot, candidate)
+            || !ReferenceEquals(slot.Runtime, candidate.Runtime))
         {
             slot = candidate;
             return true;

@@ -14,7 +14,7 @@ internal sealed class AutoplayHost : IDisposable
 {
     private readonly StringWriter _trace = new();
 
-    public AutoplayHost(int seed, int league = 1, bool playerFirst = true, float frameSeconds = 0.04f)
+    public AutoplayHost(int seed, int league = 1, bool? playerFirst = true, float frameSeconds = 0.04f, int matches = 1)
     {
         GamePlay.instace = null;
         InGameMenu.instace = null;
@@ -25,8 +25,9 @@ internal sealed class AutoplayHost : IDisposable
         var store = new MemoryPreferenceStore();
         Host.Runtime.Services.Set<IPreferenceStore>(store);
         GolzanGame.Register(Host.Runtime);
-        Session = new AutoplaySession(Host.Runtime, _trace, league);
-        Host.Runtime.Services.Set(new MatchRequest(league) { PlayerAttacksFirst = playerFirst });
+        Session = new AutoplaySession(Host.Runtime, _trace, league, matches);
+        Session.Player!.PlayerAttacksFirst = playerFirst;
+        Host.Runtime.Services.Set(new MatchRequest(league) { PlayerAttacksFirst = playerFirst, StandInFormation = MatchRequest.DefaultStandIn() });
         Host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
     }
 

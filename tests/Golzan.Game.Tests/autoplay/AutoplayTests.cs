@@ -74,4 +74,56 @@ public class AutoplayTests
         Assert.InRange(run.Host.Runtime.Time.Time, 60.0, 70.0);
         Assert.Equal(0, run.Session.Trace.Tries);
     }
+
+    private static List<JsonElement> Events(string trace) =>
+        trace.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement).ToList();
+
+    [Fact]
+    public void AWholeMatchReachesFullTimeWithEveryTryOfBothSidesAndTheSameSeedPlaysItAgain()
+    {
+        string Play()
+        {
+            using var run = new AutoplayHost(seed: 5, league: 1, playerFirst: null);
+            Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 3000f), "the match did not end");
+            Assert.Equal((1, 0), (run.Bot.MatchesFinished, run.Bot.StuckTries));
+            return run.TraceText;
+        }
+
+        var trace = Play();
+        var events = Events(trace);
+        string Name(JsonElement e) => e.GetProperty("event").GetString()!;
+        Assert.Single(events, e => Name(e) == "half_time");
+        var end = Assert.Single(events, e => Name(e) == "full_time");
+        var half = events.FindIndex(e => Name(e) == "half_time");
+        var setUps = events.Select((e, i) => (e, i)).Where(x => Name(x.e) == "try_setup").ToList();
+        foreach (var (first, second) in new[] { (true, false), (false, true) })
+            foreach (var side in new[] { "player", "opponent" })
+            {
+                var tries = setUps.Where(x => (x.i < half) == first && x.e.GetProperty("side").GetString() == side).ToList();
+                // Three tries a side in league 1; a free kick comes on top and does not use one up.
+                Assert.Equal(3, tries.Count(x => !x.e.GetProperty("free_kick").GetBoolean()));
+            }
+        Assert.Contains(setUps, x => x.e.GetProperty("free_kick").GetBoolean());
+        var goals = events.Where(e => Name(e) == "outcome" && e.GetProperty("kind").GetString() == "goal").ToList();
+        Assert.Equal(goals.Count(g => g.GetProperty("side").GetString() == "player"), end.GetProperty("player_score").GetInt32());
+        Assert.Equal(goals.Count(g => g.GetProperty("side").GetString() == "opponent"), end.GetProperty("opponent_score").GetInt32());
+
+        Assert.Equal(trace, Play());
+    }
+
+    [Fact]
+    public void FiftyMatchesInARowEndEveryTryWithoutAGhostOrAnErrorInTheLog()
+    {
+        using var log = new ThreadLogSink();
+        using var run = new AutoplayHost(seed: 21, league: 1, playerFirst: null, matches: 50);
+        Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 60000f), "the run did not end");
+        run.Session.Audit.Finish();
+        var trace = run.Session.Trace;
+        Assert.Equal((50, 0), (run.Bot.MatchesFinished, run.Bot.StuckTries));
+        Assert.True(run.Session.Audit.Ghosts == 0, string.Join("\n", run.Session.Audit.GhostNotes));
+        Assert.Empty(log.Lines);
+        // Both sides' tries in hundreds, each ended by a rule.
+        Assert.True(trace.Tries > 500, $"tries {trace.Tries}");
+        Assert.Equal(trace.Tries, trace.Goals + trace.Outs + trace.Catches + trace.Fouls + trace.NotStarted);
+    }
 }

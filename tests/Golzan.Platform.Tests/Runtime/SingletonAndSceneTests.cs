@@ -38,6 +38,21 @@ public class SingletonAndSceneTests
     }
 
     [Fact]
+    public void AnInstanceLeftByAnotherGameDoesNotCountAsTheFirst()
+    {
+        Manager.Rule = DuplicateRule.RemoveNewcomer;
+        using (var earlier = new HeadlessHost())
+        {
+            earlier.Runtime.CreateObject("earlier").AddComponent<Manager>();
+            earlier.Step();
+        }
+        var current = Runtime.CreateObject("current").AddComponent<Manager>();
+        _host.Step();
+        Assert.Same(current, Manager.instace);
+        Assert.True(current.IsAlive);
+    }
+
+    [Fact]
     public void RemovalAtOnceStopsTheCopysOtherComponentsFromWaking()
     {
         Manager.instace = null;
