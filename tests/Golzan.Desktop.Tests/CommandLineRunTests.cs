@@ -59,6 +59,31 @@ public class CommandLineRunTests
         }
     }
 
+    [Fact]
+    public void TheSameSeedReplaysAWholeAutoplayedMatchExactly()
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-replay-");
+        try
+        {
+            string Play(string name)
+            {
+                var trace = Path.Combine(dir.FullName, name + ".jsonl");
+                var (code, _, stderr) = Run("--headless", "--autoplay", "--match", "1", "--seed", "5", "--trace", trace,
+                    "--data-dir", Path.Combine(dir.FullName, name));
+                Assert.True(code == 0, stderr);
+                return File.ReadAllText(trace);
+            }
+
+            var first = Play("first");
+            Assert.Contains("\"event\":\"full_time\"", first);
+            Assert.Equal(first, Play("second"));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     [Theory]
     [InlineData(null, "no display")]
     [InlineData(":77", "cannot open the display ':77'")]

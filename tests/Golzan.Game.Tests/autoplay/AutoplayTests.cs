@@ -22,6 +22,8 @@ public class AutoplayTests
         Assert.Equal(trace.Goals, audit.Crossings);
     }
 
+    // Replays in one process share the physics engine's running body numbers, which order its contacts, so a long
+    // run can part ways; the command-line tests replay whole matches in fresh processes.
     [Fact]
     public void TheSameSeedGivesTheSameTraceAndAnotherSeedAnotherOne()
     {
@@ -79,18 +81,12 @@ public class AutoplayTests
         trace.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement).ToList();
 
     [Fact]
-    public void AWholeMatchReachesFullTimeWithEveryTryOfBothSidesAndTheSameSeedPlaysItAgain()
+    public void AWholeMatchReachesFullTimeWithEveryTryOfBothSidesCounted()
     {
-        string Play()
-        {
-            using var run = new AutoplayHost(seed: 5, league: 1, playerFirst: null);
-            Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 3000f), "the match did not end");
-            Assert.Equal((1, 0), (run.Bot.MatchesFinished, run.Bot.StuckTries));
-            return run.TraceText;
-        }
-
-        var trace = Play();
-        var events = Events(trace);
+        using var run = new AutoplayHost(seed: 5, league: 1, playerFirst: null);
+        Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 3000f), "the match did not end");
+        Assert.Equal((1, 0), (run.Bot.MatchesFinished, run.Bot.StuckTries));
+        var events = Events(run.TraceText);
         string Name(JsonElement e) => e.GetProperty("event").GetString()!;
         Assert.Single(events, e => Name(e) == "half_time");
         var end = Assert.Single(events, e => Name(e) == "full_time");
@@ -107,8 +103,6 @@ public class AutoplayTests
         var goals = events.Where(e => Name(e) == "outcome" && e.GetProperty("kind").GetString() == "goal").ToList();
         Assert.Equal(goals.Count(g => g.GetProperty("side").GetString() == "player"), end.GetProperty("player_score").GetInt32());
         Assert.Equal(goals.Count(g => g.GetProperty("side").GetString() == "opponent"), end.GetProperty("opponent_score").GetInt32());
-
-        Assert.Equal(trace, Play());
     }
 
     [Fact]

@@ -136,6 +136,21 @@ public class PlayedTryTests
     }
 
     [Fact]
+    public void AfterTheTackleCardABallLeftToDieShortOfTheZoneIsThePlayers()
+    {
+        var m = new MatchHost(playerFirst: false);
+        var game = m.Game;
+        m.Hud.TacklButton!.Interactable = true;
+        m.Hud.CallAllOfPlayersForceTackl();
+        Assert.True(m.Hud.tacklcoldownflag);
+        game.ActiveBall!.Transform.Position = new Vector3(1f, 0.22f, -3f);
+        m.BallBody.Velocity = Vector3.Zero;
+        Assert.True(m.Host.RunUntil(() => game.Done, 4f));
+        Assert.Equal("ImageMyCatch", m.Hud.Shown?.Name);
+        Assert.Equal(0, game.AiScore);
+    }
+
+    [Fact]
     public void InThePenaltyAreaTheDribblesStopPushingTheBall()
     {
         var m = new MatchHost();
