@@ -67,11 +67,13 @@ public sealed class DontDestroy : Behaviour
     /// <summary>The next free kick is a penalty.</summary>
     public bool Penalty;
 
-    // Keeper hardness tiers, weakest first: the win rate picks one for each side's keeper.
-    public float GkHardnessEasy = 0.25f;
-    public float GkHardnessMedium = 0.5f;
-    public float GkHardnessHard = 0.7f;
-    public float GkHardnessAbsolute = 0.9f;
+    // Keeper hardness tiers, weakest first: the win rate picks one for each side's keeper. A tier is the keeper's
+    // reaction delay in seconds, so the harder the keeper the shorter it is: diving the right way, a keeper with no
+    // delay saves about half of the shots a bot takes, one with half a second about a tenth.
+    public float GkHardnessEasy = 0.45f;
+    public float GkHardnessMedium = 0.3f;
+    public float GkHardnessHard = 0.18f;
+    public float GkHardnessAbsolute = 0.08f;
 
     /// <summary>After the next reload, open the league panel.</summary>
     public bool OpenLeague;
