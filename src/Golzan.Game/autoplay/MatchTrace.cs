@@ -25,7 +25,16 @@ public sealed class MatchTrace : IDisposable
         _json = new Utf8JsonWriter(_buffer);
     }
 
+    private readonly HashSet<string> _kindsThisTry = new(StringComparer.Ordinal);
+
+    /// <summary>Tries that reached an outcome, each counted once however many outcomes it reported.</summary>
     public int Tries { get; private set; }
+
+    /// <summary><see cref="Tries"/> of the player's attacks and of the opponent's.</summary>
+    public int PlayerTries { get; private set; }
+
+    public int OpponentTries { get; private set; }
+
     public int Goals { get; private set; }
     public int Outs { get; private set; }
     public int Catches { get; private set; }
@@ -52,18 +61,26 @@ public sealed class MatchTrace : IDisposable
         _writer.WriteLine(Encoding.UTF8.GetString(_buffer.GetBuffer(), 0, (int)_buffer.Length));
     }
 
-    /// <summary>An outcome of kind <paramref name="kind"/> (goal, out, catch, foul, not_started) with the ball at <paramref name="ball"/>.</summary>
+    /// <summary>A new try is set up: the outcomes from now on are its own.</summary>
+    public void BeginTry() => _kindsThisTry.Clear();
+
+    /// <summary>
+    /// An outcome of kind <paramref name="kind"/> (goal, out, catch, foul, not_started) with the ball at
+    /// <paramref name="ball"/>. Every one is written; the counts take a try once and each kind once in a try, since
+    /// a second contact repeats a foul and a goal may still follow one before the reload.
+    /// </summary>
     public void RecordOutcome(string kind, bool playerAttack, Vector3? ball)
     {
-        Tries++;
-        switch (kind)
+        if (_kindsThisTry.Count == 0)
         {
-            case OutcomeKinds.Goal: Goals++; break;
-            case OutcomeKinds.Out: Outs++; break;
-            case OutcomeKinds.Catch: Catches++; break;
-            case OutcomeKinds.Foul: Fouls++; break;
-            case OutcomeKinds.NotStarted: NotStarted++; break;
+            Tries++;
+            if (playerAttack)
+                PlayerTries++;
+            else
+                OpponentTries++;
         }
+        if (_kindsThisTry.Add(kind))
+            Count(kind);
         Write("outcome", j =>
         {
             j.WriteString("kind", kind);
@@ -72,6 +89,18 @@ public sealed class MatchTrace : IDisposable
                 WriteVector(j, "ball", b);
         });
         Outcome?.Invoke(kind);
+    }
+
+    private void Count(string kind)
+    {
+        switch (kind)
+        {
+            case OutcomeKinds.Goal: Goals++; break;
+            case OutcomeKinds.Out: Outs++; break;
+            case OutcomeKinds.Catch: Catches++; break;
+            case OutcomeKinds.Foul: Fouls++; break;
+            case OutcomeKinds.NotStarted: NotStarted++; break;
+        }
     }
 
     public static string SideName(bool playerAttack) => playerAttack ? "player" : "opponent";

@@ -14,6 +14,7 @@ public sealed partial class GamePlay
         if (Trace is not { } trace || Home || Manage || kit)
             return;
         var d = Holder;
+        trace.BeginTry();
         trace.Write("try_setup", j =>
         {
             j.WriteString("side", MatchTrace.SideName(Attack));

@@ -118,6 +118,8 @@ public class AutoplayTests
         Assert.Empty(log.Lines);
         // Both sides' tries in hundreds, each ended by a rule.
         Assert.True(trace.Tries > 500, $"tries {trace.Tries}");
-        Assert.Equal(trace.Tries, trace.Goals + trace.Outs + trace.Catches + trace.Fouls + trace.NotStarted);
+        Assert.Equal(trace.Tries, trace.PlayerTries + trace.OpponentTries);
+        // A goal may follow a foul in the same try; every try has at least one kind.
+        Assert.InRange(trace.Goals + trace.Outs + trace.Catches + trace.Fouls + trace.NotStarted, trace.Tries, 2 * trace.Tries);
     }
 }
