@@ -31,6 +31,8 @@ public abstract class Collider : Component
     [NotCopied] internal int Id;
     [NotCopied] internal bool NeedsAttach;
     [NotCopied] internal bool JustAttached;
+    /// <summary>Whether a behaviour that receives this collider's trigger callbacks has any; set each step.</summary>
+    [NotCopied] internal bool Hears;
 
     /// <summary>Whether the collider takes part in physics; switching it off ends its overlaps.</summary>
     public bool Enabled
