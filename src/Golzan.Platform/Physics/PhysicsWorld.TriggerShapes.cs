@@ -51,9 +51,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether a behaviour that would receive the collider's trigger callbacks has any.</summary>
     private static bool Heard(Collider c)
     {
-        if (HasHearer(c.GameObject))
-            return true;
-        return c.Link?.Owner is { } body && body.GameObject != c.GameObject && HasHearer(body.GameObject);
+        var obj = c.GameObject;
+        var body = c.Link?.Owner?.GameObject;
+        if (body == obj)
+            body = null;
+        var stamp = ((long)obj.ComponentsChanged << 32) | (uint)(body?.ComponentsChanged ?? 0);
+        if (stamp == c.HeardStamp && body == c.HeardBody)
+            return c.Hears;
+        c.HeardStamp = stamp;
+        c.HeardBody = body;
+        return HasHearer(obj) || (body is not null && HasHearer(body));
     }
 
     private static bool HasHearer(GameObject obj)

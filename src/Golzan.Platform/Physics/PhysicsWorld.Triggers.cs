@@ -171,10 +171,19 @@ public sealed partial class PhysicsWorld
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b, in JQuaternion qa, in JQuaternion qb, in JVector pa, in JVector pb)
     {
-        if (!RoundShapes.TryCore(a, qa, pa, out var a0, out var a1, out var ra) || !RoundShapes.TryCore(b, qb, pb, out var b0, out var b1, out var rb))
-            return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
-        var reach = ra + rb;
-        return RoundShapes.SegmentDistanceSquared(a0, a1, b0, b1) <= reach * reach;
+        if (RoundShapes.TryCore(a, qa, pa, out var a0, out var a1, out var ra))
+        {
+            if (RoundShapes.TryCore(b, qb, pb, out var b0, out var b1, out var rb))
+                return RoundShapes.SegmentDistanceSquared(a0, a1, b0, b1) <= (ra + rb) * (ra + rb);
+            if (RoundShapes.TryUpright(b, qb, pb, out var min, out var max))
+                return RoundShapes.SegmentBoxDistanceSquared(a0, a1, min, max) <= ra * ra;
+        }
+        else if (RoundShapes.TryUpright(a, qa, pa, out var min, out var max)
+                 && RoundShapes.TryCore(b, qb, pb, out var b0, out var b1, out var rb))
+        {
+            return RoundShapes.SegmentBoxDistanceSquared(b0, b1, min, max) <= rb * rb;
+        }
+        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
     }
 
     /// <summary>

@@ -5,8 +5,9 @@ using Jitter2.LinearMath;
 namespace Golzan.Platform.Physics;
 
 /// <summary>
-/// Spheres and capsules as a segment with a radius: whether two of them overlap is one distance, where the engine's
-/// general test iterates towards it. Figures' reach spheres and bodies are most of the pairs a step tests.
+/// Spheres and capsules as a segment with a radius: whether two of them overlap, or one and an unturned box, is one
+/// distance, where the engine's general test iterates towards it. Figures' reach spheres and bodies against each
+/// other and against the ground and the pitch's volumes are most of the pairs a step tests.
 /// </summary>
 internal static class RoundShapes
 {
@@ -46,6 +47,59 @@ internal static class RoundShapes
         to = centre + reach;
         return true;
     }
+
+    /// <summary>The world corners of a box shape whose edges run along the world axes, or false for any other shape.</summary>
+    public static bool TryUpright(RigidBodyShape shape, in JQuaternion orientation, in JVector position, out Vector3 min, out Vector3 max)
+    {
+        var offset = Vector3.Zero;
+        var inner = shape;
+        if (shape is TransformedShape moved)
+        {
+            var m = moved.Transformation;
+            if (m.M11 != 1f || m.M22 != 1f || m.M33 != 1f)
+            {
+                min = max = default;
+                return false;
+            }
+            inner = moved.OriginalShape;
+            offset = moved.Translation.ToNumerics();
+        }
+        if (inner is not BoxShape box || MathF.Abs(orientation.W) < 1f - 1e-6f)
+        {
+            min = max = default;
+            return false;
+        }
+        var centre = position.ToNumerics() + Vector3.Transform(offset, orientation.ToNumerics());
+        var half = box.Size.ToNumerics() * 0.5f;
+        min = centre - half;
+        max = centre + half;
+        return true;
+    }
+
+    /// <summary>The squared distance between segment p0–p1 and the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static float SegmentBoxDistanceSquared(Vector3 p0, Vector3 p1, Vector3 min, Vector3 max)
+    {
+        // The squared distance to a box is convex along the segment, so narrowing on the lower side finds its least.
+        var lo = 0f;
+        var hi = 1f;
+        var d = p1 - p0;
+        if (d.LengthSquared() <= 1e-12f)
+            return PointBoxDistanceSquared(p0, min, max);
+        for (var i = 0; i < 40 && hi - lo > 1e-5f; i++)
+        {
+            var a = lo + (hi - lo) / 3f;
+            var b = hi - (hi - lo) / 3f;
+            if (PointBoxDistanceSquared(p0 + d * a, min, max) <= PointBoxDistanceSquared(p0 + d * b, min, max))
+                hi = b;
+            else
+                lo = a;
+        }
+        var best = PointBoxDistanceSquared(p0 + d * (0.5f * (lo + hi)), min, max);
+        return MathF.Min(best, MathF.Min(PointBoxDistanceSquared(p0, min, max), PointBoxDistanceSquared(p1, min, max)));
+    }
+
+    private static float PointBoxDistanceSquared(Vector3 p, Vector3 min, Vector3 max) =>
+        Vector3.DistanceSquared(p, Vector3.Clamp(p, min, max));
 
     /// <summary>The squared distance between segments p0–p1 and q0–q1.</summary>
     public static float SegmentDistanceSquared(Vector3 p0, Vector3 p1, Vector3 q0, Vector3 q1)

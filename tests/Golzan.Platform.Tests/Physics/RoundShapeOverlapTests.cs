@@ -72,4 +72,49 @@ public class RoundShapeOverlapTests
 
         Assert.Equal(overlap ? new[] { "enter:Mover" } : Array.Empty<string>(), bodyLog.Log);
     }
+
+    // A ball or an upright capsule (its caps' centres ±Core / 2 from its centre) against an unturned 2 × 1 × 2 box at
+    // the origin: by a face, an edge and a corner, just within and just beyond reach.
+    public static TheoryData<bool, Vector3, bool> BoxCases => new()
+    {
+        { false, new Vector3(1.1f, 0f, 0f), true },
+        { false, new Vector3(1.12f, 0f, 0f), false },
+        { false, new Vector3(1.07f, 0.57f, 0f), true },
+        { false, new Vector3(1.08f, 0.58f, 0f), false },
+        { false, new Vector3(1.06f, 0.56f, 1.06f), true },
+        { false, new Vector3(1.07f, 0.57f, 1.07f), false },
+        { true, new Vector3(0f, 0.5f + Core / 2f + 0.29f, 0f), true },
+        { true, new Vector3(0f, 0.5f + Core / 2f + 0.31f, 0f), false },
+        { true, new Vector3(1.29f, 0f, 0.5f), true },
+        { true, new Vector3(1.31f, 0f, 0.5f), false },
+        { true, new Vector3(1.15f, 0.5f + Core / 2f + 0.15f, 1.15f), true },
+        { true, new Vector3(1.2f, 0.5f + Core / 2f + 0.25f, 1.2f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxCases))]
+    public void RoundTriggerMeetsAnUnturnedBoxWithinReach(bool capsule, Vector3 at, bool overlap)
+    {
+        var scene = new PhysicsScene();
+        var (_, boxLog) = scene.Box("Area", Vector3.Zero, new Vector3(2f, 1f, 2f));
+        var mover = scene.Runtime.CreateObject("Mover");
+        mover.Transform.Position = new Vector3(8f, 0f, 0f);
+        Collider volume = capsule ? mover.AddComponent<CapsuleCollider>() : mover.AddComponent<SphereCollider>();
+        if (volume is CapsuleCollider c)
+        {
+            c.Radius = CapsuleRadius;
+            c.Height = 1.85f;
+        }
+        else
+        {
+            ((SphereCollider)volume).Radius = PhysicsScene.BallRadius;
+        }
+        volume.IsTrigger = true;
+        scene.Host.Step();
+
+        mover.Transform.Position = at;
+        scene.Host.Step();
+
+        Assert.Equal(overlap ? new[] { "enter:Mover" } : Array.Empty<string>(), boxLog.Log);
+    }
 }
