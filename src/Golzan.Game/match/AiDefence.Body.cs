@@ -11,7 +11,7 @@ public sealed partial class AiDefence
 
     public const float BodyHeight = 1.85f;
 
-    /// <summary>How far the body's touch trigger reaches beyond its solid capsule.</summary>
+    /// <summary>How far the body's tackle trigger reaches beyond its solid capsule.</summary>
     public const float SkinMargin = 0.05f;
 
     /// <summary>
@@ -33,8 +33,8 @@ public sealed partial class AiDefence
             capsule.Radius = BodyRadius;
             capsule.Height = BodyHeight;
             capsule.Center = new Vector3(0f, BodyHeight / 2f, 0f);
-            // A glancing touch can turn the ball aside within one physics step and leave no collision behind; a
-            // slightly larger trigger round the capsule reports every touch.
+            // The trigger a little wider than the capsule is the tackle's reach: a defender closing in on the
+            // attacker's body or the dribbled ball gets there before the solid parts touch.
             var skin = body.AddComponent<CapsuleCollider>();
             skin.IsTrigger = true;
             skin.Radius = BodyRadius + SkinMargin;

@@ -56,7 +56,7 @@ public sealed class Ball : Behaviour
         }
         if (tag == "Penalty")
             game.Penalty = true;
-        if (tag is "Defence" or "GK")
+        if (tag == "Defence")
             game.Def(!Ai);
     }
 

@@ -28,9 +28,6 @@ public sealed partial class GK
         (Bones.ShinR, "Shin", -0.22f, 0.09f, 0.5f),
     };
 
-    /// <summary>How far round each solid part the ball counts as touching it.</summary>
-    public const float TouchShell = 0.03f;
-
     /// <summary>
     /// Makes <paramref name="figure"/> a keeper: the behaviour, and solid parts on its bones that the clips carry
     /// into the ball's path. Each part has its own kinematic body, so its contacts reach the ball as "GK" and the
@@ -50,26 +47,20 @@ public sealed partial class GK
             var body = part.AddComponent<RigidBody>();
             body.IsKinematic = true;
             body.UseGravity = false;
-            Shape(part, radius, length, trigger: false);
-            // A touch of the solid part in slow motion's short steps can turn the ball without a contact reaching
-            // it; the ball entering this thin shell around the part always counts as the keeper's touch.
-            Shape(part, radius + TouchShell, length > 0f ? length + 2f * TouchShell : 0f, trigger: true);
+            Shape(part, radius, length);
         }
         return figure.GetComponent<GK>() ?? figure.AddComponent<GK>();
     }
 
-    private static void Shape(GameObject part, float radius, float length, bool trigger)
+    private static void Shape(GameObject part, float radius, float length)
     {
         if (length <= 0f)
         {
-            var sphere = part.AddComponent<SphereCollider>();
-            sphere.Radius = radius;
-            sphere.IsTrigger = trigger;
+            part.AddComponent<SphereCollider>().Radius = radius;
             return;
         }
         var capsule = part.AddComponent<CapsuleCollider>();
         capsule.Radius = radius;
         capsule.Height = length;
-        capsule.IsTrigger = trigger;
     }
 }

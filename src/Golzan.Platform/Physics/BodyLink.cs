@@ -35,6 +35,9 @@ internal sealed class BodyLink
     public JVector EndPosition = new(float.NaN, float.NaN, float.NaN);
     public JQuaternion EndOrientation;
 
+    /// <summary>A kinematic body left at its transform's pose with no velocity: until the transform moves, there is nothing to drive.</summary>
+    public bool Still;
+
     /// <summary>True when the body's pose changed in the current step; triggers then look at it afresh.</summary>
     public bool Moved;
 

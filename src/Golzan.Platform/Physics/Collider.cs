@@ -31,6 +31,11 @@ public abstract class Collider : Component
     [NotCopied] internal int Id;
     [NotCopied] internal bool NeedsAttach;
     [NotCopied] internal bool JustAttached;
+    /// <summary>Whether a behaviour that receives this collider's trigger callbacks has any; set each step.</summary>
+    [NotCopied] internal bool Hears;
+    /// <summary>The objects' component counts <see cref="Hears"/> was last worked out from; -1 before the first time.</summary>
+    [NotCopied] internal long HeardStamp = -1;
+    [NotCopied] internal GameObject? HeardBody;
 
     /// <summary>Whether the collider takes part in physics; switching it off ends its overlaps.</summary>
     public bool Enabled

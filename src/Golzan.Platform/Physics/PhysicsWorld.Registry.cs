@@ -102,6 +102,7 @@ public sealed partial class PhysicsWorld
     private static void ApplySettings(RigidBody rb, BodyLink link)
     {
         var body = link.Body;
+        link.Still = false;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
         body.EnableCcd = rb.ContinuousCollision && !rb.IsKinematic;

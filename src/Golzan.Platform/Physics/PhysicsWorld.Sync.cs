@@ -27,7 +27,9 @@ public sealed partial class PhysicsWorld
             }
             else if (link.Owner.IsKinematic)
             {
-                DriveKinematic(link, position, rotation, step);
+                // A figure standing still was stopped at its pose by an earlier step and needs nothing more.
+                if (moved || !link.Still)
+                    DriveKinematic(link, position, rotation, step);
             }
             else
             {
@@ -56,6 +58,7 @@ public sealed partial class PhysicsWorld
             body.Orientation = rotation.ToJ();
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
+            link.Still = false;
             return;
         }
         // Moving by velocity lets the solver see the motion, so the figure pushes and blocks what it sweeps through.
@@ -71,6 +74,7 @@ public sealed partial class PhysicsWorld
             angular = new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / step);
         }
         body.AngularVelocity = angular.ToJ();
+        link.Still = delta == Vector3.Zero && angular == Vector3.Zero;
     }
 
     private static void PrepareDynamic(BodyLink link, RigidBody rb, float step)

@@ -11,12 +11,6 @@ public sealed partial class PhysicsWorld
     private Dictionary<long, ColliderPair> _overlaps = new();
     private Dictionary<long, ColliderPair> _nextOverlaps = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<ShapeEntry> _liveShapes = new();
-    // Positions in _liveShapes: each entry is built once a step and read in place.
-    private readonly List<int>[] _layerShapes = CreateLayerLists();
-    private readonly List<int>[] _layerTriggers = CreateLayerLists();
-    private uint _shapeLayers;
-    private uint _triggerLayers;
 
     /// <summary>Below this many shapes on the layers a trigger touches, a plain scan beats a tree query.</summary>
     private const int ScanLimit = 24;
@@ -28,21 +22,24 @@ public sealed partial class PhysicsWorld
     private void FindTriggerOverlaps(float step)
     {
         _nextOverlaps.Clear();
+        CollectShapes();
         foreach (var (key, pair) in _overlaps)
-            if (!HasMoved(pair.A) && !HasMoved(pair.B))
+            if (!HasMoved(pair.A) && !HasMoved(pair.B) && (pair.A.Hears || pair.B.Hears))
                 _nextOverlaps[key] = pair;
 
-        CollectShapes();
         foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_liveShapes))
         {
             var c = entry.Collider;
             if (!HasMoved(c))
                 continue;
+            // A collider nobody hears only needs the ones somebody does; most of a keeper's parts are such.
+            if (!c.Hears)
+                TestAgainstLayers(entry, c.IsTrigger ? _hearing.Shapes : _hearing.Triggers, step);
             // A moved trigger may meet anything; a moved solid only triggers, which are few on a pitch.
-            if (!c.IsTrigger)
-                TestAgainstLayers(entry, _layerTriggers, _triggerLayers, step);
+            else if (!c.IsTrigger)
+                TestAgainstLayers(entry, _all.Triggers, step);
             else if (ShapesTouchedBy(c.Layer) <= ScanLimit)
-                TestAgainstLayers(entry, _layerShapes, _shapeLayers, step);
+                TestAgainstLayers(entry, _all.Shapes, step);
             else
                 TestAgainstTree(entry, step);
         }
@@ -76,7 +73,7 @@ public sealed partial class PhysicsWorld
             TestPair(entry, new ShapeEntry(d, other, box, SweptBox(box, d.Link!)), step);
         }
         // The engine's tree holds solid shapes only.
-        TestAgainstLayers(entry, _layerTriggers, _triggerLayers, step);
+        TestAgainstLayers(entry, _all.Triggers, step);
     }
 
     private void TestAgainstList(in ShapeEntry entry, List<int> entries, float step)
@@ -91,85 +88,27 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Tests against the lists of the layers the entry's collider touches; <paramref name="inUse"/> has a bit per non-empty list.</summary>
-    private void TestAgainstLayers(in ShapeEntry entry, List<int>[] byLayer, uint inUse, float step)
+    /// <summary>Tests against the lists of the layers the entry's collider touches.</summary>
+    private void TestAgainstLayers(in ShapeEntry entry, LayerLists lists, float step)
     {
-        var layers = Layers.MaskOf(entry.Collider.Layer) & inUse;
+        var layers = Layers.MaskOf(entry.Collider.Layer) & lists.InUse;
         while (layers != 0)
         {
-            TestAgainstList(entry, byLayer[BitOperations.TrailingZeroCount(layers)], step);
+            TestAgainstList(entry, lists.Of(BitOperations.TrailingZeroCount(layers)), step);
             layers &= layers - 1;
         }
     }
 
     private int ShapesTouchedBy(int layer)
     {
-        var layers = Layers.MaskOf(layer) & _shapeLayers;
+        var layers = Layers.MaskOf(layer) & _all.Shapes.InUse;
         var count = 0;
         while (layers != 0)
         {
-            count += _layerShapes[BitOperations.TrailingZeroCount(layers)].Count;
+            count += _all.Shapes.Of(BitOperations.TrailingZeroCount(layers)).Count;
             layers &= layers - 1;
         }
         return count;
-    }
-
-    /// <summary>Every live shape with its boxes of this step, by layer, and the triggers among them by layer.</summary>
-    private void CollectShapes()
-    {
-        _liveShapes.Clear();
-        ClearLayerLists(_layerShapes, _shapeLayers);
-        ClearLayerLists(_layerTriggers, _triggerLayers);
-        _shapeLayers = 0;
-        _triggerLayers = 0;
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (c.Link is not { } link || c.Shapes.Count == 0)
-                continue;
-            if (c.IsTrigger && (c.JustAttached || link.Moved || c.TriggerBounds.Count != c.Shapes.Count))
-                UpdateTriggerBounds(c, link);
-            var layerShapes = _layerShapes[c.Layer];
-            var layerTriggers = _layerTriggers[c.Layer];
-            _shapeLayers |= 1u << c.Layer;
-            if (c.IsTrigger)
-                _triggerLayers |= 1u << c.Layer;
-            for (var k = 0; k < c.Shapes.Count; k++)
-            {
-                var box = c.IsTrigger ? c.TriggerBounds[k] : c.Shapes[k].WorldBoundingBox;
-                layerShapes.Add(_liveShapes.Count);
-                if (c.IsTrigger)
-                    layerTriggers.Add(_liveShapes.Count);
-                _liveShapes.Add(new ShapeEntry(c, c.Shapes[k], box, SweptBox(box, link)));
-            }
-        }
-    }
-
-    private static void ClearLayerLists(List<int>[] byLayer, uint inUse)
-    {
-        while (inUse != 0)
-        {
-            byLayer[BitOperations.TrailingZeroCount(inUse)].Clear();
-            inUse &= inUse - 1;
-        }
-    }
-
-    private static void UpdateTriggerBounds(Collider c, BodyLink link)
-    {
-        c.TriggerBounds.Clear();
-        foreach (var shape in c.Shapes)
-        {
-            shape.CalculateBoundingBox(link.EndOrientation, link.EndPosition, out var box);
-            c.TriggerBounds.Add(box);
-        }
-    }
-
-    private static List<int>[] CreateLayerLists()
-    {
-        var lists = new List<int>[PhysicsLayers.Count];
-        for (var i = 0; i < lists.Length; i++)
-            lists[i] = new List<int>();
-        return lists;
     }
 
     private void TestPair(in ShapeEntry a, in ShapeEntry b, float step)
@@ -210,7 +149,7 @@ public sealed partial class PhysicsWorld
         var pb = lb.EndPosition;
         var boxA = ea.Box;
         var boxB = eb.Box;
-        if (Intersect(boxA, boxB) && (Inside(boxA, b, lb) || Inside(boxB, a, la) || NarrowPhase.Overlap(a, b, qa, qb, pa, pb)))
+        if (Intersect(boxA, boxB) && (Inside(boxA, b, lb) || Inside(boxB, a, la) || Overlap(a, b, qa, qb, pa, pb)))
             return true;
         // Only a meeting on the way counts: touching at the start and moving apart is a pair that has just parted.
         // A shape cannot pass through another without ending inside it unless it moves more than half the thinner's
@@ -228,6 +167,23 @@ public sealed partial class PhysicsWorld
         return NarrowPhase.Sweep(a, b, qa, qb, pa, pb, va, vb,
                    out _, out _, out _, out var lambda)
                && lambda > 0f && lambda <= step;
+    }
+
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b, in JQuaternion qa, in JQuaternion qb, in JVector pa, in JVector pb)
+    {
+        if (RoundShapes.TryCore(a, qa, pa, out var a0, out var a1, out var ra))
+        {
+            if (RoundShapes.TryCore(b, qb, pb, out var b0, out var b1, out var rb))
+                return RoundShapes.SegmentDistanceSquared(a0, a1, b0, b1) <= (ra + rb) * (ra + rb);
+            if (RoundShapes.TryUpright(b, qb, pb, out var min, out var max))
+                return RoundShapes.SegmentBoxDistanceSquared(a0, a1, min, max) <= ra * ra;
+        }
+        else if (RoundShapes.TryUpright(a, qa, pa, out var min, out var max)
+                 && RoundShapes.TryCore(b, qb, pb, out var b0, out var b1, out var rb))
+        {
+            return RoundShapes.SegmentBoxDistanceSquared(b0, b1, min, max) <= rb * rb;
+        }
+        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
     }
 
     /// <summary>

@@ -118,6 +118,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
             BroadPhaseFilter = BroadPhase,
         };
         world.DynamicTree.Filter = PairFilter;
+        world.PostSubStep += NotePushes;
         return world;
     }
 }

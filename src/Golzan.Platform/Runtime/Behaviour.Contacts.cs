@@ -4,11 +4,20 @@ namespace Golzan.Platform.Runtime;
 
 public abstract partial class Behaviour
 {
+    private bool? _hearsTriggers;
+
+    /// <summary>Whether the type has trigger callbacks at all; overlaps nobody hears need not be tracked.</summary>
+    internal bool HearsTriggers => _hearsTriggers ??= MethodCache.HearsTriggers(GetType());
+
     /// <summary>
     /// Called when <paramref name="other"/> starts to overlap a trigger collider of this object (or of a child whose
     /// rigid body is on this object), or when a collider of this object starts to overlap the trigger
     /// <paramref name="other"/>. Runs inside the physics step, once per overlap.
     /// </summary>
+    /// <remarks>
+    /// Overlaps are followed only between colliders of which at least one has a behaviour with trigger callbacks; the
+    /// first such behaviour added to an object that already overlaps something hears that enter in the next step.
+    /// </remarks>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>

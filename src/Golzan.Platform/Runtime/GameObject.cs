@@ -95,11 +95,19 @@ public sealed class GameObject
             throw new InvalidOperationException($"Cannot add a component to removed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        ComponentsChanged++;
         Runtime?.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        _components.Remove(component);
+        ComponentsChanged++;
+    }
+
+    /// <summary>Counts additions and removals of components, so what is worked out from them can be kept until it changes.</summary>
+    internal int ComponentsChanged { get; private set; }
 
     /// <summary>The first component assignable to <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class

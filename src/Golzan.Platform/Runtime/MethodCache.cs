@@ -12,6 +12,7 @@ internal static class MethodCache
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Methods = new();
     private static readonly ConcurrentDictionary<Type, UpdateKinds> Kinds = new();
+    private static readonly ConcurrentDictionary<Type, bool> TriggerHearers = new();
 
     public static Action<Behaviour> Bind(Behaviour target, string methodName) =>
         Methods.GetOrAdd((target.GetType(), methodName), static key => Compile(key.Item1, key.Item2))
@@ -23,9 +24,14 @@ internal static class MethodCache
         | (Overrides(t, nameof(Behaviour.FixedUpdate)) ? UpdateKinds.Physics : 0)
         | (Overrides(t, nameof(Behaviour.LateUpdate)) ? UpdateKinds.Late : 0));
 
-    private static bool Overrides(Type type, string methodName)
+    /// <summary>Whether the type overrides <see cref="Behaviour.OnTriggerEnter"/> or <see cref="Behaviour.OnTriggerExit"/>.</summary>
+    public static bool HearsTriggers(Type type) => TriggerHearers.GetOrAdd(type, static t =>
+        Overrides(t, nameof(Behaviour.OnTriggerEnter), typeof(Physics.Collider))
+        || Overrides(t, nameof(Behaviour.OnTriggerExit), typeof(Physics.Collider)));
+
+    private static bool Overrides(Type type, string methodName, params Type[] parameters)
     {
-        var m = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 

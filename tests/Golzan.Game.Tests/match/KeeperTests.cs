@@ -49,10 +49,9 @@ public class KeeperTests
         Assert.Same(keeper.GetComponent<Animator>(), keeper.animator);
         var parts = keeper.GameObject.GetComponentsInChildren<Collider>(true).Where(c => c.GameObject.Tag == "GK").ToList();
         Assert.All(parts, p => Assert.True(p.AttachedRigidBody is { IsKinematic: true }));
-        // Each solid part has its touch shell beside it.
-        var solid = parts.Where(p => !p.IsTrigger).ToList();
-        Assert.True(solid.Count >= 10);
-        Assert.Equal(solid.Select(p => p.GameObject), parts.Where(p => p.IsTrigger).Select(p => p.GameObject));
+        // Solid parts alone: their contacts with the ball are the keeper's touches.
+        Assert.True(parts.Count >= 10);
+        Assert.All(parts, p => Assert.False(p.IsTrigger));
         // The holder of the spot turns with the ball; the shot stops it.
         Assert.NotNull(m.Game.AttackGoalKeeperSpot!.Transform.Parent!.GameObject.GetComponent<GkCenterLookAt>());
     }
