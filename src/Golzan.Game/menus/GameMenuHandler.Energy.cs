@@ -13,6 +13,7 @@ public sealed partial class GameMenuHandler
     {
         var energy = Bank?.GetEnergy() ?? 0;
         EnergyBuyPrice = RefillPrice(energy);
+        SetEnergyText();
         SetText(TextRecoverNowneedGame, EnergyBuyPrice.ToString(CultureInfo.InvariantCulture));
         SetText(TextRecoverNowPresent, energy.ToString(CultureInfo.InvariantCulture));
         RecoverNowPlayAnyway?.SetActive(energy >= MatchEnergy);
@@ -24,6 +25,7 @@ public sealed partial class GameMenuHandler
     {
         var energy = Bank?.GetEnergy() ?? 0;
         EnergyBuyPrice = RefillPrice(energy);
+        SetEnergyText();
         SetText(TextEnergyNeedGem, EnergyBuyPrice.ToString(CultureInfo.InvariantCulture));
         SetText(TextEnergypersent, energy.ToString(CultureInfo.InvariantCulture) + "%");
         RecoveryPlayAnyway?.SetActive(energy >= MatchEnergy);

@@ -79,6 +79,9 @@ public sealed partial class GameMenuHandler
         var timer = PreferenceKeys.EnergyRecoverTime;
         if (!timer.TryRead(store, out var due) || DateTimeText.IsDue(DateTimeText.Remaining(due, Clock.Now)))
             timer.Write(store, Clock.Now.AddMinutes(economy.EnergyRecoverMinutes));
+        // Until the formation editor lets a new player save a team, the designers' first formation plays for them.
+        if (LiveRuntime.Services.TryGet<MatchRequest>() is null)
+            LiveRuntime.Services.Set(new MatchRequest(league) { Taken = true, StandInFormation = MatchRequest.DefaultStandIn() });
         game.ChangedMood();
         SoundsHandler.instace?.PlayCheering();
         UploadEconomy();

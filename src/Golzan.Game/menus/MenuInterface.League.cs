@@ -68,7 +68,7 @@ public static partial class MenuInterface
         var coins = Amount(c, "coin", Palette.Coin, new Vector2(-170f, 290f));
         var gems = Amount(c, "gem", Palette.Gem, new Vector2(-170f, 336f));
 
-        SmallButton(c, "Play", "بازی", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(300f, 64f), new Vector2(0f, -22f),
+        SmallButton(c, "Play" + type, "بازی", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(300f, 64f), new Vector2(0f, -22f),
             () => menu.CheckEnergyAndOpenMatchMaking(type));
         return (fee, coins, gems);
     }

@@ -71,16 +71,16 @@ public static partial class MenuInterface
         var h = half.GameObject;
         var avatar = Portrait(h, name + "Avatar", new Vector2(0f, -90f));
         var level = Widgets.Text(h, "", 20f, true, Palette.Primary, TextAlign.Center);
-        level.Element.Place(new Vector2(0.5f, 0f), new Vector2(200f, 32f), new Vector2(0f, 250f));
+        level.Element.Place(new Vector2(0.5f, 0f), new Vector2(200f, 32f), new Vector2(0f, 278f));
         var coach = Widgets.Text(h, "", 28f, true, align: TextAlign.Center);
         coach.PersianDigits = false;
-        coach.Element.Place(new Vector2(0.5f, 0f), new Vector2(420f, 44f), new Vector2(0f, 288f));
-        var logo = Widgets.Rect(h, name + "Logo").Place(new Vector2(0.5f, 0f), new Vector2(80f, 80f), new Vector2(0f, 346f)).GameObject.AddComponent<Image>();
+        coach.Element.Place(new Vector2(0.5f, 0f), new Vector2(420f, 44f), new Vector2(0f, 312f));
+        var logo = Widgets.Rect(h, name + "Logo").Place(new Vector2(0.5f, 0f), new Vector2(70f, 70f), new Vector2(0f, 364f)).GameObject.AddComponent<Image>();
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
         var team = Widgets.Text(h, "", 24f, false, Palette.TextSecondary, TextAlign.Center);
         team.PersianDigits = false;
-        team.Element.Place(new Vector2(0.5f, 0f), new Vector2(420f, 40f), new Vector2(0f, 430f));
+        team.Element.Place(new Vector2(0.5f, 0f), new Vector2(420f, 40f), new Vector2(0f, 440f));
         return (avatar, coach, team, logo, level);
     }
 }
