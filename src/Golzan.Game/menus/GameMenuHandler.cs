@@ -185,8 +185,10 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     protected override void Update()
     {
-        // The wallet belongs to the menus, not to the match.
-        var inMenus = Game is not { } game || game.Home || game.Manage || game.kit;
+        // The wallet belongs to the menus, not to the match; nor to match making, whose timers would run on under
+        // an energy offer opened from it.
+        var inMenus = (Game is not { } game || game.Home || game.Manage || game.kit)
+            && (OpenPanelStack.Count == 0 || OpenPanelStack[^1] != MatchMaking);
         if (TopBar is { } bar && bar.ActiveSelf != inMenus)
             bar.SetActive(inMenus);
     }

@@ -17,7 +17,7 @@ public static partial class MenuInterface
         panel.SetActive(false);
         var making = panel.AddComponent<MatchMaking>();
         var window = Widgets.Panel(panel, "Window");
-        window.Element.Place(new Vector2(0.5f, 0f), new Vector2(1100f, 560f), new Vector2(0f, 100f));
+        window.Element.Place(new Vector2(0.5f, 0.5f), new Vector2(1100f, 560f));
         var w = window.GameObject;
 
         var search = Widgets.Rect(w, "MMSearch").GameObject;

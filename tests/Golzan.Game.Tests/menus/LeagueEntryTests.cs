@@ -63,6 +63,7 @@ public class LeagueEntryTests
 
         m.Menu.CheckEnergyAndOpenMatchMaking(2);
         m.Seconds(2.9f);
+        Assert.False(m.Menu.TopBar!.ActiveSelf);
         Assert.Equal((true, false), (making.MMSearch!.ActiveSelf, making.MMintro!.ActiveSelf));
         m.Seconds(0.2f);
         Assert.Equal((false, true), (making.MMSearch.ActiveSelf, making.MMintro.ActiveSelf));
