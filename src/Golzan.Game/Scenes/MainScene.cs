@@ -1,15 +1,16 @@
 using Golzan.Game.Match;
+using Golzan.Game.Menus;
 using Golzan.Platform.Runtime;
 
 namespace Golzan.Game.Scenes;
 
-/// <summary>Builds the main scene: the stadium with the match and its screens.</summary>
+/// <summary>Builds the main scene: the stadium with the match and its screens, and the menus over it.</summary>
 public static class MainScene
 {
     /// <summary>Creates the scene's objects.</summary>
     public static void Build(GameRuntime runtime)
     {
         var game = MatchScene.Build(runtime, MatchSettings.Default);
-        MatchInterface.Build(runtime, game);
+        MenuInterface.Build(runtime, game);
     }
 }

@@ -1,3 +1,4 @@
+using Golzan.Game.Menus;
 using Golzan.Game.Match;
 using Golzan.Platform.Core;
 
@@ -34,7 +35,7 @@ internal sealed class AttackPlan
     {
         if (_idle || _random is not { } random || game.Done || game.ShootDone || _charging)
             return;
-        var controls = (game.Menu as MatchMenu)?.Controls;
+        var controls = (game.Menu as GameMenuHandler)?.Controls;
         if (controls is null)
             return;
         // A free kick locks the dribbles: the only play left is the shot.
@@ -69,7 +70,7 @@ internal sealed class AttackPlan
     {
         if (!_charging || game.Done)
             return;
-        var controls = (game.Menu as MatchMenu)?.Controls;
+        var controls = (game.Menu as GameMenuHandler)?.Controls;
         if (controls is null)
             return;
         if (_held < _holdSteps)

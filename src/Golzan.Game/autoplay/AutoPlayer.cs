@@ -1,3 +1,4 @@
+using Golzan.Game.Menus;
 using Golzan.Game.Match;
 using Golzan.Game.Server;
 using Golzan.Platform.Device;
@@ -125,7 +126,7 @@ public sealed class AutoPlayer : Behaviour
         }
         if (_halfTimeClick < 0)
             _halfTimeClick = Time.Time + Random.Range(0.5f, 3f);
-        else if (Time.Time >= _halfTimeClick && game.Menu is MatchMenu menu)
+        else if (Time.Time >= _halfTimeClick && game.Menu is GameMenuHandler menu)
         {
             _halfTimeClick = -1;
             menu.PlaySecendHalf();

@@ -21,7 +21,7 @@ public static partial class MatchInterface
         return panel;
     }
 
-    private static PanelResult ResultPanel(GameObject parent, Action back)
+    private static PanelResult ResultPanel(GameObject parent, Action back, Action again)
     {
         var (shade, window) = Window(parent, "PanelResult", "پایان بازی", 470f);
         var panel = shade.AddComponent<PanelResult>();
@@ -34,7 +34,9 @@ public static partial class MatchInterface
         panel.RewardObj = reward.GameObject;
         (panel.CoinRewardObj, panel.CoinRewardText) = RewardLine(reward.GameObject, "CoinRewardObj", "coin", Palette.Coin, new Vector2(1f, 0.5f));
         (panel.GemRewardObj, panel.GemRewardText) = RewardLine(reward.GameObject, "GemRewardObj", "gem", Palette.Gem, new Vector2(0f, 0.5f));
-        Action(window, "بازگشت", back);
+        // The next match first, where a Persian reader starts; back to the menu beside it.
+        Action(window, "یک مسابقه دیگر", again, new Vector2(140f, -24f), ButtonStyle.Primary, "AnotherMatch");
+        Action(window, "بازگشت به منو", back, new Vector2(-140f, -24f), ButtonStyle.Secondary, "BackToMenu");
         shade.SetActive(false);
         return panel;
     }
@@ -88,10 +90,10 @@ public static partial class MatchInterface
         return (line.GameObject, amount);
     }
 
-    private static void Action(GameObject window, string caption, Action onClick)
+    private static void Action(GameObject window, string caption, Action onClick, Vector2? offset = null, ButtonStyle style = ButtonStyle.Primary, string name = "Button")
     {
-        var button = Widgets.Button(window, "Button", caption);
-        button.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 1f), new Vector2(280f, 70f), new Vector2(0f, -24f));
+        var button = Widgets.Button(window, name, caption, style);
+        button.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 1f), new Vector2(260f, 70f), offset ?? new Vector2(0f, -24f));
         button.Clicked += onClick;
     }
 }

@@ -11,27 +11,27 @@ namespace Golzan.Game.Match;
 /// <summary>The match's screens: the HUD, the play controls and the half-time and result panels.</summary>
 public static partial class MatchInterface
 {
-    /// <summary>Builds them and joins them to <paramref name="game"/>.</summary>
-    public static MatchMenu Build(GameRuntime runtime, GamePlay game)
+    /// <summary>
+    /// Builds them for <paramref name="game"/>; the half-time button calls <paramref name="secondHalf"/>, the result
+    /// panel's buttons <paramref name="backToMenu"/> and <paramref name="anotherMatch"/>.
+    /// </summary>
+    public static MatchScreens Build(GameRuntime runtime, GamePlay game, Action secondHalf, Action backToMenu, Action anotherMatch)
     {
         var hud = Hud(runtime);
         var canvas = runtime.CreateObject("MatchCanvas").AddComponent<Canvas>();
         canvas.SortOrder = 1;
-        var menu = canvas.GameObject.AddComponent<MatchMenu>();
-        var controls = Controls(canvas.GameObject);
-        menu.Controls = controls;
-        menu.PlayControllersGroup = controls.GameObject;
+        var ingame = Widgets.Rect(canvas.GameObject, "Ingame").GameObject;
+        ingame.SetActive(false);
+        var controls = Controls(ingame);
         controls.GameObject.SetActive(false);
         hud.PlayControllers = controls.GameObject;
 
         var panels = runtime.CreateObject("PanelCanvas").AddComponent<Canvas>();
         panels.SortOrder = 2;
-        menu.PanelHalftimePanel = HalftimePanel(panels.GameObject, menu.PlaySecendHalf).GameObject;
-        var result = ResultPanel(panels.GameObject, menu.BackToMenu);
+        var halftime = HalftimePanel(panels.GameObject, secondHalf).GameObject;
+        var result = ResultPanel(panels.GameObject, backToMenu, anotherMatch);
         result.EnvManager = game.EnvManager;
-        menu.PanelResultPanel = result.GameObject;
-        game.Menu = menu;
-        return menu;
+        return new MatchScreens(ingame, controls, halftime, result.GameObject);
     }
 
     private static MatchControls Controls(GameObject parent)

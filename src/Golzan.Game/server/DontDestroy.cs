@@ -19,6 +19,17 @@ public sealed class DontDestroy : Behaviour
     /// <summary>Gems of a new record, from the server settings.</summary>
     public int startgem;
 
+    // League entry fees and prizes for a win, from the server settings.
+    public int league1fee;
+    public int league2fee;
+    public int league3fee;
+    public int league1rewardcoin;
+    public int league2rewardcoin;
+    public int league3rewardcoin;
+    public int league1rewardgem;
+    public int league2rewardgem;
+    public int league3rewardgem;
+
     /// <summary>A match is running: a freshly loaded main scene continues it instead of showing the menus.</summary>
     public bool Gamecontinuous;
 

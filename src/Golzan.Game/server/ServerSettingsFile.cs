@@ -12,7 +12,13 @@ public static class ServerSettingsFile
     /// <summary>The data file's name.</summary>
     public const string FileName = "settings.json";
 
-    private static readonly string[] Members = ["startcoin", "startgem"];
+    private static readonly string[] Members =
+    [
+        "startcoin", "startgem",
+        "league1fee", "league1rewardcoin", "league1rewardgem",
+        "league2fee", "league2rewardcoin", "league2rewardgem",
+        "league3fee", "league3rewardcoin", "league3rewardgem",
+    ];
 
     private static readonly JsonDocumentOptions Options = new()
     {
@@ -57,7 +63,10 @@ public static class ServerSettingsFile
                 if (!values.ContainsKey(name))
                     throw new GameDataException(fileName, name, "is missing.");
 
-            return new ServerSettings(values["startcoin"], values["startgem"]);
+            var leagues = Enumerable.Range(1, 3)
+                .Select(n => new LeagueSettings(values[$"league{n}fee"], values[$"league{n}rewardcoin"], values[$"league{n}rewardgem"]))
+                .ToArray();
+            return new ServerSettings(values["startcoin"], values["startgem"], leagues);
         }
     }
 

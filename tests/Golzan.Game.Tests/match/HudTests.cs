@@ -1,3 +1,4 @@
+using Golzan.Game.Menus;
 using Golzan.Game.Match;
 using Golzan.Game.Profile;
 using Golzan.Game.Tests.Profile;
@@ -104,7 +105,7 @@ public class HudTests
         m.Game.PlayerScore = p;
         m.Game.AiScore = a;
         m.Holder.Gamecontinuous = true;
-        var menu = (MatchMenu)m.Game.Menu!;
+        var menu = (GameMenuHandler)m.Game.Menu!;
         var panel = menu.PanelResult!.GetComponent<PanelResult>()!;
 
         menu.OpentPanelStackPush(menu.PanelResult);

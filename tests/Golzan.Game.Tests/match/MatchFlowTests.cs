@@ -1,3 +1,4 @@
+using Golzan.Game.Menus;
 using System.Numerics;
 using Golzan.Game.Match;
 
@@ -38,7 +39,7 @@ public class MatchFlowTests
             Assert.Equal(turns, banners);
 
             var last = m.Game;
-            var menu = (MatchMenu)last.Menu!;
+            var menu = (GameMenuHandler)last.Menu!;
             Assert.True(last.StopGame);
             Assert.Equal(full * (half + 1), last.PlayerScore);
             Assert.Equal(full * (half + 1), last.AiScore);

@@ -1,3 +1,4 @@
+using Golzan.Game.Menus;
 using System.Numerics;
 using Golzan.Game.Match;
 using Golzan.Game.Profile;
@@ -75,5 +76,5 @@ internal sealed class MatchHost
 internal static class GamePlayTestExtensions
 {
     /// <summary>The controls of <paramref name="game"/>'s scene.</summary>
-    public static MatchControls Controls(this GamePlay game) => ((MatchMenu)game.Menu!).Controls!;
+    public static MatchControls Controls(this GamePlay game) => ((GameMenuHandler)game.Menu!).Controls!;
 }

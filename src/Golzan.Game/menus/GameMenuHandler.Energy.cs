@@ -1,0 +1,75 @@
+using System.Globalization;
+using Golzan.Game.Profile;
+
+namespace Golzan.Game.Menus;
+
+public sealed partial class GameMenuHandler
+{
+    /// <summary>Gems for a full refill from <paramref name="energy"/>: 5 per missing point.</summary>
+    public static int RefillPrice(int energy) => 500 - 5 * energy;
+
+    /// <summary>The offer for low energy.</summary>
+    public void OpenPanelRecoveNow()
+    {
+        var energy = Bank?.GetEnergy() ?? 0;
+        EnergyBuyPrice = RefillPrice(energy);
+        SetEnergyText();
+        SetText(TextRecoverNowneedGame, EnergyBuyPrice.ToString(CultureInfo.InvariantCulture));
+        SetText(TextRecoverNowPresent, energy.ToString(CultureInfo.InvariantCulture));
+        RecoverNowPlayAnyway?.SetActive(energy >= MatchEnergy);
+        OpentPanelStackPush(PanelRecoveNow);
+    }
+
+    /// <summary>The offer for energy that is no longer nearly full.</summary>
+    public void OpenPanelRecover()
+    {
+        var energy = Bank?.GetEnergy() ?? 0;
+        EnergyBuyPrice = RefillPrice(energy);
+        SetEnergyText();
+        SetText(TextEnergyNeedGem, EnergyBuyPrice.ToString(CultureInfo.InvariantCulture));
+        SetText(TextEnergypersent, energy.ToString(CultureInfo.InvariantCulture) + "%");
+        RecoveryPlayAnyway?.SetActive(energy >= MatchEnergy);
+        OpentPanelStackPush(PanelRecovery);
+    }
+
+    /// <summary>The wallet's "+" by the energy: the refill offer, without the way on to a match.</summary>
+    public void OpenEnergyOffer()
+    {
+        if ((Bank?.GetEnergy() ?? economy.MaxEnergy) >= economy.MaxEnergy)
+            return;
+        OpenPanelRecover();
+        RecoveryPlayAnyway?.SetActive(false);
+    }
+
+    /// <summary>Buys a full refill at the offered price, or opens the no-gems panel.</summary>
+    public void RecoveryBtn()
+    {
+        if (Bank is not { } bank)
+            return;
+        if (bank.Getgem() < EnergyBuyPrice)
+        {
+            OpentPanelStackPush(PanelNoGem);
+            return;
+        }
+        bank.AddEnergy(economy.MaxEnergy);
+        bank.AddGem(-EnergyBuyPrice);
+        SetEnergyText();
+        DesignEvent("recovery");
+        BackBtn();
+        OpentPanelStackPush(PanelRecoveryDone);
+        UploadEconomy();
+    }
+
+    /// <summary>Pays out the energy recovered since the last check.</summary>
+    public void CheckEnergyRecovery()
+    {
+        Bank?.RecoverEnergy();
+        SetEnergyText();
+    }
+
+    private static void SetText(Platform.UI.Label? label, string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
+}

@@ -1,0 +1,79 @@
+using Golzan.Game.Art;
+using Golzan.Game.Match;
+using Golzan.Game.Profile;
+using Golzan.Platform.Device;
+
+namespace Golzan.Game.Menus;
+
+public sealed partial class GameMenuHandler
+{
+    /// <summary>Continues the match carried across the reload with its next try.</summary>
+    public void PlayNextSet()
+    {
+        OpentPanelStackPush(Ingame);
+        if (Game is not { } game)
+            return;
+        game.Manage = game.kit = game.Home = false;
+        game.Attack = Holder?.Attack ?? game.Attack;
+        game.SetInfos();
+        game.ChangedMood();
+        if (Holder is { FreeKick: true })
+            game.CreateFreeKcikWall();
+    }
+
+    /// <summary>The half-time panel's button.</summary>
+    public void PlaySecendHalf()
+    {
+        OpentPanelStackPush(Ingame);
+        Game?.startSecendHalf();
+    }
+
+    /// <summary>The result panel's "another match": the next scene opens on the league cards.</summary>
+    public void OPenLeaugeFromResult()
+    {
+        if (Holder is { } holder)
+            holder.OpenLeague = true;
+        ResetScene();
+    }
+
+    public void ResetScene() => LiveRuntime.Scenes.Load(GolzanGame.MainSceneIndex);
+
+    public void openloadingscene() => LiveRuntime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+
+    public void ExitGame() => LiveRuntime.Services.TryGet<IDeviceBridge>()?.Quit();
+
+    public void LefBtn() => Controls?.LefBtn();
+
+    public void MiddleBtn() => Controls?.MiddleBtn();
+
+    public void RightBtn() => Controls?.RightBtn();
+
+    public void shoot() => Controls?.shoot();
+
+    public void HoldShootBtn() => Controls?.HoldShootBtn();
+
+    public void ActiveShootBtn() => Controls?.ActiveShootBtn();
+
+    public void DeActiveShootBtn() => Controls?.DeActiveShootBtn();
+
+    // A match asked for from the command line or a test skips match making: no fee, no energy, no waiting.
+    private void StartRequestedMatch(MatchRequest request)
+    {
+        if (Game is not { } game)
+            return;
+        if (Holder is { } holder)
+        {
+            holder.leaugeIndex = request.League;
+            holder.FreeKick = holder.Penalty = holder.SecendHalf = false;
+        }
+        OpentPanelStackPush(Ingame);
+        game.PlayerTrys = game.OpTrys = GamePlay.FullTrys(request.League);
+        game.PlayerScore = game.AiScore = 0;
+        game.SecendHalf = false;
+        var level = (int)Math.Min(int.MaxValue, Bank?.GetLevel() ?? 1);
+        OpponentDraw.Draw(game, Random, Store, GameArt.Shared.Avatars, TeamItems.Logos, Kits.All, level);
+        game.Manage = game.kit = game.Home = false;
+        game.Attack = request.PlayerAttacksFirst ?? Random.Range(0, 2) == 0;
+        game.ChangedMood();
+    }
+}

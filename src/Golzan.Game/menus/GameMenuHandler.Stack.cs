@@ -1,0 +1,68 @@
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Menus;
+
+public sealed partial class GameMenuHandler
+{
+    /// <summary>The panels open, the top one last.</summary>
+    public IReadOnlyList<GameObject> Stack => OpenPanelStack;
+
+    /// <summary>Opens <paramref name="obj"/> over the others, which are hidden; the main panel goes with them.</summary>
+    public void OpentPanelStackPush(GameObject? obj)
+    {
+        if (obj is null)
+            return;
+        if (OpenPanelStack.Count > 0 && OpenPanelStack[^1] == obj)
+        {
+            obj.SetActive(true);
+            return;
+        }
+        MainPanel?.SetActive(false);
+        foreach (var open in OpenPanelStack)
+            open.SetActive(false);
+        OpenPanelStack.Add(obj);
+        obj.SetActive(true);
+    }
+
+    /// <summary>Closes the panel at <paramref name="index"/>; the last one closed brings back the main panel and the home view.</summary>
+    public void OpentPanelStackPop(int index)
+    {
+        if (index < 0 || index >= OpenPanelStack.Count)
+            return;
+        OpenPanelStack[index].SetActive(false);
+        OpenPanelStack.RemoveAt(index);
+        if (OpenPanelStack.Count > 0)
+            OpenPanelStack[^1].SetActive(true);
+        else
+            ShowHome();
+    }
+
+    /// <summary>Closes the top panel.</summary>
+    public void BackBtn() => OpentPanelStackPop(OpenPanelStack.Count - 1);
+
+    public void OpenLeaguePanel() => OpentPanelStackPush(League);
+
+    public void OpenNoCoinPanel() => OpentPanelStackPush(PanelNoCoin);
+
+    public void OpenNoGemPanel() => OpentPanelStackPush(PanelNoGem);
+
+    public void OpenPanelRecoveryDone() => OpentPanelStackPush(PanelRecoveryDone);
+
+    public void OpenPanelHalftime() => OpentPanelStackPush(PanelHalftime);
+
+    public void OpenPanelResult() => OpentPanelStackPush(PanelResult);
+
+    public void OpenIngame() => OpentPanelStackPush(Ingame);
+
+    private void ShowHome()
+    {
+        MainPanel?.SetActive(true);
+        if (Game is not { } game)
+            return;
+        game.Attack = false;
+        game.Manage = true;
+        game.kit = false;
+        game.Home = true;
+        game.ChangedMood();
+    }
+}

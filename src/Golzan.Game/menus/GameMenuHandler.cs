@@ -1,0 +1,199 @@
+using Golzan.Game.Match;
+using Golzan.Game.Profile;
+using Golzan.Game.Server;
+using Golzan.Platform.Diagnostics;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Menus;
+
+/// <summary>
+/// The controller of the main scene's menus: the stack of open panels, the start of the scene (which shows the menus
+/// or continues a running match), the wallet labels, the energy refill and recovery, league entry and match making,
+/// and the in-match controls, which it forwards to the match controller.
+/// </summary>
+public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMenu
+{
+    /// <summary>Energy a match costs.</summary>
+    public const int MatchEnergy = 5;
+
+    /// <summary>The menu controller of the loaded main scene.</summary>
+    public static GameMenuHandler? instace;
+
+    // League fees and prizes for this run, copied from the server settings at start.
+    public int League1EnterPrice;
+    public int League2EnterPrice;
+    public int League3EnterPrice;
+    public int League1Rewardcoin;
+    public int League2Rewardcoin;
+    public int League3Rewardcoin;
+    public int League1RewardGem;
+    public int League2RewardGem;
+    public int League3RewardGem;
+
+    /// <summary>The league picked last: 0, 1 or 2 for leagues 1, 2 and 3.</summary>
+    public int leagueType;
+
+    public Label? CoinText;
+    public Label? GemText;
+    public Label? LevelText;
+    public Label? EnergyText;
+    public Label? CoachNameText;
+    public Image? Avatar;
+
+    public GameObject? TopBar;
+    public GameObject? MainPanel;
+    public GameObject? Ingame;
+    public GameObject? PlayControllersGroup;
+    public GameObject? League;
+    public GameObject? MatchMaking;
+    public GameObject? PanelHalftimePanel;
+    public GameObject? PanelResultPanel;
+    public GameObject? PanelNoCoin;
+    public GameObject? PanelNoGem;
+    public GameObject? PanelRecovery;
+    public GameObject? PanelRecoveNow;
+    public GameObject? PanelRecoveryDone;
+
+    /// <summary>The in-match controls.</summary>
+    public MatchControls? Controls;
+
+    [NotCopied] public List<GameObject> OpenPanelStack = new();
+
+    public List<Avatar> Avatrs = new();
+
+    /// <summary>Gems the open energy offer asks for.</summary>
+    public int EnergyBuyPrice;
+
+    public Label? TextEnergypersent;
+    public Label? TextEnergyNeedGem;
+    public Label? TextRecoverNowneedGame;
+    public Label? TextRecoverNowPresent;
+
+    /// <summary>The "play anyway" control of each energy offer, shown when a match's energy is there.</summary>
+    public GameObject? RecoveryPlayAnyway;
+    public GameObject? RecoverNowPlayAnyway;
+
+    public GameObject? PlayControllers => PlayControllersGroup;
+
+    public GameObject? PanelHalftime => PanelHalftimePanel;
+
+    public GameObject? PanelResult => PanelResultPanel;
+
+    private static GamePlay? Game => GamePlay.instace;
+
+    private static DontDestroy? Holder => DontDestroy.instace;
+
+    private static economy? Bank => economy.instace;
+
+    private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
+
+    protected override void Awake()
+    {
+        if (Singleton.Claim(ref instace, this) && Bank is { } bank)
+            bank.MainMenu = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instace == this)
+            instace = null;
+    }
+
+    protected override void Start()
+    {
+        LiveRuntime.Time.TargetFrameRate = GolzanGame.RequestedFrameRate;
+        // The team view is not built yet: the scene opens straight on the home view under an empty stack.
+        ShowHome();
+        SetCoinText();
+        SetGemText();
+        SetAvatar();
+        SetEnergyText();
+        var holder = Holder;
+        if (holder is { Gamecontinuous: true })
+            PlayNextSet();
+        else
+        {
+            SoundsHandler.instace?.PlayMenu();
+            if (holder is { OpenLeague: true })
+            {
+                OpentPanelStackPush(League);
+                holder.OpenLeague = false;
+            }
+        }
+        var store = Store;
+        if (!PreferenceKeys.TutorialDone.IsSet(store) || !PreferenceKeys.TutorialDone2.IsSet(store))
+        {
+            if (!PreferenceKeys.PlayerName.Exists(store))
+            {
+                PreferenceKeys.PlayerName.Write(store, " مربی " + Random.Range(1000, 9999));
+                PreferenceKeys.PlayerTeamName.Write(store, "تیم من " + Random.Range(1000, 9999));
+                SetAvatar();
+            }
+        }
+        if (!PreferenceKeys.NextRateShow.Exists(store))
+            PreferenceKeys.NextRateShow.Write(store, 3);
+        InvokeRepeating(nameof(CheckEnergyRecovery), 1f, 10f);
+        setinfos();
+        if (holder is not { Gamecontinuous: true } && LiveRuntime.Services.TryGet<MatchRequest>() is { Taken: false } request)
+        {
+            request.Taken = true;
+            StartRequestedMatch(request);
+        }
+    }
+
+    /// <summary>Copies the league fees and prizes of the server settings.</summary>
+    public void setinfos()
+    {
+        if (Holder is not { } d)
+            return;
+        (League1EnterPrice, League2EnterPrice, League3EnterPrice) = (d.league1fee, d.league2fee, d.league3fee);
+        (League1Rewardcoin, League2Rewardcoin, League3Rewardcoin) = (d.league1rewardcoin, d.league2rewardcoin, d.league3rewardcoin);
+        (League1RewardGem, League2RewardGem, League3RewardGem) = (d.league1rewardgem, d.league2rewardgem, d.league3rewardgem);
+    }
+
+    public void SetCoinText()
+    {
+        if (CoinText is not null && Bank is { } bank && PreferenceKeys.Coin.Exists(Store))
+            CoinText.Text = bank.GetCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void SetGemText()
+    {
+        if (GemText is not null && Bank is { } bank && PreferenceKeys.Gem.Exists(Store))
+            GemText.Text = bank.Getgem().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the chosen avatar, the level and the coach's name.</summary>
+    public void SetAvatar()
+    {
+        var store = Store;
+        if (Avatar is not null && Avatrs.Count > 0)
+            Avatar.Sprite = Avatrs[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, Avatrs.Count - 1)].sprite;
+        if (LevelText is not null && Bank is { } bank)
+            LevelText.Text = bank.GetLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (CoachNameText is not null)
+            CoachNameText.Text = PreferenceKeys.PlayerName.Read(store).Trim();
+    }
+
+    private void SetEnergyText()
+    {
+        if (EnergyText is not null && Bank is { } bank)
+            EnergyText.Text = bank.GetEnergy().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        // The wallet belongs to the menus, not to the match; nor to match making, whose timers would run on under
+        // an energy offer opened from it.
+        var inMenus = (Game is not { } game || game.Home || game.Manage || game.kit)
+            && (OpenPanelStack.Count == 0 || OpenPanelStack[^1] != MatchMaking);
+        if (TopBar is { } bar && bar.ActiveSelf != inMenus)
+            bar.SetActive(inMenus);
+    }
+
+    private void DesignEvent(string name) => LiveRuntime.Services.TryGet<IAnalytics>()?.DesignEvent(name);
+
+    private static void UploadEconomy() => Bank?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+}

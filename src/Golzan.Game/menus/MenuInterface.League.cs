@@ -1,0 +1,99 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Game.Interface;
+using Golzan.Game.Match;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Menus;
+
+public static partial class MenuInterface
+{
+    private const float ViewWidth = 1100f, CardWidth = 400f, CardHeight = 470f, CardStep = 440f;
+
+    // Three cards in a sideways view that snaps to each in turn; its neighbours peek in at the sides.
+    private static GameObject LeaguePanel(GameObject root, GameMenuHandler menu)
+    {
+        var panel = Shade(root, "League", 150);
+        panel.SetActive(false);
+        Back(panel, menu);
+        Widgets.Text(panel, "لیگ", 32f, true, align: TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(300f, 50f), new Vector2(0f, 80f));
+
+        var view = Widgets.Rect(panel, "Leagues").Place(new Vector2(0.5f, 0f), new Vector2(ViewWidth, CardHeight + 20f), new Vector2(0f, 140f));
+        var scroll = view.GameObject.AddComponent<ScrollView>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var content = Widgets.Rect(view.GameObject, "Content");
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.OffsetMax = new Vector2(ViewWidth + 2f * CardStep, 0f);
+        scroll.Content = content;
+        var swipe = view.GameObject.AddComponent<SwipMenu>();
+        swipe.scroll = scroll;
+
+        var labels = new Label[3, 3];
+        for (var i = 0; i < 3; i++)
+        {
+            var (fee, coins, gems) = LeagueCard(content.GameObject, menu, i);
+            (labels[i, 0], labels[i, 1], labels[i, 2]) = (fee, coins, gems);
+        }
+        (swipe.League1EnterPriceText, swipe.League2EnterPriceText, swipe.League3EnterPriceText) = (labels[0, 0], labels[1, 0], labels[2, 0]);
+        (swipe.League1RewardcoinText, swipe.League2RewardcoinText, swipe.League3RewardcoinText) = (labels[0, 1], labels[1, 1], labels[2, 1]);
+        (swipe.League1RewardGemText, swipe.League2RewardGemText, swipe.League3RewardGemText) = (labels[0, 2], labels[1, 2], labels[2, 2]);
+
+        var next = Arrow(panel, "BtnNext", "arrow-right", new Vector2(1f, 0.5f), new Vector2(-14f, 60f), swipe.leftbtn);
+        var previous = Arrow(panel, "BtnPrevious", "arrow-left", new Vector2(0f, 0.5f), new Vector2(14f, 60f), swipe.rightbtn);
+        previous.SetActive(false);
+        (swipe.BtnNext, swipe.BtnPrevious) = (next, previous);
+        return panel;
+    }
+
+    private static (Label Fee, Label Coins, Label Gems) LeagueCard(GameObject content, GameMenuHandler menu, int type)
+    {
+        var art = GameArt.Shared;
+        var card = Widgets.Panel(content, "League" + (type + 1), raised: true);
+        card.Element.Place(new Vector2(0f, 0f), new Vector2(CardWidth, CardHeight), new Vector2(ViewWidth / 2f + type * CardStep - CardWidth / 2f, 10f));
+        var c = card.GameObject;
+        if (type < art.LeagueBadges.Count)
+            Widgets.Picture(c, "Badge", art.LeagueBadges[type]).Element.Place(new Vector2(0.5f, 0f), new Vector2(110f, 110f), new Vector2(0f, 22f));
+        Widgets.Text(c, "لیگ " + (type + 1), 30f, true, align: TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(300f, 46f), new Vector2(0f, 138f));
+        var tries = GamePlay.FullTrys(type + 1);
+        Widgets.Text(c, tries + " فرصت در هر نیمه", 20f, false, Palette.TextSecondary, TextAlign.Center)
+            .Element.Place(new Vector2(0.5f, 0f), new Vector2(300f, 32f), new Vector2(0f, 184f));
+
+        Widgets.Text(c, "ورودی", 20f, false, Palette.TextSecondary).Element.Place(new Vector2(1f, 0f), new Vector2(130f, 40f), new Vector2(-28f, 236f));
+        var fee = Amount(c, "coin", Palette.Coin, new Vector2(-170f, 236f));
+        Widgets.Text(c, "جایزه برد", 20f, false, Palette.TextSecondary).Element.Place(new Vector2(1f, 0f), new Vector2(130f, 40f), new Vector2(-28f, 290f));
+        var coins = Amount(c, "coin", Palette.Coin, new Vector2(-170f, 290f));
+        var gems = Amount(c, "gem", Palette.Gem, new Vector2(-170f, 336f));
+
+        SmallButton(c, "Play" + type, "بازی", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(300f, 64f), new Vector2(0f, -22f),
+            () => menu.CheckEnergyAndOpenMatchMaking(type));
+        return (fee, coins, gems);
+    }
+
+    // An icon with its number to the left of it, as a Persian reader meets them.
+    private static Label Amount(GameObject card, string icon, Platform.Drawing.Color32 colour, Vector2 offset)
+    {
+        Widgets.Picture(card, "Icon", GameArt.Shared.Icons[icon]).Element.Place(new Vector2(1f, 0f), new Vector2(36f, 36f), offset + new Vector2(0f, 2f));
+        var amount = Widgets.Text(card, "0", 24f, true, colour, TextAlign.Right);
+        amount.Element.Place(new Vector2(1f, 0f), new Vector2(150f, 40f), offset + new Vector2(-46f, 0f));
+        return amount;
+    }
+
+    private static GameObject Arrow(GameObject panel, string name, string icon, Vector2 anchor, Vector2 offset, Action onClick)
+    {
+        var button = SmallButton(panel, name, "", ButtonStyle.Round, anchor, new Vector2(64f, 64f), offset, onClick);
+        var picture = Widgets.Picture(button.GameObject, "Icon", GameArt.Shared.Icons[icon]);
+        picture.Element.Stretch(10f);
+        return button.GameObject;
+    }
+
+    // "Back" at the top right under the wallet bar, where a Persian reader starts.
+    private static void Back(GameObject panel, GameMenuHandler menu)
+    {
+        var back = SmallButton(panel, "Back", "بازگشت", ButtonStyle.Secondary, new Vector2(1f, 0f), new Vector2(170f, 56f), new Vector2(-20f, 80f), menu.BackBtn);
+        Widgets.Picture(back.GameObject, "Icon", GameArt.Shared.Icons["arrow-right"]).Element.Place(new Vector2(1f, 0.5f), new Vector2(30f, 30f), new Vector2(-10f, -2f));
+    }
+}

@@ -1,0 +1,46 @@
+using Golzan.Game.Menus;
+
+namespace Golzan.Game.Tests.Menus;
+
+[Collection(SingletonCollection.Name)]
+public class EnergyRefillTests
+{
+    [Theory]
+    [InlineData(300, 0, 100, "PanelRecoveryDone")]
+    [InlineData(299, 299, 40, "PanelNoGem")]
+    public void ARefillFromFortyCostsThreeHundredGems(long gems, long gemsAfter, int energyAfter, string opened)
+    {
+        using var m = new MenuHost();
+        m.Wallet(gems: gems, energy: 40);
+
+        m.Menu.OpenPanelRecoveNow();
+        Assert.Equal(("300", "40"), (m.Menu.TextRecoverNowneedGame!.Text, m.Menu.TextRecoverNowPresent!.Text));
+        m.Tap(m.Menu.PanelRecoveNow, "RecoveryBtn");
+
+        Assert.Equal(opened, m.Top!.Name);
+        Assert.Equal(gemsAfter, m.Bank.Getgem());
+        Assert.Equal(energyAfter, m.Bank.GetEnergy());
+        Assert.Equal(opened == "PanelNoGem", m.Menu.Stack.Contains(m.Menu.PanelRecoveNow!));
+        Assert.Equal(energyAfter.ToString(), m.Menu.EnergyText!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(73, 135)]
+    [InlineData(100, 0)]
+    public void TheRefillPriceIsFiveGemsAMissingPoint(int energy, int price) =>
+        Assert.Equal(price, GameMenuHandler.RefillPrice(energy));
+
+    [Fact]
+    public void TheRecoveryCheckPaysOutDuePointsEveryTenSeconds()
+    {
+        using var m = new MenuHost();
+        m.Wallet(energy: 80);
+        m.Clock.Now = m.Clock.Now.AddMinutes(235);
+
+        m.Seconds(10.5f);
+
+        Assert.Equal(82, m.Bank.GetEnergy());
+        Assert.Equal("82", m.Menu.EnergyText!.Text);
+    }
+}
