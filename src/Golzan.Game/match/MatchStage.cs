@@ -26,7 +26,8 @@ public static partial class MatchStage
         var rig = runtime.CreateObject("CamReact", react);
         var reactCamera = runtime.CreateObject("ReactCamera", rig);
         reactCamera.Transform.LocalPosition = new Vector3(0f, 1.8f, -4.5f);
-        reactCamera.AddComponent<Camera>().Depth = 5;
+        // Above the keeper's cut-ins, which stay on after the save: the reaction comes after them.
+        reactCamera.AddComponent<Camera>().Depth = 7;
         reactCamera.AddComponent<CameraReaction>();
         rig.AddComponent<ObstacleHandler>();
         game.CamReact = rig;
@@ -36,7 +37,7 @@ public static partial class MatchStage
         // Far behind the player's goal, on the pitch's axis: the shooter, the keeper and the whole goal mouth line up
         // in one picture, and the ball comes at the viewer instead of being seen from above the shooter.
         var shootCam = runtime.CreateObject("DefenceShootCam");
-        shootCam.Transform.Position = new Vector3(0f, 3.6f, -(GoalLine + 10f));
+        shootCam.Transform.Position = new Vector3(0f, 6.5f, -(GoalLine + 9f));
         shootCam.AddComponent<ObstacleHandler>();
         var shootCamera = runtime.CreateObject("DefenceShootCamera", shootCam);
         var shootLens = shootCamera.AddComponent<Camera>();

@@ -5,9 +5,9 @@ using Golzan.Platform.Rendering;
 
 namespace Golzan.Game.Tests.Match;
 
-/// <summary>The follow camera after the player's shot, in the real main scene.</summary>
+/// <summary>The cameras of both sides' set pieces in the real main scene.</summary>
 [Collection(SingletonCollection.Name)]
-public sealed class FinalGlideTests
+public sealed class MatchCameraTests
 {
     [Fact]
     public void AfterTheShotTheCameraGlidesToTheFinalViewpointAtATwentiethOfItsRateWithTheGoalInThePicture()
@@ -36,6 +36,30 @@ public sealed class FinalGlideTests
         }
         var left = end - camera.Transform.Position;
         Assert.Equal(gap * MathF.Pow(1f - configured / 20f, steps), left, new Vector3Comparer(1e-3f));
+    }
+
+    [Fact]
+    public void TheOpponentsFreeKickIsFilmedFromBehindTheTakerUntilTheShot()
+    {
+        var m = new MatchHost(playerFirst: false);
+        var g = m.Game;
+        g.kick = true;
+        g.FreeKickPosition = new Vector3(-1f, 0.22f, -6f);
+        g.CreateFreeKcikWall();
+        var view = g.ViewCamera!;
+        var lens = view.GameObject.GetComponent<Camera>()!;
+
+        m.Step();
+        Assert.Equal(MatchStage.FreeKickView(g.ActiveBall!.Transform.Position), view.Transform.Position);
+        var seen = 0;
+        Assert.True(m.Host.RunUntil(() =>
+        {
+            var p = lens.WorldToViewport(g.ActiveBall!.Transform.Position, 16f / 9f);
+            Assert.True(p.Z > 0f && p.X is > 0.1f and < 0.9f && p.Y is > 0.05f and < 0.7f, $"ball at {p}");
+            seen++;
+            return g.ShootDone;
+        }, 5f));
+        Assert.True(seen > 20);
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
