@@ -34,7 +34,7 @@ public static partial class MatchStage
         game.ParticleVictory = Confetti(runtime, react);
         react.SetActive(false);
 
-        // Far behind the player's goal, on the pitch's axis: the shooter, the keeper and the whole goal mouth line up
+        // High up behind the player's goal, on the pitch's axis: the shooter, the keeper and the whole goal mouth line up
         // in one picture, and the ball comes at the viewer instead of being seen from above the shooter.
         var shootCam = runtime.CreateObject("DefenceShootCam");
         shootCam.Transform.Position = new Vector3(0f, 6.5f, -(GoalLine + 9f));

@@ -10,7 +10,7 @@ public sealed partial class ObstacleHandler
         if (ActiveLimitRotate)
         {
             var angle = Component(Transform.EulerAngles);
-            // Euler angles come in −180..180 here already; the wrap keeps 0..360 readers right too.
+            // Angles come as 0..360: the upper half is the negative side of the swing.
             if (angle >= 180f)
                 angle -= 360f;
             LimitAngel = angle;
