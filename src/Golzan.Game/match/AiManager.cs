@@ -76,7 +76,7 @@ public sealed class AiManager : Behaviour, IAttackerController
             game.Shooooot();
             if (game.Player_AI?.GetComponent<AIPlayer>() is { } figure)
                 figure.Enabled = false;
-            game.FollowCamera?.LookAtBall = false;
+            game.ViewCamera?.LookAtBall = false;
         }
         time -= Time.DeltaTime;
         if (time <= 0f)
@@ -128,7 +128,7 @@ public sealed class AiManager : Behaviour, IAttackerController
             return;
         game.StartGame = true;
         game.Shooooot();
-        game.FollowCamera?.LookAtBall = false;
+        game.ViewCamera?.LookAtBall = false;
     }
 
     public void FreeKickAnimPlay() => (Ai ?? Game?.Player_AI)?.GetComponent<AIPlayer>()?.FreekickShootAnim();

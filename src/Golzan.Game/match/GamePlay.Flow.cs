@@ -157,14 +157,14 @@ public sealed partial class GamePlay
         ShootMode = ShootDone = Attack = Done = Home = Penalty = false;
         Show(Menu?.PlayControllers, false);
         CreatePlayerFormation();
-        if (FollowCamera is { } camera)
+        if (ViewCamera is { } camera)
         {
             camera.LookAtBall = true;
-            camera.Player = ActiveBall;
+            camera.Ball = ActiveBall;
         }
         InGameMenu.instace?.OpenDefenceCards();
         TargetDef?.resetArrow();
-        FollowCamera?.ResetCamera();
+        ViewCamera?.ResetCamera();
     }
 
     /// <summary>Ends the try: counts it, hands the match to <c>DontDestroy</c> and reloads, or ends the half.</summary>

@@ -155,7 +155,7 @@ public sealed partial class GamePlay
         DefenceShootCam.Transform.LookAt(new Vector3(PlayerShootx, 0f, PlayerShootz));
         Orbit(DefenceShootCam, OrbitChoice(0.3f));
         DefenceShootCam.SetActive(true);
-        FollowCamera?.GameObject.SetActive(false);
+        ViewCamera?.GameObject.SetActive(false);
     }
 
     /// <summary>Turns off the automatic inertia tensor of the current ball.</summary>

@@ -64,7 +64,9 @@ public sealed partial class GamePlay
         if (CamReact is not null && CamReact.Transform.ChildCount > 0)
         {
             var look = PlayerReactPrefab is { } figure && figure.Transform.ChildCount > 0 ? figure.Transform.GetChild(0) : PlayerReactMain.Transform;
-            CamReact.Transform.GetChild(0).LookAt(look.Position);
+            var lens = CamReact.Transform.GetChild(0);
+            lens.LookAt(look.Position);
+            lens.GameObject.GetComponent<CameraReaction>()?.JustLook = look.GameObject;
             Orbit(CamReact, OrbitChoice(1f));
         }
         if (PlayerReactPrefab?.GetComponent<AiDefence>() is { } reacting)

@@ -172,8 +172,11 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>The two crowd materials.</summary>
     public Material[] Fans = Array.Empty<Material>();
 
-    /// <summary>The follow camera of the match (filled in by the cameras).</summary>
-    public IFollowCamera? FollowCamera;
+    /// <summary>The follow camera of the player's attack.</summary>
+    public CameraHandler? FollowCamera;
+
+    /// <summary>The view camera of the opponent's attack.</summary>
+    public CameraViewHandler? ViewCamera;
 
     /// <summary>The main menu's side of the match: controls and the panel stack.</summary>
     public IMatchMenu? Menu;

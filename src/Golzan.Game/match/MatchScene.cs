@@ -64,7 +64,7 @@ public static class MatchScene
 
         SetUpContent(game, SetUpData.Default);
         MatchStage.Build(runtime, game, environment, settings);
-        Environment(runtime, game, stadium, sky, sun);
+        Environment(runtime, game, environment, stadium, sky, sun);
         game.Sounds = SoundsHandler.Create(runtime);
         return game;
     }
@@ -128,15 +128,18 @@ public static class MatchScene
     }
 
     // The weather and grass of this match, and the ball's shadow on the grass.
-    private static void Environment(GameRuntime runtime, GamePlay game, Stadium stadium, SceneEnvironment sky, DirectionalLight sun)
+    private static void Environment(GameRuntime runtime, GamePlay game, GameObject environment, Stadium stadium, SceneEnvironment sky, DirectionalLight sun)
     {
         var manager = runtime.CreateObject("EnvManager").AddComponent<EnvManager>();
         manager.Sky = sky;
         manager.Sun = sun;
         manager.Grass = GrassLooks.All.ToList();
         manager.StadiumAttack = stadium;
-        if (game.FollowCamera?.GameObject is { } camera)
-            manager.Rain = WeatherArt.CreateRain(runtime, camera);
+        // The rain falls round the ball, which both tries' cameras film from close behind.
+        var rainHolder = runtime.CreateObject("RainHolder", environment);
+        rainHolder.AddComponent<FollowObject>();
+        manager.Rain = WeatherArt.CreateRain(runtime, rainHolder);
+        manager.Rain.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
         game.EnvManager = manager.GameObject;
         MarkerArt.CreateBallShadow(runtime).AddComponent<ShadowBall>();
     }

@@ -8,22 +8,13 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Game.Match;
 
 /// <summary>The match's cameras and the reaction stage: follow camera, reaction rig, defence shot camera and the keeper's cut-ins.</summary>
-public static class MatchStage
+public static partial class MatchStage
 {
     /// <summary>Adds them to the scene and hands them to <paramref name="game"/>.</summary>
     public static void Build(GameRuntime runtime, GamePlay game, GameObject environment, MatchSettings settings)
     {
-        var final = runtime.CreateObject("CameraFinalPos", environment);
-        final.Transform.Position = settings.CameraFinalPos;
-
-        var follow = runtime.CreateObject("MainCamera", environment);
-        var camera = follow.AddComponent<Camera>();
-        camera.FieldOfView = 55;
-        follow.Transform.Position = new Vector3(0f, 3.6f, -12.5f);
-        follow.Transform.LookAt(new Vector3(0f, 0.8f, 4f));
-        var handler = follow.AddComponent<MatchCamera>();
-        handler.CameraFinalPos = final;
-        game.FollowCamera = handler;
+        game.FollowCamera = FollowRig(runtime, game.AttacKObj ?? environment, settings);
+        game.ViewCamera = ViewRig(runtime, game.DefObj ?? environment);
 
         var react = runtime.CreateObject("PlayerReactMain");
         game.PlayerReactMain = react;
@@ -35,15 +26,23 @@ public static class MatchStage
         var rig = runtime.CreateObject("CamReact", react);
         var reactCamera = runtime.CreateObject("ReactCamera", rig);
         reactCamera.Transform.LocalPosition = new Vector3(0f, 1.8f, -4.5f);
-        reactCamera.AddComponent<Camera>().Depth = 5;
+        // Above the keeper's cut-ins, which stay on after the save: the reaction comes after them.
+        reactCamera.AddComponent<Camera>().Depth = 7;
+        reactCamera.AddComponent<CameraReaction>();
+        rig.AddComponent<ObstacleHandler>();
         game.CamReact = rig;
         game.ParticleVictory = Confetti(runtime, react);
         react.SetActive(false);
 
+        // High up behind the player's goal, on the pitch's axis: the shooter, the keeper and the whole goal mouth line up
+        // in one picture, and the ball comes at the viewer instead of being seen from above the shooter.
         var shootCam = runtime.CreateObject("DefenceShootCam");
-        shootCam.Transform.Position = new Vector3(7f, 3.2f, -13f);
+        shootCam.Transform.Position = new Vector3(0f, 6.5f, -(GoalLine + 9f));
+        shootCam.AddComponent<ObstacleHandler>();
         var shootCamera = runtime.CreateObject("DefenceShootCamera", shootCam);
-        shootCamera.AddComponent<Camera>().Depth = 5;
+        var shootLens = shootCamera.AddComponent<Camera>();
+        shootLens.Depth = 5;
+        shootLens.FieldOfView = 55;
         game.DefenceShootCam = shootCam;
         shootCam.SetActive(false);
 

@@ -81,9 +81,12 @@ public sealed partial class TeamSetUp
         if (game.BallAi is null || game.DefObj is null)
             return;
         game.ActiveBall = runtime.Instantiate(game.BallAi, foul, Quaternion.Identity, game.DefObj);
-        if (game.FollowCamera is { } camera)
-            camera.Player = game.ActiveBall;
         var ball = game.ActiveBall.Transform.Position;
+        if (game.ViewCamera is { } camera)
+        {
+            camera.Ball = game.ActiveBall;
+            camera.Endpos?.Transform.Position = MatchStage.FreeKickView(ball);
+        }
         if (game.FreeKickGoalKeeper is { } keeper)
             Face(keeper, ball);
         var w = WallIndex(game);
@@ -101,7 +104,7 @@ public sealed partial class TeamSetUp
             game.Player_AI.GetComponent<AIPlayer>()?.SetClothColor(game.AiKitId);
             attacker?.FreeKick = true;
         }
-        game.FollowCamera?.freeKick = true;
+        game.ViewCamera?.freeKick = true;
         InGameMenu.instace?.DefenceCards?.SetActive(false);
         if (game.ActiveBall.Transform.ChildCount > 0
             && game.ActiveBall.Transform.GetChild(0).GameObject.GetComponent<IAttackerController>() is { } controller)

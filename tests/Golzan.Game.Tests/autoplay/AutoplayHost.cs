@@ -21,6 +21,8 @@ internal sealed class AutoplayHost : IDisposable
         POinterMovement.instace = null;
         economy.instace = null;
         DontDestroy.instace = null;
+        // A waiting loop on the attacker's slot must not find the one an earlier game left there.
+        AiManager.instace = null;
         Host = new HeadlessHost(seed: seed) { FixedFrameSeconds = frameSeconds };
         var store = new MemoryPreferenceStore();
         Host.Runtime.Services.Set<IPreferenceStore>(store);

@@ -217,7 +217,7 @@ public class OpponentAttackerTests
         Assert.True(game.ShootDone);
         Assert.False(Figure(m).Enabled);
         Assert.True(Figure(m).shoot);
-        Assert.False(game.FollowCamera!.LookAtBall);
+        Assert.False(game.ViewCamera!.LookAtBall);
         Assert.True(m.BallBody.Velocity.Z < -10f);
     }
 
@@ -255,7 +255,7 @@ public class OpponentAttackerTests
         m.Seconds(0.1f);
         Assert.True(game.StartGame);
         Assert.True(taker.shoot);
-        Assert.False(game.FollowCamera!.LookAtBall);
+        Assert.False(game.ViewCamera!.LookAtBall);
         m.Seconds(0.4f);
         Assert.Equal("Freekick", animator.CurrentState);
         Assert.False(animator.GetBool("run1"));

@@ -129,7 +129,7 @@ public sealed class SetUpTests
         Assert.Equal(-16f, wall.Transform.Position.Z, 3);
         WallIsNumberedInKit(wall, g.PlayerKitId);
         Assert.Equal(new Vector3(-1f, 0f, -3.5f), g.Player_AI!.Transform.Position);
-        Assert.True(((MatchCamera)g.FollowCamera!).freeKick);
+        Assert.True(g.ViewCamera!.freeKick);
         Assert.False(m.Hud.DefenceCards!.ActiveSelf);
         Assert.False(g.kick);
     }

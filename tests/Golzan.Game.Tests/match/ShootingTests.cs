@@ -100,7 +100,7 @@ public class ShootingTests
         Assert.Equal(0.3f, m.Runtime.Time.TimeScale);
         Assert.Equal(0.006f, m.Runtime.Time.PhysicsStep, 6);
         Assert.True(game.DefenceShootCam!.ActiveSelf);
-        Assert.False(game.FollowCamera!.GameObject.ActiveSelf);
+        Assert.False(game.ViewCamera!.GameObject.ActiveSelf);
         var v = m.BallBody.Velocity;
         var s = game.tempShootForcee * game.ShootForce * 0.7f;
         Assert.Equal(game.UpForce * s, v.Y, 3);
