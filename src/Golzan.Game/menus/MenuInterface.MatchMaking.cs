@@ -73,13 +73,11 @@ public static partial class MenuInterface
         var level = Widgets.Text(h, "", 20f, true, Palette.Primary, TextAlign.Center);
         level.Element.Place(new Vector2(0.5f, 0f), new Vector2(200f, 32f), new Vector2(0f, 278f));
         var coach = Widgets.Text(h, "", 28f, true, align: TextAlign.Center);
-        coach.PersianDigits = false;
         coach.Element.Place(new Vector2(0.5f, 0f), new Vector2(420f, 44f), new Vector2(0f, 312f));
         var logo = Widgets.Rect(h, name + "Logo").Place(new Vector2(0.5f, 0f), new Vector2(70f, 70f), new Vector2(0f, 364f)).GameObject.AddComponent<Image>();
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
         var team = Widgets.Text(h, "", 24f, false, Palette.TextSecondary, TextAlign.Center);
-        team.PersianDigits = false;
         team.Element.Place(new Vector2(0.5f, 0f), new Vector2(420f, 40f), new Vector2(0f, 440f));
         return (avatar, coach, team, logo, level);
     }

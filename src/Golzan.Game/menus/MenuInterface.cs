@@ -59,7 +59,6 @@ public static partial class MenuInterface
         levelBack.RaycastTarget = false;
         menu.LevelText = Widgets.Text(level.GameObject, "1", 15f, true, Palette.Background, TextAlign.Center);
         menu.CoachNameText = Widgets.Text(bar.GameObject, "", 22f, true);
-        menu.CoachNameText.PersianDigits = false;
         menu.CoachNameText.Element.Place(new Vector2(1f, 0.5f), new Vector2(300f, 40f), new Vector2(-84f, 0f));
 
         menu.CoinText = Wallet(bar.GameObject, "coin", 0, null);
