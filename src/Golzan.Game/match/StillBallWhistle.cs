@@ -20,11 +20,18 @@ public sealed class StillBallWhistle : Behaviour
     public float StillSeconds = 2f;
 
     [NotCopied] private float _stillFor;
+    [NotCopied] private RigidBody? _body;
+    [NotCopied] private bool _opponentsBall;
+
+    protected override void Awake()
+    {
+        _body = GetComponent<RigidBody>();
+        _opponentsBall = GetComponent<Ball>()?.Ai ?? false;
+    }
 
     protected override void FixedUpdate()
     {
-        if (GamePlay.instace is not { } game || game.ActiveBall != GameObject || !Waiting(game)
-            || GetComponent<RigidBody>() is not { } body)
+        if (GamePlay.instace is not { } game || game.ActiveBall != GameObject || !Waiting(game) || _body is not { } body)
         {
             _stillFor = 0f;
             return;
@@ -39,7 +46,7 @@ public sealed class StillBallWhistle : Behaviour
             return;
         _stillFor = 0f;
         if (game.ShootDone)
-            game.Miss(!(GetComponent<Ball>()?.Ai ?? false));
+            game.Miss(!_opponentsBall);
         else
         {
             InGameMenu.instace?.OpenImageMyCatch();
