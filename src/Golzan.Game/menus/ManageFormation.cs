@@ -163,9 +163,12 @@ public sealed partial class ManageFormation : Behaviour
         var figure = LiveRuntime.Instantiate(prefab, at, Quaternion.Identity, formation);
         figure.Tag = "Bot";
         var handler = PlayerItemsHandler.AddTo(LiveRuntime, figure, manage: true);
-        handler.Canvas = FigureInfoCard.Attach(LiveRuntime, figure).GameObject;
+        var card = FigureInfoCard.Attach(LiveRuntime, figure);
+        handler.Canvas = card.GameObject;
         handler.number = number;
         handler.setinfo();
+        card.Speed = handler.SpeedLevel / (float)PlayerItemsHandler.MaxLevel;
+        card.Range = handler.RadiusLevel / (float)PlayerItemsHandler.MaxLevel;
         handler.SetClothColor(PreferenceKeys.Selectedkit.Read(Store));
         Show(handler, false);
     }
