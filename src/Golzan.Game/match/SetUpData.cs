@@ -6,6 +6,9 @@ public sealed class SetUpData
     public required IReadOnlyList<PlayerUpgradeValus> PlayerUpgradeValus { get; init; }
     public required IReadOnlyList<PlacementTemplate> ListAIPlayersFormation { get; init; }
     public required IReadOnlyList<PlacementTemplate> DefecneWall { get; init; }
+
+    /// <summary>The player's formation templates for the team editor; the first is free.</summary>
+    public required IReadOnlyList<Menus.FormationItems> PlayerFormations { get; init; }
     public required IReadOnlyList<TeamName> AITeamNames { get; init; }
     public required IReadOnlyList<string> AIFirstNames { get; init; }
     public required IReadOnlyList<string> AILastNames { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Golzan.Game.Menus;
 
 namespace Golzan.Game.Match;
 
@@ -42,6 +43,7 @@ public static class SetUpDataFile
             PlayerUpgradeValus = rows,
             ListAIPlayersFormation = Templates(fileName, nameof(Raw.ListAIPlayersFormation), raw.ListAIPlayersFormation, minimum: 1),
             DefecneWall = Templates(fileName, nameof(Raw.DefecneWall), raw.DefecneWall, minimum: 1),
+            PlayerFormations = PlayerFormations(fileName, raw.PlayerFormations),
             AITeamNames = raw.AITeamNames ?? throw Missing(fileName, nameof(Raw.AITeamNames)),
             AIFirstNames = Names(fileName, nameof(Raw.AIFirstNames), raw.AIFirstNames),
             AILastNames = Names(fileName, nameof(Raw.AILastNames), raw.AILastNames),
@@ -74,6 +76,24 @@ public static class SetUpDataFile
         return result;
     }
 
+    // The first template must be free: a new player owns it and has nothing else to save a first team with.
+    private static List<FormationItems> PlayerFormations(string fileName, List<RawTemplate>? raw)
+    {
+        var entry = nameof(Raw.PlayerFormations);
+        var templates = Templates(fileName, entry, raw, minimum: 2);
+        var result = new List<FormationItems>();
+        for (var i = 0; i < templates.Count; i++)
+        {
+            var price = raw![i].Price ?? throw new GameDataException(fileName, $"{entry}[{i}]", "has no price.");
+            if (price < 0 || (i == 0 && price != 0))
+                throw new GameDataException(fileName, $"{entry}[{i}]", i == 0 ? "must be free (price 0)." : "has a negative price.");
+            if (string.IsNullOrWhiteSpace(raw[i].Name))
+                throw new GameDataException(fileName, $"{entry}[{i}]", "has no name.");
+            result.Add(new FormationItems(templates[i].Name, templates[i].Points, price));
+        }
+        return result;
+    }
+
     private static List<string> Names(string fileName, string entry, List<string>? names)
     {
         if (names is null || names.Count < 2 || names.Any(string.IsNullOrWhiteSpace))
@@ -88,6 +108,7 @@ public static class SetUpDataFile
         public List<PlayerUpgradeValus>? PlayerUpgradeValus { get; set; }
         public List<RawTemplate>? ListAIPlayersFormation { get; set; }
         public List<RawTemplate>? DefecneWall { get; set; }
+        public List<RawTemplate>? PlayerFormations { get; set; }
         public List<TeamName>? AITeamNames { get; set; }
         public List<string>? AIFirstNames { get; set; }
         public List<string>? AILastNames { get; set; }
@@ -101,5 +122,6 @@ public static class SetUpDataFile
         public string? Name { get; set; }
         public List<float[]>? Markers { get; set; }
         public List<float[]>? Players { get; set; }
+        public int? Price { get; set; }
     }
 }

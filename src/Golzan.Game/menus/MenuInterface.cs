@@ -34,6 +34,7 @@ public static partial class MenuInterface
         menu.League = LeaguePanel(root, menu);
         menu.MatchMaking = MatchMakingPanel(root);
         Dialogs(root, menu);
+        TeamPanels(root, menu, game);
         menu.TopBar = TopBar(root, menu);
         return menu;
     }

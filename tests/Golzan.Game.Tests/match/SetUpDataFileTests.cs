@@ -34,4 +34,29 @@ public sealed class SetUpDataFileTests
         var e = Assert.Throws<GameDataException>(() => SetUpDataFile.Parse(json));
         Assert.Equal("SingleNames", e.Entry);
     }
+
+    [Fact]
+    public void ThePlayersTemplatesStartWithAFreeOneAndCostCoinsAfterIt()
+    {
+        var templates = SetUpData.Default.PlayerFormations;
+        Assert.True(templates.Count >= 5);
+        Assert.Equal(0, templates[0].Price);
+        Assert.All(templates.Skip(1), t => Assert.InRange(t.Price, 200, 800));
+        // The player's half, where the team-management camera looks and where the match places them.
+        Assert.All(templates, t => Assert.All(t.Formation, p => Assert.True(p.Z < 0f)));
+    }
+
+    [Theory]
+    [InlineData("\"Price\": 0", "\"Price\": 50", "PlayerFormations[0]")]
+    [InlineData("\"Price\": 200", "\"Price\": -1", "PlayerFormations[1]")]
+    [InlineData("\"Price\": 400, ", "", "PlayerFormations[2]")]
+    public void APlayersTemplateWithABadPriceIsNamed(string price, string replacement, string entry)
+    {
+        var text = GameDataFile.ReadText(SetUpDataFile.FileName);
+        var at = text.IndexOf(price, text.IndexOf("\"PlayerFormations\"", StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.True(at >= 0);
+        var json = text[..at] + replacement + text[(at + price.Length)..];
+        var e = Assert.Throws<GameDataException>(() => SetUpDataFile.Parse(json));
+        Assert.Equal(entry, e.Entry);
+    }
 }

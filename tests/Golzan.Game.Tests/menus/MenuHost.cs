@@ -21,6 +21,8 @@ internal sealed class MenuHost : IDisposable
         InGameMenu.instace = null;
         POinterMovement.instace = null;
         GameMenuHandler.instace = null;
+        ManageFormation.instace = null;
+        ManageTeamMenu.instace = null;
         economy.instace = null;
         DontDestroy.instace = null;
         Host = new HeadlessHost(seed: seed) { FixedFrameSeconds = frameSeconds };

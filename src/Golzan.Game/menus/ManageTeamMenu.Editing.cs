@@ -1,0 +1,98 @@
+using System.Numerics;
+using Golzan.Game.Profile;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Menus;
+
+public sealed partial class ManageTeamMenu
+{
+    /// <summary>
+    /// Moves the selected player one step: 1 forward, 2 back, 3 left, 4 right, at most
+    /// <see cref="MovementCounters.MaxSteps"/> steps each way; other sides do nothing.
+    /// </summary>
+    public void Movemnt(int side)
+    {
+        if (Editor is not { ActivePlayerSelected: { } player } editor)
+            return;
+        var (axis, direction) = side switch
+        {
+            1 => (MovementAxis.Forward, 1),
+            2 => (MovementAxis.Forward, -1),
+            3 => (MovementAxis.Sideways, -1),
+            4 => (MovementAxis.Sideways, 1),
+            _ => (MovementAxis.Forward, 0),
+        };
+        if (direction == 0)
+            return;
+        var store = Store;
+        if (!MovementCounters.TryStep(store, editor.ActivePlayerSelectednumber, axis, PreferenceKeys.FormationSelected.Read(store), direction))
+            return;
+        var t = player.Transform;
+        var along = axis == MovementAxis.Forward ? t.Forward : t.Right;
+        t.Position += along * (direction * editor.StepLength);
+    }
+
+    /// <summary>Saves an owned template at once; an unowned one asks to be bought, or says the coins are short.</summary>
+    public void FormationSaveBtn()
+    {
+        if (Editor is not { } editor)
+            return;
+        var store = Store;
+        if (PreferenceKeys.FormationUnlock(editor.activeIndex).Read(store) == 1)
+        {
+            Save(true);
+            return;
+        }
+        var price = Price(editor);
+        if ((economy.instace?.GetCoin() ?? 0) < price)
+            GameMenuHandler.instace?.OpenNoCoinPanel();
+        else
+            GameMenuHandler.instace?.OpenBuyFormationPanel(price);
+    }
+
+    /// <summary>Pays for an unowned template, writes the slot and makes it the match slot.</summary>
+    public void Save(bool newform)
+    {
+        if (Editor is not { } editor)
+            return;
+        var store = Store;
+        var unlock = PreferenceKeys.FormationUnlock(editor.activeIndex);
+        if (unlock.Read(store) != 1)
+            economy.instace?.AddCoin(-Price(editor));
+        editor.saveFormation(newform);
+        SetSelectedFormation(SelectFormPos);
+        ActivePanel(ImagebackMain);
+        setFormations();
+        unlock.Write(store, 1);
+        editor.DeActiveAllPlayer();
+        GameMenuHandler.instace?.SetCoinText();
+        LiveRuntime.Services.TryGet<Match.ITeamUploader>()?.UpdateTeam();
+        economy.instace?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+    }
+
+    /// <summary>Leaves the editor; whatever was not saved goes, and the match slot shows again.</summary>
+    public void FormationBackBtn()
+    {
+        ActivePanel(ImagebackMain);
+        SelectFormPos = Editor?.ActiveForm ?? SelectFormPos;
+        Editor?.LoadForm();
+    }
+
+    public void BackBtn()
+    {
+        ActivePanel(ImagebackMain);
+        Editor?.DeActiveAllPlayer();
+    }
+
+    /// <summary>Leaves team management for the main menu.</summary>
+    public void BackToMainmenu()
+    {
+        GameMenuHandler.instace?.BackBtn();
+    }
+
+    /// <summary>True when a shown control of the interface is under <paramref name="point"/>.</summary>
+    public bool UiAt(Vector2 point) => Canvas?.Raycast(point) is not null;
+
+    private static int Price(ManageFormation editor) =>
+        editor.activeIndex >= 0 && editor.activeIndex < editor.items.Count ? editor.items[editor.activeIndex].Price : 0;
+}

@@ -1,0 +1,170 @@
+using Golzan.Game.Match;
+using Golzan.Game.Profile;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Menus;
+
+/// <summary>
+/// Team management: the overview of the three formation slots and the editor where a slot gets a template,
+/// its players moved and the whole saved (bought first when the template is not owned).
+/// </summary>
+public sealed partial class ManageTeamMenu : Behaviour
+{
+    /// <summary>Team management of the loaded main scene, from when it was first shown.</summary>
+    public static ManageTeamMenu? instace;
+
+    public GameObject? ImagebackMain;
+    public GameObject? ImagebackPlayerManage;
+    public GameObject? ImagebackKit;
+    public GameObject? ImagebackLogo;
+    public GameObject? ImagebackFormation;
+
+    public Label? TextFormation1;
+    public Label? TextFormation2;
+    public Label? TextFormation3;
+    public GameObject? Formation1AddImg;
+    public GameObject? Formation2AddImg;
+    public GameObject? Formation3AddImg;
+    public GameObject? Formation1Selected;
+    public GameObject? Formation2Selected;
+    public GameObject? Formation3Selected;
+    public GameObject? Edit1;
+    public GameObject? Edit2;
+    public GameObject? Edit3;
+
+    public GameObject? FormationListParent;
+    public GameObject? FormationButton;
+
+    /// <summary>The slot being viewed or edited.</summary>
+    public int SelectFormPos;
+
+    public Canvas? Canvas;
+
+    private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
+
+    private static ManageFormation? Editor => ManageFormation.instace;
+
+    /// <summary>True while the formation editor is on screen.</summary>
+    public bool EditorShown => ImagebackFormation is { ActiveInHierarchy: true };
+
+    protected override void Awake() => Singleton.Claim(ref instace, this);
+
+    protected override void OnDestroy()
+    {
+        if (instace == this)
+            instace = null;
+    }
+
+    protected override void Start()
+    {
+        var store = Store;
+        ActivePanel(ImagebackMain);
+        setFormations();
+        if (PreferenceKeys.FormationSelected.Exists(store))
+            SetSelectedFormation(PreferenceKeys.FormationSelected.Read(store));
+        PreferenceKeys.FormationUnlock(0).Write(store, 1);
+    }
+
+    /// <summary>Shows one sub-panel; all but the kit's put the stadium in the team view.</summary>
+    public void ActivePanel(GameObject? obj)
+    {
+        foreach (var panel in new[] { ImagebackMain, ImagebackPlayerManage, ImagebackKit, ImagebackLogo, ImagebackFormation })
+            panel?.SetActive(false);
+        obj?.SetActive(true);
+        if (obj == ImagebackKit || GamePlay.instace is not { } game)
+            return;
+        game.kit = false;
+        game.Attack = false;
+        game.Manage = true;
+        game.Home = false;
+        game.ChangedMood();
+    }
+
+    /// <summary>Labels every saved slot with its template's name.</summary>
+    public void setFormations()
+    {
+        var store = Store;
+        for (var n = 1; n <= PreferenceKeys.FormationSlotCount; n++)
+        {
+            var name = PreferenceKeys.FormName(n).Read(store);
+            if (string.IsNullOrEmpty(name))
+                continue;
+            var (text, add, _, edit) = Slot(n);
+            if (text is not null)
+            {
+                text.Text = name;
+                text.GameObject.SetActive(true);
+            }
+            add?.SetActive(false);
+            edit?.SetActive(true);
+        }
+    }
+
+    /// <summary>Marks slot <paramref name="num"/> as the match slot; numbers other than 1 to 3 change nothing but the slot in view.</summary>
+    public void SetSelectedFormation(int num)
+    {
+        SelectFormPos = num;
+        if (num is < 1 or > PreferenceKeys.FormationSlotCount)
+            return;
+        for (var n = 1; n <= PreferenceKeys.FormationSlotCount; n++)
+            Slot(n).Selected?.SetActive(n == num);
+        PreferenceKeys.FormationSelected.Write(Store, num);
+    }
+
+    /// <summary>A tap on a slot: a saved one becomes the match slot and shows; an empty one opens the editor.</summary>
+    public void SelecFormation(int number)
+    {
+        if (number is < 1 or > PreferenceKeys.FormationSlotCount)
+            return;
+        SelectFormPos = number;
+        if (PreferenceKeys.Form(number).Exists(Store))
+        {
+            SetSelectedFormation(number);
+            Editor?.LoadSavedFormation(number);
+        }
+        else
+            openImagebackFormation(number);
+    }
+
+    /// <summary>Opens the editor on slot <paramref name="number"/> as it was saved (an empty pitch if never).</summary>
+    public void openImagebackFormation(int number)
+    {
+        if (number is < 1 or > PreferenceKeys.FormationSlotCount)
+            return;
+        SelectFormPos = number;
+        ActivePanel(ImagebackFormation);
+        CreatForamtionLists();
+        Editor?.LoadSavedFormation(number);
+    }
+
+    /// <summary>Rebuilds the template list, one button per template.</summary>
+    public void CreatForamtionLists()
+    {
+        if (FormationListParent is not { } parent || FormationButton is not { } template || Editor is not { } editor)
+            return;
+        foreach (var old in parent.GetComponentsInChildren<ButtonFormation>().Where(b => b.GameObject != template).ToList())
+            LiveRuntime.Destroy(old.GameObject);
+        for (var i = 0; i < editor.items.Count; i++)
+        {
+            var button = LiveRuntime.Instantiate(template, parent);
+            button.Name = "Template" + i;
+            button.SetActive(true);
+            button.GetComponent<UiElement>()?.Place(new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(270f, 60f), new System.Numerics.Vector2(0f, i * 70f));
+            if (button.GetComponent<ButtonFormation>() is { } item)
+            {
+                item.setInfo(editor.items[i].Name, editor.items[i].Price, i);
+                // A copy does not take the template's handlers with it.
+                button.GetComponent<Button>()?.Clicked += item.SelectFormaton;
+            }
+        }
+    }
+
+    private (Label? Text, GameObject? Add, GameObject? Selected, GameObject? Edit) Slot(int n) => n switch
+    {
+        1 => (TextFormation1, Formation1AddImg, Formation1Selected, Edit1),
+        2 => (TextFormation2, Formation2AddImg, Formation2Selected, Edit2),
+        _ => (TextFormation3, Formation3AddImg, Formation3Selected, Edit3),
+    };
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Game.Interface;
+using Golzan.Game.Match;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Menus;
+
+public static partial class MenuInterface
+{
+    private static readonly Vector2 SlotSize = new(300f, 170f);
+
+    // The editor's pitch object and team management, whose slot cards stand low so the team above them shows.
+    private static void TeamPanels(GameObject root, GameMenuHandler menu, GamePlay game)
+    {
+        var editor = root.AddComponent<ManageFormation>();
+        editor.items = SetUpData.Default.PlayerFormations.ToList();
+        editor.Pitch = game.ManageObj;
+        editor.PlayerPrefab = game.PlayerPrefabManage;
+        editor.GKPrefab = game.GKPrefabManage;
+
+        var panel = Widgets.Rect(root, "ManageTeam").GameObject;
+        panel.SetActive(false);
+        var team = panel.AddComponent<ManageTeamMenu>();
+        team.Canvas = root.GetComponent<Canvas>();
+        menu.ManageTeam = panel;
+        Overview(panel, team);
+        FormationEditor(panel, team);
+
+        SmallButton(menu.MainPanel!, "Team", "تیم", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(-120f, -60f), menu.OpenManagePanel);
+        SmallButton(menu.MainPanel!, "Formations", "ترکیب", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(120f, -60f), menu.OpenFormationSelectPanel);
+        menu.PanelFormationSelect = FormationSelect(root, menu);
+        menu.PanelBuyFormation = BuyFormation(root, menu);
+    }
+
+    private static void Overview(GameObject panel, ManageTeamMenu team)
+    {
+        var main = Widgets.Rect(panel, "ImagebackMain").GameObject;
+        team.ImagebackMain = main;
+        Title(main, "تیم");
+        TopBack(main, team.BackToMainmenu);
+        var slots = SlotCards(main, team.SelecFormation);
+        (team.TextFormation1, team.Formation1AddImg, team.Formation1Selected) = (slots[0].Text, slots[0].Add, slots[0].Selected);
+        (team.TextFormation2, team.Formation2AddImg, team.Formation2Selected) = (slots[1].Text, slots[1].Add, slots[1].Selected);
+        (team.TextFormation3, team.Formation3AddImg, team.Formation3Selected) = (slots[2].Text, slots[2].Add, slots[2].Selected);
+        var edits = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = i + 1;
+            var edit = SmallButton(slots[i].Card, "Edit" + slot, "ویرایش", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(150f, 44f), new Vector2(0f, -12f), () => team.openImagebackFormation(slot));
+            edit.GameObject.SetActive(false);
+            edits[i] = edit.GameObject;
+        }
+        (team.Edit1, team.Edit2, team.Edit3) = (edits[0], edits[1], edits[2]);
+    }
+
+    // Right to left, as Persian reads: slot 1 on the right.
+    private static (GameObject Card, Label Text, GameObject Add, GameObject Selected)[] SlotCards(GameObject parent, Action<int> tap)
+    {
+        var art = GameArt.Shared;
+        var result = new (GameObject, Label, GameObject, GameObject)[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = i + 1;
+            var card = SmallButton(parent, "Slot" + slot, "", ButtonStyle.Secondary, new Vector2(0.5f, 1f), SlotSize, new Vector2((1 - i) * (SlotSize.X + 24f), -40f), () => tap(slot));
+            var c = card.GameObject;
+            var text = Widgets.Text(c, "", 26f, true, align: TextAlign.Center);
+            text.Element.Place(new Vector2(0.5f, 0f), new Vector2(280f, 50f), new Vector2(0f, 34f));
+            text.GameObject.SetActive(false);
+            var add = Widgets.Rect(c, "Add" + slot).Place(new Vector2(0.5f, 0f), new Vector2(280f, 100f), new Vector2(0f, 10f)).GameObject;
+            Widgets.Picture(add, "Plus", art.Icons["plus"]).Element.Place(new Vector2(0.5f, 0f), new Vector2(52f, 52f), new Vector2(0f, 4f));
+            Widgets.Text(add, "ترکیب " + Digits(slot), 22f, false, Palette.TextSecondary, TextAlign.Center).Element.Place(new Vector2(0.5f, 1f), new Vector2(260f, 36f));
+            var mark = Widgets.Picture(c, "Selected" + slot, art.Icons["star"]);
+            mark.Element.Place(new Vector2(1f, 0f), new Vector2(40f, 40f), new Vector2(-8f, 8f));
+            mark.RaycastTarget = false;
+            mark.GameObject.SetActive(false);
+            result[i] = (c, text, add, mark.GameObject);
+        }
+        return result;
+    }
+
+    private static void FormationEditor(GameObject panel, ManageTeamMenu team)
+    {
+        var editor = Widgets.Rect(panel, "ImagebackFormation").GameObject;
+        editor.SetActive(false);
+        team.ImagebackFormation = editor;
+        Title(editor, "ترکیب");
+        TopBack(editor, team.FormationBackBtn);
+
+        // The template list down the left edge, clear of the team in the middle.
+        var list = Widgets.Rect(editor, "FormationList").Place(new Vector2(0f, 0.5f), new Vector2(280f, 5 * 70f), new Vector2(20f, 0f)).GameObject;
+        team.FormationListParent = list;
+        team.FormationButton = TemplateButton(list);
+
+        var arrows = Widgets.Rect(editor, "Arrows").Place(new Vector2(1f, 1f), new Vector2(260f, 190f), new Vector2(-20f, -20f)).GameObject;
+        Arrow(arrows, "Forward", "جلو", new Vector2(0.5f, 0f), () => team.Movemnt(1));
+        Arrow(arrows, "Backward", "عقب", new Vector2(0.5f, 1f), () => team.Movemnt(2));
+        // The camera looks up the pitch the way the figures face, but a figure's right (+x) is the left of the picture.
+        Arrow(arrows, "Left", "چپ", new Vector2(0f, 0.5f), () => team.Movemnt(4));
+        Arrow(arrows, "Right", "راست", new Vector2(1f, 0.5f), () => team.Movemnt(3));
+
+        // Under the list, not in the middle: the keeper stands low in the picture.
+        SmallButton(editor, "Save", "ذخیره", ButtonStyle.Primary, new Vector2(0f, 1f), new Vector2(270f, 64f), new Vector2(25f, -24f), team.FormationSaveBtn);
+    }
+
+    private static void Arrow(GameObject parent, string name, string caption, Vector2 anchor, Action move) =>
+        SmallButton(parent, name, caption, ButtonStyle.Secondary, anchor, new Vector2(96f, 58f), default, move);
+
+    // Hidden: the list's buttons are copies of it.
+    private static GameObject TemplateButton(GameObject list)
+    {
+        var art = GameArt.Shared;
+        var button = Widgets.Button(list, "FormationButton", "", ButtonStyle.Secondary);
+        button.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 0f), new Vector2(270f, 60f));
+        var item = button.GameObject.AddComponent<ButtonFormation>();
+        item.Name = Widgets.Text(button.GameObject, "", 22f, true);
+        item.Name.Element.Place(new Vector2(1f, 0.5f), new Vector2(150f, 44f), new Vector2(-14f, 0f));
+        var price = Widgets.Rect(button.GameObject, "Price").Place(new Vector2(0f, 0.5f), new Vector2(100f, 44f), new Vector2(8f, 0f)).GameObject;
+        Widgets.Picture(price, "Coin", art.Icons["coin"]).Element.Place(new Vector2(1f, 0.5f), new Vector2(28f, 28f));
+        item.Price = Widgets.Text(price, "0", 20f, true, Palette.Gold, TextAlign.Center);
+        item.Price.Element.Place(new Vector2(0f, 0.5f), new Vector2(70f, 40f));
+        item.PriceImage = price;
+        var selected = Widgets.Rect(button.GameObject, "SelectedImage").GameObject.AddComponent<Image>();
+        selected.Color = Palette.Primary.WithAlpha(90);
+        selected.RaycastTarget = false;
+        item.SelectedImage = selected.GameObject;
+        selected.GameObject.SetActive(false);
+        button.GameObject.SetActive(false);
+        return button.GameObject;
+    }
+
+    private static GameObject FormationSelect(GameObject root, GameMenuHandler menu)
+    {
+        var (shade, window) = Window(root, menu, "PanelFormationSelect", "ترکیب", 300f);
+        var select = shade.AddComponent<PanelFormationSelect>();
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = i + 1;
+            var card = SmallButton(window, "Slot" + slot, "", ButtonStyle.Secondary, new Vector2(0.5f, 0f), new Vector2(160f, 150f), new Vector2((1 - i) * 175f, 90f), () => select.SetSelectedFormation(slot));
+            select.SlotButtons[i] = card;
+            var text = Widgets.Text(card.GameObject, "", 22f, true, align: TextAlign.Center);
+            var add = Widgets.Text(card.GameObject, "خالی", 20f, false, Palette.TextSecondary, TextAlign.Center).GameObject;
+            var mark = Widgets.Picture(card.GameObject, "Selected" + slot, GameArt.Shared.Icons["star"]);
+            mark.Element.Place(new Vector2(1f, 0f), new Vector2(34f, 34f), new Vector2(-6f, 6f));
+            mark.RaycastTarget = false;
+            if (slot == 1)
+                (select.TextFormation1, select.Formation1AddImg, select.Formation1Selected) = (text, add, mark.GameObject);
+            else if (slot == 2)
+                (select.TextFormation2, select.Formation2AddImg, select.Formation2Selected) = (text, add, mark.GameObject);
+            else
+                (select.TextFormation3, select.Formation3AddImg, select.Formation3Selected) = (text, add, mark.GameObject);
+        }
+        return shade;
+    }
+
+    private static GameObject BuyFormation(GameObject root, GameMenuHandler menu)
+    {
+        var (shade, window) = Window(root, menu, "PanelBuyFormation", "خرید ترکیب", 340f);
+        Body(window, "این ترکیب را می‌خری؟ بعد از خرید برای همیشه مال توست.");
+        menu.BuyFormationCoinNumber = Figure(window, "coin", Palette.Gold, new Vector2(0f, 160f));
+        SmallButton(window, "Buy", "خرید", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(240f, 64f), new Vector2(130f, -22f), menu.BuyFormationbtn);
+        SmallButton(window, "Cancel", "انصراف", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(240f, 64f), new Vector2(-130f, -22f), menu.BackBtn);
+        return shade;
+    }
+
+    private static void Title(GameObject panel, string text) =>
+        Widgets.Text(panel, text, 32f, true, align: TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(300f, 50f), new Vector2(0f, 80f));
+
+    private static void TopBack(GameObject panel, Action back)
+    {
+        var button = SmallButton(panel, "Back", "بازگشت", ButtonStyle.Secondary, new Vector2(1f, 0f), new Vector2(170f, 56f), new Vector2(-20f, 80f), back);
+        Widgets.Picture(button.GameObject, "Icon", GameArt.Shared.Icons["arrow-right"]).Element.Place(new Vector2(1f, 0.5f), new Vector2(30f, 30f), new Vector2(-10f, -2f));
+    }
+
+    private static string Digits(int n) => ((char)('۰' + n)).ToString();
+}
