@@ -141,6 +141,9 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
             request.Taken = true;
             StartRequestedMatch(request);
         }
+        else if (holder is not { Gamecontinuous: true })
+            // Only over the menus: a panel over a match would sit on top of the play.
+            OpenPanelRate();
     }
 
     /// <summary>Copies the league fees and prizes of the server settings.</summary>

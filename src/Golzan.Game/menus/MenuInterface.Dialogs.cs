@@ -16,6 +16,7 @@ public static partial class MenuInterface
         menu.PanelNoCoin = Notice(root, menu, "PanelNoCoin", "سکه کافی نیست", "سکه‌هایت برای این کار کافی نیست. با بردن مسابقه سکه جمع کن.");
         menu.PanelNoGem = Notice(root, menu, "PanelNoGem", "الماس کافی نیست", "الماس‌هایت برای این کار کافی نیست. با بردن مسابقه الماس جمع کن.");
         menu.PanelRecoveryDone = Notice(root, menu, "PanelRecoveryDone", "انرژی پر شد", "انرژی‌ات پر شد. حالا برو و ببر!");
+        menu.PanelRate = RatePanel(root, menu);
 
         var (recovery, energy, price, play) = EnergyOffer(root, menu, "PanelRecovery", "انرژی",
             "هر مسابقه ۵ انرژی می‌خواهد. با الماس انرژی‌ات را پر کن.");
