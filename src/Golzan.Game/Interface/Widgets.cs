@@ -18,6 +18,22 @@ public static class Widgets
         return runtime.CreateObject(name, parent).AddComponent<UiElement>();
     }
 
+    /// <summary>
+    /// A centred card of <paramref name="height"/> with its title bar, over a shade that dims the screen and takes
+    /// the taps behind it. The shade is what is shown and hidden.
+    /// </summary>
+    public static (GameObject Shade, GameObject Window, GameObject TitleBar) Dialog(GameObject parent, string name, string title, float height)
+    {
+        var shade = Rect(parent, name).GameObject.AddComponent<Image>();
+        shade.Color = new Color32(0, 0, 0, 150);
+        var window = Panel(shade.GameObject, "Window");
+        window.Element.Place(new Vector2(0.5f, 0.5f), new Vector2(560f, height));
+        var bar = Panel(window.GameObject, "TitleBar", raised: true);
+        bar.Element.Place(new Vector2(0.5f, 0f), new Vector2(560f, 60f));
+        Text(bar.GameObject, title, 28f, true, align: TextAlign.Center);
+        return (shade.GameObject, window.GameObject, bar.GameObject);
+    }
+
     /// <summary>A rounded panel with a shadow.</summary>
     public static Image Panel(GameObject parent, string name, bool raised = false)
     {

@@ -43,14 +43,8 @@ public static partial class MatchInterface
 
     private static (GameObject Shade, GameObject Window) Window(GameObject parent, string name, string title, float height)
     {
-        var shade = Widgets.Rect(parent, name).GameObject.AddComponent<Image>();
-        shade.Color = new Color32(0, 0, 0, 150);
-        var window = Widgets.Panel(shade.GameObject, "Window");
-        window.Element.Place(new Vector2(0.5f, 0.5f), new Vector2(560f, height));
-        var bar = Widgets.Panel(window.GameObject, "TitleBar", raised: true);
-        bar.Element.Place(new Vector2(0.5f, 0f), new Vector2(560f, 60f));
-        Widgets.Text(bar.GameObject, title, 30f, true, align: TextAlign.Center);
-        return (shade.GameObject, window.GameObject);
+        var (shade, window, _) = Widgets.Dialog(parent, name, title, height);
+        return (shade, window);
     }
 
     // The player's logo and goals on the right, the opponent's on the left.

@@ -65,16 +65,10 @@ public static partial class MenuInterface
     // A centred card with its title bar and an "×" at the top left, over a shade that takes the taps behind it.
     private static (GameObject Shade, GameObject Window) Window(GameObject root, GameMenuHandler menu, string name, string title, float height)
     {
-        var shade = Widgets.Rect(root, name).GameObject.AddComponent<Image>();
-        shade.Color = new Color32(0, 0, 0, 150);
-        var window = Widgets.Panel(shade.GameObject, "Window");
-        window.Element.Place(new Vector2(0.5f, 0.5f), new Vector2(560f, height));
-        var bar = Widgets.Panel(window.GameObject, "TitleBar", raised: true);
-        bar.Element.Place(new Vector2(0.5f, 0f), new Vector2(560f, 60f));
-        Widgets.Text(bar.GameObject, title, 28f, true, align: TextAlign.Center);
-        var close = SmallButton(bar.GameObject, "Close", "", ButtonStyle.Round, new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(10f, 0f), menu.BackBtn);
+        var (shade, window, bar) = Widgets.Dialog(root, name, title, height);
+        var close = SmallButton(bar, "Close", "", ButtonStyle.Round, new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(10f, 0f), menu.BackBtn);
         ((Image)close.Target!).Sprite = GameArt.Shared.Icons["close"];
-        shade.GameObject.SetActive(false);
-        return (shade.GameObject, window.GameObject);
+        shade.SetActive(false);
+        return (shade, window);
     }
 }
