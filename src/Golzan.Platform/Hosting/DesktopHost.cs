@@ -42,6 +42,7 @@ public sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(_options.Icons);
         if (runtime.Services.TryGet<Input.IClipboard>() is null)
             runtime.Services.Set<Input.IClipboard>(new RaylibClipboard());
         // The window's run owns the device; a system the caller registered (a test's) is left alone, but the silent
