@@ -13,6 +13,9 @@ internal sealed class DesktopEntry
     /// <summary>The key that marks an entry as this game's own, so removing never deletes someone else's file.</summary>
     private const string OwnerKey = "X-Golzan-Entry";
 
+    /// <summary>The window's class as the window system sets it from the title, so the menu can tell the window is ours.</summary>
+    private const string WindowClass = "گل‌زن";
+
     private readonly string _dataHome;
 
     public DesktopEntry(string dataHome) => _dataHome = dataHome;
@@ -82,7 +85,7 @@ internal sealed class DesktopEntry
         return $"""
             [Desktop Entry]
             Type=Application
-            Version=1.5
+            Version=1.4
             Name=Golzan
             Name[fa]=گل‌زن
             GenericName=Football game
@@ -95,6 +98,7 @@ internal sealed class DesktopEntry
             Categories=Game;SportsGame;
             Keywords=football;soccer;futsal;فوتبال;
             StartupNotify=true
+            StartupWMClass={WindowClass}
             {OwnerKey}={version}
 
             """;
