@@ -54,6 +54,7 @@ public sealed class DesktopHost
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
         foreach (var pass in passes)
             pass.Open();
+        var firstFrames = new FirstFrameLog();
         var appliedRate = int.MinValue;
         long frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -84,6 +85,7 @@ public sealed class DesktopHost
                 if (last && _options.ScreenshotPath is { } path)
                     SaveScreenshot(path);
                 Raylib.EndDrawing();
+                firstFrames.Drawn(runtime.Scenes.ActiveSceneName);
                 if (_options.FrameTimes is { } times)
                 {
                     var now = clock.Elapsed;
