@@ -13,7 +13,6 @@ internal static class InstallCommands
     public const string ExportFiles = "--export-desktop-files";
 
     public const string Usage = """
-
         Desktop set-up (each on its own):
           --install-desktop-entry      add the game with its icon to the desktop's application menu (Linux; under
                                        $XDG_DATA_HOME or ~/.local/share, no root needed)
