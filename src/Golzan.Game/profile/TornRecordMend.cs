@@ -51,8 +51,9 @@ public static class TornRecordMend
         var energy = PreferenceKeys.Energy.Read(store);
         if (energy < economy.MaxEnergy && !timer.Exists(store))
         {
-            timer.Write(store, now.AddMinutes(economy.EnergyRecoverMinutes));
-            mends.Add($"energy {energy} had no recovery timer; the next point is due in {economy.EnergyRecoverMinutes} minutes");
+            // What the cut update would have written: spending starts the wait from now.
+            timer.Write(store, now);
+            mends.Add($"energy {energy} had no recovery timer; the wait starts now");
         }
         return mends;
     }
@@ -60,39 +61,26 @@ public static class TornRecordMend
     /// <summary>The threshold to leave <paramref name="level"/>: 3, 6, 12, ... (level 1, 2, 3, ...).</summary>
     public static long ThresholdOf(long level) => economy.FirstXpThreshold << (int)(level - 1);
 
-    /// <summary>The threshold passed to reach <paramref name="level"/>: 0 at level 1.</summary>
-    public static long LastThresholdOf(long level) => level <= 1 ? 0 : ThresholdOf(level - 1);
-
     private static void MendLevelCurve(IPreferenceStore store, List<string> mends)
     {
-        if (!PreferenceKeys.Level.TryRead(store, out var level) || level is < 1 or > HighestMendedLevel)
+        if (!PreferenceKeys.NextxpTemp.TryRead(store, out var next))
             return;
-        PreferenceKeys.NextxpTemp.TryRead(store, out var next);
-        PreferenceKeys.TempLastXp.TryRead(store, out var last);
-        var hasLast = PreferenceKeys.TempLastXp.Exists(store);
-        var expected = ThresholdOf(level);
-        if (next == expected)
+        if (!PreferenceKeys.TempLastXp.Exists(store))
         {
-            if (!hasLast || last != LastThresholdOf(level))
-            {
-                PreferenceKeys.TempLastXp.Write(store, LastThresholdOf(level));
-                mends.Add($"level {level} had \"TempLastXp\" {(hasLast ? last.ToString(System.Globalization.CultureInfo.InvariantCulture) : "missing")}; set to {LastThresholdOf(level)}");
-            }
-            return;
+            var last = next <= economy.FirstXpThreshold ? 0 : next / 2;
+            PreferenceKeys.TempLastXp.Write(store, last);
+            mends.Add($"\"TempLastXp\" was missing beside the threshold {next}; set to {last}");
         }
 
-        PreferenceKeys.Xp.TryRead(store, out var xp);
-        var newXp = xp;
-        if (level >= 2 && next == ThresholdOf(level - 1) && xp >= next)
-        {
-            // "level" was written, the thresholds and the experience were not: the stored experience shows the
-            // level-up was earned, so it is finished as it would have been.
-            newXp = xp - next;
-            PreferenceKeys.Xp.Write(store, newXp);
-        }
-        PreferenceKeys.NextxpTemp.Write(store, expected);
-        PreferenceKeys.TempLastXp.Write(store, LastThresholdOf(level));
-        mends.Add($"level {level} had the threshold {next} instead of {expected} (a level-up cut short); the thresholds now follow the level" +
-            (newXp != xp ? $" and the experience {xp} became {newXp}" : ""));
+        // A restore may bring any thresholds, so only the trace of a cut level-up is mended: "level" one ahead of the
+        // threshold, and the experience still holding what that level-up took.
+        if (!PreferenceKeys.Level.TryRead(store, out var level) || level is < 2 or > HighestMendedLevel
+            || next != ThresholdOf(level - 1) || !PreferenceKeys.Xp.TryRead(store, out var xp) || xp < next)
+            return;
+        PreferenceKeys.Xp.Write(store, xp - next);
+        PreferenceKeys.TempLastXp.Write(store, next);
+        PreferenceKeys.NextxpTemp.Write(store, next * 2);
+        mends.Add($"level {level} still had the threshold {next} of level {level - 1} and experience {xp} (a level-up cut short); " +
+            $"the level-up was finished: experience {xp - next} towards {next * 2}");
     }
 }
