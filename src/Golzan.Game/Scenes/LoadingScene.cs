@@ -1,3 +1,4 @@
+using Golzan.Game.Interface;
 using Golzan.Game.Server;
 using Golzan.Platform.Runtime;
 
@@ -13,6 +14,7 @@ public static class LoadingScene
     public static void Build(GameRuntime runtime)
     {
         GameManagerObject.Build(runtime);
+        SaveNotice.Build(runtime);
         var screen = runtime.CreateObject("LoadingScreen");
         screen.AddComponent<LoadingScreenView>();
     }
