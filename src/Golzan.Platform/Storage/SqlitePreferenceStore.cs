@@ -259,13 +259,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         string temporary = full + ".partial";
         try
         {
-            File.Delete(temporary);
+            DeleteWithSideFiles(temporary);
             using (var copy = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = temporary, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString()))
             {
                 copy.Open();
+                using (var exclusive = copy.CreateCommand())
+                {
+                    // The copy takes this store's write-ahead mode with its pages; exclusive, its index stays in
+                    // memory, so the copy makes no side files on its way to a plain one-file database.
+                    exclusive.CommandText = "PRAGMA locking_mode = EXCLUSIVE";
+                    exclusive.ExecuteScalar();
+                }
+
                 _connection.BackupDatabase(copy);
                 using var journal = copy.CreateCommand();
-                // A copy in rollback-journal mode is one self-contained file.
                 journal.CommandText = "PRAGMA journal_mode = DELETE";
                 journal.ExecuteScalar();
             }
@@ -276,7 +283,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             try
             {
-                File.Delete(temporary);
+                DeleteWithSideFiles(temporary);
             }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
@@ -327,6 +334,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Run(_upsert, $"'{key}'");
         // Only after the commit: a failed write leaves the cache equal to the file.
         _cache.Set(key, value);
+    }
+
+    private static void DeleteWithSideFiles(string path)
+    {
+        foreach (string suffix in new[] { "", "-wal", "-shm", "-journal" })
+        {
+            File.Delete(path + suffix);
+        }
     }
 
     private static SqliteCommand Prepared(SqliteConnection connection, string sql)

@@ -1,0 +1,80 @@
+using Golzan.Game.Tests.RecordWriter;
+using Golzan.Platform.Storage;
+
+namespace Golzan.Game.Tests.Profile;
+
+/// <summary>
+/// The real game killed at each commit of a first start, a league entry, a won match's settlement (with its
+/// level-up) and an energy refill, and at moments chosen by chance: every record left behind must have keys that
+/// agree, and every record cut at a commit must be exactly what the uninterrupted game had at that commit.
+/// </summary>
+public sealed class RecordKillTests
+{
+    private const int RandomKills = 12;
+
+    [Fact]
+    public async Task EveryCommitOfAFirstStartAMatchAndAPurchaseLeavesARecordWhoseKeysAgree()
+    {
+        var (commits, keys) = await ReferenceAsync();
+        Assert.True(commits.Count >= 8, $"the script made only {commits.Count} commits");
+        for (var k = 0; k < commits.Count; k++)
+            Assert.True(RecordAgreement.Problems(commits[k]).Count == 0,
+                $"commit {k + 1} of the uninterrupted game: {string.Join("; ", RecordAgreement.Problems(commits[k]))}");
+
+        using var temp = new TempFolder();
+        var kills = Enumerable.Range(1, commits.Count).Select(async k =>
+        {
+            var path = Path.Combine(temp.Path, $"kill-{k}", DataFolder.PreferenceFileName);
+            using var writer = RecordWriterProcess.Start("kill", path, k.ToString());
+            var (code, errors) = await writer.EndAsync();
+            Assert.True(code != 0, $"the writer was to die at commit {k} but exited normally: {errors}");
+            return (k, Read(path, keys));
+        });
+
+        foreach (var (k, (record, count)) in await Task.WhenAll(kills))
+        {
+            Assert.Empty(RecordAgreement.Problems(record));
+            Assert.Equal(commits[k - 1], record);
+            Assert.Equal(record.Count, count);
+        }
+    }
+
+    [Fact]
+    public async Task AKillAtAnyMomentLeavesARecordWhoseKeysAgree()
+    {
+        var (_, keys) = await ReferenceAsync();
+        using var temp = new TempFolder();
+        var random = new Random(15);
+        var delays = Enumerable.Range(0, RandomKills).Select(_ => random.Next(150, 900)).ToArray();
+        var kills = delays.Select(async (delay, i) =>
+        {
+            var path = Path.Combine(temp.Path, $"random-{i}", DataFolder.PreferenceFileName);
+            using (var writer = RecordWriterProcess.Start("run", path))
+            {
+                await Task.Delay(delay);
+                writer.Kill();
+            }
+            return Read(path, keys).Record;
+        });
+
+        foreach (var record in await Task.WhenAll(kills))
+            Assert.Empty(RecordAgreement.Problems(record));
+    }
+
+    private static async Task<(List<SortedDictionary<string, string>> Commits, string[] Keys)> ReferenceAsync()
+    {
+        using var reference = RecordWriterProcess.Start("reference");
+        var lines = await reference.LinesAsync();
+        Assert.Equal("done", lines[^1]);
+        var commits = lines.Where(l => l.StartsWith("commit\t", StringComparison.Ordinal))
+            .Select(l => RecordSnapshot.Parse(l["commit\t".Length..])).ToList();
+        var keys = lines.Single(l => l.StartsWith("keys\t", StringComparison.Ordinal)).Split('\t')[1..];
+        return (commits, keys);
+    }
+
+    private static (SortedDictionary<string, string> Record, int Count) Read(string path, string[] keys)
+    {
+        using var store = SqlitePreferenceStore.Open(path);
+        return (RecordSnapshot.Of(store, keys), store.Count);
+    }
+}
