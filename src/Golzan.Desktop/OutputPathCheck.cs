@@ -36,6 +36,11 @@ internal static class OutputPathCheck
         }
 
         string? folder = Path.GetDirectoryName(real);
+        if (folder is not null && File.Exists(folder))
+        {
+            return $"{option}: cannot write '{path}': '{folder}' is not a folder";
+        }
+
         if (folder is null || !Directory.Exists(folder))
         {
             return $"{option}: cannot write '{path}': its folder '{folder}' does not exist";

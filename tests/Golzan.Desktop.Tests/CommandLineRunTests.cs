@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Golzan.Desktop.Tests;
 
 /// <summary>Runs the built executable without a window and checks what a player or a script sees.</summary>
@@ -102,27 +100,8 @@ public class CommandLineRunTests
         }
     }
 
-    private static (int Code, string Stdout, string Stderr) Run(params string[] args) => RunWithDisplay(Environment.GetEnvironmentVariable("DISPLAY"), args);
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args) => GameProcess.Run(args);
 
-    private static (int Code, string Stdout, string Stderr) RunWithDisplay(string? display, params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is null)
-            psi.Environment.Remove("DISPLAY");
-        else
-            psi.Environment["DISPLAY"] = display;
-        psi.ArgumentList.Add(BuiltGame.Path);
-        foreach (var a in args)
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not quit");
-        }
-        return (p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
-    }
+    private static (int Code, string Stdout, string Stderr) RunWithDisplay(string? display, params string[] args) =>
+        GameProcess.RunWithDisplay(display, args);
 }
