@@ -40,11 +40,12 @@ public sealed class SaveNotice : Behaviour
         banner.Color = Palette.Danger;
         banner.CornerRadius = 14f;
         banner.RaycastTarget = false;
-        banner.Element.Place(new Vector2(0.5f, 0f), new Vector2(840f, 84f), new Vector2(0f, 80f));
-        var title = Widgets.Text(banner.GameObject, Title, 24f, true, Palette.Text, TextAlign.Center);
-        title.Element.Place(new Vector2(0.5f, 0f), new Vector2(800f, 36f), new Vector2(0f, 8f));
-        var reason = Widgets.Text(banner.GameObject, "", 18f, false, Palette.Text, TextAlign.Center);
-        reason.Element.Place(new Vector2(0.5f, 0f), new Vector2(800f, 32f), new Vector2(0f, 44f));
+        // Under the scoreboard, the tries and the countdown bar, over the far end of the pitch: nothing the player taps is hidden.
+        banner.Element.Place(new Vector2(0.5f, 0f), new Vector2(820f, 74f), new Vector2(0f, 166f));
+        var title = Widgets.Text(banner.GameObject, Title, 22f, true, Palette.Text, TextAlign.Center);
+        title.Element.Place(new Vector2(0.5f, 0f), new Vector2(790f, 32f), new Vector2(0f, 6f));
+        var reason = Widgets.Text(banner.GameObject, "", 17f, false, Palette.Text, TextAlign.Center);
+        reason.Element.Place(new Vector2(0.5f, 0f), new Vector2(790f, 30f), new Vector2(0f, 39f));
         foreach (var label in new[] { title, reason })
             label.RaycastTarget = false;
         notice.Banner = banner.GameObject;
