@@ -20,6 +20,7 @@ internal static class IconArt
         ["card-press"] = Icon("card-press", c => Card(c, Palette.Primary, Press)),
         ["card-tackle"] = Icon("card-tackle", c => Card(c, Palette.Danger, Tackle)),
         ["star"] = Icon("star", c => c.FillStar(c.Center, 58, 25, 5, Palette.Gold)),
+        ["star-off"] = Icon("star-off", c => c.FillStar(c.Center, 58, 25, 5, Palette.TextSecondary.Lerp(Palette.Raised, 0.55f))),
         ["lock"] = Icon("lock", Lock),
         ["arrow-left"] = Icon("arrow-left", c => Arrow(c, -1)),
         ["arrow-right"] = Icon("arrow-right", c => Arrow(c, 1)),

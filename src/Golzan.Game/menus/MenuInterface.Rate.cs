@@ -15,6 +15,7 @@ public static partial class MenuInterface
     {
         var (shade, window) = Window(root, menu, "PanelRate", "امتیاز به گل‌زن", 360f);
         var rate = shade.AddComponent<RateSystem>();
+        (rate.LitStar, rate.UnlitStar) = (GameArt.Shared.Icons["star"], GameArt.Shared.Icons["star-off"]);
         var ask = Widgets.Rect(window, "Ask").GameObject;
         Body(ask, "از بازی لذت می‌بری؟ با چند ستاره به ما بگو.");
         // Closing without a rating keeps the prompt coming at the next due count.
@@ -25,9 +26,8 @@ public static partial class MenuInterface
             var value = stars;
             var star = SmallButton(window, "Star" + stars, "", ButtonStyle.Round, new Vector2(0.5f, 1f), new Vector2(64f, 64f),
                 new Vector2((3 - stars) * 80f, -100f), () => rate.RateBtn(value));
-            var picture = Widgets.Picture(star.GameObject, "Icon", GameArt.Shared.Icons["star"]);
+            var picture = Widgets.Picture(star.GameObject, "Icon", rate.UnlitStar);
             picture.Element.Place(new Vector2(0.5f, 0.5f), new Vector2(40f, 40f));
-            picture.Color = RateSystem.UnlitStar;
             rate.StarButtons.Add(star);
             rate.Stars.Add(picture);
         }

@@ -1,6 +1,5 @@
 using Golzan.Game.Profile;
 using Golzan.Platform.Device;
-using Golzan.Platform.Drawing;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Storage;
 using Golzan.Platform.UI;
@@ -17,12 +16,6 @@ public sealed class RateSystem : Behaviour
     /// <summary>The page for a review of the game, opened in the player's browser.</summary>
     public const string DefaultCommentLink = "https://golzan.ir/nazar";
 
-    /// <summary>A star not lit.</summary>
-    public static readonly Color32 UnlitStar = new(78, 92, 112);
-
-    /// <summary>A lit star: the picture's own gold.</summary>
-    public static readonly Color32 LitStar = new(255, 255, 255);
-
     /// <summary>The review page this panel opens.</summary>
     public string CommentLink = DefaultCommentLink;
 
@@ -31,6 +24,9 @@ public sealed class RateSystem : Behaviour
 
     /// <summary>The star pictures, in the same order.</summary>
     public List<Image> Stars = new();
+
+    /// <summary>A lit star and an unlit one.</summary>
+    public Sprite? LitStar, UnlitStar;
 
     /// <summary>Shown until a rating is given.</summary>
     public GameObject? Ask;
@@ -89,6 +85,6 @@ public sealed class RateSystem : Behaviour
     {
         Lit = count;
         for (var i = 0; i < Stars.Count; i++)
-            Stars[i].Color = i < count ? LitStar : UnlitStar;
+            Stars[i].Sprite = i < count ? LitStar : UnlitStar;
     }
 }

@@ -84,11 +84,11 @@ public class RatePromptTests
         m.Host.MovePointer(new Vector2(5f, 5f));
         m.Host.Step();
         Assert.Equal(0, rate.Lit);
-        Assert.All(rate.Stars, s => Assert.Equal(RateSystem.UnlitStar, s.Color));
+        Assert.All(rate.Stars, s => Assert.Same(rate.UnlitStar, s.Sprite));
 
         m.Host.MovePointer(StarAt(rate, 3));
         m.Host.Step();
-        Assert.Equal(new[] { true, true, true, false, false }, rate.Stars.Select(s => s.Color == RateSystem.LitStar).ToArray());
+        Assert.Equal(new[] { true, true, true, false, false }, rate.Stars.Select(s => s.Sprite == rate.LitStar).ToArray());
         m.Host.MovePointer(new Vector2(5f, 5f));
         m.Host.Step();
         Assert.Equal(0, rate.Lit);
