@@ -13,6 +13,10 @@ public static partial class MenuInterface
 {
     private const float CardWidth = 400f, CardHeight = 470f, CardStep = 440f;
 
+    // Painted at two sprite pixels a reference pixel, like the panels: a 3-pixel ring at 720p.
+    private static readonly Lazy<Sprite> FocusRing = new(() =>
+        SpriteCanvas.Paint(128, 128, c => c.StrokeRoundRect(new UiRect(4, 4, 120, 120), 34, 6, Palette.Primary), "focus-ring"));
+
     // Three cards in a sideways view as wide as the screen that snaps to each in turn. Its neighbours show beside
     // the card in focus, dimmed, and fade out towards the screen's edges rather than being cut off in mid-word.
     private static GameObject LeaguePanel(GameObject root, GameMenuHandler menu)
@@ -61,12 +65,12 @@ public static partial class MenuInterface
     {
         var art = GameArt.Shared;
         var offset = new Vector2((type - 1) * CardStep, 10f);
-        // The focus frame: an amber edge round the card, drawn just behind it.
-        var frame = Widgets.Rect(content, "Focus" + (type + 1)).Place(new Vector2(0.5f, 0f), new Vector2(CardWidth + 8f, CardHeight + 8f), offset - new Vector2(0f, 4f));
-        var ring = frame.GameObject.AddComponent<Image>();
-        (ring.Color, ring.CornerRadius, ring.RaycastTarget) = (Palette.Primary, 20f, false);
         var card = Widgets.Panel(content, "League" + (type + 1), raised: true);
         card.Element.Place(new Vector2(0.5f, 0f), new Vector2(CardWidth, CardHeight), offset);
+        // The focus frame: an amber ring hugging the card, over it, so a card fading in never shows it through.
+        var frame = Widgets.Rect(content, "Focus" + (type + 1)).Place(new Vector2(0.5f, 0f), new Vector2(CardWidth + 8f, CardHeight + 8f), offset - new Vector2(0f, 4f));
+        var ring = frame.GameObject.AddComponent<Image>();
+        (ring.Sprite, ring.SliceBorder, ring.SlicePixelsPerUnit, ring.RaycastTarget) = (FocusRing.Value, 40f, 2f, false);
         var c = card.GameObject;
         if (type < art.LeagueBadges.Count)
             Widgets.Picture(c, "Badge", art.LeagueBadges[type]).Element.Place(new Vector2(0.5f, 0f), new Vector2(110f, 110f), new Vector2(0f, 22f));
