@@ -140,7 +140,8 @@ public static partial class MenuInterface
     {
         var row = Widgets.Rect(card, name).Place(new Vector2(0.5f, 0f), new Vector2(184f, 28f), new Vector2(0f, top)).GameObject;
         Widgets.Text(row, caption, 16f, false, Palette.TextSecondary).Element.Place(new Vector2(1f, 0.5f), new Vector2(52f, 28f));
-        var (bar, fill) = Widgets.FillBar(row, "Bar", "Fill", Palette.Raised, colour, 5f, 0f);
+        // A track a shade lighter than the card, so an empty bar (level 0) still shows where it would fill.
+        var (bar, fill) = Widgets.FillBar(row, "Bar", "Fill", Palette.Raised.Lerp(Palette.Lines, 0.18f), colour, 5f, 0f);
         bar.Place(new Vector2(1f, 0.5f), new Vector2(100f, 10f), new Vector2(-56f, 0f));
         var level = Widgets.Text(row, "0", 20f, true, colour, TextAlign.Center);
         level.Element.Place(new Vector2(0f, 0.5f), new Vector2(24f, 28f));
