@@ -181,7 +181,8 @@ public static partial class MenuInterface
             var card = SmallButton(window, "Slot" + slot, "", ButtonStyle.Secondary, new Vector2(0.5f, 0f), new Vector2(160f, 150f), new Vector2((1 - i) * 175f, 90f), () => select.SetSelectedFormation(slot));
             select.SlotButtons[i] = card;
             var text = Widgets.Text(card.GameObject, "", 22f, true, align: TextAlign.Center);
-            var add = Widgets.Text(card.GameObject, "خالی", 20f, true, Palette.Background, TextAlign.Center).GameObject;
+            // Light: an empty slot's button here is switched off, which darkens the sky behind it.
+            var add = Widgets.Text(card.GameObject, "خالی", 20f, false, Palette.TextSecondary, TextAlign.Center).GameObject;
             var mark = Widgets.Picture(card.GameObject, "Selected" + slot, GameArt.Shared.Icons["star"]);
             mark.Element.Place(new Vector2(1f, 0f), new Vector2(34f, 34f), new Vector2(-6f, 6f));
             mark.RaycastTarget = false;
