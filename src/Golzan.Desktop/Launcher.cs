@@ -33,6 +33,7 @@ internal static class Launcher
         var store = playerData.Store;
         using var analytics = new JsonLinesAnalytics(dataDir, SystemClock.Instance);
         var device = new DesktopDeviceBridge { LoopbackServer = true };
+        using var signals = QuitSignals.Route(device);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
 
         var headless = options.Headless ? new HeadlessHost(ErrorPolicy.Continue, random.Seed) : null;

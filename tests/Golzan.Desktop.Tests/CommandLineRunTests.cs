@@ -100,6 +100,39 @@ public class CommandLineRunTests
         }
     }
 
+    [Fact]
+    public async Task ATerminateSignalEndsTheRunLikeClosingTheWindowWithTheRecordBackedUp()
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-sigterm-");
+        try
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { BuiltGame.Path, "--headless", "--data-dir", dir.FullName })
+                psi.ArgumentList.Add(a);
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            var stderr = p.StandardError.ReadToEndAsync();
+            var log = Path.Combine(dir.FullName, "golzan.log");
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("scene Loading")) && DateTime.UtcNow < deadline)
+                await Task.Delay(50);
+            await Task.Delay(500);
+
+            // What a session manager sends at log-out; the game's own quit must answer it.
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString()]))
+            {
+                kill.WaitForExit();
+                Assert.Equal(0, kill.ExitCode);
+            }
+            await p.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.True(p.ExitCode == 0, await stderr);
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "backups", "prefs-1.db")));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     private static (int Code, string Stdout, string Stderr) Run(params string[] args) => GameProcess.Run(args);
 
     private static (int Code, string Stdout, string Stderr) RunWithDisplay(string? display, params string[] args) =>
