@@ -11,7 +11,7 @@ namespace Golzan.Game.Tests.RecordWriter;
 /// <summary>
 /// What the writer plays, the same every run (a fixed seed, frame length and clock): a first start to the main menu,
 /// a league 1 entry through the menus, that match settled as a 1–0 win (a level-up for a new player), the way back
-/// to the menu and an energy refill bought with gems.
+/// to the menu, an energy refill bought with gems and a formation template bought with coins, saved in slot 2.
 /// </summary>
 public static class CareerScript
 {
@@ -45,8 +45,23 @@ public static class CareerScript
 
         menu.OpenPanelRecoveNow();
         Tap(host, menu.PanelRecoveNow, "RecoveryBtn");
+        Tap(host, menu.PanelRecoveryDone, "Ok");
+
+        Tap(host, menu.MainPanel, "Team");
+        host.Step();
+        var team = ManageTeamMenu.instace ?? throw new InvalidOperationException("Team management did not open.");
+        Tap(host, team.ImagebackMain, "Slot" + FormationSlot);
+        Tap(host, team.FormationListParent, "Template" + BoughtTemplate);
+        Tap(host, team.ImagebackFormation, "Save");
+        Tap(host, menu.PanelBuyFormation, "Buy");
         host.RunFor(1f);
     }
+
+    /// <summary>The template bought (its price is <see cref="FormationPrice"/>) and the slot it is saved in.</summary>
+    public const int BoughtTemplate = 2, FormationSlot = 2;
+
+    /// <summary>What the bought template costs.</summary>
+    public static long FormationPrice => SetUpData.Default.PlayerFormations[BoughtTemplate].Price;
 
     private static GameMenuHandler UntilMenu(HeadlessHost host, GameMenuHandler? previous)
     {

@@ -40,11 +40,17 @@ internal static class RecordAgreement
         if (energy < 100 != timer)
             problems.Add($"energy {energy} {(timer ? "with" : "without")} a recovery timer");
 
-        // Entry: the fee exactly when the energy is spent; refill: the gems exactly when the energy is back.
+        // Entry: the fee exactly when the energy is spent; refill: the gems exactly when the energy is back; the
+        // template: its price exactly when it is owned and saved in its slot as the match slot.
+        var bought = record.ContainsKey($"FormationUnlock{CareerScript.BoughtTemplate}") ? 1 : 0;
+        var slot = CareerScript.FormationSlot;
+        if ((record.ContainsKey($"Form{slot}") ? 1 : 0) != bought || (record.ContainsKey($"Form{slot}Name") ? 1 : 0) != bought
+            || (bought == 1 && Number(record, "FormationSelected") != slot))
+            problems.Add($"template {CareerScript.BoughtTemplate} {(bought == 1 ? "owned" : "not owned")} but slot {slot} disagrees");
         var agrees = false;
         foreach (var entered in new[] { 0, 1 })
             foreach (var refilled in new[] { 0, entered })
-                agrees |= coin == CareerScript.StartCoin - CareerScript.LeagueFee * entered + CareerScript.WinCoins * wins
+                agrees |= coin == CareerScript.StartCoin - CareerScript.LeagueFee * entered + CareerScript.WinCoins * wins - CareerScript.FormationPrice * bought
                     && gem == CareerScript.StartGem + CareerScript.WinGems * wins - CareerScript.RefillPrice * refilled
                     && energy == 100 - 5 * entered + 5 * refilled
                     && wins <= entered;
