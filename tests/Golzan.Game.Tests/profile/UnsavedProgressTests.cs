@@ -61,6 +61,12 @@ public class UnsavedProgressTests
         Assert.True(notice.Showing);
         Assert.Equal(SaveNotice.ReasonText(PreferenceStoreFault.DiskFull), notice.Reason!.Text);
         Assert.Equal("1500", m.Menu.CoinText!.Text);
+        // The banner's canvas lies over every screen; the game under it still takes the player's taps.
+        var play = m.Menu.MainPanel!.GetComponentsInChildren<Platform.UI.Button>().Single(b => b.GameObject.Name == "Play");
+        var rect = play.GetComponent<Platform.UI.UiElement>()!.Rect;
+        m.Host.Tap(new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        m.Host.Step();
+        Assert.Same(m.Menu.League, m.Top);
 
         room = true;
         m.Seconds(SaveNotice.RetrySeconds + 0.5f);
