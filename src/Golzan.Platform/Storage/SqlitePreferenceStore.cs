@@ -8,9 +8,11 @@ namespace Golzan.Platform.Storage;
 /// </summary>
 /// <remarks>
 /// <para>
-/// Every set, delete and delete-all is one SQLite transaction, committed to the write-ahead log and synced to disk
-/// before the call returns: once it returns, neither a killed process nor a power cut loses it, and a write cut short
-/// leaves the previous value, never half a record. Reads come from a copy of the record loaded at open, so they cost
+/// Every set, delete, delete-all and batch (<see cref="PreferenceBatch"/>) is one SQLite transaction, committed to the
+/// write-ahead log and synced to disk before the call returns: once it returns, neither a killed process nor a power
+/// cut loses it, and a write cut short leaves the previous values, never half a record or half a batch. A write is
+/// refused once the file is gone from its path (its folder deleted or moved), since it would land where no later run
+/// finds it. Reads come from a copy of the record loaded at open, so they cost
 /// no I/O; a set that would not change the record writes nothing.
 /// </para>
 /// <para>
