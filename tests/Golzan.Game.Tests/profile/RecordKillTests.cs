@@ -15,7 +15,7 @@ public sealed class RecordKillTests
     [Fact]
     public async Task EveryCommitOfAFirstStartAMatchAndAPurchaseLeavesARecordWhoseKeysAgree()
     {
-        var (commits, keys) = await ReferenceAsync();
+        var (commits, keys, _) = await ReferenceAsync();
         Assert.True(commits.Count >= 8, $"the script made only {commits.Count} commits");
         for (var k = 0; k < commits.Count; k++)
             Assert.True(RecordAgreement.Problems(commits[k]).Count == 0,
@@ -42,26 +42,33 @@ public sealed class RecordKillTests
     [Fact]
     public async Task AKillAtAnyMomentLeavesARecordWhoseKeysAgree()
     {
-        var (_, keys) = await ReferenceAsync();
+        var (_, keys, took) = await ReferenceAsync();
         using var temp = new TempFolder();
         var random = new Random(15);
-        var delays = Enumerable.Range(0, RandomKills).Select(_ => random.Next(150, 900)).ToArray();
+        // From the store's opening to a little past the time the uninterrupted script took.
+        var delays = Enumerable.Range(0, RandomKills).Select(_ => random.Next(0, (int)(took * 1.2) + 1)).ToArray();
         var kills = delays.Select(async (delay, i) =>
         {
             var path = Path.Combine(temp.Path, $"random-{i}", DataFolder.PreferenceFileName);
+            bool finished;
             using (var writer = RecordWriterProcess.Start("run", path))
             {
+                Assert.Equal("open", await writer.LineAsync());
                 await Task.Delay(delay);
                 writer.Kill();
+                finished = await writer.LineAsync() == "done";
             }
-            return Read(path, keys).Record;
+            return (Read(path, keys).Record, finished);
         });
 
-        foreach (var record in await Task.WhenAll(kills))
+        var records = await Task.WhenAll(kills);
+        foreach (var (record, _) in records)
             Assert.Empty(RecordAgreement.Problems(record));
+        // Most kills must land inside the script, or this proves little.
+        Assert.True(records.Count(r => !r.finished) >= RandomKills / 2, $"only {records.Count(r => !r.finished)} kills landed before the end");
     }
 
-    private static async Task<(List<SortedDictionary<string, string>> Commits, string[] Keys)> ReferenceAsync()
+    private static async Task<(List<SortedDictionary<string, string>> Commits, string[] Keys, long Took)> ReferenceAsync()
     {
         using var reference = RecordWriterProcess.Start("reference");
         var lines = await reference.LinesAsync();
@@ -69,7 +76,8 @@ public sealed class RecordKillTests
         var commits = lines.Where(l => l.StartsWith("commit\t", StringComparison.Ordinal))
             .Select(l => RecordSnapshot.Parse(l["commit\t".Length..])).ToList();
         var keys = lines.Single(l => l.StartsWith("keys\t", StringComparison.Ordinal)).Split('\t')[1..];
-        return (commits, keys);
+        var took = long.Parse(lines.Single(l => l.StartsWith("took\t", StringComparison.Ordinal))["took\t".Length..]);
+        return (commits, keys, took);
     }
 
     private static (SortedDictionary<string, string> Record, int Count) Read(string path, string[] keys)

@@ -39,6 +39,9 @@ internal sealed class RecordWriterProcess : IDisposable
         return lines;
     }
 
+    /// <summary>The next line printed, or null once the output is closed.</summary>
+    public Task<string?> LineAsync() => _process.StandardOutput.ReadLineAsync().WaitAsync(Timeout);
+
     /// <summary>The process's end: its exit code and whether it was killed by a signal rather than exiting.</summary>
     public async Task<(int Code, string Errors)> EndAsync()
     {
