@@ -12,6 +12,9 @@ public sealed class RecordKillTests
 {
     private const int RandomKills = 12;
 
+    // Children at once: enough to keep the test short, few enough for a shared machine.
+    private static readonly SemaphoreSlim Slots = new(4);
+
     [Fact]
     public async Task EveryCommitOfAFirstStartAMatchAndAPurchaseLeavesARecordWhoseKeysAgree()
     {
@@ -25,8 +28,18 @@ public sealed class RecordKillTests
         var kills = Enumerable.Range(1, commits.Count).Select(async k =>
         {
             var path = Path.Combine(temp.Path, $"kill-{k}", DataFolder.PreferenceFileName);
-            using var writer = RecordWriterProcess.Start("kill", path, k.ToString());
-            var (code, errors) = await writer.EndAsync();
+            await Slots.WaitAsync();
+            int code;
+            string errors;
+            try
+            {
+                using var writer = RecordWriterProcess.Start("kill", path, k.ToString());
+                (code, errors) = await writer.EndAsync();
+            }
+            finally
+            {
+                Slots.Release();
+            }
             Assert.True(code != 0, $"the writer was to die at commit {k} but exited normally: {errors}");
             return (k, Read(path, keys));
         });
@@ -51,12 +64,18 @@ public sealed class RecordKillTests
         {
             var path = Path.Combine(temp.Path, $"random-{i}", DataFolder.PreferenceFileName);
             bool finished;
-            using (var writer = RecordWriterProcess.Start("run", path))
+            await Slots.WaitAsync();
+            try
             {
+                using var writer = RecordWriterProcess.Start("run", path);
                 Assert.Equal("open", await writer.LineAsync());
                 await Task.Delay(delay);
                 writer.Kill();
                 finished = await writer.LineAsync() == "done";
+            }
+            finally
+            {
+                Slots.Release();
             }
             return (Read(path, keys).Record, finished);
         });
