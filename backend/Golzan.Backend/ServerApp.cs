@@ -79,7 +79,8 @@ public static class ServerApp
             var redisOptions = ConfigurationOptions.Parse(storage.Redis);
             redisOptions.AbortOnConnectFail = false;
             services.AddSingleton<IConnectionMultiplexer>(_ => ConnectionMultiplexer.Connect(redisOptions));
-            services.AddSingleton<IRankIndex, RedisRankIndex>();
+            services.AddSingleton<IRankIndex>(s => new RedisRankIndex(s.GetRequiredService<IConnectionMultiplexer>(),
+                s.GetRequiredService<IStandingSource>(), storage.RedisKeyPrefix, s.GetRequiredService<ILogger<RedisRankIndex>>()));
             health.AddCheck<RedisHealthCheck>("redis", tags: ["ready"]);
         }
         else

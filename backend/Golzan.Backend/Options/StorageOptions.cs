@@ -10,4 +10,7 @@ public sealed class StorageOptions
 
     /// <summary>"HOST:PORT" (or any StackExchange.Redis configuration text); required with PostgreSQL.</summary>
     public string Redis { get; set; } = "";
+
+    /// <summary>The start of every Redis key, so that deployments can share one Redis.</summary>
+    public string RedisKeyPrefix { get; set; } = "golzan";
 }

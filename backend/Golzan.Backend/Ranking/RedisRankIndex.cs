@@ -10,7 +10,7 @@ namespace Golzan.Backend.Ranking;
 /// replaces a newer one, and a "ready" flag that exists only once the set has been filled from the database.
 /// The keys of one table share a hash tag, so a Redis Cluster keeps a table on one shard.
 /// </summary>
-public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource source, ILogger<RedisRankIndex> logger) : IRankIndex
+public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource source, string keyPrefix, ILogger logger) : IRankIndex
 {
     private const int BatchSize = 1000;
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(21);
@@ -162,9 +162,9 @@ public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource
             table.ToString(), rows, (DateTime.UtcNow - started).TotalSeconds);
     }
 
-    private static TableKeys Keys(LeagueTable table)
+    private TableKeys Keys(LeagueTable table)
     {
-        var tag = string.Create(CultureInfo.InvariantCulture, $"golzan:rank:{{{table.WeekStart}:{table.League}}}");
+        var tag = string.Create(CultureInfo.InvariantCulture, $"{keyPrefix}:rank:{{{table.WeekStart}:{table.League}}}");
         return new TableKeys(tag + ":set", tag + ":versions", tag + ":ready", tag + ":lock");
     }
 
