@@ -92,7 +92,7 @@ public static class ServerApp
         services.AddRateLimiter(o => RateLimits.Configure(o, limits));
         builder.WebHost.ConfigureKestrel(k =>
         {
-            k.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
+            k.Limits.MaxRequestBodySize = RequestBody.HardLimitBytes;
             k.AddServerHeader = false;
         });
         services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(server.ShutdownSeconds));

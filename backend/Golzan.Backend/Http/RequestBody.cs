@@ -12,6 +12,12 @@ public static class RequestBody
     public const int MaxBytes = 64 * 1024;
     public const int MaxDepth = 16;
 
+    /// <summary>
+    /// What Kestrel accepts at all. A body between the two limits is read to its end and refused with 400, so the
+    /// client that sent it hears the answer instead of a connection reset mid-upload.
+    /// </summary>
+    public const int HardLimitBytes = 1024 * 1024;
+
     public static async Task<(JsonDocument? Document, JsonHttpResult<ApiError>? Error)> ReadObjectAsync(
         HttpRequest request, IReadOnlyCollection<string> members)
     {
@@ -66,17 +72,16 @@ public static class RequestBody
 
     private static async Task<byte[]> ReadBytesAsync(HttpRequest request)
     {
-        if (request.ContentLength > MaxBytes)
-            return new byte[MaxBytes + 1];
         using var buffer = new MemoryStream();
         var chunk = new byte[8192];
+        long total = 0;
         int read;
         while ((read = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
         {
-            buffer.Write(chunk, 0, read);
-            if (buffer.Length > MaxBytes)
-                break;
+            total += read;
+            if (total <= MaxBytes)
+                buffer.Write(chunk, 0, read);
         }
-        return buffer.ToArray();
+        return total > MaxBytes ? new byte[MaxBytes + 1] : buffer.ToArray();
     }
 }
