@@ -25,11 +25,18 @@ public sealed class GoogleTokenVerifier(IHttpClientFactory http, IOptions<Google
         var settings = options.Value;
         if (settings.ClientId.Length == 0 || settings.JwksUri.Length == 0 || idToken.Length > MaxTokenLength)
             return null;
-        if (!handler.CanReadToken(idToken))
+        string? kid;
+        try
+        {
+            kid = handler.ReadJsonWebToken(idToken).Kid;
+        }
+        catch (ArgumentException)
+        {
+            // Three dot-separated parts are not yet a token: their header must be JSON too.
             return null;
+        }
 
         var set = await KeysAsync(force: false, cancellationToken);
-        var kid = handler.ReadJsonWebToken(idToken).Kid;
         if (set is not null && kid is not null && set.Keys.All(k => k.Kid != kid))
             set = await KeysAsync(force: true, cancellationToken);
         if (set is null)
