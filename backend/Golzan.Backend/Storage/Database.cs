@@ -12,6 +12,7 @@ public sealed class Database : IAsyncDisposable
 {
     private readonly string sqliteConnectionString = "";
     private readonly NpgsqlDataSource? postgres;
+    private readonly SemaphoreSlim sqliteWriter = new(1, 1);
 
     private Database(DatabaseEngine engine, string sqliteConnectionString, NpgsqlDataSource? postgres)
     {
@@ -59,6 +60,38 @@ public sealed class Database : IAsyncDisposable
             await pragma.ExecuteNonQueryAsync(cancellationToken);
         }
         return connection;
+    }
+
+    /// <summary>
+    /// Held around every write. SQLite takes one writer at a time and makes the others poll with long sleeps, so
+    /// this server queues its own writers instead; PostgreSQL needs nothing of the kind.
+    /// </summary>
+    public async Task<IDisposable> WriterAsync(CancellationToken cancellationToken = default)
+    {
+        if (Engine != DatabaseEngine.Sqlite)
+            return NoLock.Instance;
+        await sqliteWriter.WaitAsync(cancellationToken);
+        return new Release(sqliteWriter);
+    }
+
+    private sealed class NoLock : IDisposable
+    {
+        public static readonly NoLock Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private sealed class Release(SemaphoreSlim semaphore) : IDisposable
+    {
+        private int released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref released, 1) == 0)
+                semaphore.Release();
+        }
     }
 
     public async ValueTask DisposeAsync()

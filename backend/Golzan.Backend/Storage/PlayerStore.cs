@@ -13,6 +13,7 @@ public sealed class PlayerStore(Database database, TimeProvider time)
     /// <summary>Creates a guest player and answers its fresh login token.</summary>
     public async Task<(long PlayerId, string Token)> CreateGuestAsync(CancellationToken cancellationToken)
     {
+        using var writer = await database.WriterAsync(cancellationToken);
         await using var connection = await database.OpenAsync(cancellationToken);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         var id = await InsertPlayerAsync(connection, transaction, null, null, cancellationToken);
@@ -52,6 +53,7 @@ public sealed class PlayerStore(Database database, TimeProvider time)
 
     private async Task<string> TrySignInGoogleAsync(string subject, string email, string guestToken, CancellationToken cancellationToken)
     {
+        using var writer = await database.WriterAsync(cancellationToken);
         await using var connection = await database.OpenAsync(cancellationToken);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         long? linked;
@@ -95,6 +97,7 @@ public sealed class PlayerStore(Database database, TimeProvider time)
 
     public async Task SetDisplayNameAsync(long playerId, string name, CancellationToken cancellationToken)
     {
+        using var writer = await database.WriterAsync(cancellationToken);
         await using var connection = await database.OpenAsync(cancellationToken);
         await using var command = connection.Command("UPDATE players SET display_name = @name WHERE id = @id")
             .With("name", name).With("id", playerId);
@@ -106,6 +109,7 @@ public sealed class PlayerStore(Database database, TimeProvider time)
     {
         if (values.Count == 0)
             return;
+        using var writer = await database.WriterAsync(cancellationToken);
         await using var connection = await database.OpenAsync(cancellationToken);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         var assignments = string.Join(", ", values.Select((v, i) => $"{v.Member.Column} = @v{i}"));
@@ -177,6 +181,7 @@ public sealed class PlayerStore(Database database, TimeProvider time)
     /// <summary>True once, the first time it is asked after an operator ordered the player's device wiped.</summary>
     public async Task<bool> TakeWipeOrderAsync(long playerId, CancellationToken cancellationToken)
     {
+        using var writer = await database.WriterAsync(cancellationToken);
         await using var connection = await database.OpenAsync(cancellationToken);
         await using var command = connection.Command("UPDATE players SET wipe_pending = 0 WHERE id = @id AND wipe_pending = 1")
             .With("id", playerId);

@@ -16,6 +16,7 @@ public sealed class ScoreStore(Database database, TimeProvider time) : IStanding
     public async Task<Standing?> SubmitAsync(long playerId, LeagueTable table, MatchResult result, string? idempotencyKey, CancellationToken cancellationToken)
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        using var writer = await database.WriterAsync(cancellationToken);
         await using var connection = await database.OpenAsync(cancellationToken);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         if (idempotencyKey is not null)
@@ -95,6 +96,7 @@ public sealed class ScoreStore(Database database, TimeProvider time) : IStanding
     /// <summary>Marks the prize of <paramref name="table"/> claimed; a repeat changes nothing.</summary>
     public async Task ClaimAsync(LeagueTable table, long playerId, CancellationToken cancellationToken)
     {
+        using var writer = await database.WriterAsync(cancellationToken);
         await using var connection = await database.OpenAsync(cancellationToken);
         await using var command = connection.Command("""
             INSERT INTO prize_claims (week_start, league, player_id, claimed_at) VALUES (@week, @league, @player, @at)
