@@ -63,6 +63,7 @@ public static class ServerApp
         services.AddSingleton<ScoreStore>();
         services.AddSingleton<IStandingSource>(s => s.GetRequiredService<ScoreStore>());
         services.AddSingleton<SwitchStore>();
+        services.AddHostedService<SubmitKeyCleanup>();
         services.AddSingleton<LeagueCalendar>();
         services.AddSingleton<TokenResolver>();
         services.AddSingleton<ServerSwitches>();

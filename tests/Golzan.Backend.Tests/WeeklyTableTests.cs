@@ -1,4 +1,5 @@
 using Golzan.Backend.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Golzan.Backend.Tests;
 
@@ -60,6 +61,23 @@ public sealed class WeeklyTableTests
         Assert.Equal("myRank:1 myScore:4 ga:1 gf:3", Own((await server.PostAsync("players/readLeaderBoard", League2, token)).Json));
         Assert.Equal(2, (await server.GetAsync("players/readMyPlayer", token)).Json.GetProperty("data").GetProperty("playerGames").GetInt32());
         Assert.Equal("myRank:2 myScore:3 ga:0 gf:1", Own((await server.PostAsync("players/readLeaderBoard", League2, other)).Json));
+    }
+
+    [Fact]
+    public async Task IdempotencyKeysAreForgottenAfterTwoWeeksNotBefore()
+    {
+        await using var server = await TestServer.StartAsync(Engines.Sqlite);
+        var cleanup = server.Services.GetServices<Microsoft.Extensions.Hosting.IHostedService>().OfType<Storage.SubmitKeyCleanup>().Single();
+        var token = await server.NewGuestAsync();
+        await server.SubmitAsync(token, "win", 1, 0, 1, key: "late-retry");
+        server.Clock.Advance(TimeSpan.FromDays(13));
+        // The hourly timer runs on the server's clock too; either way the key must survive 13 days.
+        await cleanup.DeleteOldAsync(CancellationToken.None);
+        await server.SubmitAsync(token, "win", 1, 0, 1, key: "late-retry");
+        server.Clock.Advance(TimeSpan.FromDays(2));
+        await cleanup.DeleteOldAsync(CancellationToken.None);
+        await server.SubmitAsync(token, "win", 1, 0, 1, key: "late-retry");
+        Assert.Equal(2, (await server.GetAsync("players/readMyPlayer", token)).Json.GetProperty("data").GetProperty("playerGames").GetInt32());
     }
 
     [Theory]
