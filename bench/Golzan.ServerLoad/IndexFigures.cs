@@ -48,6 +48,11 @@ public static class IndexFigures
         await using var connection = await ConnectionMultiplexer.ConnectAsync(redis);
         var index = new RedisRankIndex(connection, new ScoreStore(database, TimeProvider.System), "golzan-bench-fill", NullLogger.Instance);
         var table = new LeagueTable(week, league);
+        var read = Stopwatch.StartNew();
+        var count = 0;
+        await foreach (var _ in new ScoreStore(database, TimeProvider.System).ReadTableAsync(table))
+            count++;
+        Console.WriteLine($"reading the table from the database alone: {count} rows in {read.Elapsed.TotalSeconds:F2} s");
         var fill = Stopwatch.StartNew();
         await index.RebuildAsync(table);
         var seconds = fill.Elapsed.TotalSeconds;

@@ -28,6 +28,9 @@ public static class LoadRun
                     Content = new StringContent(body, Encoding.UTF8, new MediaTypeHeaderValue("application/json")),
                 };
                 message.Headers.TryAddWithoutValidation("token", tokens[random.Next(tokens.Count)]);
+                // The game sends a fresh key with every score report; the server checks and stores each one.
+                if (path.EndsWith("submitScore", StringComparison.Ordinal))
+                    message.Headers.TryAddWithoutValidation("Idempotency-Key", Guid.NewGuid().ToString("N"));
                 var begin = Stopwatch.GetTimestamp();
                 try
                 {

@@ -9,6 +9,33 @@ public sealed class ScoreStore(Database database, TimeProvider time) : IStanding
 {
     private const string Columns = "player_id, points, gf, ga, reached_at, games";
 
+    private const string RowUpdate = """
+        ON CONFLICT (week_start, league, player_id) DO UPDATE SET
+            points = weekly_scores.points + excluded.points,
+            gd = weekly_scores.gd + excluded.gd,
+            gf = weekly_scores.gf + excluded.gf,
+            ga = weekly_scores.ga + excluded.ga,
+            games = weekly_scores.games + 1,
+            wins = weekly_scores.wins + excluded.wins,
+            reached_at = CASE WHEN excluded.points > 0 THEN excluded.reached_at ELSE weekly_scores.reached_at END
+        """;
+
+    private const string RowValues = "@week, @league, @player, @points, @gd, @gf, @ga, 1, @won, @now";
+    private const string RowColumns = "week_start, league, player_id, points, gd, gf, ga, games, wins, reached_at";
+
+    // PostgreSQL does a whole report in one statement, so one round trip and no explicit transaction: the key, the
+    // player's totals and the week's row are written together or, when the key was seen, not at all.
+    private const string PostgresReport = $"""
+        WITH fresh AS (FRESH_ROW),
+        totals AS (UPDATE players SET games = games + 1, wins = wins + @won WHERE id = @player AND EXISTS (SELECT 1 FROM fresh))
+        INSERT INTO weekly_scores ({RowColumns}) SELECT {RowValues} WHERE EXISTS (SELECT 1 FROM fresh)
+        {RowUpdate}
+        RETURNING {Columns}
+        """;
+
+    private const string RememberKey =
+        "INSERT INTO submit_keys (player_id, idem_key, created_at) VALUES (@player, @key, @now) ON CONFLICT DO NOTHING";
+
     /// <summary>
     /// Counts a match into the player's row of <paramref name="table"/> and into the player's totals, once per
     /// <paramref name="idempotencyKey"/>. Answers the row as it now stands, or null when the key was counted before.
@@ -18,43 +45,35 @@ public sealed class ScoreStore(Database database, TimeProvider time) : IStanding
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         using var writer = await database.WriterAsync(cancellationToken);
         await using var connection = await database.OpenAsync(cancellationToken);
+        System.Data.Common.DbCommand Report(string text, System.Data.Common.DbTransaction? transaction) => connection.Command(text, transaction)
+            .With("week", (long)table.WeekStart).With("league", (long)table.League).With("player", playerId)
+            .With("points", (long)result.Points).With("gd", (long)(result.GoalsFor - result.GoalsAgainst))
+            .With("gf", (long)result.GoalsFor).With("ga", (long)result.GoalsAgainst).With("won", result.Won ? 1L : 0L)
+            .With("now", now).With("key", idempotencyKey ?? "");
+
+        if (database.Engine == DatabaseEngine.Postgres)
+        {
+            var text = PostgresReport.Replace("FRESH_ROW", idempotencyKey is null ? "SELECT 1" : RememberKey + " RETURNING 1", StringComparison.Ordinal);
+            await using var report = Report(text, null);
+            await using var reader = await report.ExecuteReaderAsync(cancellationToken);
+            return await reader.ReadAsync(cancellationToken) ? ReadStanding(reader) : null;
+        }
+
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         if (idempotencyKey is not null)
         {
-            await using var remember = connection.Command(
-                "INSERT INTO submit_keys (player_id, idem_key, created_at) VALUES (@player, @key, @at) ON CONFLICT DO NOTHING", transaction)
-                .With("player", playerId).With("key", idempotencyKey).With("at", now);
+            await using var remember = Report(RememberKey, transaction);
             if (await remember.ExecuteNonQueryAsync(cancellationToken) == 0)
                 return null;
         }
-
-        var won = result.Won ? 1L : 0L;
         Standing row;
-        await using (var upsert = connection.Command($"""
-            INSERT INTO weekly_scores (week_start, league, player_id, points, gd, gf, ga, games, wins, reached_at)
-            VALUES (@week, @league, @player, @points, @gd, @gf, @ga, 1, @won, @now)
-            ON CONFLICT (week_start, league, player_id) DO UPDATE SET
-                points = weekly_scores.points + excluded.points,
-                gd = weekly_scores.gd + excluded.gd,
-                gf = weekly_scores.gf + excluded.gf,
-                ga = weekly_scores.ga + excluded.ga,
-                games = weekly_scores.games + 1,
-                wins = weekly_scores.wins + excluded.wins,
-                reached_at = CASE WHEN excluded.points > 0 THEN excluded.reached_at ELSE weekly_scores.reached_at END
-            RETURNING {Columns}
-            """, transaction)
-            .With("week", (long)table.WeekStart).With("league", (long)table.League).With("player", playerId)
-            .With("points", (long)result.Points).With("gd", (long)(result.GoalsFor - result.GoalsAgainst))
-            .With("gf", (long)result.GoalsFor).With("ga", (long)result.GoalsAgainst).With("won", won).With("now", now))
+        await using (var upsert = Report($"INSERT INTO weekly_scores ({RowColumns}) VALUES ({RowValues}) {RowUpdate} RETURNING {Columns}", transaction))
         await using (var reader = await upsert.ExecuteReaderAsync(cancellationToken))
         {
             await reader.ReadAsync(cancellationToken);
             row = ReadStanding(reader);
         }
-
-        await using (var totals = connection.Command(
-            "UPDATE players SET games = games + 1, wins = wins + @won WHERE id = @player", transaction)
-            .With("won", won).With("player", playerId))
+        await using (var totals = Report("UPDATE players SET games = games + 1, wins = wins + @won WHERE id = @player", transaction))
             await totals.ExecuteNonQueryAsync(cancellationToken);
         await transaction.CommitAsync(cancellationToken);
         return row;
