@@ -51,6 +51,32 @@ public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource
         return redis.call('ZRANGE', KEYS[1], 0, tonumber(ARGV[1]) - 1)
         """;
 
+    private const string SwapScript = """
+        local live = redis.call('HGETALL', KEYS[2])
+        for i = 1, #live, 2 do
+          local pid, val = live[i], live[i + 1]
+          local sep = string.find(val, '|', 1, true)
+          local ver = tonumber(string.sub(val, 1, sep - 1))
+          local old = redis.call('HGET', KEYS[5], pid)
+          local apply = true
+          if old then
+            local osep = string.find(old, '|', 1, true)
+            if tonumber(string.sub(old, 1, osep - 1)) >= ver then apply = false
+            else redis.call('ZREM', KEYS[4], string.sub(old, osep + 1)) end
+          end
+          if apply then
+            redis.call('ZADD', KEYS[4], 0, string.sub(val, sep + 1))
+            redis.call('HSET', KEYS[5], pid, val)
+          end
+        end
+        if redis.call('EXISTS', KEYS[4]) == 1 then redis.call('RENAME', KEYS[4], KEYS[1]) else redis.call('DEL', KEYS[1]) end
+        if redis.call('EXISTS', KEYS[5]) == 1 then redis.call('RENAME', KEYS[5], KEYS[2]) else redis.call('DEL', KEYS[2]) end
+        redis.call('PEXPIRE', KEYS[1], ARGV[1])
+        redis.call('PEXPIRE', KEYS[2], ARGV[1])
+        redis.call('SET', KEYS[3], '1', 'PX', ARGV[1])
+        return 1
+        """;
+
     private const string UnlockScript = """
         if redis.call('GET', KEYS[1]) == ARGV[1] then return redis.call('DEL', KEYS[1]) end
         return 0
@@ -105,7 +131,7 @@ public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource
     }
 
     // One server fills a missing table; the others wait for its flag. Updates that arrive meanwhile go into the
-    // set as usual: an update and the fill each keep the row with more games, so the order of the two is free.
+    // live set as usual and are folded into the filled one when it takes the live one's place.
     private async Task EnsureFilledAsync(LeagueTable table, CancellationToken cancellationToken)
     {
         var keys = Keys(table);
@@ -117,7 +143,7 @@ public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource
             {
                 try
                 {
-                    await FillAsync(table, keys, cancellationToken);
+                    await FillAsync(table, keys, owner, cancellationToken);
                 }
                 finally
                 {
@@ -131,33 +157,47 @@ public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource
         }
     }
 
-    private async Task FillAsync(LeagueTable table, TableKeys keys, CancellationToken cancellationToken)
+    // The database's rows go into fresh keys with plain bulk commands (far cheaper than the versioned script per
+    // row); one last script then folds in the updates that reached the live keys meanwhile, keeping the row with
+    // more games, and puts the fresh keys in their place. That script is atomic, so no update falls in between.
+    private async Task FillAsync(LeagueTable table, TableKeys keys, string owner, CancellationToken cancellationToken)
     {
         var started = DateTime.UtcNow;
+        var freshSet = (RedisKey)((string)keys.Set! + ":fill:" + owner);
+        var freshVersions = (RedisKey)((string)keys.Versions! + ":fill:" + owner);
         var rows = 0;
-        var batch = new List<RedisValue>(1 + 3 * BatchSize) { (long)Lifetime.TotalMilliseconds };
+        var members = new List<SortedSetEntry>(BatchSize);
+        var versions = new List<HashEntry>(BatchSize);
         var pending = new List<Task>();
-        await foreach (var row in source.ReadTableAsync(table, cancellationToken))
+        async Task FlushAsync()
         {
-            batch.Add(row.PlayerId);
-            batch.Add(row.Games);
-            batch.Add(StandingMember.Encode(row));
-            rows++;
-            if (batch.Count > 3 * BatchSize)
+            if (members.Count == 0)
+                return;
+            pending.Add(Db.SortedSetAddAsync(freshSet, members.ToArray()));
+            pending.Add(Db.HashSetAsync(freshVersions, versions.ToArray()));
+            pending.Add(Db.KeyExpireAsync(freshSet, LockTime));
+            pending.Add(Db.KeyExpireAsync(freshVersions, LockTime));
+            members.Clear();
+            versions.Clear();
+            if (pending.Count >= 64)
             {
-                pending.Add(Db.ScriptEvaluateAsync(UpdateScript, [keys.Set, keys.Versions, keys.Ready], batch.ToArray()));
-                batch.RemoveRange(1, batch.Count - 1);
-                if (pending.Count >= 8)
-                {
-                    await Task.WhenAll(pending);
-                    pending.Clear();
-                }
+                await Task.WhenAll(pending);
+                pending.Clear();
             }
         }
-        if (batch.Count > 1)
-            pending.Add(Db.ScriptEvaluateAsync(UpdateScript, [keys.Set, keys.Versions, keys.Ready], batch.ToArray()));
+        await foreach (var row in source.ReadTableAsync(table, cancellationToken))
+        {
+            var member = StandingMember.Encode(row);
+            members.Add(new SortedSetEntry(member, 0));
+            versions.Add(new HashEntry(row.PlayerId, row.Games.ToString(CultureInfo.InvariantCulture) + "|" + member));
+            rows++;
+            if (members.Count == BatchSize)
+                await FlushAsync();
+        }
+        await FlushAsync();
         await Task.WhenAll(pending);
-        await Db.StringSetAsync(keys.Ready, "1", Lifetime);
+        await Db.ScriptEvaluateAsync(SwapScript, [keys.Set, keys.Versions, keys.Ready, freshSet, freshVersions],
+            [(long)Lifetime.TotalMilliseconds]);
         logger.LogInformation("Filled the ranks of table {Table} from the database: {Rows} rows in {Seconds:F2} s",
             table.ToString(), rows, (DateTime.UtcNow - started).TotalSeconds);
     }
