@@ -87,11 +87,8 @@ public static class ScoreEndpoints
         if (error is not null)
             return error;
         var table = new LeagueTable(calendar.CurrentWeek, league);
-        var top = await leaderboard.TopAsync(table, cancellationToken);
+        var rows = await leaderboard.TopAsync(table, cancellationToken);
         var mine = await ranks.FindAsync(table, player.Id, cancellationToken);
-        var rows = top.Select(t => new LeaderboardRow(
-            t.Row.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture), t.Profile.LogoId, t.Profile.AvatarId,
-            t.Profile.PlayerName, t.Profile.TeamName, t.Profile.Level, t.Row.Points, t.Row.GoalsAgainst, t.Row.GoalsFor)).ToList();
         return TypedResults.Ok(mine is { } m
             ? new LeaderboardAnswer(rows, Math.Min(m.Rank, MaxAnsweredRank), m.Standing.Points, m.Standing.GoalsAgainst, m.Standing.GoalsFor)
             : new LeaderboardAnswer(rows, 0, 0, 0, 0));
