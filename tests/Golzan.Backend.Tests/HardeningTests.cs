@@ -84,6 +84,31 @@ public sealed class HardeningTests
         Assert.Contains("code=\"401\"", metrics);
     }
 
+    [Fact]
+    public async Task AStopLetsARequestInFlightFinish()
+    {
+        await using var server = await TestServer.StartAsync(Engines.Sqlite);
+        var token = await server.NewGuestAsync();
+        // A raw connection, so that exactly half the upload is on the wire when the stop begins.
+        using var client = new System.Net.Sockets.TcpClient();
+        await client.ConnectAsync(server.Http.BaseAddress!.Host, server.Http.BaseAddress.Port);
+        var stream = client.GetStream();
+        var body = "{\"data\":{\"coin\":42}}"u8.ToArray();
+        var head = System.Text.Encoding.ASCII.GetBytes(
+            $"POST /players/updatePlayer HTTP/1.1\r\nHost: test\r\nContent-Type: application/json\r\ntoken: {token}\r\nContent-Length: {body.Length}\r\n\r\n");
+        await stream.WriteAsync(head);
+        await stream.WriteAsync(body.AsMemory(0, 10));
+        await Task.Delay(300);
+        var stopping = server.StopAsync();
+        await Task.Delay(300);
+        Assert.False(stopping.IsCompleted);
+        await stream.WriteAsync(body.AsMemory(10));
+        var answer = new byte[1024];
+        var read = await stream.ReadAsync(answer);
+        Assert.StartsWith("HTTP/1.1 200", System.Text.Encoding.ASCII.GetString(answer, 0, read));
+        await stopping;
+    }
+
     [Theory]
     [InlineData("http://0.0.0.0:8080", false, true)]
     [InlineData("http://+:8080", false, true)]

@@ -115,6 +115,9 @@ public sealed class TestServer : IAsyncDisposable
         Assert.True(answer.Status == 200, answer.ToString());
     }
 
+    /// <summary>Stops the server as SIGTERM would: no new requests, the ones in flight finish.</summary>
+    public Task StopAsync() => app.StopAsync();
+
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
