@@ -109,6 +109,39 @@ public sealed class HardeningTests
         await stopping;
     }
 
+    [Fact]
+    public async Task HttpsUsesTheCertificateFromTheSettings()
+    {
+        using var key = System.Security.Cryptography.RSA.Create(2048);
+        var request = new System.Security.Cryptography.X509Certificates.CertificateRequest(
+            "CN=golzan-test", key, System.Security.Cryptography.HashAlgorithmName.SHA256, System.Security.Cryptography.RSASignaturePadding.Pkcs1);
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        var path = Path.Combine(Path.GetTempPath(), "golzan-cert-" + Guid.NewGuid().ToString("N") + ".pfx");
+        await File.WriteAllBytesAsync(path, certificate.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Pfx, "pfx-password"));
+        try
+        {
+            await using var server = await TestServer.StartAsync(Engines.Sqlite, new Dictionary<string, string?>
+            {
+                ["urls"] = "https://127.0.0.1:0",
+                ["Kestrel:Certificates:Default:Path"] = path,
+                ["Kestrel:Certificates:Default:Password"] = "pfx-password",
+            });
+            Assert.Equal("https", server.Http.BaseAddress!.Scheme);
+            string? seen = null;
+            using var handler = new HttpClientHandler
+            {
+                ServerCertificateCustomValidationCallback = (_, presented, _, _) => (seen = presented?.Thumbprint) is not null,
+            };
+            using var http = new HttpClient(handler) { BaseAddress = server.Http.BaseAddress };
+            Assert.Equal(System.Net.HttpStatusCode.OK, (await http.GetAsync("api/hello")).StatusCode);
+            Assert.Equal(certificate.Thumbprint, seen);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Theory]
     [InlineData("http://0.0.0.0:8080", false, true)]
     [InlineData("http://+:8080", false, true)]
