@@ -2,6 +2,9 @@ using Golzan.Game.Menus;
 using Golzan.Game.Match;
 using Golzan.Game.Profile;
 using Golzan.Game.Tests.Profile;
+using Golzan.Game.Art;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Input;
 using Golzan.Platform.UI;
 using System.Numerics;
 
@@ -127,7 +130,76 @@ public class HudTests
         Assert.Equal(result == "draw", panel.Draw!.ActiveSelf);
         Assert.Equal(result != "loose", panel.CoinRewardObj!.ActiveSelf);
         Assert.Equal(result == "win", panel.GemRewardObj!.ActiveSelf);
+        Assert.Equal(result != "loose", panel.XpRewardObj!.ActiveSelf);
+        // What shows is what was paid: the refund of a draw is the fee, and the note says so.
+        if (result != "loose")
+            Assert.Equal((xp.ToString(), coins.ToString()), (panel.XpRewardText!.Text, panel.CoinRewardText!.Text));
+        if (result == "win")
+            Assert.Equal(gems.ToString(), panel.GemRewardText!.Text);
+        Assert.Equal(result switch { "draw" => PanelResult.RefundNote, "loose" => PanelResult.LossNote, _ => "" }, panel.RewardNote!.Text);
+        AssertChipsCentredSideBySide(panel);
         Assert.Equal(1, PreferenceKeys.PlayerGames.Read(m.Store));
         Assert.Equal((21, result == "win" ? 10 : 9), (PreferenceKeys.WinRateCount.Read(m.Store), PreferenceKeys.WinRateWin.Read(m.Store)));
+    }
+
+    private static void AssertChipsCentredSideBySide(PanelResult panel)
+    {
+        var shown = new[] { panel.XpRewardObj, panel.CoinRewardObj, panel.GemRewardObj }
+            .Where(c => c!.ActiveSelf).Select(c => c!.GetComponent<UiElement>()!).ToList();
+        if (shown.Count == 0)
+            return;
+        // Right to left with no overlap, and as much room on either side of the row.
+        for (var i = 1; i < shown.Count; i++)
+            Assert.True(shown[i].OffsetMax.X <= shown[i - 1].OffsetMin.X);
+        Assert.Equal(-shown[^1].OffsetMin.X, shown[0].OffsetMax.X, 3);
+    }
+
+    [Fact]
+    public void AtTheBreakTheBoardDropsTheTriesCountAndShowsTheLastTrysScore()
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        game.OpTrys = 0;
+        game.PlayerTrys = 1;
+        m.Hud.SetScoreBoardInfo(true);
+        m.Step();
+        Assert.True(m.Hud.TrysPanel!.ActiveInHierarchy);
+        // A score the board has not been told about yet, as a goal in the last try leaves it.
+        game.PlayerScore = 2;
+
+        Assert.True(m.Host.RunUntil(() => game.StopGame, InGameMenu.StartSeconds + 5f));
+        m.Step();
+        var menu = (GameMenuHandler)game.Menu!;
+        Assert.True(menu.PanelHalftime!.ActiveInHierarchy);
+        Assert.False(m.Hud.TrysPanel.ActiveInHierarchy);
+        Assert.False(m.Hud.PlayerTimeBar!.Transform.Parent!.GameObject.ActiveInHierarchy);
+        Assert.Equal(("2", "0"), (m.Hud.PlayerScoreText!.Text, m.Hud.AiScoreText!.Text));
+    }
+
+    [Fact]
+    public void HoldingSpaceFillsTheChargeGaugeWhichTurnsRedOnceThePointerPassesTheBar()
+    {
+        var m = new MatchHost(seed: 6);
+        PlayedTryTests.DribbleToTheZone(m);
+        var gauge = m.Runtime.FindComponent<ShotChargeGauge>()!;
+        Assert.True(gauge.GameObject.ActiveInHierarchy);
+        Assert.Equal(0f, gauge.Shown);
+        Assert.False(gauge.Fill!.Enabled);
+
+        m.Host.KeyDown(Key.Space);
+        m.Step(10);
+        var pointer = m.Game.TargetAttck!;
+        Assert.InRange(gauge.Shown, 0.01f, ShotChargeGauge.CrossbarAt(pointer.y));
+        Assert.Equal(ShotChargeGauge.ChargeAt(pointer.Transform.Position.Y, pointer.y), gauge.Shown, 3);
+        Assert.True(gauge.Fill.Enabled);
+        Assert.Equal(Palette.Primary, gauge.Fill.Color);
+
+        m.Step(40);
+        Assert.True(pointer.Transform.Position.Y > PitchLayout.GoalHeight);
+        Assert.True(gauge.Shown > ShotChargeGauge.CrossbarAt(pointer.y));
+        Assert.Equal(Palette.Danger, gauge.Fill.Color);
+        m.Host.KeyUp(Key.Space);
+        m.Step(2);
+        Assert.True(m.Game.ShootDone);
     }
 }
