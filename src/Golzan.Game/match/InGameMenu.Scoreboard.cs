@@ -47,8 +47,8 @@ public sealed partial class InGameMenu
         SetText(TrysNumber, (player ? game.PlayerTrys : game.OpTrys).ToString());
         SetText(PlayerNameText, Named(game.playerName, "مربی"));
         SetText(AiNameText, Named(game.AiName, "مربی حریف"));
-        SetText(PlayerTeamName, Named(game.PlyerTeamName, "تیم من"));
-        SetText(AiTeamName, Named(game.AiTeamName, "حریف"));
+        SetText(PlayerTeamName, MatchPanels.TeamName(game, true));
+        SetText(AiTeamName, MatchPanels.TeamName(game, false));
         SetText(AiAvatarBag, "سطح " + game.AiLevel);
         SetSprite(AiAvatar, game.AiAvatar);
         SetSprite(AiTeamLogo, game.AiTeamLogo);

@@ -16,6 +16,9 @@ public static partial class MatchInterface
         var (shade, window) = Window(parent, "PanelHalftime", "پایان نیمه اول", 360f);
         var panel = shade.AddComponent<PanelHalftime>();
         (panel.PlayerteamLogo, panel.AiTeamLogo, panel.PlayerScore, panel.AiScore) = Header(window);
+        (panel.PlayerTeamName, panel.AiTeamName) = Names(window);
+        panel.KickOffText = Widgets.Text(window, "", 20f, color: Palette.TextSecondary, align: TextAlign.Center);
+        panel.KickOffText.Element.Place(new Vector2(0.5f, 0f), new Vector2(480f, 32f), new Vector2(0f, 224f));
         Action(window, "شروع نیمه دوم", secondHalf);
         shade.SetActive(false);
         return panel;
@@ -26,6 +29,7 @@ public static partial class MatchInterface
         var (shade, window) = Window(parent, "PanelResult", "پایان بازی", 510f);
         var panel = shade.AddComponent<PanelResult>();
         (panel.PlayerteamLogo, panel.AiTeamLogo, panel.PlayerScore, panel.AiScore) = Header(window);
+        (panel.PlayerTeamName, panel.AiTeamName) = Names(window);
         panel.Win = Verdict(window, "Win", "برد", Palette.Success);
         panel.Loss = Verdict(window, "Loss", "باخت", Palette.Danger);
         panel.Draw = Verdict(window, "Draw", "مساوی", Palette.Secondary);
@@ -63,6 +67,16 @@ public static partial class MatchInterface
         var aiScore = Widgets.Text(window, "0", 64f, true, Palette.Primary, TextAlign.Center);
         aiScore.Element.Place(new Vector2(0.5f, 0f), new Vector2(90f, 90f), new Vector2(-70f, 88f));
         return (playerLogo, aiLogo, playerScore, aiScore);
+    }
+
+    // Under each logo, its team's name.
+    private static (Label, Label) Names(GameObject window)
+    {
+        var player = Widgets.Text(window, "", 17f, true, Palette.Text, TextAlign.Center);
+        player.Element.Place(new Vector2(1f, 0f), new Vector2(170f, 26f), new Vector2(-3f, 184f));
+        var ai = Widgets.Text(window, "", 17f, true, Palette.Text, TextAlign.Center);
+        ai.Element.Place(new Vector2(0f, 0f), new Vector2(170f, 26f), new Vector2(3f, 184f));
+        return (player, ai);
     }
 
     private static GameObject Verdict(GameObject window, string name, string text, Color32 colour)

@@ -27,6 +27,8 @@ public sealed class PanelResult : Behaviour
     public Image? AiTeamLogo;
     public Label? PlayerScore;
     public Label? AiScore;
+    public Label? PlayerTeamName;
+    public Label? AiTeamName;
     public GameObject? Win;
     public GameObject? Loss;
     public GameObject? Draw;
@@ -64,6 +66,7 @@ public sealed class PanelResult : Behaviour
     {
         var store = LiveRuntime.Services.TryGet<IPreferenceStore>();
         MatchPanels.FillHeader(game, store, PlayerteamLogo, AiTeamLogo, PlayerScore, AiScore);
+        MatchPanels.FillNames(game, PlayerTeamName, AiTeamName);
         if (DontDestroy.instace is { } holder)
         {
             holder.Gamecontinuous = false;

@@ -174,6 +174,15 @@ public class HudTests
         Assert.False(m.Hud.TrysPanel.ActiveInHierarchy);
         Assert.False(m.Hud.PlayerTimeBar!.Transform.Parent!.GameObject.ActiveInHierarchy);
         Assert.Equal(("2", "0"), (m.Hud.PlayerScoreText!.Text, m.Hud.AiScoreText!.Text));
+
+        // The player took the half's last try, so the panel says the opponent begins the second half, and it does.
+        var halftime = menu.PanelHalftime.GetComponent<PanelHalftime>()!;
+        Assert.Equal(PanelHalftime.OpponentKicksOff, halftime.KickOffText!.Text);
+        Assert.Equal(MatchPanels.TeamName(game, false), halftime.AiTeamName!.Text);
+        menu.PanelHalftime.GetComponentInChildren<Button>()!.Click();
+        m.UntilTryAfter(game);
+        Assert.False(m.Game.Attack);
+        Assert.True(m.Hud.TrysPanel!.ActiveInHierarchy);
     }
 
     [Fact]
