@@ -47,6 +47,7 @@ public static partial class MatchInterface
         var meter = gauge.GameObject.AddComponent<ShotChargeGauge>();
         meter.Fill = fill;
         meter.BarMark = mark;
+        meter.Button = shoot;
         return shoot;
     }
 

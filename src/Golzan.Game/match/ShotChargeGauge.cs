@@ -17,6 +17,9 @@ public sealed class ShotChargeGauge : Behaviour
     /// <summary>The crossbar's mark across the gauge.</summary>
     public UiElement? BarMark;
 
+    /// <summary>The shoot button, which looks pressed while the shot charges, by key as much as by touch.</summary>
+    public Button? Button;
+
     /// <summary>The share of the charge shown now, 0 to 1.</summary>
     public float Shown { get; private set; }
 
@@ -42,6 +45,8 @@ public sealed class ShotChargeGauge : Behaviour
             BarMark.AnchorMax = BarMark.AnchorMax with { Y = mark };
         }
         Shown = charge;
+        if (Button is { Interactable: true, Target: { } face } button)
+            face.Color = charge > 0f || button.IsPressed ? button.PressedColor : button.NormalColor;
         if (Fill is null)
             return;
         var element = Fill.Element;

@@ -202,6 +202,8 @@ public class HudTests
         Assert.Equal(ShotChargeGauge.ChargeAt(pointer.Transform.Position.Y, pointer.y), gauge.Shown, 3);
         Assert.True(gauge.Fill.Enabled);
         Assert.Equal(Palette.Primary, gauge.Fill.Color);
+        var shoot = m.Controls.ButtonShootActive!.GetComponent<Button>()!;
+        Assert.Equal(shoot.PressedColor, shoot.Target!.Color);
 
         m.Step(40);
         Assert.True(pointer.Transform.Position.Y > PitchLayout.GoalHeight);
