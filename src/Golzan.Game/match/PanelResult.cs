@@ -115,7 +115,8 @@ public sealed class PanelResult : Behaviour
             var refund = bank?.EnteryLeaugeCost ?? 0;
             Reward(CoinRewardObj, CoinRewardText, refund);
             bank?.AddCoin(refund);
-            Note(RefundNote);
+            // A match started without a fee (from the command line) has nothing to give back.
+            Note(refund > 0 ? RefundNote : "");
             Result = "draw";
         }
         ArrangeRewards();
@@ -127,9 +128,10 @@ public sealed class PanelResult : Behaviour
             WinRateRecord.Count(store, won);
     }
 
+    // A chip shows only what was paid: a prize of nothing would read as a reward.
     private static void Reward(GameObject? group, Label? text, int amount)
     {
-        Show(group, true);
+        Show(group, amount > 0);
         if (text is not null)
             text.Text = amount.ToString();
     }

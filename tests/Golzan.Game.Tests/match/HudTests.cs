@@ -83,17 +83,20 @@ public class HudTests
         Assert.Equal("0", hud.DefCardNum!.Text);
     }
 
-    public static TheoryData<int, int, string, int, int, int> Results => new()
+    public static TheoryData<int, int, string, int, int, int, bool> Results => new()
     {
-        // player goals, opponent goals, result, experience, coins, gems (fee 50, win pays 120 coins and 2 gems)
-        { 3, 1, "win", 3, 120, 2 },
-        { 2, 2, "draw", 1, 50, 0 },
-        { 0, 1, "loose", 0, 0, 0 },
+        // player goals, opponent goals, result, experience, coins, gems, free match
+        // (fee 50, win pays 120 coins and 2 gems; a free match, started from the command line, has neither)
+        { 3, 1, "win", 3, 120, 2, false },
+        { 2, 2, "draw", 1, 50, 0, false },
+        { 0, 1, "loose", 0, 0, 0, false },
+        { 1, 0, "win", 3, 0, 0, true },
+        { 1, 1, "draw", 1, 0, 0, true },
     };
 
     [Theory]
     [MemberData(nameof(Results))]
-    public void TheResultPanelSettlesTheMatchOnce(int p, int a, string result, int xp, int coins, int gems)
+    public void TheResultPanelSettlesTheMatchOnce(int p, int a, string result, int xp, int coins, int gems, bool free)
     {
         var m = new MatchHost(prepare: store =>
         {
@@ -103,7 +106,7 @@ public class HudTests
         var bank = economy.instace!;
         var reporter = bank.GameObject.AddComponent<RecordingScoreReporter>();
         var uploader = bank.GameObject.AddComponent<RecordingUploader>();
-        (bank.SelectedLeaugeRewardCoin, bank.SelectedLeatingRewardGem, bank.EnteryLeaugeCost) = (120, 2, 50);
+        (bank.SelectedLeaugeRewardCoin, bank.SelectedLeatingRewardGem, bank.EnteryLeaugeCost) = free ? (0, 0, 0) : (120, 2, 50);
         var before = (bank.GetXp(), bank.GetCoin(), bank.Getgem(), bank.GetLevel());
         m.Game.PlayerScore = p;
         m.Game.AiScore = a;
@@ -128,15 +131,18 @@ public class HudTests
         Assert.Equal(result == "win", panel.Win!.ActiveSelf);
         Assert.Equal(result == "loose", panel.Loss!.ActiveSelf);
         Assert.Equal(result == "draw", panel.Draw!.ActiveSelf);
-        Assert.Equal(result != "loose", panel.CoinRewardObj!.ActiveSelf);
-        Assert.Equal(result == "win", panel.GemRewardObj!.ActiveSelf);
-        Assert.Equal(result != "loose", panel.XpRewardObj!.ActiveSelf);
-        // What shows is what was paid: the refund of a draw is the fee, and the note says so.
-        if (result != "loose")
-            Assert.Equal((xp.ToString(), coins.ToString()), (panel.XpRewardText!.Text, panel.CoinRewardText!.Text));
-        if (result == "win")
+        // What shows is what was paid, and nothing that was not: the refund of a draw is the fee, and the note says so.
+        Assert.Equal(coins > 0, panel.CoinRewardObj!.ActiveSelf);
+        Assert.Equal(gems > 0, panel.GemRewardObj!.ActiveSelf);
+        Assert.Equal(xp > 0, panel.XpRewardObj!.ActiveSelf);
+        if (xp > 0)
+            Assert.Equal(xp.ToString(), panel.XpRewardText!.Text);
+        if (coins > 0)
+            Assert.Equal(coins.ToString(), panel.CoinRewardText!.Text);
+        if (gems > 0)
             Assert.Equal(gems.ToString(), panel.GemRewardText!.Text);
-        Assert.Equal(result switch { "draw" => PanelResult.RefundNote, "loose" => PanelResult.LossNote, _ => "" }, panel.RewardNote!.Text);
+        var note = result switch { "draw" when coins > 0 => PanelResult.RefundNote, "loose" => PanelResult.LossNote, _ => "" };
+        Assert.Equal(note, panel.RewardNote!.Text);
         AssertChipsCentredSideBySide(panel);
         Assert.Equal(1, PreferenceKeys.PlayerGames.Read(m.Store));
         Assert.Equal((21, result == "win" ? 10 : 9), (PreferenceKeys.WinRateCount.Read(m.Store), PreferenceKeys.WinRateWin.Read(m.Store)));
