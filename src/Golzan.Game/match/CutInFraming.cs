@@ -1,0 +1,100 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Platform.Rendering;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Match;
+
+/// <summary>
+/// Keeps a keeper's cut-in picture on the shot: each physics step the camera turns to the middle of the ball, the
+/// keeper and the goal mouth and, when they do not all fit its lens, backs away along its line until they do. Then its
+/// <see cref="ClearSight"/> moves it out from behind any field figure, and it turns to the middle again. Each cut-in
+/// starts from where the scene placed the camera on its rig; the lens keeps the width the cut-in gave it.
+/// </summary>
+public sealed class CutInFraming : Behaviour
+{
+    /// <summary>Share of the picture's half-width and half-height the framed points may take.</summary>
+    public const float Fill = 0.82f;
+
+    /// <summary>The farthest the camera backs away from the middle of the picture.</summary>
+    public const float FarthestBack = 24f;
+
+    /// <summary>The goal mouth's corners: both posts at the grass and under the bar.</summary>
+    public static readonly IReadOnlyList<Vector3> GoalMouth = new[]
+    {
+        new Vector3(-PitchLayout.GoalHalfWidth, 0f, PitchLayout.GoalLineZ),
+        new Vector3(PitchLayout.GoalHalfWidth, 0f, PitchLayout.GoalLineZ),
+        new Vector3(-PitchLayout.GoalHalfWidth, PitchLayout.GoalHeight, PitchLayout.GoalLineZ),
+        new Vector3(PitchLayout.GoalHalfWidth, PitchLayout.GoalHeight, PitchLayout.GoalLineZ),
+    };
+
+    private readonly List<Vector3> _framed = new();
+
+    /// <summary>Where the scene placed the camera on its rig, which each cut-in starts from.</summary>
+    private Vector3? _placed;
+
+    protected override void OnEnable()
+    {
+        _placed ??= Transform.LocalPosition;
+        Transform.LocalPosition = _placed.Value;
+        if (GetComponent<ClearSight>() is { } sight)
+        {
+            sight.Driven = true;
+            sight.Restart();
+        }
+        Frame();
+    }
+
+    protected override void FixedUpdate() => Frame();
+
+    private void Frame()
+    {
+        if (GetComponent<Camera>() is not { } camera)
+            return;
+        _framed.Clear();
+        _framed.AddRange(GoalMouth);
+        if (GamePlay.instace?.FreeKickGoalKeeper is { IsDestroyed: false } keeper)
+            _framed.Add(keeper.Transform.Position + new Vector3(0f, 1f, 0f));
+        if (GamePlay.instace?.ActiveBall is { IsDestroyed: false } ball)
+            _framed.Add(ball.Transform.Position);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in _framed)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var centre = (min + max) / 2f;
+        if (Vector3.DistanceSquared(centre, Transform.Position) < 1e-4f)
+            return;
+        Transform.LookAt(centre);
+
+        var back = Distance(centre, camera.FieldOfView, camera.AspectFor(LiveRuntime.Screen.Aspect));
+        var now = Vector3.Distance(centre, Transform.Position);
+        if (back > now)
+            Transform.Position = centre - Transform.Forward * MathF.Min(back, FarthestBack);
+        if (GetComponent<ClearSight>() is { } sight)
+        {
+            sight.Step();
+            Transform.LookAt(centre);
+        }
+    }
+
+    /// <summary>How far from <paramref name="centre"/>, looking at it as the camera does now, every framed point fits the lens.</summary>
+    private float Distance(Vector3 centre, float lens, float aspect)
+    {
+        var forward = Transform.Forward;
+        var right = Transform.Right;
+        var up = Transform.Up;
+        var tan = MathF.Tan(lens * MathF.PI / 360f) * Fill;
+        var need = 0f;
+        foreach (var p in _framed)
+        {
+            var d = p - centre;
+            var ahead = Vector3.Dot(d, forward);
+            need = MathF.Max(need, MathF.Abs(Vector3.Dot(d, up)) / tan - ahead);
+            need = MathF.Max(need, MathF.Abs(Vector3.Dot(d, right)) / (tan * aspect) - ahead);
+        }
+        return need;
+    }
+}
