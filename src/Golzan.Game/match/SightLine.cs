@@ -58,7 +58,7 @@ public static class SightLine
 
     /// <summary>
     /// The nearest place to <paramref name="eye"/> from which the most of <paramref name="targets"/> are seen past the
-    /// figures at <paramref name="feet"/>: the camera may rise up to <paramref name="ceiling"/> and step sideways, across
+    /// figures at <paramref name="feet"/>, with none of them crowding the picture: the camera may rise up to <paramref name="ceiling"/> and step sideways, across
     /// its line to <paramref name="towards"/>, up to <paramref name="reach"/> either way. A rise counts for a little
     /// less than a step aside, since it keeps the picture's direction. The eye itself when it already sees them all.
     /// </summary>
@@ -87,9 +87,29 @@ public static class SightLine
         return best;
     }
 
+    /// <summary>How near in front of a camera a figure fills the picture's bottom, even when the ball shows beside it.</summary>
+    public const float CrowdingDistance = 2.5f;
+
+    /// <summary>
+    /// True when a figure at <paramref name="foot"/> stands within <see cref="CrowdingDistance"/> of the camera, seen
+    /// from above, and in front of it on the way to <paramref name="target"/> (within 45° of that line).
+    /// </summary>
+    public static bool Crowds(Vector3 eye, Vector3 target, Vector3 foot)
+    {
+        var toFigure = new Vector2(foot.X - eye.X, foot.Z - eye.Z);
+        var toTarget = new Vector2(target.X - eye.X, target.Z - eye.Z);
+        var near = toFigure.Length();
+        if (near >= CrowdingDistance || near < 1e-4f || toTarget.LengthSquared() < 1e-6f)
+            return false;
+        return Vector2.Dot(toFigure / near, Vector2.Normalize(toTarget)) > 0.7071f;
+    }
+
     private static int Blocked(Vector3 eye, IReadOnlyList<Vector3> targets, IReadOnlyList<Vector3> feet, float radius)
     {
         var n = 0;
+        foreach (var foot in feet)
+            if (Crowds(eye, targets[0], foot))
+                n++;
         foreach (var target in targets)
             if (BlockedByAny(eye, target, feet, radius))
                 n++;

@@ -53,7 +53,7 @@ public sealed class CameraFramingTests
     /// <summary>
     /// From the player's shot to its outcome the picture on screen, whichever camera films it (the follow camera's
     /// glide or a keeper's cut-in), shows the ball, the keeper and all four corners of the goal mouth, and no field
-    /// figure stands between the camera and the ball.
+    /// figure stands between the camera and the ball or close in front of the camera.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -100,8 +100,15 @@ public sealed class CameraFramingTests
             }
             var eye = camera.Transform.Position;
             foreach (var figure in FieldFigures(a.Host.Runtime))
-                if (Hides(eye, ball.Transform.Position, figure.Transform.Position))
-                    misses.Add($"{at}: figure {figure.Name} at {figure.Transform.Position} between the camera {eye} and the ball {ball.Transform.Position}");
+            {
+                var foot = figure.Transform.Position;
+                if (Hides(eye, ball.Transform.Position, foot))
+                    misses.Add($"{at}: figure {figure.Name} at {foot} between the camera {eye} and the ball {ball.Transform.Position}");
+                // Nor does one stand so close in front that its head fills the bottom of the picture.
+                var head = camera.WorldToViewport(foot + new Vector3(0f, 1.7f, 0f), aspect);
+                if (Vector2.Distance(new Vector2(eye.X, eye.Z), new Vector2(foot.X, foot.Z)) < 2f && head.Z > 0f && head.X is > 0.2f and < 0.8f && head.Y is > 0f and < 1f)
+                    misses.Add($"{at}: figure {figure.Name} at {foot} right in front of the camera {eye}");
+            }
         });
 
         Assert.True(looked > 50, $"only {looked} frames looked at");

@@ -45,6 +45,13 @@ public sealed class SightLineTests
         Assert.False(SightLine.BlockedByAny(place, BallOnGrass, feet));
         Assert.True(Vector3.Distance(place, Eye) < 2f, $"moved to {place}");
 
+        // A figure close in front fills the picture even with the ball beside it: the camera steps away from it.
+        var close = new[] { new Vector3(0.8f, 0f, 1.5f) };
+        Assert.False(SightLine.BlockedByAny(Eye, BallOnGrass, close));
+        Assert.True(SightLine.Crowds(Eye, BallOnGrass, close[0]));
+        var away = SightLine.ClearPlace(Eye, BallOnGrass, new[] { BallOnGrass }, close, 7f, 4f);
+        Assert.False(SightLine.Crowds(away, BallOnGrass, close[0]));
+
         // A figure the camera cannot see past from anywhere in reach leaves it where it is.
         var wall = Enumerable.Range(-12, 25).Select(i => new Vector3(i * 0.5f, 0f, 9.2f)).ToArray();
         Assert.Equal(Eye, SightLine.ClearPlace(Eye, BallOnGrass, new[] { BallOnGrass }, wall, 7f, 3f));
