@@ -4,6 +4,7 @@ using Golzan.Game.Match;
 using Golzan.Game.Profile;
 using Golzan.Game.Server;
 using Golzan.Platform.Physics;
+using Golzan.Platform.Rendering;
 using Golzan.Platform.Runtime;
 using Xunit;
 
@@ -89,6 +90,22 @@ public sealed class SetUpTests
         Assert.Equal(m.Holder.GkHardnessAbsolute, keeper.GetComponent<IGoalKeeper>()!.hardness);
         Assert.Same(KitChoice.KeeperKit(g.AiKitId, g.PlayerKitId), keeper.GetComponent<PlayerItemsHandler>()!.Body!.Kit);
         Assert.InRange(g.PlayerReactPrefab!.GetComponent<PlayerItemsHandler>()!.number, 4, 10);
+    }
+
+    [Fact]
+    public void TheOpponentsAttackerWearsItsKitWithANumberPrintedUnlitOnItsBack()
+    {
+        var m = new MatchHost(playerFirst: false);
+        var rig = m.Game.Player_AI!.GetComponent<FigureRig>()!;
+        Assert.Same(Kits.Get(m.Game.AiKitId), rig.Kit);
+        foreach (var number in new[] { rig.NumberBackTxt!, rig.NumberTxt! })
+        {
+            Assert.Equal(MatchTemplates.AttackerNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), number.Text);
+            var material = number.GetComponent<MeshRenderer>()!.Material!;
+            Assert.True(material.Unlit);
+            Assert.Equal(rig.Kit!.Color, material.Color);
+            Assert.Same(NumberArt.For(number.Text), material.Texture);
+        }
     }
 
     [Fact]
