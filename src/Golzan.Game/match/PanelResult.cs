@@ -42,7 +42,11 @@ public sealed class PanelResult : Behaviour
         if (_settled || GamePlay.instace is not { } game)
             return;
         _settled = true;
-        Settle(game);
+        // Experience, coins, gems, the next pitch look and the win-rate record: one commit, all or nothing.
+        if (LiveRuntime.Services.TryGet<IPreferenceStore>() is null)
+            Settle(game);
+        else
+            RecordUpdate.Run(LiveRuntime.Services, _ => Settle(game));
     }
 
     private void Settle(GamePlay game)
