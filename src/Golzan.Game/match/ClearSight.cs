@@ -55,13 +55,14 @@ public sealed class ClearSight : Behaviour
         {
             _shotBall = ball;
             CollectFigures();
-            RiseOver(Flight(ball));
+            RiseOver(Flight(ball), clearOnly: false);
             return;
         }
         // The picture is drawn after this step's physics has moved the ball: the line to where it is going counts too.
         _ball[0] = ball.Transform.Position;
         _ball[1] = _ball[0] + (ball.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero) * Time.PhysicsStep;
-        RiseOver(_ball);
+        // In mid-flight the camera moves only to a place that sees the ball clear, not step by step after a better one.
+        RiseOver(_ball, clearOnly: true);
     }
 
     /// <summary>The field figures on the pitch: every dressed figure but the keepers, whom the shot is filmed for.</summary>
@@ -94,7 +95,13 @@ public sealed class ClearSight : Behaviour
         return points;
     }
 
-    private void RiseOver(IReadOnlyList<Vector3> targets)
+    /// <summary>The deepest the camera may stand towards the goal the player attacks.</summary>
+    public float DeepestZ { get; set; } = PitchLayout.GoalLineZ - 0.5f;
+
+    /// <summary>Inside the advertising boards at the sides, and no deeper than <see cref="DeepestZ"/>.</summary>
+    public bool Allowed(Vector3 at) => MathF.Abs(at.X) <= PitchLayout.TouchlineX + 2.5f && at.Z <= DeepestZ;
+
+    private void RiseOver(IReadOnlyList<Vector3> targets, bool clearOnly)
     {
         _feet.Clear();
         foreach (var f in _figures)
@@ -103,7 +110,7 @@ public sealed class ClearSight : Behaviour
         if (_feet.Count == 0)
             return;
         var eye = Transform.Position;
-        var place = SightLine.ClearPlace(eye, targets[0], targets, _feet, MathF.Max(Ceiling, eye.Y), Reach);
+        var place = SightLine.ClearPlace(eye, targets[0], targets, _feet, MathF.Max(Ceiling, eye.Y), Reach, clearOnly: clearOnly, allowed: Allowed);
         if (place != eye)
             Transform.Position = place;
     }

@@ -7,7 +7,7 @@ namespace Golzan.Game.Match;
 
 /// <summary>
 /// Keeps a keeper's cut-in picture on the shot: each physics step the camera turns to the middle of the ball, the
-/// keeper and the goal mouth and, when they do not all fit its lens, backs away along its line until they do. Then its
+/// keeper and the goal mouth and, when they do not all fit its lens, backs away from the goal mouth until they do. Then its
 /// <see cref="ClearSight"/> moves it out from behind any field figure, and it turns to the middle again. Each cut-in
 /// starts from where the scene placed the camera on its rig; the lens keeps the width the cut-in gave it.
 /// </summary>
@@ -67,34 +67,68 @@ public sealed class CutInFraming : Behaviour
         var centre = (min + max) / 2f;
         if (Vector3.DistanceSquared(centre, Transform.Position) < 1e-4f)
             return;
-        Transform.LookAt(centre);
-
-        var back = Distance(centre, camera.FieldOfView, camera.AspectFor(LiveRuntime.Screen.Aspect));
-        var now = Vector3.Distance(centre, Transform.Position);
-        if (back > now)
-            Transform.Position = centre - Transform.Forward * MathF.Min(back, FarthestBack);
-        if (GetComponent<ClearSight>() is { } sight)
+        var aspect = camera.AspectFor(LiveRuntime.Screen.Aspect);
+        BackAway(centre, camera.FieldOfView, aspect);
+        if (GetComponent<ClearSight>() is not { } sight)
+            return;
+        // Out from behind a figure the picture may have come too close to take everything in, and backing away again
+        // may put another figure in the way: twice round settles it.
+        for (var round = 0; round < 2; round++)
         {
+            var before = Transform.Position;
             sight.Step();
+            if (Transform.Position == before)
+                return;
+            BackAway(centre, camera.FieldOfView, aspect);
+        }
+        sight.Step();
+        Transform.LookAt(centre);
+    }
+
+    /// <summary>
+    /// Turns to <paramref name="centre"/> and, while the framed points do not all fit the lens, backs away from the
+    /// rig's pivot in half-metre steps (the orbit grows wider), no farther than its <see cref="ClearSight"/> allows.
+    /// </summary>
+    private void BackAway(Vector3 centre, float lens, float aspect)
+    {
+        Transform.LookAt(centre);
+        if (Fits(lens, aspect))
+            return;
+        var pivot = Transform.Parent?.Position ?? centre;
+        var radial = Transform.Position - pivot;
+        radial.Y = 0f;
+        if (radial.LengthSquared() < 1e-4f)
+            radial = -Transform.Forward with { Y = 0f };
+        if (radial.LengthSquared() < 1e-4f)
+            return;
+        var away = Vector3.Normalize(radial);
+        var start = Transform.Position;
+        for (var d = 0.5f; d <= FarthestBack; d += 0.5f)
+        {
+            var at = start + away * d;
+            if (GetComponent<ClearSight>() is { } sight && !sight.Allowed(at))
+                return;
+            Transform.Position = at;
             Transform.LookAt(centre);
+            if (Fits(lens, aspect))
+                return;
         }
     }
 
-    /// <summary>How far from <paramref name="centre"/>, looking at it as the camera does now, every framed point fits the lens.</summary>
-    private float Distance(Vector3 centre, float lens, float aspect)
+    /// <summary>Whether every framed point is in front of the camera and inside the picture's inner <see cref="Fill"/>.</summary>
+    private bool Fits(float lens, float aspect)
     {
         var forward = Transform.Forward;
         var right = Transform.Right;
         var up = Transform.Up;
         var tan = MathF.Tan(lens * MathF.PI / 360f) * Fill;
-        var need = 0f;
         foreach (var p in _framed)
         {
-            var d = p - centre;
+            var d = p - Transform.Position;
             var ahead = Vector3.Dot(d, forward);
-            need = MathF.Max(need, MathF.Abs(Vector3.Dot(d, up)) / tan - ahead);
-            need = MathF.Max(need, MathF.Abs(Vector3.Dot(d, right)) / (tan * aspect) - ahead);
+            if (ahead <= 0.1f || MathF.Abs(Vector3.Dot(d, up)) > tan * ahead || MathF.Abs(Vector3.Dot(d, right)) > tan * aspect * ahead)
+                return false;
         }
-        return need;
+        return true;
     }
 }

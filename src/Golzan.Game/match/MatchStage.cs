@@ -53,8 +53,8 @@ public static partial class MatchStage
         var cuts = new (Vector3 Eye, Vector3 Pivot)[]
         {
             (new Vector3(0f, 2.6f, 12.5f), new Vector3(0f, 1.1f, GoalLine - 1.5f)),
-            (new Vector3(9.5f, 1.3f, 16.5f), new Vector3(1.5f, 1f, GoalLine - 1.5f)),
-            (new Vector3(-9.5f, 1.3f, 16.5f), new Vector3(-1.5f, 1f, GoalLine - 1.5f)),
+            (new Vector3(8.5f, 1.3f, 14.5f), new Vector3(1.5f, 1f, GoalLine - 1.5f)),
+            (new Vector3(-8.5f, 1.3f, 14.5f), new Vector3(-1.5f, 1f, GoalLine - 1.5f)),
             (new Vector3(-10f, 1.3f, GoalLine - 3f), new Vector3(-1f, 1f, GoalLine - 1.5f)),
             (new Vector3(10f, 1.3f, GoalLine - 3f), new Vector3(1f, 1f, GoalLine - 1.5f)),
         };
@@ -75,6 +75,8 @@ public static partial class MatchStage
             var sight = lens.AddComponent<ClearSight>();
             sight.Ceiling = 9f;
             sight.Reach = 4f;
+            // Kept off the goal line, from where the goal mouth would be seen edge on.
+            sight.DeepestZ = GoalLine - 3f;
             lens.AddComponent<CutInFraming>();
             sm.SetActive(false);
             slots[i] = sm;
@@ -89,7 +91,7 @@ public static partial class MatchStage
     private const float GoalLine = PitchLayout.GoalLineZ;
 
     /// <summary>How far (degrees) a spinning cut-in rig swings either way of where it stands.</summary>
-    public const float CutInSwing = 25f;
+    public const float CutInSwing = 20f;
 
     /// <summary>The reaction area round the stage: as far as its camera stands from the reacting figure.</summary>
     public const float ReactAreaRadius = 4.5f;

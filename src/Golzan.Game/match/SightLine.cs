@@ -60,10 +60,12 @@ public static class SightLine
     /// The nearest place to <paramref name="eye"/> from which the most of <paramref name="targets"/> are seen past the
     /// figures at <paramref name="feet"/>, with none of them crowding the picture: the camera may rise up to <paramref name="ceiling"/> and step sideways, across
     /// its line to <paramref name="towards"/>, up to <paramref name="reach"/> either way. A rise counts for a little
-    /// less than a step aside, since it keeps the picture's direction. The eye itself when it already sees them all.
+    /// less than a step aside, since it keeps the picture's direction. The eye itself when it already sees them all,
+    /// and, with <paramref name="clearOnly"/>, when no place in reach sees them all. Places <paramref name="allowed"/>
+    /// refuses are not tried.
     /// </summary>
     public static Vector3 ClearPlace(Vector3 eye, Vector3 towards, IReadOnlyList<Vector3> targets, IReadOnlyList<Vector3> feet,
-        float ceiling, float reach, float radius = FigureRadius)
+        float ceiling, float reach, float radius = FigureRadius, bool clearOnly = false, Func<Vector3, bool>? allowed = null)
     {
         var best = eye;
         var bestBlocked = Blocked(eye, targets, feet, radius);
@@ -79,12 +81,14 @@ public static class SightLine
                 {
                     var shift = side * (k * sideStep * sign);
                     var at = new Vector3(eye.X + shift.X, eye.Y + rise, eye.Z + shift.Y);
+                    if (allowed is not null && !allowed(at))
+                        continue;
                     var blocked = Blocked(at, targets, feet, radius);
                     var cost = k * sideStep + rise * 0.7f;
                     if (blocked < bestBlocked || (blocked == bestBlocked && cost < bestCost))
                         (best, bestBlocked, bestCost) = (at, blocked, cost);
                 }
-        return best;
+        return clearOnly && bestBlocked > 0 ? eye : best;
     }
 
     /// <summary>How near in front of a camera a figure fills the picture's bottom, even when the ball shows beside it.</summary>
