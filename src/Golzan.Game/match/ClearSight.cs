@@ -46,6 +46,14 @@ public sealed class ClearSight : Behaviour
             Step();
     }
 
+    // The shot is struck on a press, between physics steps: the picture drawn right after it must already see past
+    // the figures.
+    protected override void LateUpdate()
+    {
+        if (!Driven && GamePlay.instace is { Attack: true, ShootDone: true, ActiveBall: { IsDestroyed: false } ball } && !ReferenceEquals(_shotBall, ball))
+            Step();
+    }
+
     /// <summary>One step: out of the figures' way of the ball (and, first after the shot, of its whole flight).</summary>
     public void Step()
     {
@@ -55,7 +63,7 @@ public sealed class ClearSight : Behaviour
         {
             _shotBall = ball;
             CollectFigures();
-            RiseOver(Flight(ball), clearOnly: false);
+            RiseOver(Flight(ball, Time.PhysicsStep), clearOnly: false);
             return;
         }
         // The picture is drawn after this step's physics has moved the ball: the line to where it is going counts too.
@@ -74,14 +82,18 @@ public sealed class ClearSight : Behaviour
                 _figures.Add(o.Transform);
     }
 
-    /// <summary>The ball now and where its flight takes it over the next moments, up to the goal line.</summary>
-    public static List<Vector3> Flight(GameObject ball)
+    /// <summary>
+    /// The ball now, where it is after the next physics step of <paramref name="step"/> seconds, and where its flight
+    /// takes it over the next moments, up to the goal line.
+    /// </summary>
+    public static List<Vector3> Flight(GameObject ball, float step)
     {
         var p = ball.Transform.Position;
         var points = new List<Vector3> { p };
         if (ball.GetComponent<RigidBody>() is not { } body)
             return points;
         var v = body.Velocity;
+        points.Add(p + v * step);
         const int samples = 12;
         for (var i = 1; i <= samples; i++)
         {
@@ -94,6 +106,9 @@ public sealed class ClearSight : Behaviour
         }
         return points;
     }
+
+    /// <summary>Set for a camera on a rig that circles a pivot: it may also go round the pivot to see past figures.</summary>
+    public bool CirclesParent { get; set; }
 
     /// <summary>The deepest the camera may stand towards the goal the player attacks.</summary>
     public float DeepestZ { get; set; } = PitchLayout.GoalLineZ - 0.5f;
@@ -110,7 +125,8 @@ public sealed class ClearSight : Behaviour
         if (_feet.Count == 0)
             return;
         var eye = Transform.Position;
-        var place = SightLine.ClearPlace(eye, targets[0], targets, _feet, MathF.Max(Ceiling, eye.Y), Reach, clearOnly: clearOnly, allowed: Allowed);
+        var pivot = CirclesParent ? Transform.Parent?.Position : null;
+        var place = SightLine.ClearPlace(eye, targets[0], targets, _feet, MathF.Max(Ceiling, eye.Y), Reach, clearOnly: clearOnly, allowed: Allowed, pivot: pivot);
         if (place != eye)
             Transform.Position = place;
     }

@@ -77,6 +77,7 @@ public static partial class MatchStage
             sight.Reach = 4f;
             // Kept off the goal line, from where the goal mouth would be seen edge on.
             sight.DeepestZ = GoalLine - 3f;
+            sight.CirclesParent = true;
             lens.AddComponent<CutInFraming>();
             sm.SetActive(false);
             slots[i] = sm;

@@ -57,15 +57,18 @@ public static class SightLine
     }
 
     /// <summary>
-    /// The nearest place to <paramref name="eye"/> from which the most of <paramref name="targets"/> are seen past the
-    /// figures at <paramref name="feet"/>, with none of them crowding the picture: the camera may rise up to <paramref name="ceiling"/> and step sideways, across
-    /// its line to <paramref name="towards"/>, up to <paramref name="reach"/> either way. A rise counts for a little
+    /// The nearest place to <paramref name="eye"/> from which the first two of <paramref name="targets"/>, and then
+    /// the most of the others, are seen past the figures at <paramref name="feet"/>, with none of them crowding the
+    /// picture: the camera may rise up to <paramref name="ceiling"/> and step sideways, across its line to
+    /// <paramref name="towards"/>, up to <paramref name="reach"/> either way. A rise counts for a little
     /// less than a step aside, since it keeps the picture's direction. The eye itself when it already sees them all,
     /// and, with <paramref name="clearOnly"/>, when no place in reach sees them all. Places <paramref name="allowed"/>
-    /// refuses are not tried.
+    /// refuses are not tried. With a <paramref name="pivot"/>, when no such step clears the view, places turned round
+    /// it (up to <see cref="OrbitReach"/> either way) are tried too.
     /// </summary>
     public static Vector3 ClearPlace(Vector3 eye, Vector3 towards, IReadOnlyList<Vector3> targets, IReadOnlyList<Vector3> feet,
-        float ceiling, float reach, float radius = FigureRadius, bool clearOnly = false, Func<Vector3, bool>? allowed = null)
+        float ceiling, float reach, float radius = FigureRadius, bool clearOnly = false, Func<Vector3, bool>? allowed = null,
+        Vector3? pivot = null)
     {
         var best = eye;
         var bestBlocked = Blocked(eye, targets, feet, radius);
@@ -88,8 +91,29 @@ public static class SightLine
                     if (blocked < bestBlocked || (blocked == bestBlocked && cost < bestCost))
                         (best, bestBlocked, bestCost) = (at, blocked, cost);
                 }
+        // A camera that circles a pivot may also go round it, to see the ball from another side.
+        if (pivot is { } c && bestBlocked > 0)
+            for (var rise = 0f; eye.Y + rise <= ceiling + 1e-3f; rise += riseStep)
+                for (var degrees = OrbitStep; degrees <= OrbitReach + 1e-3f; degrees += OrbitStep)
+                    foreach (var sign in stackalloc[] { 1f, -1f })
+                    {
+                        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, sign * degrees * MathF.PI / 180f);
+                        var at = c + Vector3.Transform(eye - c, turn) + new Vector3(0f, rise, 0f);
+                        if (allowed is not null && !allowed(at))
+                            continue;
+                        var blocked = Blocked(at, targets, feet, radius);
+                        var cost = Vector3.Distance(new Vector3(at.X, eye.Y, at.Z), eye) + rise * 0.7f;
+                        if (blocked < bestBlocked || (blocked == bestBlocked && cost < bestCost))
+                            (best, bestBlocked, bestCost) = (at, blocked, cost);
+                    }
         return clearOnly && bestBlocked > 0 ? eye : best;
     }
+
+    /// <summary>Steps (degrees) of the turns round a pivot that <see cref="ClearPlace"/> tries.</summary>
+    public const float OrbitStep = 10f;
+
+    /// <summary>The farthest turn round a pivot that <see cref="ClearPlace"/> tries, either way.</summary>
+    public const float OrbitReach = 70f;
 
     /// <summary>How near in front of a camera a figure fills the picture's bottom, even when the ball shows beside it.</summary>
     public const float CrowdingDistance = 2.5f;
@@ -113,10 +137,12 @@ public static class SightLine
         var n = 0;
         foreach (var foot in feet)
             if (Crowds(eye, targets[0], foot))
-                n++;
-        foreach (var target in targets)
-            if (BlockedByAny(eye, target, feet, radius))
-                n++;
+                n += 1000;
+        // The first two targets are the ball now and after the next step: a place that hides it from the pictures
+        // about to be drawn is worse than one that loses any number of the points ahead.
+        for (var i = 0; i < targets.Count; i++)
+            if (BlockedByAny(eye, targets[i], feet, radius))
+                n += i < 2 ? 1000 : 1;
         return n;
     }
 }

@@ -68,6 +68,9 @@ public sealed class CameraFramingTests
     [InlineData(12)]
     [InlineData(13)]
     [InlineData(14)]
+    [InlineData(33)]
+    [InlineData(46)]
+    [InlineData(59)]
     public void ThroughThePlayersShotNoFigureHidesTheBallAndTheKeeperAndGoalMouthStayInThePicture(int seed)
     {
         using var a = new AutoplayHost(seed, playerFirst: true, frameSeconds: 0.02f);
