@@ -48,6 +48,8 @@ public static partial class MatchInterface
         var hint = Widgets.Text(group.GameObject, "نگه‌دار: بالا بردن هدف، رها کن: شوت  (Space)", 16f, color: Palette.Text, align: TextAlign.Center);
         hint.Element.Place(new Vector2(1f, 1f), new Vector2(360f, 26f), new Vector2(-8f, -192f));
         controls.ButtonShootActiveText = hint.GameObject;
+        // Shown once the ball reaches the shooting zone, or at once for a free kick.
+        controls.DeActiveShootBtn();
         return controls;
     }
 

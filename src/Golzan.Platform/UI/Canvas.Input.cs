@@ -51,6 +51,12 @@ public sealed partial class Canvas
             over.GameObject.GetComponentInParent<IDragHandler>()?.OnScroll(input.ScrollDelta);
     }
 
+    /// <summary>
+    /// What a press at <paramref name="point"/> would go to: the handler of the topmost graphic this canvas hits
+    /// there, or null when it hits nothing or a canvas drawn above it takes the press.
+    /// </summary>
+    public IPointerHandler? PressTarget(Vector2 point) => (CoveredAt(point) ? null : Raycast(point))?.GameObject.GetComponentInParent<IPointerHandler>();
+
     private void Press(Vector2 position)
     {
         // A canvas drawn on top (a popup over the menu) takes the press where it has something to hit.
