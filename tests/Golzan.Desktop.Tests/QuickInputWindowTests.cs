@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Golzan.Desktop.Tests;
+
+/// <summary>
+/// Instant presses sent to the real window through the X server, as a touchpad tap or a scripted click sends them:
+/// the press and the release arrive together, between two frames.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class QuickInputWindowTests
+{
+    [WindowInputFact]
+    public void AnInstantKeyPressAndAnInstantClickOnADribbleButtonBothDribble()
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-quick-input-");
+        try
+        {
+            var trace = Path.Combine(dir.FullName, "trace.jsonl");
+            // Seed 1 gives the player the kick-off; 247, 636 is the straight-on button's centre on a 1280 by 720 window.
+            // The key and the click come once the player's first try is set up; the game quits by itself after its
+            // frames, so the trace is complete.
+            var script = $$"""
+                dotnet '{{BuiltGame.Path}}' --match 1 --seed 1 --data-dir '{{Path.Combine(dir.FullName, "data")}}' --trace '{{trace}}' --frames 900 &
+                game=$!
+                for i in $(seq 600); do grep -q '"try_setup"' '{{trace}}' 2>/dev/null && break; sleep 0.1; done
+                sleep 0.5
+                xdotool key Up
+                sleep 1.5
+                xdotool mousemove 247 636 click 1
+                wait $game
+                """;
+            var psi = new ProcessStartInfo(XvfbRun.Path!) { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script })
+                psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException("the window run did not end");
+            }
+            var lines = File.ReadAllLines(trace);
+            var dribbles = lines.Count(l => l.Contains("\"event\":\"dribble\"", StringComparison.Ordinal) && l.Contains("\"side\":\"player\"", StringComparison.Ordinal));
+            Assert.True(dribbles == 2, $"{dribbles} dribbles\n{string.Join("\n", lines)}\n{output.Result}{errors.Result}");
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+}
