@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Golzan.Desktop.Tests;
 
 /// <summary>
@@ -29,20 +27,10 @@ public class QuickInputWindowTests
                 xdotool mousemove 247 636 click 1
                 wait $game
                 """;
-            var psi = new ProcessStartInfo(XvfbRun.Path!) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script })
-                psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var output = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-            {
-                p.Kill(entireProcessTree: true);
-                throw new TimeoutException("the window run did not end");
-            }
+            var (_, output) = WindowRun.Script(dir.FullName, script);
             var lines = File.ReadAllLines(trace);
             var dribbles = lines.Count(l => l.Contains("\"event\":\"dribble\"", StringComparison.Ordinal) && l.Contains("\"side\":\"player\"", StringComparison.Ordinal));
-            Assert.True(dribbles == 2, $"{dribbles} dribbles\n{string.Join("\n", lines)}\n{output.Result}{errors.Result}");
+            Assert.True(dribbles == 2, $"{dribbles} dribbles\n{string.Join("\n", lines)}\n{output}");
         }
         finally
         {
