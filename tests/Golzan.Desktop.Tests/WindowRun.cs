@@ -16,7 +16,15 @@ internal static class WindowRun
     public static (int ExitCode, string Output) Script(string workDir, string script) =>
         Run(workDir, "1280x720", new[] { "sh", "-c", script }, TimeSpan.FromSeconds(120), "the window run did not end");
 
+    // Side by side, two runs of xvfb-run -a can pick the same display number; the loser's client then meets the
+    // other's server, which turns it away. That says nothing about the game, so such a run is tried once more.
     private static (int ExitCode, string Output) Run(string workDir, string screen, IEnumerable<string> command, TimeSpan limit, string late)
+    {
+        var run = RunOnce(workDir, screen, command, limit, late);
+        return run.Output.Contains("Failed to open display", StringComparison.Ordinal) ? RunOnce(workDir, screen, command, limit, late) : run;
+    }
+
+    private static (int ExitCode, string Output) RunOnce(string workDir, string screen, IEnumerable<string> command, TimeSpan limit, string late)
     {
         var psi = new ProcessStartInfo(XvfbRun.Path!)
         {
