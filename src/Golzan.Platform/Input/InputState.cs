@@ -79,9 +79,6 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> is down as written so far, which the next frame will see.</summary>
     public bool IsHeldNextFrame(Key key) => _incomingHeld.Contains(key);
 
-    /// <summary>Whether the pointer is down as written so far, which the next frame will see.</summary>
-    public bool PointerHeldNextFrame => _incomingPointerHeld;
-
     /// <summary>Adds typed characters for the next frame.</summary>
     public void AddTypedText(string text) => _incomingTyped.Append(text);
 
