@@ -58,8 +58,8 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
 
     protected override void Start()
     {
-        if (LiveRuntime.Services.TryGet<IPreferenceStore>() is { } store)
-            WinRateRecord.EnsureStarted(store);
+        if (LiveRuntime.Services.TryGet<IPreferenceStore>() is not null)
+            RecordUpdate.Run(LiveRuntime.Services, WinRateRecord.EnsureStarted);
     }
 
     protected override void Update()

@@ -55,6 +55,7 @@ public sealed class DesktopHost
         foreach (var pass in passes)
             pass.Open();
         var appliedRate = int.MinValue;
+        var screenshotSaved = true;
         long frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var frameStart = clock.Elapsed;
@@ -82,7 +83,7 @@ public sealed class DesktopHost
                 foreach (var pass in passes)
                     pass.Render(runtime, runtime.Screen.Width, runtime.Screen.Height);
                 if (last && _options.ScreenshotPath is { } path)
-                    SaveScreenshot(path);
+                    screenshotSaved = TrySaveScreenshot(path);
                 Raylib.EndDrawing();
                 if (_options.FrameTimes is { } times)
                 {
@@ -101,10 +102,25 @@ public sealed class DesktopHost
             ownAudio?.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return screenshotSaved ? 0 : 1;
     }
 
     private static bool QuitRequested(GameRuntime runtime) => runtime.Services.TryGet<IDeviceBridge>()?.QuitRequested == true;
+
+    // A screenshot that cannot be written is the run's one error, logged; the game still closes as it should.
+    private static bool TrySaveScreenshot(string path)
+    {
+        try
+        {
+            SaveScreenshot(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Diagnostics.Log.Error("host", $"The screenshot was not saved: {e.Message}");
+            return false;
+        }
+    }
 
     private static void SaveScreenshot(string path)
     {
