@@ -42,6 +42,7 @@ public sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(_options.Icons);
         if (runtime.Services.TryGet<Input.IClipboard>() is null)
             runtime.Services.Set<Input.IClipboard>(new RaylibClipboard());
         // The window's run owns the device; a system the caller registered (a test's) is left alone, but the silent
@@ -54,6 +55,7 @@ public sealed class DesktopHost
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
         foreach (var pass in passes)
             pass.Open();
+        var firstFrames = new FirstFrameLog();
         var appliedRate = int.MinValue;
         var screenshotSaved = true;
         long frames = 0;
@@ -85,6 +87,7 @@ public sealed class DesktopHost
                 if (last && _options.ScreenshotPath is { } path)
                     screenshotSaved = TrySaveScreenshot(path);
                 Raylib.EndDrawing();
+                firstFrames.Drawn(runtime.Scenes.ActiveSceneName);
                 if (_options.FrameTimes is { } times)
                 {
                     var now = clock.Elapsed;
