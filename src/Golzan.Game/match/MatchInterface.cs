@@ -31,6 +31,7 @@ public static partial class MatchInterface
         var halftime = HalftimePanel(panels.GameObject, secondHalf).GameObject;
         var result = ResultPanel(panels.GameObject, backToMenu, anotherMatch);
         result.EnvManager = game.EnvManager;
+        PausePanels(panels, game, ingame);
         return new MatchScreens(ingame, controls, halftime, result.GameObject);
     }
 

@@ -73,6 +73,11 @@ public sealed class DesktopHost
                 }
                 runtime.Screen.Width = Raylib.GetScreenWidth();
                 runtime.Screen.Height = Raylib.GetScreenHeight();
+                runtime.Screen.HasFocus = Raylib.IsWindowFocused();
+                var minimised = Raylib.IsWindowMinimized();
+                if (minimised != runtime.Screen.IsMinimised)
+                    Raylib.SetMasterVolume(minimised ? 0f : 1f); // a minimised game is out of mind and should be out of earshot
+                runtime.Screen.IsMinimised = minimised;
                 input.Poll(runtime.Input);
                 // The first frame has no measured time yet; a nominal frame keeps the clocks moving.
                 var dt = frames == 0 ? 1f / Math.Max(1, appliedRate > 0 ? appliedRate : 60) : Raylib.GetFrameTime();
