@@ -50,6 +50,8 @@ public sealed class DesktopHost
         var ownAudio = runtime.Services.TryGet<Audio.AudioSystem>() is null or { IsFallback: true } ? Audio.AudioSystem.OpenDevice(runtime) : null;
         if (ownAudio is not null)
             runtime.Services.Set(ownAudio);
+        if (runtime.Services.TryGet<IWindowControl>() is null)
+            runtime.Services.Set<IWindowControl>(new RaylibWindowControl());
         using var input = new RaylibInput();
         var painter = new RaylibScreenPainter();
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();

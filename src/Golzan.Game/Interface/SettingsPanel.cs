@@ -1,0 +1,86 @@
+using Golzan.Platform.Audio;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Interface;
+
+/// <summary>
+/// The settings: the three volumes in steps of a tenth, the window mode and a reset to the defaults. Every change
+/// is stored and applied at once.
+/// </summary>
+public sealed class SettingsPanel : Behaviour
+{
+    /// <summary>The volumes' step.</summary>
+    public const float VolumeStep = 0.1f;
+
+    /// <summary>The window modes' names, in the order the mode button cycles through them.</summary>
+    public static readonly IReadOnlyDictionary<WindowMode, string> ModeNames = new Dictionary<WindowMode, string>
+    {
+        [WindowMode.Windowed] = "پنجره",
+        [WindowMode.Borderless] = "تمام‌صفحه بی‌قاب",
+        [WindowMode.Fullscreen] = "تمام‌صفحه",
+    };
+
+    /// <summary>The master, sound and music volumes' value labels.</summary>
+    public Label? MasterValue, SoundValue, MusicValue;
+
+    /// <summary>The window mode's button caption.</summary>
+    public Label? ModeValue;
+
+    private AudioSettings Audio => AudioSystem.For(LiveRuntime).Settings;
+
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Changes a volume by <paramref name="steps"/> tenths, within 0 to 1.</summary>
+    public void Change(AudioChannel? channel, int steps)
+    {
+        var audio = Audio;
+        float Next(float v) => Math.Clamp(MathF.Round(v / VolumeStep + steps) * VolumeStep, 0f, 1f);
+        if (channel is null)
+            audio.Master = Next(audio.Master);
+        else if (channel == AudioChannel.Music)
+            audio.Music = Next(audio.Music);
+        else
+            audio.Sound = Next(audio.Sound);
+        Refresh();
+    }
+
+    /// <summary>The next window mode.</summary>
+    public void NextMode()
+    {
+        var now = LiveRuntime.Services.TryGet<IWindowControl>()?.Mode ?? DisplaySettings.StoredMode(Store);
+        DisplaySettings.SetMode(LiveRuntime, (WindowMode)(((int)now + 1) % ModeNames.Count));
+        Refresh();
+    }
+
+    /// <summary>Every setting back to its default: the keys go, so the defaults hold again.</summary>
+    public void ResetAll()
+    {
+        var audio = Audio;
+        audio.Master = audio.Sound = audio.Music = 1f;
+        foreach (var key in new[] { AudioSettings.MasterKey, AudioSettings.SoundKey, AudioSettings.MusicKey, DisplaySettings.WindowModeKey })
+            Store?.DeleteKey(key);
+        DisplaySettings.ApplyStored(LiveRuntime);
+        Refresh();
+    }
+
+    private Platform.Storage.IPreferenceStore? Store => LiveRuntime.Services.TryGet<Platform.Storage.IPreferenceStore>();
+
+    private void Refresh()
+    {
+        var audio = Audio;
+        Show(MasterValue, audio.Master);
+        Show(SoundValue, audio.Sound);
+        Show(MusicValue, audio.Music);
+        if (ModeValue is not null)
+            ModeValue.Text = ModeNames[LiveRuntime.Services.TryGet<IWindowControl>()?.Mode ?? DisplaySettings.StoredMode(Store)];
+    }
+
+    private static void Show(Label? label, float volume)
+    {
+        if (label is not null)
+            label.Text = PersianDigits.Apply(((int)MathF.Round(volume * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture)) + "٪";
+    }
+}
