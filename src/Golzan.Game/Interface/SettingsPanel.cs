@@ -26,8 +26,15 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The master, sound and music volumes' value labels.</summary>
     public Label? MasterValue, SoundValue, MusicValue;
 
-    /// <summary>The window mode's button caption.</summary>
-    public Label? ModeValue;
+    /// <summary>The window mode's, vertical sync's and frame cap's button captions.</summary>
+    public Label? ModeValue, VerticalSyncValue, FrameCapValue;
+
+    /// <summary>The keys a reset removes: every setting this panel changes.</summary>
+    public static readonly IReadOnlyList<string> Keys =
+    [
+        AudioSettings.MasterKey, AudioSettings.SoundKey, AudioSettings.MusicKey,
+        DisplaySettings.WindowModeKey, DisplaySettings.VerticalSyncKey, DisplaySettings.FrameCapKey,
+    ];
 
     private AudioSettings Audio => AudioSystem.For(LiveRuntime).Settings;
 
@@ -55,12 +62,28 @@ public sealed class SettingsPanel : Behaviour
         Refresh();
     }
 
+    /// <summary>Vertical sync on or off.</summary>
+    public void ToggleVerticalSync()
+    {
+        DisplaySettings.SetVerticalSync(LiveRuntime, !DisplaySettings.StoredVerticalSync(Store));
+        Refresh();
+    }
+
+    /// <summary>The next frame cap.</summary>
+    public void NextFrameCap()
+    {
+        var caps = DisplaySettings.FrameCaps;
+        var at = caps.ToList().IndexOf(DisplaySettings.StoredFrameCap(Store));
+        DisplaySettings.SetFrameCap(LiveRuntime, caps[(at + 1) % caps.Count]);
+        Refresh();
+    }
+
     /// <summary>Every setting back to its default: the keys go, so the defaults hold again.</summary>
     public void ResetAll()
     {
         var audio = Audio;
         audio.Master = audio.Sound = audio.Music = 1f;
-        foreach (var key in new[] { AudioSettings.MasterKey, AudioSettings.SoundKey, AudioSettings.MusicKey, DisplaySettings.WindowModeKey })
+        foreach (var key in Keys)
             Store?.DeleteKey(key);
         DisplaySettings.ApplyStored(LiveRuntime);
         Refresh();
@@ -76,6 +99,13 @@ public sealed class SettingsPanel : Behaviour
         Show(MusicValue, audio.Music);
         if (ModeValue is not null)
             ModeValue.Text = ModeNames[LiveRuntime.Services.TryGet<IWindowControl>()?.Mode ?? DisplaySettings.StoredMode(Store)];
+        if (VerticalSyncValue is not null)
+            VerticalSyncValue.Text = DisplaySettings.StoredVerticalSync(Store) ? "روشن" : "خاموش";
+        if (FrameCapValue is not null)
+        {
+            var cap = DisplaySettings.StoredFrameCap(Store);
+            FrameCapValue.Text = cap == 0 ? "بی‌سقف" : PersianDigits.Apply(cap.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     private static void Show(Label? label, float volume)

@@ -39,7 +39,7 @@ public static partial class MatchInterface
         Action(box, LeaveYes, pause.Leave, new Vector2(-140f, -24f), ButtonStyle.Danger, "LeaveYes");
         confirm.SetActive(false);
         pause.Confirm = confirm;
-        pause.Settings = SettingsInterface.Build(panels.GameObject);
+        pause.Settings = SettingsInterface.Build(panels.GameObject, settings => settings.SetActive(false));
         return pause;
     }
 

@@ -50,6 +50,9 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     public GameObject? MatchMaking;
     public GameObject? PanelHalftimePanel;
     public GameObject? PanelResultPanel;
+
+    /// <summary>The settings dialog, opened on the panel stack from the main panel.</summary>
+    public GameObject? PanelSettings;
     public GameObject? PanelNoCoin;
     public GameObject? PanelNoGem;
     public GameObject? PanelRecovery;

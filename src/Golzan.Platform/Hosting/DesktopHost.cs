@@ -50,8 +50,10 @@ public sealed class DesktopHost
         var ownAudio = runtime.Services.TryGet<Audio.AudioSystem>() is null or { IsFallback: true } ? Audio.AudioSystem.OpenDevice(runtime) : null;
         if (ownAudio is not null)
             runtime.Services.Set(ownAudio);
-        if (runtime.Services.TryGet<IWindowControl>() is null)
-            runtime.Services.Set<IWindowControl>(new RaylibWindowControl());
+        var store = runtime.Services.TryGet<Storage.IPreferenceStore>();
+        WindowPlacement.Restore(store, _options.SizeGiven);
+        var window = runtime.Services.TryGet<IWindowControl>() ?? new RaylibWindowControl();
+        runtime.Services.Set(window);
         using var input = new RaylibInput();
         var painter = new RaylibScreenPainter();
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
@@ -110,6 +112,7 @@ public sealed class DesktopHost
             foreach (var pass in passes)
                 pass.Close();
             ownAudio?.Dispose();
+            WindowPlacement.Remember(store, window);
             Raylib.CloseWindow();
         }
         return screenshotSaved ? 0 : 1;

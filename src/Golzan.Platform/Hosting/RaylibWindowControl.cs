@@ -8,6 +8,8 @@ internal sealed class RaylibWindowControl : IWindowControl
 {
     public WindowMode Mode { get; private set; } = WindowMode.Windowed;
 
+    public bool VerticalSync { get; private set; }
+
     public void SetMode(WindowMode mode)
     {
         if (mode == Mode)
@@ -21,5 +23,16 @@ internal sealed class RaylibWindowControl : IWindowControl
         else if (mode == WindowMode.Fullscreen)
             Raylib.ToggleFullscreen();
         Mode = mode;
+    }
+
+    public void SetVerticalSync(bool on)
+    {
+        if (on == VerticalSync)
+            return;
+        if (on)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        VerticalSync = on;
     }
 }
