@@ -23,8 +23,8 @@ public static class DisplaySettings
     /// <summary>The frame caps offered, in the order the settings cycle through them.</summary>
     public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 144, 0];
 
-    /// <summary>The frame cap when none is stored.</summary>
-    public const int DefaultFrameCap = 60;
+    /// <summary>The frame cap when none is stored: none, so the game's own rate holds.</summary>
+    public const int DefaultFrameCap = 0;
 
     /// <summary>The stored window mode.</summary>
     public static WindowMode StoredMode(IPreferenceStore? store) =>
@@ -44,7 +44,17 @@ public static class DisplaySettings
         var store = runtime.Services.TryGet<IPreferenceStore>();
         window.SetMode(StoredMode(store));
         window.SetVerticalSync(StoredVerticalSync(store));
-        runtime.Time.TargetFrameRate = StoredFrameCap(store);
+        runtime.Time.TargetFrameRate = FrameRate(runtime);
+    }
+
+    /// <summary>
+    /// The frame rate to ask the host for: the stored cap in a window, otherwise the game's own. A run without a
+    /// window keeps the game's rate, since a headless run's clock steps by it.
+    /// </summary>
+    public static int FrameRate(GameRuntime runtime)
+    {
+        var cap = runtime.Services.TryGet<IWindowControl>() is null ? 0 : StoredFrameCap(runtime.Services.TryGet<IPreferenceStore>());
+        return cap > 0 ? cap : GolzanGame.RequestedFrameRate;
     }
 
     /// <summary>Stores <paramref name="mode"/> and puts the window in it at once.</summary>
@@ -67,8 +77,7 @@ public static class DisplaySettings
         if (!FrameCaps.Contains(cap))
             throw new ArgumentOutOfRangeException(nameof(cap), cap, "Not a frame cap the settings offer.");
         runtime.Services.TryGet<IPreferenceStore>()?.SetInt(FrameCapKey, cap);
-        if (runtime.Services.TryGet<IWindowControl>() is not null)
-            runtime.Time.TargetFrameRate = cap;
+        runtime.Time.TargetFrameRate = FrameRate(runtime);
     }
 
     private static int Read(IPreferenceStore? store, string key, int fallback, Func<int, bool> valid)

@@ -106,7 +106,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     protected override void Start()
     {
-        LiveRuntime.Time.TargetFrameRate = GolzanGame.RequestedFrameRate;
+        LiveRuntime.Time.TargetFrameRate = Interface.DisplaySettings.FrameRate(LiveRuntime);
         // The team view is not built yet: the scene opens straight on the home view under an empty stack.
         ShowHome();
         SetCoinText();
