@@ -1,21 +1,32 @@
 using Golzan.Platform.Input;
 using Golzan.Platform.Runtime;
+using Golzan.Platform.UI;
 
 namespace Golzan.Game.Menus;
 
 /// <summary>
 /// Escape closes the top panel of the menus' stack, as their back buttons do. The match's own layers (the
 /// in-match group, half time, the result) are left to the match: Escape there pauses, and those panels are closed
-/// only by their buttons.
+/// only by their buttons. While a match is played (not paused) the arrows dribble, so the keyboard focus rests.
 /// </summary>
 public sealed class MenuBackKey : Behaviour
 {
     /// <summary>The menu whose stack Escape pops.</summary>
     public GameMenuHandler? Menu;
 
+    /// <summary>The keyboard focus, put to rest during play.</summary>
+    public KeyboardFocus? Focus;
+
+    protected override void Awake() => RunsWhilePaused = true;
+
     protected override void Update()
     {
-        if (Menu is not { } menu || !LiveRuntime.Input.WasPressed(Key.Escape) || menu.Stack.Count == 0)
+        if (Menu is not { } menu)
+            return;
+        var playing = !LiveRuntime.IsPaused && menu.Stack.Count > 0 && menu.Stack[^1] == menu.Ingame;
+        if (Focus is not null && Focus.Enabled == playing)
+            Focus.Enabled = !playing;
+        if (!LiveRuntime.Input.WasPressed(Key.Escape) || menu.Stack.Count == 0)
             return;
         var top = menu.Stack[^1];
         if (top == menu.Ingame || top == menu.PanelHalftime || top == menu.PanelResult || top == menu.MatchMaking)

@@ -36,7 +36,7 @@ public static partial class MenuInterface
         Dialogs(root, menu);
         TeamPanels(root, menu, game);
         menu.TopBar = TopBar(root, menu);
-        SettingsEntry(root, menu);
+        SettingsEntry(runtime, root, menu);
         return menu;
     }
 
