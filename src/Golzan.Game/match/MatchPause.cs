@@ -1,11 +1,11 @@
+using Golzan.Game.Interface;
 using Golzan.Platform.Audio;
-using Golzan.Platform.Input;
 using Golzan.Platform.Runtime;
 
 namespace Golzan.Game.Match;
 
 /// <summary>
-/// Pauses a match: Escape or P, or the window losing the focus. A paused match stands wholly still (game time,
+/// Pauses a match: the back key or the pause key (Escape or P at first), or the window losing the focus. A paused match stands wholly still (game time,
 /// physics, delayed calls, real-time waits and sound) behind the pause panel until it is resumed or left. Leaving
 /// keeps it frozen and opens the result panel as a loss, so walking away is never a way round a defeat.
 /// </summary>
@@ -45,7 +45,8 @@ public sealed class MatchPause : Behaviour
         var focus = LiveRuntime.Screen.HasFocus;
         var lostFocus = _hadFocus && !focus;
         _hadFocus = focus;
-        var key = input.WasPressed(Key.Escape) || input.WasPressed(Key.P);
+        var keys = ControlBindings.For(LiveRuntime);
+        var key = keys.WasPressed(input, ControlAction.MenuBack) || keys.WasPressed(input, ControlAction.Pause);
         if (IsPaused)
         {
             if (!key)

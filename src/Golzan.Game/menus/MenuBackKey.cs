@@ -1,11 +1,11 @@
-using Golzan.Platform.Input;
+using Golzan.Game.Interface;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.UI;
 
 namespace Golzan.Game.Menus;
 
 /// <summary>
-/// Escape closes the top panel of the menus' stack, as their back buttons do. The match's own layers (the
+/// The back key (Escape at first) closes the top panel of the menus' stack, as their back buttons do. The match's own layers (the
 /// in-match group, half time, the result) are left to the match: Escape there pauses, and those panels are closed
 /// only by their buttons. While a match is played (not paused) the arrows dribble, so the keyboard focus rests.
 /// </summary>
@@ -26,7 +26,10 @@ public sealed class MenuBackKey : Behaviour
         var playing = !LiveRuntime.IsPaused && menu.Stack.Count > 0 && menu.Stack[^1] == menu.Ingame;
         if (Focus is not null && Focus.Enabled == playing)
             Focus.Enabled = !playing;
-        if (!LiveRuntime.Input.WasPressed(Key.Escape) || menu.Stack.Count == 0)
+        var keys = ControlBindings.For(LiveRuntime);
+        if (Focus is not null)
+            Focus.ConfirmKey = keys[ControlAction.MenuConfirm];
+        if (!keys.WasPressed(LiveRuntime.Input, ControlAction.MenuBack) || menu.Stack.Count == 0)
             return;
         var top = menu.Stack[^1];
         if (top == menu.Ingame || top == menu.PanelHalftime || top == menu.PanelResult || top == menu.MatchMaking)

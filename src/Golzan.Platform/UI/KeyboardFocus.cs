@@ -7,7 +7,7 @@ namespace Golzan.Platform.UI;
 
 /// <summary>
 /// Drives the interface without a mouse: the arrows move a focus ring to the nearest button that way, Tab and
-/// Shift+Tab walk the buttons in reading order (top to bottom, right to left) and Enter presses the focused one.
+/// Shift+Tab walk the buttons in reading order (top to bottom, right to left) and Enter (<see cref="ConfirmKey"/>) presses the focused one.
 /// Only buttons a tap could reach take the focus: shown, usable and not under a dialog's shade or another canvas,
 /// so a dialog keeps the focus inside itself. Put it on an object with its own <see cref="Canvas"/> drawn above the
 /// others; the ring is drawn there. Switch it off where the arrows mean something else (a match being played).
@@ -22,6 +22,9 @@ public sealed class KeyboardFocus : Behaviour
 
     /// <summary>The ring's width, in reference pixels, and its gap from the button.</summary>
     public float RingWidth = 3f, RingGap = 3f;
+
+    /// <summary>The key that presses the focused button.</summary>
+    public Key ConfirmKey = Key.Enter;
 
     /// <summary>The focused button, if any.</summary>
     public Button? Focused { get; private set; }
@@ -61,7 +64,7 @@ public sealed class KeyboardFocus : Behaviour
             Focused = Focused is null ? ReadingOrder().FirstOrDefault() : Nearest(Focused, d) ?? Focused;
         else if (input.WasPressed(Key.Tab))
             Focused = Step(back ? -1 : 1);
-        else if (input.WasPressed(Key.Enter) && Focused is { } pressed)
+        else if (input.WasPressed(ConfirmKey) && Focused is { } pressed)
             pressed.Click();
         if (Focused is not null && !Reachable(Focused))
             Focused = null;
