@@ -74,6 +74,24 @@ public sealed class ControlBindings
         return bindings;
     }
 
+    private long _capturedFrame = -1;
+
+    /// <summary>True while a key is being waited for to rebind; other key handlers stand aside.</summary>
+    public bool Capturing { get; private set; }
+
+    /// <summary>Starts waiting for a key.</summary>
+    public void BeginCapture() => Capturing = true;
+
+    /// <summary>Stops waiting; the key that ended it still belongs to the capture for the rest of frame <paramref name="frame"/>.</summary>
+    public void EndCapture(long frame)
+    {
+        Capturing = false;
+        _capturedFrame = frame;
+    }
+
+    /// <summary>True when the keys of frame <paramref name="frame"/> belong to a capture, not to their actions.</summary>
+    public bool KeysTaken(long frame) => Capturing || _capturedFrame == frame;
+
     /// <summary>The store key of <paramref name="action"/>.</summary>
     public static string StoreKey(ControlAction action) => KeyPrefix + action.ToString().ToLowerInvariant();
 
@@ -82,6 +100,21 @@ public sealed class ControlBindings
 
     /// <summary>True in a frame in which the key of <paramref name="action"/> went down.</summary>
     public bool WasPressed(InputState input, ControlAction action) => input.WasPressed(_keys[action]);
+
+    /// <summary>The Persian names of the actions, as the controls' settings show them.</summary>
+    public static readonly IReadOnlyDictionary<ControlAction, string> Names = new Dictionary<ControlAction, string>
+    {
+        [ControlAction.DribbleLeft] = "دریبل چپ",
+        [ControlAction.DribbleStraight] = "دریبل جلو",
+        [ControlAction.DribbleRight] = "دریبل راست",
+        [ControlAction.Shoot] = "شوت",
+        [ControlAction.DefenceCard] = "کارت دفاع",
+        [ControlAction.PressCard] = "کارت پرس",
+        [ControlAction.TackleCard] = "کارت تکل",
+        [ControlAction.Pause] = "توقف",
+        [ControlAction.MenuBack] = "بازگشت",
+        [ControlAction.MenuConfirm] = "تأیید",
+    };
 
     /// <summary>The action that has <paramref name="key"/>, if any.</summary>
     public ControlAction? Holder(Key key)

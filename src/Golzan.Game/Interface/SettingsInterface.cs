@@ -15,10 +15,13 @@ public static class SettingsInterface
 
     private const float RowStep = 68f, FirstRow = 76f;
 
-    /// <summary>Makes the dialog; returns its shade, which is what is shown and hidden. <paramref name="close"/> gets the shade.</summary>
-    public static GameObject Build(GameObject parent, Action<GameObject> close)
+    /// <summary>
+    /// Makes the dialog; returns its shade, which is what is shown and hidden. <paramref name="close"/> gets the
+    /// shade; <paramref name="openKeys"/> opens the controls' dialog.
+    /// </summary>
+    public static GameObject Build(GameObject parent, Action<GameObject> close, Action openKeys)
     {
-        var (shade, window, _) = Widgets.Dialog(parent, "PanelSettings", Title, 600f);
+        var (shade, window, _) = Widgets.Dialog(parent, "PanelSettings", Title, 660f);
         var panel = shade.AddComponent<SettingsPanel>();
         panel.MasterValue = VolumeRow(window, panel, "Master", "صدای کل", null, Row(0));
         panel.SoundValue = VolumeRow(window, panel, "Sound", "صدا", AudioChannel.Sound, Row(1));
@@ -26,6 +29,7 @@ public static class SettingsInterface
         panel.ModeValue = ChoiceRow(window, "WindowMode", "پنجره", Row(3), panel.NextMode);
         panel.VerticalSyncValue = ChoiceRow(window, "VerticalSync", "همگامی عمودی", Row(4), panel.ToggleVerticalSync);
         panel.FrameCapValue = ChoiceRow(window, "FrameCap", "سقف فریم", Row(5), panel.NextFrameCap);
+        ChoiceRow(window, "Keys", "کنترل‌ها", Row(6), openKeys).Text = KeysInterface.Title;
 
         // The way back on the right, where a Persian reader starts; the reset on the left.
         var back = Widgets.Button(window, "Back", "بازگشت", ButtonStyle.Primary);

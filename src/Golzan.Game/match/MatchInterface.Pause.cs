@@ -39,7 +39,9 @@ public static partial class MatchInterface
         Action(box, LeaveYes, pause.Leave, new Vector2(-140f, -24f), ButtonStyle.Danger, "LeaveYes");
         confirm.SetActive(false);
         pause.Confirm = confirm;
-        pause.Settings = SettingsInterface.Build(panels.GameObject, settings => settings.SetActive(false));
+        var keys = KeysInterface.Build(panels.GameObject, dialog => dialog.SetActive(false));
+        pause.Settings = SettingsInterface.Build(panels.GameObject, settings => settings.SetActive(false), () => keys.SetActive(true));
+        pause.Keys = keys;
         return pause;
     }
 

@@ -28,6 +28,9 @@ public sealed class MatchPause : Behaviour
     /// <summary>Opened from the pause panel; null until settings exist in this scene.</summary>
     public GameObject? Settings;
 
+    /// <summary>The controls' dialog, opened from the settings.</summary>
+    public GameObject? Keys;
+
     /// <summary>True while this match is paused.</summary>
     public bool IsPaused { get; private set; }
 
@@ -46,14 +49,18 @@ public sealed class MatchPause : Behaviour
         var lostFocus = _hadFocus && !focus;
         _hadFocus = focus;
         var keys = ControlBindings.For(LiveRuntime);
+        if (keys.KeysTaken(LiveRuntime.Time.FrameCount))
+            return;
         var key = keys.WasPressed(input, ControlAction.MenuBack) || keys.WasPressed(input, ControlAction.Pause);
         if (IsPaused)
         {
             if (!key)
                 return;
-            // Escape steps back one layer at a time: the confirmation or the settings first, then the pause itself.
+            // Escape steps back one layer at a time: the confirmation, the controls or the settings, then the pause itself.
             if (Confirm is { ActiveSelf: true })
                 Confirm.SetActive(false);
+            else if (Keys is { ActiveSelf: true })
+                Keys.SetActive(false);
             else if (Settings is { ActiveSelf: true })
                 Settings.SetActive(false);
             else
@@ -83,6 +90,7 @@ public sealed class MatchPause : Behaviour
         Panel?.SetActive(false);
         Confirm?.SetActive(false);
         Settings?.SetActive(false);
+        Keys?.SetActive(false);
         Thaw();
     }
 
@@ -114,6 +122,7 @@ public sealed class MatchPause : Behaviour
         Panel?.SetActive(false);
         Confirm?.SetActive(false);
         Settings?.SetActive(false);
+        Keys?.SetActive(false);
         if (game.Menu is { PanelResult: { } result } menu)
             menu.OpentPanelStackPush(result);
     }

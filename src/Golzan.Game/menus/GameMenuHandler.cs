@@ -53,6 +53,9 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     /// <summary>The settings dialog, opened on the panel stack from the main panel.</summary>
     public GameObject? PanelSettings;
+
+    /// <summary>The controls' dialog, opened over the settings.</summary>
+    public GameObject? PanelKeys;
     public GameObject? PanelNoCoin;
     public GameObject? PanelNoGem;
     public GameObject? PanelRecovery;

@@ -23,10 +23,13 @@ public sealed class MenuBackKey : Behaviour
     {
         if (Menu is not { } menu)
             return;
-        var playing = !LiveRuntime.IsPaused && menu.Stack.Count > 0 && menu.Stack[^1] == menu.Ingame;
-        if (Focus is not null && Focus.Enabled == playing)
-            Focus.Enabled = !playing;
         var keys = ControlBindings.For(LiveRuntime);
+        var taken = keys.KeysTaken(LiveRuntime.Time.FrameCount);
+        var playing = !LiveRuntime.IsPaused && menu.Stack.Count > 0 && menu.Stack[^1] == menu.Ingame;
+        if (Focus is not null && Focus.Enabled == (playing || taken))
+            Focus.Enabled = !(playing || taken);
+        if (taken)
+            return;
         if (Focus is not null)
             Focus.ConfirmKey = keys[ControlAction.MenuConfirm];
         if (!keys.WasPressed(LiveRuntime.Input, ControlAction.MenuBack) || menu.Stack.Count == 0)

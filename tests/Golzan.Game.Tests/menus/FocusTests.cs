@@ -52,7 +52,7 @@ public class FocusTests
         Assert.True(settings.ActiveSelf);
         var inside = Walk(host, Key.Tab, 16).Distinct().ToList();
         Assert.All(inside, name => Assert.NotNull(settings.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name)));
-        Assert.Equal(11, inside.Count); // six volume buttons, three choices, back and reset; nothing behind the shade
+        Assert.Equal(12, inside.Count); // six volume buttons, four choices, back and reset; nothing behind the shade
         Press(host, Key.Escape);
         Assert.False(settings.ActiveSelf);
         Assert.Null(Focused(host.Runtime));

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Golzan.Game.Interface;
+using Golzan.Game.Match;
+using Golzan.Game.Tests.Autoplay;
+using Golzan.Game.Tests.Match;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Input;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Tests.Menus;
+
+/// <summary>Changing the keys in the controls' dialog, and the changed keys at work in a match.</summary>
+[Collection(SingletonCollection.Name)]
+public class KeyBindingTests
+{
+    private static void Press(HeadlessHost host, Key key)
+    {
+        host.KeyDown(key);
+        host.Step();
+        host.KeyUp(key);
+        host.Step();
+    }
+
+    private static void Tap(HeadlessHost host, GameObject panel, string name)
+    {
+        host.Step();
+        var button = panel.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
+        var rect = button.GetComponent<UiElement>()!.Rect;
+        host.Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+    }
+
+    [Fact]
+    public void AKeyAnotherActionHasIsRefusedAFreeOneIsStoredAndBackWhileWaitingKeepsTheOldKey()
+    {
+        using var m = new MenuHost();
+        var host = m.Host;
+        Tap(host, m.Menu.MainPanel!, "Settings");
+        Tap(host, m.Menu.PanelSettings!, "Keys");
+        var dialog = m.Menu.PanelKeys!;
+        var panel = dialog.GetComponent<KeysPanel>()!;
+        var keys = ControlBindings.For(host.Runtime);
+
+        Tap(host, dialog, "KeyShoot");
+        Assert.Equal(KeysPanel.WaitingText, panel.KeyLabels[ControlAction.Shoot].Text);
+        Press(host, Key.Left);
+        Assert.Equal(Key.Space, keys[ControlAction.Shoot]);
+        Assert.Contains(ControlBindings.Names[ControlAction.DribbleLeft], panel.Note!.Text, StringComparison.Ordinal);
+        Assert.False(m.Store.HasKey(ControlBindings.StoreKey(ControlAction.Shoot)));
+
+        Tap(host, dialog, "KeyShoot");
+        Press(host, Key.S);
+        Assert.Equal((Key.S, "S", ""), (keys[ControlAction.Shoot], m.Store.GetString("settings.keys.shoot"), panel.Note.Text));
+
+        // Escape while waiting neither binds Escape nor closes the dialog.
+        Tap(host, dialog, "KeyPause");
+        Press(host, Key.Escape);
+        Assert.Equal((Key.P, true, "P"), (keys[ControlAction.Pause], dialog.ActiveSelf, panel.KeyLabels[ControlAction.Pause].Text));
+        Press(host, Key.Escape);
+        Assert.False(dialog.ActiveSelf);
+
+        Tap(host, m.Menu.PanelSettings!, "Keys");
+        Tap(host, dialog, "Reset");
+        Assert.Equal(Key.Space, keys[ControlAction.Shoot]);
+        Assert.False(m.Store.HasKey("settings.keys.shoot"));
+    }
+
+    [Fact]
+    public void AMatchPlaysByTheStoredKeysAndShowsThemOnItsButtons()
+    {
+        var m = new MatchHost(seed: 5, prepare: store =>
+        {
+            store.SetString("settings.keys.dribblestraight", "W");
+            store.SetString("settings.keys.pause", "Q");
+        });
+        Assert.Contains("W", m.Controls.MiddleButton!.GameObject.GetComponentsInChildren<Label>().Single().Text, StringComparison.Ordinal);
+        var z = m.BallPosition.Z;
+        Press(m.Host, Key.Up);
+        m.Step(30);
+        Assert.Equal(z, m.BallPosition.Z, 3);
+        Press(m.Host, Key.W);
+        m.Step(30);
+        Assert.True(m.BallPosition.Z > z + 0.5f);
+
+        var pause = m.Runtime.FindComponent<MatchPause>()!;
+        Press(m.Host, Key.P);
+        Assert.False(pause.IsPaused);
+        Press(m.Host, Key.Q);
+        Assert.True(pause.IsPaused);
+    }
+
+    [Theory]
+    [InlineData("Banana")]
+    [InlineData("7")]
+    [InlineData("Up")] // the straight dribble's key
+    public void AStoredKeyThatIsUnknownOrTakenIsLoggedAndLeftAtItsDefault(string stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("settings.keys.dribbleleft", stored);
+        using var log = new ThreadLogSink();
+        var keys = new ControlBindings(store);
+        Assert.Equal(Key.Left, keys[ControlAction.DribbleLeft]);
+        Assert.Equal(Key.Up, keys[ControlAction.DribbleStraight]);
+        Assert.Contains(log.Lines, l => l.Contains("settings.keys.dribbleleft", StringComparison.Ordinal));
+    }
+}
