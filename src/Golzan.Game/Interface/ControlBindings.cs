@@ -7,13 +7,18 @@ using Golzan.Platform.Storage;
 namespace Golzan.Game.Interface;
 
 /// <summary>
-/// The key of every action, kept under <c>settings.keys.*</c> as the key's name (absent = the default). Two actions
-/// never share a key: a binding that would clash is refused and names the action holding the key.
+/// The keyboard key and the gamepad button of every action, kept under <c>settings.keys.*</c> and
+/// <c>settings.pad.*</c> as the key's name (absent = the default). Two actions that can act at the same moment never
+/// share a key: a binding that would clash is refused and names the action holding the key. Confirming in a menu
+/// acts only where nothing is played, so it may share a key with an action of the match, not with going back.
 /// </summary>
 public sealed class ControlBindings
 {
-    /// <summary>The store keys' common start; the action's name follows.</summary>
+    /// <summary>The keyboard keys' store keys' common start; the action's name follows.</summary>
     public const string KeyPrefix = "settings.keys.";
+
+    /// <summary>The gamepad buttons' store keys' common start.</summary>
+    public const string PadPrefix = "settings.pad.";
 
     /// <summary>The keys a new player has.</summary>
     public static readonly IReadOnlyDictionary<ControlAction, Key> Defaults = new Dictionary<ControlAction, Key>
@@ -30,7 +35,23 @@ public sealed class ControlBindings
         [ControlAction.MenuConfirm] = Key.Enter,
     };
 
+    /// <summary>The gamepad buttons a new player has.</summary>
+    public static readonly IReadOnlyDictionary<ControlAction, Key> PadDefaults = new Dictionary<ControlAction, Key>
+    {
+        [ControlAction.DribbleLeft] = Key.PadLeft,
+        [ControlAction.DribbleStraight] = Key.PadUp,
+        [ControlAction.DribbleRight] = Key.PadRight,
+        [ControlAction.Shoot] = Key.PadA,
+        [ControlAction.DefenceCard] = Key.PadX,
+        [ControlAction.PressCard] = Key.PadY,
+        [ControlAction.TackleCard] = Key.PadRightShoulder,
+        [ControlAction.Pause] = Key.PadStart,
+        [ControlAction.MenuBack] = Key.PadB,
+        [ControlAction.MenuConfirm] = Key.PadA,
+    };
+
     private readonly Dictionary<ControlAction, Key> _keys = new(Defaults);
+    private readonly Dictionary<ControlAction, Key> _pads = new(PadDefaults);
     private readonly IPreferenceStore? _store;
 
     /// <summary>Reads the bindings from <paramref name="store"/>; a stored key that is unknown or clashes is logged and left at its default.</summary>
@@ -39,26 +60,35 @@ public sealed class ControlBindings
         _store = store;
         if (store is null)
             return;
-        var stored = new Dictionary<ControlAction, Key>();
+        Load(store, _keys, Defaults, pad: false);
+        Load(store, _pads, PadDefaults, pad: true);
+    }
+
+    private static void Load(IPreferenceStore store, Dictionary<ControlAction, Key> table, IReadOnlyDictionary<ControlAction, Key> defaults, bool pad)
+    {
+        var stored = new HashSet<ControlAction>();
         foreach (var action in Enum.GetValues<ControlAction>())
         {
-            var name = StoreKey(action);
+            var name = StoreKey(action, pad);
             if (!store.HasKey(name))
                 continue;
             var text = store.GetString(name);
-            if (Enum.TryParse<Key>(text, out var key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(text, out _))
-                stored[action] = _keys[action] = key;
+            if (Enum.TryParse<Key>(text, out var key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(text, out _) && IsPad(key) == pad)
+            {
+                table[action] = key;
+                stored.Add(action);
+            }
             else
-                Log.Warning("settings", $"{name} holds '{text}', which is no key; {Defaults[action]} is used");
+                Log.Warning("settings", $"{name} holds '{text}', which is no {(pad ? "gamepad button" : "key")}; {defaults[action]} is used");
         }
         // A stored key that clashes (a store edited by hand, or torn between two writes) goes back to its default
-        // until no two actions share a key; the defaults never clash among themselves.
-        while (stored.Keys.Where(a => _keys.Count(p => p.Value == _keys[a]) > 1).ToList() is { Count: > 0 } clashing)
+        // until nothing clashes; the defaults never clash among themselves.
+        while (stored.Where(a => ClashIn(table, a, table[a]) is not null).ToList() is { Count: > 0 } clashing)
         {
             foreach (var action in clashing)
             {
-                Log.Warning("settings", $"{StoreKey(action)} holds {_keys[action]}, which another action has; {Defaults[action]} is used");
-                _keys[action] = Defaults[action];
+                Log.Warning("settings", $"{StoreKey(action, pad)} holds {table[action]}, which another action has; {defaults[action]} is used");
+                table[action] = defaults[action];
                 stored.Remove(action);
             }
         }
@@ -72,6 +102,27 @@ public sealed class ControlBindings
         bindings = new ControlBindings(runtime.Services.TryGet<IPreferenceStore>());
         runtime.Services.Set(bindings);
         return bindings;
+    }
+
+    /// <summary>True for a gamepad's buttons.</summary>
+    public static bool IsPad(Key key) => key >= Key.PadUp;
+
+    /// <summary>True when <paramref name="a"/> and <paramref name="b"/> can act at the same moment, so may not share a key.</summary>
+    public static bool Clashes(ControlAction a, ControlAction b)
+    {
+        if (a == b)
+            return false;
+        if (a == ControlAction.MenuConfirm || b == ControlAction.MenuConfirm)
+            return a == ControlAction.MenuBack || b == ControlAction.MenuBack;
+        return true;
+    }
+
+    private static ControlAction? ClashIn(Dictionary<ControlAction, Key> table, ControlAction action, Key key)
+    {
+        foreach (var (other, bound) in table)
+            if (bound == key && Clashes(action, other))
+                return other;
+        return null;
     }
 
     private long _capturedFrame = -1;
@@ -92,14 +143,23 @@ public sealed class ControlBindings
     /// <summary>True when the keys of frame <paramref name="frame"/> belong to a capture, not to their actions.</summary>
     public bool KeysTaken(long frame) => Capturing || _capturedFrame == frame;
 
-    /// <summary>The store key of <paramref name="action"/>.</summary>
-    public static string StoreKey(ControlAction action) => KeyPrefix + action.ToString().ToLowerInvariant();
+    /// <summary>The store key of <paramref name="action"/>'s keyboard key, or of its gamepad button.</summary>
+    public static string StoreKey(ControlAction action, bool pad = false) => (pad ? PadPrefix : KeyPrefix) + action.ToString().ToLowerInvariant();
 
-    /// <summary>The key of <paramref name="action"/>.</summary>
+    /// <summary>The keyboard key of <paramref name="action"/>.</summary>
     public Key this[ControlAction action] => _keys[action];
 
-    /// <summary>True in a frame in which the key of <paramref name="action"/> went down.</summary>
-    public bool WasPressed(InputState input, ControlAction action) => input.WasPressed(_keys[action]);
+    /// <summary>The gamepad button of <paramref name="action"/>.</summary>
+    public Key Pad(ControlAction action) => _pads[action];
+
+    /// <summary>True in a frame in which the key or the button of <paramref name="action"/> went down.</summary>
+    public bool WasPressed(InputState input, ControlAction action) => input.WasPressed(_keys[action]) || input.WasPressed(_pads[action]);
+
+    /// <summary>True in a frame in which the key or the button of <paramref name="action"/> came up.</summary>
+    public bool WasReleased(InputState input, ControlAction action) => input.WasReleased(_keys[action]) || input.WasReleased(_pads[action]);
+
+    /// <summary>True while the key or the button of <paramref name="action"/> is down.</summary>
+    public bool IsHeld(InputState input, ControlAction action) => input.IsHeld(_keys[action]) || input.IsHeld(_pads[action]);
 
     /// <summary>The Persian names of the actions, as the controls' settings show them.</summary>
     public static readonly IReadOnlyDictionary<ControlAction, string> Names = new Dictionary<ControlAction, string>
@@ -116,41 +176,35 @@ public sealed class ControlBindings
         [ControlAction.MenuConfirm] = "تأیید",
     };
 
-    /// <summary>The action that has <paramref name="key"/>, if any.</summary>
-    public ControlAction? Holder(Key key)
-    {
-        foreach (var (action, bound) in _keys)
-            if (bound == key)
-                return action;
-        return null;
-    }
-
     /// <summary>
-    /// Gives <paramref name="key"/> to <paramref name="action"/> and stores it; refused (false, with the holder in
-    /// <paramref name="clash"/>) when another action has the key.
+    /// Gives <paramref name="key"/> (a keyboard key or a gamepad button, whichever it is) to <paramref name="action"/>
+    /// and stores it; refused (false, with the holder in <paramref name="clash"/>) when an action that can act at the
+    /// same moment has it.
     /// </summary>
     public bool TryBind(ControlAction action, Key key, out ControlAction? clash)
     {
-        clash = Holder(key);
-        if (clash == action)
-        {
-            clash = null;
-            return true;
-        }
-        if (clash is not null || key == Key.None)
+        clash = null;
+        if (key == Key.None)
             return false;
-        _keys[action] = key;
-        _store?.SetString(StoreKey(action), key.ToString());
+        var pad = IsPad(key);
+        var table = pad ? _pads : _keys;
+        clash = ClashIn(table, action, key);
+        if (clash is not null)
+            return false;
+        table[action] = key;
+        _store?.SetString(StoreKey(action, pad), key.ToString());
         return true;
     }
 
-    /// <summary>Every key back to its default; the stored bindings go.</summary>
+    /// <summary>Every key and button back to its default; the stored bindings go.</summary>
     public void Reset()
     {
         foreach (var action in Enum.GetValues<ControlAction>())
         {
             _keys[action] = Defaults[action];
+            _pads[action] = PadDefaults[action];
             _store?.DeleteKey(StoreKey(action));
+            _store?.DeleteKey(StoreKey(action, pad: true));
         }
     }
 
@@ -165,6 +219,17 @@ public sealed class ControlBindings
         Key.Enter => "Enter",
         Key.Escape => "Esc",
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture),
+        Key.PadUp => "▲",
+        Key.PadDown => "▼",
+        Key.PadLeft => "◀",
+        Key.PadRight => "▶",
+        Key.PadLeftShoulder => "LB",
+        Key.PadRightShoulder => "RB",
+        Key.PadLeftTrigger => "LT",
+        Key.PadRightTrigger => "RT",
+        Key.PadStart => "Start",
+        Key.PadBack => "Back",
+        Key.PadA or Key.PadB or Key.PadX or Key.PadY => key.ToString()[3..],
         _ => key.ToString(),
     };
 }

@@ -5,7 +5,8 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Interface;
 
 /// <summary>
-/// The controls' settings: each action's key, changed by pressing its button and then the new key. A key another
+/// The controls' settings: each action's key and gamepad button, changed by pressing its button and then the new
+/// key or pad button. A key another
 /// action has is refused with a note naming that action; the back key while waiting keeps the old key.
 /// </summary>
 public sealed class KeysPanel : Behaviour
@@ -66,8 +67,8 @@ public sealed class KeysPanel : Behaviour
             if (e.Kind != InputEventKind.KeyDown)
                 continue;
             var keys = Keys;
-            // The back key cancels, unless it is the back key being changed.
-            if (e.Key == keys[ControlAction.MenuBack] && action != ControlAction.MenuBack)
+            // The back key or button cancels, unless it is going back that is being changed.
+            if ((e.Key == keys[ControlAction.MenuBack] || e.Key == keys.Pad(ControlAction.MenuBack)) && action != ControlAction.MenuBack)
                 SetNote("");
             else if (!keys.TryBind(action, e.Key, out var clash))
                 SetNote($"«{ControlBindings.Glyph(e.Key)}» کلید «{ControlBindings.Names[clash!.Value]}» است");
@@ -89,6 +90,6 @@ public sealed class KeysPanel : Behaviour
     private void Refresh()
     {
         foreach (var (action, label) in KeyLabels)
-            label.Text = action == Waiting ? WaitingText : ControlBindings.Glyph(Keys[action]);
+            label.Text = action == Waiting ? WaitingText : ControlBindings.Glyph(Keys[action]) + "  ·  " + ControlBindings.Glyph(Keys.Pad(action));
     }
 }

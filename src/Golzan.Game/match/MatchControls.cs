@@ -114,9 +114,13 @@ public sealed class MatchControls : Behaviour
             MiddleBtn();
         if (keys.WasPressed(input, ControlAction.DribbleRight) && Usable(RightButton))
             RightBtn();
-        if (input.WasReleased(keys[ControlAction.Shoot]) && ShootShown)
+        if ((keys.WasReleased(input, ControlAction.Shoot) || TriggerShoots(keys) && input.WasReleased(Key.PadRightTrigger)) && ShootShown)
             shoot();
     }
+
+    // A pad's right trigger holds the shot too, as a pad player expects, unless it was given to something else.
+    private static bool TriggerShoots(ControlBindings keys) =>
+        !Enum.GetValues<ControlAction>().Any(a => a != ControlAction.Shoot && keys.Pad(a) == Key.PadRightTrigger);
 
     private void LockDribbles(bool locked)
     {
@@ -127,7 +131,9 @@ public sealed class MatchControls : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (ShootShown && LiveRuntime.Input.IsHeld(ControlBindings.For(LiveRuntime)[ControlAction.Shoot]))
+        var keys = ControlBindings.For(LiveRuntime);
+        var input = LiveRuntime.Input;
+        if (ShootShown && (keys.IsHeld(input, ControlAction.Shoot) || TriggerShoots(keys) && input.IsHeld(Key.PadRightTrigger)))
             HoldShootBtn();
     }
 }

@@ -31,7 +31,7 @@ public sealed class MenuBackKey : Behaviour
         if (taken)
             return;
         if (Focus is not null)
-            Focus.ConfirmKey = keys[ControlAction.MenuConfirm];
+            Focus.ConfirmKeys = [keys[ControlAction.MenuConfirm], keys.Pad(ControlAction.MenuConfirm)];
         if (!keys.WasPressed(LiveRuntime.Input, ControlAction.MenuBack) || menu.Stack.Count == 0)
             return;
         var top = menu.Stack[^1];

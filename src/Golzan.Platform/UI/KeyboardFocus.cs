@@ -6,8 +6,8 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Platform.UI;
 
 /// <summary>
-/// Drives the interface without a mouse: the arrows move a focus ring to the nearest button that way, Tab and
-/// Shift+Tab walk the buttons in reading order (top to bottom, right to left) and Enter (<see cref="ConfirmKey"/>) presses the focused one.
+/// Drives the interface without a mouse: the arrows (or a gamepad's D-pad and stick) move a focus ring to the nearest button that way, Tab and
+/// Shift+Tab walk the buttons in reading order (top to bottom, right to left) and Enter or a pad's A (<see cref="ConfirmKeys"/>) presses the focused one.
 /// Only buttons a tap could reach take the focus: shown, usable and not under a dialog's shade or another canvas,
 /// so a dialog keeps the focus inside itself. Put it on an object with its own <see cref="Canvas"/> drawn above the
 /// others; the ring is drawn there. Switch it off where the arrows mean something else (a match being played).
@@ -23,8 +23,8 @@ public sealed class KeyboardFocus : Behaviour
     /// <summary>The ring's width, in reference pixels, and its gap from the button.</summary>
     public float RingWidth = 3f, RingGap = 3f;
 
-    /// <summary>The key that presses the focused button.</summary>
-    public Key ConfirmKey = Key.Enter;
+    /// <summary>The keys that press the focused button (a keyboard's and a gamepad's).</summary>
+    public IReadOnlyList<Key> ConfirmKeys = [Key.Enter, Key.PadA];
 
     /// <summary>The focused button, if any.</summary>
     public Button? Focused { get; private set; }
@@ -55,16 +55,16 @@ public sealed class KeyboardFocus : Behaviour
         if (Focused is not null && !Reachable(Focused))
             Focused = null;
         var back = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
-        Vector2? direction = input.WasPressed(Key.Left) ? -Vector2.UnitX
-            : input.WasPressed(Key.Right) ? Vector2.UnitX
-            : input.WasPressed(Key.Up) ? -Vector2.UnitY
-            : input.WasPressed(Key.Down) ? Vector2.UnitY
+        Vector2? direction = input.WasPressed(Key.Left) || input.WasPressed(Key.PadLeft) ? -Vector2.UnitX
+            : input.WasPressed(Key.Right) || input.WasPressed(Key.PadRight) ? Vector2.UnitX
+            : input.WasPressed(Key.Up) || input.WasPressed(Key.PadUp) ? -Vector2.UnitY
+            : input.WasPressed(Key.Down) || input.WasPressed(Key.PadDown) ? Vector2.UnitY
             : null;
         if (direction is { } d)
             Focused = Focused is null ? ReadingOrder().FirstOrDefault() : Nearest(Focused, d) ?? Focused;
         else if (input.WasPressed(Key.Tab))
             Focused = Step(back ? -1 : 1);
-        else if (input.WasPressed(ConfirmKey) && Focused is { } pressed)
+        else if (ConfirmKeys.Any(input.WasPressed) && Focused is { } pressed)
             pressed.Click();
         if (Focused is not null && !Reachable(Focused))
             Focused = null;

@@ -56,7 +56,12 @@ public class KeyBindingTests
         // Escape while waiting neither binds Escape nor closes the dialog.
         Tap(host, dialog, "KeyPause");
         Press(host, Key.Escape);
-        Assert.Equal((Key.P, true, "P"), (keys[ControlAction.Pause], dialog.ActiveSelf, panel.KeyLabels[ControlAction.Pause].Text));
+        Assert.Equal((Key.P, true, "P  ·  Start"), (keys[ControlAction.Pause], dialog.ActiveSelf, panel.KeyLabels[ControlAction.Pause].Text));
+
+        // A pad button pressed while waiting goes to the pad's side of the action.
+        Tap(host, dialog, "KeyPause");
+        Press(host, Key.PadBack);
+        Assert.Equal((Key.P, Key.PadBack), (keys[ControlAction.Pause], keys.Pad(ControlAction.Pause)));
         Press(host, Key.Escape);
         Assert.False(dialog.ActiveSelf);
 
@@ -88,6 +93,30 @@ public class KeyBindingTests
         Assert.False(pause.IsPaused);
         Press(m.Host, Key.Q);
         Assert.True(pause.IsPaused);
+        Press(m.Host, Key.PadStart);
+        Assert.False(pause.IsPaused);
+        z = m.BallPosition.Z;
+        Press(m.Host, Key.PadUp);
+        m.Step(30);
+        Assert.True(m.BallPosition.Z > z + 0.5f);
+    }
+
+    [Theory]
+    [InlineData(ControlAction.Shoot, Key.Right, false, ControlAction.DribbleRight)]
+    [InlineData(ControlAction.Pause, Key.Escape, false, ControlAction.MenuBack)]
+    [InlineData(ControlAction.MenuConfirm, Key.Escape, false, ControlAction.MenuBack)]
+    [InlineData(ControlAction.Shoot, Key.PadB, false, ControlAction.MenuBack)]
+    [InlineData(ControlAction.MenuConfirm, Key.Space, true, null)] // confirming acts only where nothing is played
+    [InlineData(ControlAction.Shoot, Key.Enter, true, null)]
+    [InlineData(ControlAction.Shoot, Key.Space, true, null)] // its own key again
+    [InlineData(ControlAction.DefenceCard, Key.PadLeftTrigger, true, null)]
+    public void ABindingIsRefusedOnlyWhenAnActionThatCanActAtTheSameMomentHasTheKey(ControlAction action, Key key, bool bound, ControlAction? holder)
+    {
+        var store = new MemoryPreferenceStore();
+        var keys = new ControlBindings(store);
+        Assert.Equal((bound, holder), (keys.TryBind(action, key, out var clash), clash));
+        Assert.Equal(bound, ControlBindings.IsPad(key) ? keys.Pad(action) == key : keys[action] == key);
+        Assert.Equal(bound, store.HasKey(ControlBindings.StoreKey(action, ControlBindings.IsPad(key))));
     }
 
     [Theory]
