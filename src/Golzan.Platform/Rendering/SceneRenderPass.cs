@@ -7,12 +7,11 @@ using Raylib_cs;
 namespace Golzan.Platform.Rendering;
 
 /// <summary>
-/// Draws the 3D scene: the sun's shadow map, then every active camera into a texture of the runtime's render
-/// resolution, then that texture scaled to fit the window.
+/// Draws the 3D scene: the sun's shadow map, then every active camera, straight into the window or, when the
+/// window is bigger than the render budget, into a texture of the window's shape scaled up to fill it.
 /// </summary>
 internal sealed partial class SceneRenderPass : IRenderPass
 {
-    private static readonly Color32 Letterbox = Color32.FromHex("#0F1B2D");
     private readonly RenderFrame _frame = new();
     private readonly GpuResources _gpu = new();
     private readonly DynamicBatch _batch = new();
@@ -55,6 +54,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
         if (_frame.Cameras.Count == 0)
             return;
         var settings = RenderSettings.Of(runtime);
+        settings.FitTo(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _batch.Build(_frame.Opaque);
         _batchTurn ^= 1;
         _batchMeshes = _gpuBatches[_batchTurn].Upload(_batch);
@@ -126,13 +126,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
 
     private void Present(int width, int height)
     {
-        // Fit the picture inside the window without stretching; bars take the backdrop colour.
-        var scale = MathF.Min((float)width / _target.Texture.Width, (float)height / _target.Texture.Height);
-        var w = _target.Texture.Width * scale;
-        var h = _target.Texture.Height * scale;
-        var dest = new Rectangle((width - w) * 0.5f, (height - h) * 0.5f, w, h);
-        if (w < width - 0.5f || h < height - 0.5f)
-            Raylib.DrawRectangle(0, 0, width, height, ToRaylib(Letterbox));
+        // The picture has the window's shape, so it fills the window; rounding its size may leave the shapes a
+        // fraction of a pixel apart, which the stretch hides.
+        var dest = new Rectangle(0, 0, width, height);
         // Render textures are stored bottom-up.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
