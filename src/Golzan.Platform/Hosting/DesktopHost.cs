@@ -53,6 +53,12 @@ public sealed class DesktopHost
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
         foreach (var pass in passes)
             pass.Open();
+        var times = _options.FrameTimes;
+        if (times is not null)
+        {
+            times.FinishGpu = GpuFinish.Get();
+            runtime.Services.Set(times);
+        }
         var appliedRate = int.MinValue;
         long frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -65,28 +71,34 @@ public sealed class DesktopHost
                 {
                     appliedRate = runtime.Time.TargetFrameRate;
                     // Measuring frame times needs the whole cost of a frame, not the wait for the next one.
-                    Raylib.SetTargetFPS(_options.FrameTimes is null ? Math.Max(0, appliedRate) : 0);
+                    Raylib.SetTargetFPS(times is null ? Math.Max(0, appliedRate) : 0);
                 }
                 runtime.Screen.Width = Raylib.GetScreenWidth();
                 runtime.Screen.Height = Raylib.GetScreenHeight();
+                times?.BeginFrame();
                 RaylibInput.Poll(runtime.Input);
                 // The first frame has no measured time yet; a nominal frame keeps the clocks moving.
                 var dt = frames == 0 ? 1f / Math.Max(1, appliedRate > 0 ? appliedRate : 60) : Raylib.GetFrameTime();
                 runtime.Tick(dt);
+                times?.Mark("update");
                 frames++;
                 var last = _options.MaxFrames is { } max && frames >= max;
 
                 Raylib.BeginDrawing();
                 painter.Clear(Background);
                 foreach (var pass in passes)
+                {
                     pass.Render(runtime, runtime.Screen.Width, runtime.Screen.Height);
+                    times?.Mark(pass.PartName);
+                }
                 if (last && _options.ScreenshotPath is { } path)
                     SaveScreenshot(path);
                 Raylib.EndDrawing();
-                if (_options.FrameTimes is { } times)
+                if (times is not null)
                 {
+                    times.Mark("swap");
                     var now = clock.Elapsed;
-                    times.Add((now - frameStart).TotalMilliseconds);
+                    times.EndFrame((now - frameStart).TotalMilliseconds, times.FirstCountedFrameAfterLaunch is null ? SinceLaunch() : default);
                     frameStart = now;
                 }
                 if (last)
@@ -101,6 +113,12 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    private static TimeSpan SinceLaunch()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - process.StartTime;
     }
 
     private static bool QuitRequested(GameRuntime runtime) => runtime.Services.TryGet<IDeviceBridge>()?.QuitRequested == true;

@@ -13,6 +13,9 @@ public interface IRenderPass
     /// <summary>Lower orders draw first (further back).</summary>
     int Order { get; }
 
+    /// <summary>The pass's name among a frame's parts in the frame-time figures.</summary>
+    string PartName => GetType().Name;
+
     /// <summary>Creates the pass's GPU resources; the window exists.</summary>
     void Open();
 

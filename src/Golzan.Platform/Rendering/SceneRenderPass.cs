@@ -29,6 +29,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
     private Raylib_cs.Material _plainMaterial;
     private Raylib_cs.Material _depthMaterial;
 
+    public string PartName => "upscale";
+
     public int Order => RenderPasses.SceneOrder;
 
     public void Open()
@@ -72,6 +74,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
             EnsureShadowMap(settings.ShadowMapSize);
             lightViewProj = DrawShadowMap(_frame.Sun!, time);
         }
+        var times = runtime.Services.TryGet<FrameTimes>();
+        times?.Mark("shadow");
 
         if (!direct)
             Raylib.BeginTextureMode(_target);
@@ -81,6 +85,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
             DrawCamera(camera, settings, lightViewProj, shadows, time, first);
             first = false;
         }
+        times?.Mark("camera");
         if (direct)
             return;
         Raylib.EndTextureMode();
@@ -132,6 +137,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
         // Render textures are stored bottom-up.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     internal static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
