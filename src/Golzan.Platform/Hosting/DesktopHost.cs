@@ -56,7 +56,7 @@ public sealed class DesktopHost
         var times = _options.FrameTimes;
         if (times is not null)
         {
-            times.FinishGpu = GpuFinish.Get();
+            times.FinishGpu = GlNative.Finish();
             runtime.Services.Set(times);
         }
         var appliedRate = int.MinValue;
