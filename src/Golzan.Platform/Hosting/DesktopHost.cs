@@ -85,7 +85,8 @@ public sealed class DesktopHost
                 var last = _options.MaxFrames is { } max && frames >= max;
 
                 Raylib.BeginDrawing();
-                painter.Clear(Background);
+                if (!CoveredByAPass(passes, runtime))
+                    painter.Clear(Background);
                 foreach (var pass in passes)
                 {
                     pass.Render(runtime, runtime.Screen.Width, runtime.Screen.Height);
@@ -113,6 +114,14 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    private static bool CoveredByAPass(List<IRenderPass> passes, GameRuntime runtime)
+    {
+        foreach (var pass in passes)
+            if (pass.CoversWindow(runtime))
+                return true;
+        return false;
     }
 
     private static TimeSpan SinceLaunch()

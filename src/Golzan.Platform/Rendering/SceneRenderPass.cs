@@ -18,6 +18,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
     // Two sets of batch buffers used in turn, so a frame never rewrites buffers the GPU may still be reading.
     private readonly GpuBatch[] _gpuBatches = { new(), new() };
     private int _batchTurn;
+    private long _collectedFrame = -1;
     private IReadOnlyList<Raylib_cs.Mesh> _batchMeshes = Array.Empty<Raylib_cs.Mesh>();
     private LitShader? _lit;
     private LitShader? _clipLit;
@@ -48,11 +49,21 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _depthMaterial.Shader = _lit.DepthShader;
     }
 
+    /// <summary>A camera's sky fills the whole picture, and the picture the whole window.</summary>
+    public bool CoversWindow(GameRuntime runtime)
+    {
+        if (_lit is null)
+            return false;
+        Collect(runtime);
+        return _frame.Cameras.Count > 0;
+    }
+
     public void Render(GameRuntime runtime, int width, int height)
     {
         if (_lit is null)
             return;
-        _frame.Collect(runtime);
+        Collect(runtime);
+        _collectedFrame = -1;
         if (_frame.Cameras.Count == 0)
             return;
         var settings = RenderSettings.Of(runtime);
@@ -60,6 +71,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _batch.Build(_frame.Opaque);
         _batchTurn ^= 1;
         _batchMeshes = _gpuBatches[_batchTurn].Upload(_batch);
+        var times = runtime.Services.TryGet<FrameTimes>();
+        times?.Mark("batch");
         // When the picture is the window's size it is drawn straight into the window: copying a whole
         // window-sized texture every frame is a full-screen pass a software rasteriser feels.
         var direct = settings.Width == width && settings.Height == height
@@ -72,9 +85,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
         if (shadows)
         {
             EnsureShadowMap(settings.ShadowMapSize);
-            lightViewProj = DrawShadowMap(_frame.Sun!, time);
+            lightViewProj = DrawShadowMap(_frame.Sun!);
         }
-        var times = runtime.Services.TryGet<FrameTimes>();
         times?.Mark("shadow");
 
         if (!direct)
@@ -93,6 +105,14 @@ internal sealed partial class SceneRenderPass : IRenderPass
         Present(width, height);
     }
 
+    private void Collect(GameRuntime runtime)
+    {
+        if (_collectedFrame == runtime.Time.FrameCount)
+            return;
+        _frame.Collect(runtime);
+        _collectedFrame = runtime.Time.FrameCount;
+    }
+
     public void Close()
     {
         _gpu.Clear();
@@ -100,6 +120,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
             b.Dispose();
         _shadow?.Dispose();
         _shadow = null;
+        _stillShadow?.Dispose();
+        _stillShadow = null;
+        _stillDrawn.Clear();
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         _target = default;
@@ -126,7 +149,10 @@ internal sealed partial class SceneRenderPass : IRenderPass
         if (_shadow is not null && _shadow.Size == size)
             return;
         _shadow?.Dispose();
+        _stillShadow?.Dispose();
         _shadow = new ShadowMap(size);
+        _stillShadow = new ShadowMap(size);
+        _stillDrawn.Clear();
     }
 
     private void Present(int width, int height)
@@ -136,8 +162,12 @@ internal sealed partial class SceneRenderPass : IRenderPass
         var dest = new Rectangle(0, 0, width, height);
         // Render textures are stored bottom-up.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        // The picture is opaque: without blending the rasteriser writes the pixels and never reads them back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     internal static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
