@@ -5,7 +5,7 @@ using Golzan.Platform.UI;
 
 namespace Golzan.Game.Art;
 
-/// <summary>League badges (a shield with one to three stars) and rank medals for first, second and third.</summary>
+/// <summary>League badges (a shield with one star for league 1 up to three for league 3) and rank medals for first, second and third.</summary>
 internal static class BadgeArt
 {
     private static readonly Color32[] Medals = { Palette.Gold, Palette.Silver, Palette.Bronze };
@@ -32,10 +32,10 @@ internal static class BadgeArt
         return badges;
     }
 
-    // League 1 is the top league: gold, three stars.
+    // The badge grows with the stake: league 1, the cheapest, is bronze with one star; league 3 gold with three.
     private static void League(SpriteCanvas c, int league)
     {
-        var metal = Medals[league - 1];
+        var metal = Medals[3 - league];
         Vector2[] shield = { new(20, 20), new(80, 6), new(140, 20), new(136, 96), new(80, 154), new(24, 96) };
         var shadow = new Vector2[shield.Length];
         for (var k = 0; k < shield.Length; k++)
@@ -46,7 +46,7 @@ internal static class BadgeArt
         for (var k = 0; k < shield.Length; k++)
             inner[k] = new Vector2(80, 80) + (shield[k] - new Vector2(80, 80)) * 0.82f;
         c.FillPolygon(inner, Palette.Raised);
-        var stars = 4 - league;
+        var stars = league;
         for (var s = 0; s < stars; s++)
         {
             var x = 80 + (s - (stars - 1) / 2f) * 34;

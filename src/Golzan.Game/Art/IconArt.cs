@@ -20,9 +20,12 @@ internal static class IconArt
         ["card-press"] = Icon("card-press", c => Card(c, Palette.Primary, Press)),
         ["card-tackle"] = Icon("card-tackle", c => Card(c, Palette.Danger, Tackle)),
         ["star"] = Icon("star", c => c.FillStar(c.Center, 58, 25, 5, Palette.Gold)),
+        ["star-off"] = Icon("star-off", c => c.FillStar(c.Center, 58, 25, 5, Palette.TextSecondary.Lerp(Palette.Raised, 0.55f))),
         ["lock"] = Icon("lock", Lock),
         ["arrow-left"] = Icon("arrow-left", c => Arrow(c, -1)),
         ["arrow-right"] = Icon("arrow-right", c => Arrow(c, 1)),
+        ["arrow-up"] = Icon("arrow-up", c => UpArrow(c, -1)),
+        ["arrow-down"] = Icon("arrow-down", c => UpArrow(c, 1)),
         ["close"] = Icon("close", Close),
         ["plus"] = Icon("plus", Plus),
     };
@@ -98,6 +101,16 @@ internal static class IconArt
         var back = 64 - direction * 10;
         c.FillPolygon(new Vector2[] { new(tip, 64), new(back, 30), new(back, 98) }, Palette.Lines);
         c.Line(new Vector2(back, 64), new Vector2(64 - direction * 34, 64), 16, Palette.Lines);
+    }
+
+    // Down the picture for a positive direction, as screen rows grow downwards.
+    private static void UpArrow(SpriteCanvas c, int direction)
+    {
+        c.FillCircle(c.Center, 58, Palette.Raised);
+        var tip = 64 + direction * 34;
+        var back = 64 - direction * 10;
+        c.FillPolygon(new Vector2[] { new(64, tip), new(98, back), new(30, back) }, Palette.Lines);
+        c.Line(new Vector2(64, back), new Vector2(64, 64 - direction * 34), 16, Palette.Lines);
     }
 
     private static void Close(SpriteCanvas c)

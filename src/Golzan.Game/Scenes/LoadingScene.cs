@@ -1,5 +1,9 @@
+using System.Numerics;
+using Golzan.Game.Interface;
 using Golzan.Game.Server;
 using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
+using Golzan.Platform.UI;
 
 namespace Golzan.Game.Scenes;
 
@@ -14,6 +18,14 @@ public static class LoadingScene
     {
         GameManagerObject.Build(runtime);
         var screen = runtime.CreateObject("LoadingScreen");
-        screen.AddComponent<LoadingScreenView>();
+        var view = screen.AddComponent<LoadingScreenView>();
+
+        // The words go on the interface over the painted screen: the name under the mark, the tip under the bar.
+        var canvas = runtime.CreateObject("LoadingCanvas", screen).AddComponent<Canvas>();
+        var root = canvas.GameObject;
+        view.Title = Widgets.Text(root, "گل‌زن", 84f, true, Palette.Text, TextAlign.Center);
+        view.Title.Element.Place(new Vector2(0.5f, LoadingScreenView.TitleMiddle), new Vector2(600f, 120f));
+        view.Tip = Widgets.Text(root, LoadingScreenView.TipFor(runtime), 20f, false, Palette.TextSecondary, TextAlign.Center);
+        view.Tip.Element.Place(new Vector2(0.5f, LoadingScreenView.TipMiddle), new Vector2(1100f, 40f));
     }
 }

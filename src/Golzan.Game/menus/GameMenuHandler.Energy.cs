@@ -32,11 +32,20 @@ public sealed partial class GameMenuHandler
         OpentPanelStackPush(PanelRecovery);
     }
 
-    /// <summary>The wallet's "+" by the energy: the refill offer, without the way on to a match.</summary>
+    /// <summary>Said when the energy's "+" is tapped with the energy full.</summary>
+    public const string EnergyFullNotice = "انرژی‌ات پر است؛ برو و بازی کن!";
+
+    /// <summary>The line under the wallet bar for taps that have nothing to do.</summary>
+    public MenuNotice? Notice;
+
+    /// <summary>The wallet's "+" by the energy: the refill offer, without the way on to a match; at full energy it says so.</summary>
     public void OpenEnergyOffer()
     {
         if ((Bank?.GetEnergy() ?? economy.MaxEnergy) >= economy.MaxEnergy)
+        {
+            Notice?.Show(EnergyFullNotice);
             return;
+        }
         OpenPanelRecover();
         RecoveryPlayAnyway?.SetActive(false);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Golzan.Game.Art;
 using Golzan.Game.Match;
 using Golzan.Game.Profile;
 using Golzan.Platform.Runtime;
@@ -163,12 +162,10 @@ public sealed partial class ManageFormation : Behaviour
         var figure = LiveRuntime.Instantiate(prefab, at, Quaternion.Identity, formation);
         figure.Tag = "Bot";
         var handler = PlayerItemsHandler.AddTo(LiveRuntime, figure, manage: true);
-        var card = FigureInfoCard.Attach(LiveRuntime, figure);
-        handler.Canvas = card.GameObject;
+        // Only a switch: the editor's interface draws the card over whichever figure has it on.
+        handler.Canvas = LiveRuntime.CreateObject("InfoCard", figure);
         handler.number = number;
         handler.setinfo();
-        card.Speed = handler.SpeedLevel / (float)PlayerItemsHandler.MaxLevel;
-        card.Range = handler.RadiusLevel / (float)PlayerItemsHandler.MaxLevel;
         handler.SetClothColor(PreferenceKeys.Selectedkit.Read(Store));
         Show(handler, false);
     }

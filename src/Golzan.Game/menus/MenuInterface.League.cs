@@ -11,9 +11,14 @@ namespace Golzan.Game.Menus;
 
 public static partial class MenuInterface
 {
-    private const float ViewWidth = 1100f, CardWidth = 400f, CardHeight = 470f, CardStep = 440f;
+    private const float CardWidth = 400f, CardHeight = 470f, CardStep = 440f;
 
-    // Three cards in a sideways view that snaps to each in turn; its neighbours peek in at the sides.
+    // Painted at two sprite pixels a reference pixel, like the panels: a 3-pixel ring at 720p.
+    private static readonly Lazy<Sprite> FocusRing = new(() =>
+        SpriteCanvas.Paint(128, 128, c => c.StrokeRoundRect(new UiRect(4, 4, 120, 120), 34, 6, Palette.Primary), "focus-ring"));
+
+    // Three cards in a sideways view as wide as the screen that snaps to each in turn. Its neighbours show beside
+    // the card in focus, dimmed, and fade out towards the screen's edges rather than being cut off in mid-word.
     private static GameObject LeaguePanel(GameObject root, GameMenuHandler menu)
     {
         var panel = Shade(root, "League", 150);
@@ -21,39 +26,51 @@ public static partial class MenuInterface
         Back(panel, menu);
         Widgets.Text(panel, "لیگ", 32f, true, align: TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(300f, 50f), new Vector2(0f, 80f));
 
-        var view = Widgets.Rect(panel, "Leagues").Place(new Vector2(0.5f, 0f), new Vector2(ViewWidth, CardHeight + 20f), new Vector2(0f, 140f));
+        var view = Widgets.Rect(panel, "Leagues");
+        (view.AnchorMin, view.AnchorMax) = (new Vector2(0f, 0f), new Vector2(1f, 0f));
+        (view.OffsetMin, view.OffsetMax) = (new Vector2(0f, 140f), new Vector2(0f, 140f + CardHeight + 20f));
         var scroll = view.GameObject.AddComponent<ScrollView>();
         scroll.Horizontal = true;
         scroll.Vertical = false;
+        // Two card steps wider than the view, so the three positions of the view put each card in its middle.
         var content = Widgets.Rect(view.GameObject, "Content");
-        content.AnchorMax = new Vector2(0f, 1f);
-        content.OffsetMax = new Vector2(ViewWidth + 2f * CardStep, 0f);
+        content.OffsetMax = new Vector2(2f * CardStep, 0f);
         scroll.Content = content;
         var swipe = view.GameObject.AddComponent<SwipMenu>();
         swipe.scroll = scroll;
+        var look = view.GameObject.AddComponent<LeagueCardLook>();
+        (look.Swipe, look.CardStep) = (swipe, CardStep);
 
         var labels = new Label[3, 3];
         for (var i = 0; i < 3; i++)
         {
-            var (fee, coins, gems) = LeagueCard(content.GameObject, menu, i);
+            var (card, frame, fee, coins, gems) = LeagueCard(content.GameObject, menu, i);
+            look.Cards.Add(card);
+            look.Frames.Add(frame);
             (labels[i, 0], labels[i, 1], labels[i, 2]) = (fee, coins, gems);
         }
         (swipe.League1EnterPriceText, swipe.League2EnterPriceText, swipe.League3EnterPriceText) = (labels[0, 0], labels[1, 0], labels[2, 0]);
         (swipe.League1RewardcoinText, swipe.League2RewardcoinText, swipe.League3RewardcoinText) = (labels[0, 1], labels[1, 1], labels[2, 1]);
         (swipe.League1RewardGemText, swipe.League2RewardGemText, swipe.League3RewardGemText) = (labels[0, 2], labels[1, 2], labels[2, 2]);
 
-        var next = Arrow(panel, "BtnNext", "arrow-right", new Vector2(1f, 0.5f), new Vector2(-14f, 60f), swipe.leftbtn);
-        var previous = Arrow(panel, "BtnPrevious", "arrow-left", new Vector2(0f, 0.5f), new Vector2(14f, 60f), swipe.rightbtn);
+        // Level with the cards' titles, where the side cards have nothing at their outer edge for them to hide.
+        var next = Arrow(panel, "BtnNext", "arrow-right", new Vector2(1f, 0.5f), new Vector2(-14f, -38f), swipe.leftbtn);
+        var previous = Arrow(panel, "BtnPrevious", "arrow-left", new Vector2(0f, 0.5f), new Vector2(14f, -38f), swipe.rightbtn);
         previous.SetActive(false);
         (swipe.BtnNext, swipe.BtnPrevious) = (next, previous);
         return panel;
     }
 
-    private static (Label Fee, Label Coins, Label Gems) LeagueCard(GameObject content, GameMenuHandler menu, int type)
+    private static (UiElement Card, GameObject Frame, Label Fee, Label Coins, Label Gems) LeagueCard(GameObject content, GameMenuHandler menu, int type)
     {
         var art = GameArt.Shared;
+        var offset = new Vector2((type - 1) * CardStep, 10f);
         var card = Widgets.Panel(content, "League" + (type + 1), raised: true);
-        card.Element.Place(new Vector2(0f, 0f), new Vector2(CardWidth, CardHeight), new Vector2(ViewWidth / 2f + type * CardStep - CardWidth / 2f, 10f));
+        card.Element.Place(new Vector2(0.5f, 0f), new Vector2(CardWidth, CardHeight), offset);
+        // The focus frame: an amber ring hugging the card, over it, so a card fading in never shows it through.
+        var frame = Widgets.Rect(content, "Focus" + (type + 1)).Place(new Vector2(0.5f, 0f), new Vector2(CardWidth + 8f, CardHeight + 8f), offset - new Vector2(0f, 4f));
+        var ring = frame.GameObject.AddComponent<Image>();
+        (ring.Sprite, ring.SliceBorder, ring.SlicePixelsPerUnit, ring.RaycastTarget) = (FocusRing.Value, 40f, 2f, false);
         var c = card.GameObject;
         if (type < art.LeagueBadges.Count)
             Widgets.Picture(c, "Badge", art.LeagueBadges[type]).Element.Place(new Vector2(0.5f, 0f), new Vector2(110f, 110f), new Vector2(0f, 22f));
@@ -70,7 +87,7 @@ public static partial class MenuInterface
 
         SmallButton(c, "Play" + type, "بازی", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(300f, 64f), new Vector2(0f, -22f),
             () => menu.CheckEnergyAndOpenMatchMaking(type));
-        return (fee, coins, gems);
+        return (card.Element, frame.GameObject, fee, coins, gems);
     }
 
     // An icon with its number to the left of it, as a Persian reader meets them.

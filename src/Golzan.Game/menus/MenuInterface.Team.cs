@@ -3,6 +3,7 @@ using Golzan.Game.Art;
 using Golzan.Game.Interface;
 using Golzan.Game.Match;
 using Golzan.Game.Scenes;
+using Golzan.Platform.Drawing;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Text;
 using Golzan.Platform.UI;
@@ -72,7 +73,8 @@ public static partial class MenuInterface
             text.GameObject.SetActive(false);
             var add = Widgets.Rect(c, "Add" + slot).Place(new Vector2(0.5f, 0f), new Vector2(280f, 100f), new Vector2(0f, 10f)).GameObject;
             Widgets.Picture(add, "Plus", art.Icons["plus"]).Element.Place(new Vector2(0.5f, 0f), new Vector2(52f, 52f), new Vector2(0f, 4f));
-            Widgets.Text(add, "ترکیب " + Digits(slot), 22f, false, Palette.TextSecondary, TextAlign.Center).Element.Place(new Vector2(0.5f, 1f), new Vector2(260f, 36f));
+            // Navy on the sky card: the light greys of text on dark panels all but vanish on it.
+            Widgets.Text(add, "ترکیب " + Digits(slot), 22f, true, Palette.Background, TextAlign.Center).Element.Place(new Vector2(0.5f, 1f), new Vector2(260f, 36f));
             var mark = Widgets.Picture(c, "Selected" + slot, art.Icons["star"]);
             mark.Element.Place(new Vector2(1f, 0f), new Vector2(40f, 40f), new Vector2(-8f, 8f));
             mark.RaycastTarget = false;
@@ -95,19 +97,56 @@ public static partial class MenuInterface
         team.FormationListParent = list;
         team.FormationButton = TemplateButton(list);
 
-        var arrows = Widgets.Rect(editor, "Arrows").Place(new Vector2(1f, 1f), new Vector2(260f, 190f), new Vector2(-20f, -20f)).GameObject;
-        Arrow(arrows, "Forward", "جلو", new Vector2(0.5f, 0f), () => team.Movemnt(1));
-        Arrow(arrows, "Backward", "عقب", new Vector2(0.5f, 1f), () => team.Movemnt(2));
-        // The camera looks up the pitch the way the figures face, but a figure's right (+x) is the left of the picture.
-        Arrow(arrows, "Left", "چپ", new Vector2(0f, 0.5f), () => team.Movemnt(4));
-        Arrow(arrows, "Right", "راست", new Vector2(1f, 0.5f), () => team.Movemnt(3));
+        var arrows = Widgets.Rect(editor, "Arrows").Place(new Vector2(1f, 1f), new Vector2(280f, 190f), new Vector2(-20f, -20f)).GameObject;
+        Arrow(arrows, "Forward", "جلو", "arrow-up", new Vector2(0.5f, 0f), () => team.Movemnt(1));
+        Arrow(arrows, "Backward", "عقب", "arrow-down", new Vector2(0.5f, 1f), () => team.Movemnt(2));
+        // The editor's camera stands behind the keeper looking up the pitch the way the figures face, so a
+        // figure's own right is the right of the picture too.
+        Arrow(arrows, "Left", "چپ", "arrow-left", new Vector2(0f, 0.5f), () => team.Movemnt(3));
+        Arrow(arrows, "Right", "راست", "arrow-right", new Vector2(1f, 0.5f), () => team.Movemnt(4));
 
         // Under the list, not in the middle: the keeper stands low in the picture.
         SmallButton(editor, "Save", "ذخیره", ButtonStyle.Primary, new Vector2(0f, 1f), new Vector2(270f, 64f), new Vector2(25f, -24f), team.FormationSaveBtn);
+        InfoCard(editor);
     }
 
-    private static void Arrow(GameObject parent, string name, string caption, Vector2 anchor, Action move) =>
-        SmallButton(parent, name, caption, ButtonStyle.Secondary, anchor, new Vector2(96f, 58f), default, move);
+    // The caption and the arrow side by side; a sideways arrow sits at the end it points to.
+    private static void Arrow(GameObject parent, string name, string caption, string icon, Vector2 anchor, Action move)
+    {
+        var button = SmallButton(parent, name, "", ButtonStyle.Secondary, anchor, new Vector2(124f, 58f), default, move);
+        var pointsLeft = icon == "arrow-left";
+        var picture = Widgets.Picture(button.GameObject, "Icon", GameArt.Shared.Icons[icon]);
+        picture.Element.Place(new Vector2(pointsLeft ? 0f : 1f, 0.5f), new Vector2(32f, 32f), new Vector2(pointsLeft ? 10f : -10f, -2f));
+        var text = Widgets.Text(button.GameObject, caption, 22f, true, align: TextAlign.Center);
+        text.Element.Place(new Vector2(pointsLeft ? 1f : 0f, 0.5f), new Vector2(76f, 44f), new Vector2(pointsLeft ? -6f : 6f, -2f));
+    }
+
+    // Over the selected figure: who he is, then speed and range, each a bar filling from the right and its level.
+    private static void InfoCard(GameObject editor)
+    {
+        var info = editor.AddComponent<FigureInfoPanel>();
+        var card = Widgets.Panel(editor, "InfoCard");
+        card.RaycastTarget = false;
+        card.Element.Place(Vector2.Zero, new Vector2(200f, 112f));
+        card.GameObject.SetActive(false);
+        info.Card = card.Element;
+        info.Title = Widgets.Text(card.GameObject, "", 20f, true, align: TextAlign.Center);
+        info.Title.Element.Place(new Vector2(0.5f, 0f), new Vector2(180f, 32f), new Vector2(0f, 6f));
+        (info.SpeedFill, info.SpeedLevel) = InfoRow(card.GameObject, "Speed", "سرعت", Palette.Primary, 42f);
+        (info.RangeFill, info.RangeLevel) = InfoRow(card.GameObject, "Range", "شعاع", Palette.Secondary, 76f);
+    }
+
+    private static (Image Fill, Label Level) InfoRow(GameObject card, string name, string caption, Color32 colour, float top)
+    {
+        var row = Widgets.Rect(card, name).Place(new Vector2(0.5f, 0f), new Vector2(184f, 28f), new Vector2(0f, top)).GameObject;
+        Widgets.Text(row, caption, 16f, false, Palette.TextSecondary).Element.Place(new Vector2(1f, 0.5f), new Vector2(52f, 28f));
+        // A track a shade lighter than the card, so an empty bar (level 0) still shows where it would fill.
+        var (bar, fill) = Widgets.FillBar(row, "Bar", "Fill", Palette.Raised.Lerp(Palette.Lines, 0.18f), colour, 5f, 0f);
+        bar.Place(new Vector2(1f, 0.5f), new Vector2(100f, 10f), new Vector2(-56f, 0f));
+        var level = Widgets.Text(row, "0", 20f, true, colour, TextAlign.Center);
+        level.Element.Place(new Vector2(0f, 0.5f), new Vector2(24f, 28f));
+        return (fill, level);
+    }
 
     // Hidden: the list's buttons are copies of it.
     private static GameObject TemplateButton(GameObject list)
@@ -142,6 +181,7 @@ public static partial class MenuInterface
             var card = SmallButton(window, "Slot" + slot, "", ButtonStyle.Secondary, new Vector2(0.5f, 0f), new Vector2(160f, 150f), new Vector2((1 - i) * 175f, 90f), () => select.SetSelectedFormation(slot));
             select.SlotButtons[i] = card;
             var text = Widgets.Text(card.GameObject, "", 22f, true, align: TextAlign.Center);
+            // Light: an empty slot's button here is switched off, which darkens the sky behind it.
             var add = Widgets.Text(card.GameObject, "خالی", 20f, false, Palette.TextSecondary, TextAlign.Center).GameObject;
             var mark = Widgets.Picture(card.GameObject, "Selected" + slot, GameArt.Shared.Icons["star"]);
             mark.Element.Place(new Vector2(1f, 0f), new Vector2(34f, 34f), new Vector2(-6f, 6f));
@@ -166,8 +206,14 @@ public static partial class MenuInterface
         return shade;
     }
 
-    private static void Title(GameObject panel, string text) =>
-        Widgets.Text(panel, text, 32f, true, align: TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(300f, 50f), new Vector2(0f, 80f));
+    // On a plate of its own: bare over the pitch the title would sit on whichever line of it lies there.
+    private static void Title(GameObject panel, string text)
+    {
+        var plate = Widgets.Panel(panel, "Title");
+        plate.RaycastTarget = false;
+        plate.Element.Place(new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 78f));
+        Widgets.Text(plate.GameObject, text, 30f, true, align: TextAlign.Center).Element.OffsetMax = new Vector2(0f, -3f);
+    }
 
     private static void TopBack(GameObject panel, Action back)
     {

@@ -65,7 +65,21 @@ public static partial class MenuInterface
         menu.CoinText = Wallet(bar.GameObject, "coin", 0, null);
         menu.GemText = Wallet(bar.GameObject, "gem", 1, null);
         menu.EnergyText = Wallet(bar.GameObject, "energy", 2, menu.OpenEnergyOffer);
+        menu.Notice = Notice(bar.GameObject);
         return bar.GameObject;
+    }
+
+    // Under the energy, whose "+" is what it answers.
+    private static MenuNotice Notice(GameObject bar)
+    {
+        var plate = Widgets.Rect(bar, "Notice").Place(new Vector2(0f, 0f), new Vector2(360f, 46f), new Vector2(300f, 72f)).GameObject.AddComponent<Image>();
+        (plate.Color, plate.CornerRadius, plate.RaycastTarget) = (Palette.Raised, 23f, false);
+        var notice = bar.AddComponent<MenuNotice>();
+        notice.Plate = plate;
+        notice.Text = Widgets.Text(plate.GameObject, "", 20f, true, align: TextAlign.Center);
+        notice.Text.Element.OffsetMax = new Vector2(0f, -3f);
+        plate.GameObject.SetActive(false);
+        return notice;
     }
 
     private static Label Wallet(GameObject bar, string icon, int slot, Action? offer)

@@ -28,6 +28,31 @@ public class GameArtTests
         Assert.Equal(pieces.Count, distinct);
     }
 
+    // League 1 costs least and league 3 most: bronze, silver, gold, and more metal on the badge each step up.
+    [Fact]
+    public void LeagueBadgesGrowWithTheStake()
+    {
+        var medals = new[] { Golzan.Game.Scenes.Palette.Bronze, Golzan.Game.Scenes.Palette.Silver, Golzan.Game.Scenes.Palette.Gold };
+        var metal = new int[3];
+        for (var league = 0; league < 3; league++)
+        {
+            var counts = medals.Select(m => Count(GameArt.Shared.LeagueBadges[league], m)).ToArray();
+            Assert.Equal(league, Array.IndexOf(counts, counts.Max()));
+            metal[league] = counts[league];
+        }
+        Assert.True(metal[0] < metal[1] && metal[1] < metal[2], $"metal pixels {string.Join(", ", metal)}");
+    }
+
+    private static int Count(Golzan.Platform.UI.Sprite sprite, Golzan.Platform.Drawing.Color32 colour)
+    {
+        var pixels = sprite.Pixels;
+        var n = 0;
+        for (var i = 0; i + 3 < pixels.Length; i += 4)
+            if (pixels[i + 3] > 200 && Math.Abs(pixels[i] - colour.R) + Math.Abs(pixels[i + 1] - colour.G) + Math.Abs(pixels[i + 2] - colour.B) < 24)
+                n++;
+        return n;
+    }
+
     [Fact]
     public void PaintingTheSameArtAgainGivesTheSamePixels()
     {

@@ -54,6 +54,28 @@ public class StartUpScenesTests
         Assert.Equal(GolzanGame.RequestedFrameRate, host.Runtime.Time.TargetFrameRate);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(7, 1)]
+    public void TheLoadingScreenShowsTheNameAndATipThatTurnsWithTheMatchesPlayed(int games, int tip)
+    {
+        var host = new HeadlessHost();
+        var store = new MemoryPreferenceStore();
+        if (games > 0)
+            PreferenceKeys.PlayerGames.Write(store, games);
+        host.Runtime.Services.Set<IPreferenceStore>(store);
+        GolzanGame.Register(host.Runtime);
+        host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+        host.Step(2);
+
+        var view = host.Runtime.FindComponent<LoadingScreenView>()!;
+        Assert.Equal(("گل‌زن", LoadingScreenView.Tips[tip]), (view.Title!.Text, view.Tip!.Text));
+        var title = view.Title.Element.Rect;
+        Assert.True(title.Width > 0f && title.Bottom < host.Runtime.Screen.Height * LoadingScreenView.BarTop, "the name stands over the bar");
+        Assert.True(view.Tip.Element.Rect.Y > host.Runtime.Screen.Height * LoadingScreenView.BarTop, "the tip stands under the bar");
+    }
+
     [Fact]
     public void ReloadingTheMainSceneLeavesOneMatchController()
     {

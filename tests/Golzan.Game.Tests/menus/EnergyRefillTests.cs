@@ -31,6 +31,30 @@ public class EnergyRefillTests
     public void TheRefillPriceIsFiveGemsAMissingPoint(int energy, int price) =>
         Assert.Equal(price, GameMenuHandler.RefillPrice(energy));
 
+    [Theory]
+    [InlineData(100, null)]
+    [InlineData(99, "PanelRecovery")]
+    public void TheEnergyPlusOffersARefillOrSaysTheEnergyIsFull(int energy, string? opened)
+    {
+        using var m = new MenuHost();
+        m.Wallet(energy: energy);
+        var plus = m.Menu.TopBar!.GetComponentsInChildren<Platform.UI.Button>().Single(b => b.GameObject.Name == "Plus");
+        var notice = m.Menu.Notice!;
+        m.Host.Step();
+        var rect = plus.GetComponent<Platform.UI.UiElement>()!.Rect;
+        m.Host.Tap(new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        m.Host.Step();
+
+        Assert.Equal(opened, m.Top?.Name);
+        Assert.Equal(opened is null, notice.Showing);
+        if (opened is not null)
+            return;
+        Assert.Equal(GameMenuHandler.EnergyFullNotice, notice.Text!.Text);
+        m.Seconds(notice.ShowSeconds + 0.2f);
+        Assert.False(notice.Showing);
+        Assert.Null(m.Top);
+    }
+
     [Fact]
     public void TheRecoveryCheckPaysOutDuePointsEveryTenSeconds()
     {

@@ -1,6 +1,8 @@
 using Golzan.Game.Menus;
 using Golzan.Game.Profile;
+using System.Numerics;
 using Golzan.Platform.Device;
+using Golzan.Platform.UI;
 
 namespace Golzan.Game.Tests.Menus;
 
@@ -34,6 +36,21 @@ public class RatePromptTests
         Assert.Equal(40, PreferenceKeys.NextRateShow.Read(m.Store));
     }
 
+    // Shows the prompt to a player with three finished matches.
+    private static RateSystem Prompted(MenuHost m)
+    {
+        PreferenceKeys.PlayerGames.Write(m.Store, 3);
+        var previous = m.Menu;
+        m.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
+        Assert.True(m.Host.RunUntil(() => GameMenuHandler.instace is { } g && g != previous, 20f));
+        m.Host.Step(3);
+        Assert.Same(m.Menu.PanelRate, m.Top);
+        return m.Menu.PanelRate!.GetComponent<RateSystem>()!;
+    }
+
+    private static Vector2 StarAt(RateSystem rate, int stars) =>
+        rate.StarButtons[stars - 1].GetComponent<UiElement>()!.Rect.Center;
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(3, false)]
@@ -44,18 +61,58 @@ public class RatePromptTests
         using var m = new MenuHost();
         var bridge = new HeadlessDeviceBridge();
         m.Runtime.Services.Set<IDeviceBridge>(bridge);
-        PreferenceKeys.PlayerGames.Write(m.Store, 3);
-        var previous = m.Menu;
-        m.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
-        Assert.True(m.Host.RunUntil(() => GameMenuHandler.instace is { } g && g != previous, 20f));
-        m.Host.Step(3);
-        Assert.Same(m.Menu.PanelRate, m.Top);
+        var rate = Prompted(m);
 
-        m.Tap(m.Menu.PanelRate, "Star" + stars);
+        m.Host.Tap(StarAt(rate, stars));
+        m.Host.Step();
 
-        Assert.Null(m.Top);
         Assert.True(PreferenceKeys.RateDone.IsSet(m.Store));
         Assert.Equal(opened ? new[] { RateSystem.DefaultCommentLink } : Array.Empty<string>(), bridge.OpenedUrls);
+        // The panel stays to thank the player, the stars given lit, until they close it.
+        Assert.Same(m.Menu.PanelRate, m.Top);
+        Assert.Equal((true, false, stars), (rate.Thanks!.ActiveSelf, rate.Ask!.ActiveSelf, rate.Lit));
+        m.Tap(rate.Thanks, "Done");
+        Assert.Null(m.Top);
         Assert.False(PromptAfter(m, 100));
+    }
+
+    [Fact]
+    public void TheStarsLightOnlyUnderThePointerOrWhenChosen()
+    {
+        using var m = new MenuHost();
+        var rate = Prompted(m);
+        m.Host.MovePointer(new Vector2(5f, 5f));
+        m.Host.Step();
+        Assert.Equal(0, rate.Lit);
+        Assert.All(rate.Stars, s => Assert.Same(rate.UnlitStar, s.Sprite));
+
+        m.Host.MovePointer(StarAt(rate, 3));
+        m.Host.Step();
+        Assert.Equal(new[] { true, true, true, false, false }, rate.Stars.Select(s => s.Sprite == rate.LitStar).ToArray());
+        m.Host.MovePointer(new Vector2(5f, 5f));
+        m.Host.Step();
+        Assert.Equal(0, rate.Lit);
+
+        m.Host.Tap(StarAt(rate, 2));
+        m.Host.Step();
+        m.Host.MovePointer(StarAt(rate, 5));
+        m.Host.Step(2);
+        Assert.Equal(2, rate.Lit);
+
+        // Another tap on a star once rated changes nothing.
+        m.Host.Tap(StarAt(rate, 5));
+        m.Host.Step();
+        Assert.Equal((2, 2), (rate.Chosen, rate.Lit));
+    }
+
+    [Fact]
+    public void LaterClosesThePanelWithoutARating()
+    {
+        using var m = new MenuHost();
+        var rate = Prompted(m);
+        m.Tap(rate.Ask, "Later");
+        Assert.Null(m.Top);
+        Assert.False(PreferenceKeys.RateDone.IsSet(m.Store));
+        Assert.True(PromptAfter(m, 10));
     }
 }

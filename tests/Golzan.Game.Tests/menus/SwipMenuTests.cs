@@ -47,6 +47,41 @@ public class SwipMenuTests
         Assert.Equal(x, swipe.scroll.NormalizedPosition.X, 4);
     }
 
+    // Whatever of a card shows is whole: a text the view cuts in two is faded out, not shown in half.
+    private static void AssertNothingShowsCut(MenuHost m)
+    {
+        var view = m.Menu.League!.Transform.Find("Leagues")!.GameObject.GetComponent<UiElement>()!.Rect;
+        var screen = new UiRect(0f, 0f, m.Runtime.Screen.Width, m.Runtime.Screen.Height);
+        var clip = view.Intersect(screen);
+        foreach (var label in m.Menu.League.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0))
+        {
+            var r = label.Element.Rect;
+            var whole = r.X >= clip.X - 0.5f && r.Right <= clip.Right + 0.5f;
+            Assert.True(whole || label.Color.A <= 40, $"'{label.Text}' at {r} is cut by {clip} and drawn at alpha {label.Color.A}");
+        }
+    }
+
+    [Fact]
+    public void TheCardInFocusIsFramedItsNeighboursDimmedAndNoTextShowsCut()
+    {
+        using var m = new MenuHost();
+        m.Menu.OpenLeaguePanel();
+        m.Host.Step(2);
+        var look = m.Menu.League!.GetComponentInChildren<LeagueCardLook>()!;
+        Assert.Equal(new[] { true, false, false }, look.Frames.Select(f => f.ActiveSelf).ToArray());
+        Assert.Equal(1f, look.Opacity(0), 3);
+        Assert.Equal(LeagueCardLook.SideOpacity, look.Opacity(1), 3);
+        AssertNothingShowsCut(m);
+
+        Swipe(m, -120f);
+        // Mid-slide as well as at rest.
+        AssertNothingShowsCut(m);
+        m.Seconds(0.5f);
+        Assert.Equal(new[] { false, true, false }, look.Frames.Select(f => f.ActiveSelf).ToArray());
+        Assert.Equal(new[] { LeagueCardLook.SideOpacity, 1f, LeagueCardLook.SideOpacity }, new[] { 0, 1, 2 }.Select(i => MathF.Round(look.Opacity(i), 3)).ToArray());
+        AssertNothingShowsCut(m);
+    }
+
     private static void Swipe(MenuHost m, float dx, float dy = 0f)
     {
         m.Host.PointerDown(new Vector2(640f, 400f));
