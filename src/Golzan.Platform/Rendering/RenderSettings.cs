@@ -4,8 +4,8 @@ namespace Golzan.Platform.Rendering;
 
 /// <summary>
 /// Drawing settings of one runtime. The scene is drawn in the window's own shape, so it fills any window; a window
-/// with more than <see cref="PixelBudget"/> pixels gets a smaller picture of the same shape, scaled up to fill it,
-/// which keeps the cost of a big window in bounds.
+/// with more than <see cref="PixelBudget"/> pixels (and a quarter) gets a smaller picture of the same shape, scaled
+/// up to fill it, which keeps the cost of a big window in bounds.
 /// </summary>
 public sealed class RenderSettings
 {
@@ -26,14 +26,19 @@ public sealed class RenderSettings
 
     /// <summary>
     /// Sets <see cref="Width"/> and <see cref="Height"/> for a window of the given size: the window's size when it
-    /// is within the budget, otherwise the largest picture of the window's shape that is.
+    /// is within the budget and a quarter, otherwise the largest picture of the window's shape within the budget.
     /// </summary>
+    /// <remarks>
+    /// Scaling the picture up is a pass over every pixel of the window; on a software rasteriser it costs about a
+    /// fifth of what drawing the scene costs per extra pixel, so a window up to a quarter over the budget is drawn
+    /// straight at its own size.
+    /// </remarks>
     public void FitTo(int windowWidth, int windowHeight)
     {
         windowWidth = Math.Max(1, windowWidth);
         windowHeight = Math.Max(1, windowHeight);
         var pixels = (long)windowWidth * windowHeight;
-        if (PixelBudget <= 0 || pixels <= PixelBudget)
+        if (PixelBudget <= 0 || pixels <= PixelBudget + PixelBudget / 4L)
         {
             (Width, Height) = (windowWidth, windowHeight);
             return;

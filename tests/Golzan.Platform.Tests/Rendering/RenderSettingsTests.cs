@@ -6,13 +6,15 @@ namespace Golzan.Platform.Tests.Rendering;
 public class RenderSettingsTests
 {
     [Theory]
-    // Within the budget the picture is the window itself, whatever its shape.
+    // Within the budget (and a quarter more, where scaling up would cost more) the picture is the window itself.
     [InlineData(1280, 720, 1280 * 720, 1280, 720)]
     [InlineData(900, 700, 1280 * 720, 900, 700)]
     [InlineData(720, 1280, 1280 * 720, 720, 1280)]
-    // Over it, the same shape with about the budget's pixels.
+    [InlineData(1280, 800, 1280 * 720, 1280, 800)]
+    [InlineData(1366, 768, 1280 * 720, 1366, 768)]
+    // Over that, the same shape with about the budget's pixels.
+    [InlineData(1440, 900, 1280 * 720, 1214, 758)]
     [InlineData(1920, 1080, 1280 * 720, 1280, 720)]
-    [InlineData(1280, 800, 1280 * 720, 1214, 758)]
     [InlineData(2560, 1080, 1280 * 720, 1478, 623)]
     // No budget: always the window's size.
     [InlineData(1920, 1080, 0, 1920, 1080)]
@@ -25,7 +27,8 @@ public class RenderSettingsTests
         settings.FitTo(windowWidth, windowHeight);
 
         Assert.Equal((width, height), (settings.Width, settings.Height));
-        Assert.True((long)settings.Width * settings.Height <= Math.Max(budget, Math.Max(1, windowWidth) * Math.Max(1, windowHeight)));
+        Assert.True(settings.Width <= Math.Max(1, windowWidth) && settings.Height <= Math.Max(1, windowHeight));
+        Assert.True((long)settings.Width * settings.Height <= budget * 5L / 4 || budget <= 0 || (settings.Width, settings.Height) == (1, 1));
         if (windowWidth > 0 && windowHeight > 0)
             Assert.Equal((float)windowWidth / windowHeight, settings.Aspect, 0.01f);
     }
