@@ -9,7 +9,8 @@ using Perfolizer.Mathematics.OutlierDetection;
 namespace Golzan.Bench;
 
 /// <summary>
-/// The cost of a durable set and of a read on the SQLite preference store. Run with
+/// The cost of a durable set, of a durable batch the size of a match's settlement and of a read on the SQLite
+/// preference store. Run with
 /// <c>dotnet run -c Release --project bench/Golzan.Bench -- --filter '*PreferenceStore*'</c>.
 /// </summary>
 /// <remarks>
@@ -22,6 +23,7 @@ public class PreferenceStoreBenchmarks
 {
     private const int KeyCount = 100;
     private const int ReadsPerInvoke = 1000;
+    private const int SettlementKeys = 12;
 
     private readonly string[] _keys = Enumerable.Range(0, KeyCount).Select(i => $"player.stat.{i}").ToArray();
     private string _folder = "";
@@ -52,6 +54,34 @@ public class PreferenceStoreBenchmarks
     {
         int next = ++_next;
         _store.SetInt(_keys[next % KeyCount], next);
+    }
+
+    /// <summary>
+    /// A settlement's twelve keys of all three kinds in one batch: one commit synced to disk, which should cost about
+    /// one set, not twelve.
+    /// </summary>
+    [Benchmark]
+    public void CommitSettlementBatch()
+    {
+        int next = ++_next;
+        var batch = new PreferenceBatch(_store);
+        for (int k = 0; k < SettlementKeys; k++)
+        {
+            switch (k % 3)
+            {
+                case 0:
+                    batch.SetInt(_keys[k], next);
+                    break;
+                case 1:
+                    batch.SetFloat(_keys[k], next);
+                    break;
+                default:
+                    batch.SetString(_keys[k], $"{next}");
+                    break;
+            }
+        }
+
+        batch.Commit();
     }
 
     /// <summary>An int read (served by the in-memory copy).</summary>

@@ -58,7 +58,8 @@ internal sealed class LaunchOptionRow
         string valueName,
         string description,
         Func<LaunchOptions, int, LaunchOptions> set,
-        int minimum = int.MinValue) =>
+        int minimum = int.MinValue,
+        int maximum = int.MaxValue) =>
         new(name, null, valueName, description, (options, value) =>
         {
             // Invariant culture and no thousands separators: a script's "--frames 1,000" must fail, not mean 1000
@@ -68,8 +69,13 @@ internal sealed class LaunchOptionRow
                 return LaunchParseResult.Failure($"{name} expects a whole number, got '{value}'");
             }
 
-            return number < minimum
-                ? LaunchParseResult.Failure($"{name} must be at least {minimum}, got {number}")
+            if (number < minimum)
+            {
+                return LaunchParseResult.Failure($"{name} must be at least {minimum}, got {number}");
+            }
+
+            return number > maximum
+                ? LaunchParseResult.Failure($"{name} must be at most {maximum}, got {number}")
                 : LaunchParseResult.Success(set(options, number));
         });
 

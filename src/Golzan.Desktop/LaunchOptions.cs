@@ -25,10 +25,10 @@ internal sealed record LaunchOptions
             (options, value) => options with { ScreenshotPath = value }),
         LaunchOptionRow.Integer(
             "--width", "N", "open the window N pixels wide (default 1280)",
-            (options, value) => options with { Width = value }, minimum: 320),
+            (options, value) => options with { Width = value }, minimum: 320, maximum: MaxWindowSide),
         LaunchOptionRow.Integer(
             "--height", "N", "open the window N pixels high (default 720)",
-            (options, value) => options with { Height = value }, minimum: 240),
+            (options, value) => options with { Height = value }, minimum: 240, maximum: MaxWindowSide),
         LaunchOptionRow.Text(
             "--scene", "NAME", "open the scene NAME instead of the main menu",
             (options, value) => options with { SceneName = value }),
@@ -57,6 +57,9 @@ internal sealed record LaunchOptions
             "--stats", "at exit print frame, physics and reload times, the outcome counts and the audit's ghosts",
             options => options with { Stats = true }),
         LaunchOptionRow.Flag(
+            "--restore-backup", "put the newest backup of the player's record in place of a damaged one, then start",
+            options => options with { RestoreBackup = true }),
+        LaunchOptionRow.Flag(
             "--help", "show this help and quit",
             options => options with { ShowHelp = true }, alias: "-h"),
     ];
@@ -79,6 +82,9 @@ internal sealed record LaunchOptions
         (options => options.Headless && options.FrameStats,
             "--frame-stats cannot be used with --headless: a headless run draws no frames"),
     ];
+
+    /// <summary>The widest and highest window asked for; beyond it no graphics driver makes one.</summary>
+    public const int MaxWindowSide = 16384;
 
     public string? DataDir { get; init; }
 
@@ -122,6 +128,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Print the run's figures at exit.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>Replace a damaged record with its newest backup before starting.</summary>
+    public bool RestoreBackup { get; init; }
 
     /// <summary>The help text, one option per line, in the order of the table.</summary>
     public static string Usage { get; } = BuildUsage();
@@ -178,7 +187,8 @@ internal sealed record LaunchOptions
                 value = string.Empty;
             }
 
-            if (row.TakesValue && value.Length == 0)
+            // Only spaces is no value either: " " as a folder or a file name is always a slip.
+            if (row.TakesValue && string.IsNullOrWhiteSpace(value))
             {
                 return LaunchParseResult.Failure($"{row.Name} needs a value ({row.ValueName})");
             }

@@ -15,35 +15,25 @@ internal static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
-        string dataDir;
-        try
-        {
-            dataDir = DataFolder.Resolve(options.DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"golzan: cannot use the data folder: {e.Message}");
+        // Every path and the data folder are checked before anything is opened or written.
+        var (checkedFolder, refused) = PlayerData.Check(options);
+        if (checkedFolder is not { } dataDir)
+            return refused;
+        if (options.RestoreBackup && !PlayerData.RestoreBackup(dataDir))
             return 1;
-        }
 
-        using var fileLog = new FileLogSink(dataDir);
-        Log.AddSink(fileLog);
-        Log.AddSink(new ConsoleLogSink());
-        SqlitePreferenceStore store;
-        try
-        {
-            store = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataFolder.PreferenceFileName));
-        }
-        catch (PreferenceStoreException e)
-        {
-            // Never start over an existing record we cannot read: the player's progress is in it.
-            Console.Error.WriteLine($"golzan: {e.Message}");
-            Log.Error("launch", e.Message);
+        using var fileLog = OpenFileLog(dataDir);
+        if (fileLog is not null)
+            Log.AddSink(fileLog);
+        using var playerData = PlayerData.Open(dataDir);
+        if (playerData is null)
             return 1;
-        }
-        using var storeLifetime = store;
+        // Only now: the errors above are printed once, by their own line, not again by the log.
+        Log.AddSink(new ConsoleLogSink());
+        var store = playerData.Store;
         using var analytics = new JsonLinesAnalytics(dataDir, SystemClock.Instance);
         var device = new DesktopDeviceBridge { LoopbackServer = true };
+        using var signals = QuitSignals.Route(device);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
 
         var headless = options.Headless ? new HeadlessHost(ErrorPolicy.Continue, random.Seed) : null;
@@ -56,17 +46,17 @@ internal static class Launcher
         GolzanGame.Register(runtime);
         if (options.MatchLeague is { } league)
             runtime.Services.Set(new MatchRequest(league) { StandInFormation = MatchRequest.DefaultStandIn() });
-        StreamWriter? traceFile = null;
+        FailSoftWriter? traceFile = null;
         if (options.TracePath is { } tracePath)
         {
             try
             {
-                traceFile = new StreamWriter(tracePath, append: false) { AutoFlush = false };
+                traceFile = new FailSoftWriter(new StreamWriter(tracePath, append: false) { AutoFlush = false }, $"The trace '{tracePath}'");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Console.Error.WriteLine($"golzan: --trace: cannot write {tracePath}: {e.Message}");
-                return 1;
+                return 2;
             }
         }
         using var traceLifetime = traceFile;
@@ -115,6 +105,20 @@ internal static class Launcher
             Console.WriteLine(times.Summary());
         PrintStats(stats, session);
         return code;
+    }
+
+    private static FileLogSink? OpenFileLog(string dataDir)
+    {
+        try
+        {
+            return new FileLogSink(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder is writable (checked), so this is the log file alone: play on without it.
+            Console.Error.WriteLine($"golzan: playing without a log file: {e.Message}");
+            return null;
+        }
     }
 
     private static int RunHeadless(HeadlessHost host, IDeviceBridge device, int? frames, RunStats? stats)

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Golzan.Desktop.Tests;
 
 /// <summary>Runs the built executable without a window and checks what a player or a script sees.</summary>
@@ -102,27 +100,41 @@ public class CommandLineRunTests
         }
     }
 
-    private static (int Code, string Stdout, string Stderr) Run(params string[] args) => RunWithDisplay(Environment.GetEnvironmentVariable("DISPLAY"), args);
-
-    private static (int Code, string Stdout, string Stderr) RunWithDisplay(string? display, params string[] args)
+    [Fact]
+    public async Task ATerminateSignalEndsTheRunLikeClosingTheWindowWithTheRecordBackedUp()
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is null)
-            psi.Environment.Remove("DISPLAY");
-        else
-            psi.Environment["DISPLAY"] = display;
-        psi.ArgumentList.Add(BuiltGame.Path);
-        foreach (var a in args)
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        var dir = Directory.CreateTempSubdirectory("golzan-sigterm-");
+        try
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not quit");
+            var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { BuiltGame.Path, "--headless", "--data-dir", dir.FullName })
+                psi.ArgumentList.Add(a);
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            var stderr = p.StandardError.ReadToEndAsync();
+            var log = Path.Combine(dir.FullName, "golzan.log");
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("scene Loading")) && DateTime.UtcNow < deadline)
+                await Task.Delay(50);
+            await Task.Delay(500);
+
+            // What a session manager sends at log-out; the game's own quit must answer it.
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString()]))
+            {
+                kill.WaitForExit();
+                Assert.Equal(0, kill.ExitCode);
+            }
+            await p.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.True(p.ExitCode == 0, await stderr);
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "backups", "prefs-1.db")));
         }
-        return (p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+        finally
+        {
+            dir.Delete(true);
+        }
     }
+
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args) => GameProcess.Run(args);
+
+    private static (int Code, string Stdout, string Stderr) RunWithDisplay(string? display, params string[] args) =>
+        GameProcess.RunWithDisplay(display, args);
 }

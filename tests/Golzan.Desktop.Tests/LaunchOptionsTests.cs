@@ -43,6 +43,8 @@ public class LaunchOptionsTests
         },
         // The trace and the stats do not need the bot: a played match has outcomes to record too.
         { ["--match=1", "--trace", "t.jsonl", "--stats"], new LaunchOptions { MatchLeague = 1, TracePath = "t.jsonl", Stats = true } },
+        { ["--width", "16384", "--height=16384"], new LaunchOptions { Width = 16384, Height = 16384 } },
+        { ["--restore-backup", "--data-dir", "d"], new LaunchOptions { RestoreBackup = true, DataDir = "d" } },
     };
 
     public static TheoryData<string[], string> Rejected => new()
@@ -59,6 +61,10 @@ public class LaunchOptionsTests
         { ["--data-dir", ""], "--data-dir needs a value" },
         { ["--data-dir", "--headless"], "--data-dir needs a value" },
         { ["--screenshot"], "--screenshot needs a value" },
+        { ["--data-dir", "  "], "--data-dir needs a value" },
+        { ["--trace=\t"], "--trace needs a value" },
+        { ["--width", "16385"], "--width must be at most 16384, got 16385" },
+        { ["--height=100000"], "--height must be at most 16384, got 100000" },
         { ["--seed", "abc"], "--seed expects a whole number, got 'abc'" },
         { ["--seed", "2147483648"], "--seed expects a whole number" },
         { ["--frames", "1.5"], "--frames expects a whole number" },

@@ -24,4 +24,24 @@ public class WindowSmokeTests
             dir.Delete(true);
         }
     }
+
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenAtTheEndIsOneLoggedErrorAndExitCodeOne()
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-window-");
+        try
+        {
+            // It passes the checks (a device that opens for writing) and fails only when the picture is written.
+            var result = WindowRun.Game(dir.FullName, "--frames", "30", "--screenshot", "/dev/full", "--data-dir", Path.Combine(dir.FullName, "data"));
+
+            Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}\n{result.Output}");
+            Assert.Single(result.Output.Split('\n'), l => l.Contains("The screenshot was not saved", StringComparison.Ordinal));
+            Assert.DoesNotContain("Unhandled exception", result.Output);
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "data", "backups", "prefs-1.db")), "the run did not end cleanly");
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }

@@ -1,7 +1,7 @@
 using Golzan.Platform.Storage;
 using Golzan.Platform.Tests.StoreWriter;
 
-// Usage: fixed <file> <count> | endless <file> <rows before reporting>
+// Usage: fixed <file> <count> | endless <file> <rows before reporting> | batches <file> <batches before reporting>
 // The store is never disposed: the process is meant to die with it open.
 if (args.Length != 3 || !int.TryParse(args[2], out int count))
 {
@@ -19,6 +19,7 @@ switch (args[0])
         Console.In.ReadToEnd();
         return 1;
     case "endless":
+    case "batches":
         // The loop never ends; the test kills it. A writer whose test died stops once its input is closed.
         var input = new Thread(() =>
         {
@@ -27,13 +28,22 @@ switch (args[0])
         })
         { IsBackground = true };
         input.Start();
-        StoreWriterScript.WriteEndlessly(store, i =>
+        Action<int> report = i =>
         {
             if (i + 1 == count)
             {
                 Console.WriteLine(StoreWriterScript.WrittenLine);
             }
-        });
+        };
+        if (args[0] == "batches")
+        {
+            StoreWriterScript.WriteBatchesEndlessly(store, report);
+        }
+        else
+        {
+            StoreWriterScript.WriteEndlessly(store, report);
+        }
+
         return 1;
     default:
         Console.Error.WriteLine($"unknown mode '{args[0]}'");

@@ -38,6 +38,41 @@ public static class StoreWriterScript
         store.DeleteKey(Key(2));
     }
 
+    /// <summary>Keys of one batch of <see cref="WriteBatchesEndlessly"/>.</summary>
+    public const int BatchSize = 12;
+
+    /// <summary>
+    /// Commits batches forever: batch n sets <see cref="BatchSize"/> keys of all three kinds to n and removes the
+    /// key batch n − 1 added, so a record cut at any instant shows whether a batch was ever saved in part.
+    /// </summary>
+    public static void WriteBatchesEndlessly(IPreferenceStore store, Action<int> afterEach)
+    {
+        for (int n = 0; ; n++)
+        {
+            var batch = new PreferenceBatch(store);
+            for (int k = 0; k < BatchSize; k++)
+            {
+                switch (k % 3)
+                {
+                    case 0:
+                        batch.SetInt(Key(k), n);
+                        break;
+                    case 1:
+                        batch.SetFloat(Key(k), n);
+                        break;
+                    default:
+                        batch.SetString(Key(k), $"{n}");
+                        break;
+                }
+            }
+
+            batch.DeleteKey($"extra{n - 1}");
+            batch.SetInt($"extra{n}", n);
+            batch.Commit();
+            afterEach(n);
+        }
+    }
+
     /// <summary>
     /// Writes forever, each row before the counter that names it, so that whatever instant the process dies at, a
     /// counter of n means rows 0..n are in the file.

@@ -17,6 +17,7 @@ public static class LoadingScene
     public static void Build(GameRuntime runtime)
     {
         GameManagerObject.Build(runtime);
+        SaveNotice.Build(runtime);
         var screen = runtime.CreateObject("LoadingScreen");
         var view = screen.AddComponent<LoadingScreenView>();
 

@@ -65,8 +65,8 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
     {
         _steps.Add(("record", () =>
         {
-            if (LiveRuntime.Services.TryGet<IPreferenceStore>() is { } store)
-                WinRateRecord.EnsureStarted(store);
+            if (LiveRuntime.Services.TryGet<IPreferenceStore>() is not null)
+                RecordUpdate.Run(LiveRuntime.Services, WinRateRecord.EnsureStarted);
         }));
         // Painting the art here keeps the main scene's first frame short; it is made once per run and cached.
         _steps.Add(("interface art", () => _ = GameArt.Shared));

@@ -39,11 +39,12 @@ public sealed class EnvManager : Behaviour, IPitchLook
 
     protected override void Awake()
     {
-        if (Store is { } store && !store.HasKey(PreferenceKeys.Rain.Name))
-        {
-            PreferenceKeys.Grass.Write(store, 0);
-            PreferenceKeys.Rain.Write(store, FirstRain);
-        }
+        if (Store is { } first && !first.HasKey(PreferenceKeys.Rain.Name))
+            RecordUpdate.Run(LiveRuntime.Services, store =>
+            {
+                PreferenceKeys.Grass.Write(store, 0);
+                PreferenceKeys.Rain.Write(store, FirstRain);
+            });
         SetEnvironment();
     }
 
@@ -66,9 +67,12 @@ public sealed class EnvManager : Behaviour, IPitchLook
     /// <summary>Draws the next match's grass and weather.</summary>
     public void SetRandom()
     {
-        if (Store is not { } store)
+        if (Store is null)
             return;
-        PreferenceKeys.Grass.Write(store, Random.Range(0, Math.Max(1, Grass.Count)));
-        PreferenceKeys.Rain.Write(store, Random.Range(0, 100));
+        RecordUpdate.Run(LiveRuntime.Services, store =>
+        {
+            PreferenceKeys.Grass.Write(store, Random.Range(0, Math.Max(1, Grass.Count)));
+            PreferenceKeys.Rain.Write(store, Random.Range(0, 100));
+        });
     }
 }

@@ -30,10 +30,11 @@ public sealed partial class GamePlay
         if (Holder is { Gamecontinuous: true })
             SetInfos();
         else if (!PreferenceKeys.PlayerName.Exists(Store))
-        {
-            PreferenceKeys.PlayerName.Write(Store, "مربی " + Random.Range(1000, 9999));
-            PreferenceKeys.PlayerTeamName.Write(Store, "تیم من " + Random.Range(1000, 9999));
-        }
+            RecordUpdate.Run(LiveRuntime.Services, store =>
+            {
+                PreferenceKeys.PlayerName.Write(store, "مربی " + Random.Range(1000, 9999));
+                PreferenceKeys.PlayerTeamName.Write(store, "تیم من " + Random.Range(1000, 9999));
+            });
         Invoke(nameof(CheckUpgrade), 1f);
         ResetTimeScale();
         Sounds?.GoalOff();

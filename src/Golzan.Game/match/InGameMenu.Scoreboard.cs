@@ -19,6 +19,9 @@ public sealed partial class InGameMenu
     public Label? AiTeamName;
     public Label? TrysNumber;
 
+    /// <summary>The tries count and its label; hidden once a half is over, when no side has tries to count.</summary>
+    public GameObject? TrysPanel;
+
     /// <summary>Beside <see cref="TrysNumber"/>: exactly one of the two shows, naming whose tries are counted.</summary>
     public Label? PlayerTrysText;
 
@@ -44,8 +47,8 @@ public sealed partial class InGameMenu
         SetText(TrysNumber, (player ? game.PlayerTrys : game.OpTrys).ToString());
         SetText(PlayerNameText, Named(game.playerName, "مربی"));
         SetText(AiNameText, Named(game.AiName, "مربی حریف"));
-        SetText(PlayerTeamName, Named(game.PlyerTeamName, "تیم من"));
-        SetText(AiTeamName, Named(game.AiTeamName, "حریف"));
+        SetText(PlayerTeamName, MatchPanels.TeamName(game, true));
+        SetText(AiTeamName, MatchPanels.TeamName(game, false));
         SetText(AiAvatarBag, "سطح " + game.AiLevel);
         SetSprite(AiAvatar, game.AiAvatar);
         SetSprite(AiTeamLogo, game.AiTeamLogo);
@@ -58,6 +61,15 @@ public sealed partial class InGameMenu
         var logos = TeamItems.Logos;
         if (logos.Count > 0)
             SetSprite(PlayerTeamLogo, logos[Math.Clamp(PreferenceKeys.SelectedLogo.Read(store), 0, logos.Count - 1)].LogoSprite);
+    }
+
+    // Between the halves and at full time the board keeps only the score, which the last try may have changed.
+    private void ShowBreak(GamePlay game)
+    {
+        SetText(PlayerScoreText, game.PlayerScore.ToString());
+        SetText(AiScoreText, game.AiScore.ToString());
+        if (TrysPanel is { ActiveSelf: true })
+            TrysPanel.SetActive(false);
     }
 
     private static void SetText(Label? label, string text)

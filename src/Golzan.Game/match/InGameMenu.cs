@@ -112,6 +112,12 @@ public sealed partial class InGameMenu : Behaviour
         if (ScoreBoard is { } board && board.ActiveSelf != inMatch)
             board.SetActive(inMatch);
         var bar = PlayerTimeBar?.Transform.Parent?.GameObject;
+        if (game.StopGame)
+        {
+            bar?.SetActive(false);
+            ShowBreak(game);
+            return;
+        }
         if (!inMatch || game.ActiveBall is null)
         {
             bar?.SetActive(false);

@@ -17,14 +17,9 @@ public static partial class MatchInterface
         var hud = canvas.GameObject.AddComponent<InGameMenu>();
         ScoreBoard(canvas.GameObject, hud);
 
-        var (timer, fill) = Widgets.FillBar(canvas.GameObject, "PlayerTime", "PlayerTimeBar", Palette.Raised, Palette.Primary, 7f, 1f);
-        timer.Place(new Vector2(0.5f, 0f), new Vector2(320f, 14f), new Vector2(0f, 142f));
-        hud.PlayerTimeBar = fill;
-        timer.GameObject.SetActive(false);
-
         hud.ImageMyGoal = Banner(canvas.GameObject, "ImageMyGoal", "گل!", Palette.Success, 0.3f);
         hud.ImageOpGoal = Banner(canvas.GameObject, "ImageOpGoal", "گل حریف", Palette.Danger, 0.3f);
-        hud.ImageOut = Banner(canvas.GameObject, "ImageOut", "اوت!", Palette.Raised);
+        hud.ImageOut = Banner(canvas.GameObject, "ImageOut", "اوت!", Palette.Lines);
         hud.ImageMyCatch = Banner(canvas.GameObject, "ImageMyCatch", "مهار شد!", Palette.Success);
         hud.ImageOpCatch = Banner(canvas.GameObject, "ImageOpCatch", "حریف مهار کرد", Palette.Danger);
         hud.ImageFoul = Banner(canvas.GameObject, "ImageFoul", "خطا! ضربه آزاد", Palette.Primary);
@@ -38,8 +33,9 @@ public static partial class MatchInterface
     // Right to left: the player's side on the right, the opponent's on the left, the score between them.
     private static void ScoreBoard(GameObject parent, InGameMenu hud)
     {
+        // Everything the board says stays inside it: below it the attack view shows the goal's crossbar.
         var board = Widgets.Panel(parent, "ScoreBoard");
-        board.Element.Place(new Vector2(0.5f, 0f), new Vector2(760f, 96f), new Vector2(0f, 10f));
+        board.Element.Place(new Vector2(0.5f, 0f), new Vector2(760f, 108f), new Vector2(0f, 10f));
         hud.ScoreBoard = board.GameObject;
         var g = board.GameObject;
         hud.PlayerTeamLogo = Slot(g, "PlayerTeamLogo", new Vector2(1f, 0.5f), 64f, new Vector2(-14f, 0f));
@@ -57,26 +53,34 @@ public static partial class MatchInterface
         hud.AiTeamName = Line(g, 22f, true, Palette.Text, TextAlign.Left, new Vector2(0f, 0f), new Vector2(140f, 14f));
         hud.AiNameText = Line(g, 16f, false, Palette.TextSecondary, TextAlign.Left, new Vector2(0f, 0f), new Vector2(140f, 52f));
 
-        var score = Widgets.Rect(g, "Score").Place(new Vector2(0.5f, 0.5f), new Vector2(150f, 64f));
+        var score = Widgets.Rect(g, "Score").Place(new Vector2(0.5f, 0f), new Vector2(150f, 52f), new Vector2(0f, 8f));
         var back = score.GameObject.AddComponent<Image>();
         back.Color = Palette.Background;
         back.CornerRadius = 12f;
-        hud.PlayerScoreText = Widgets.Text(score.GameObject, "0", 40f, true, Palette.Primary, TextAlign.Center);
-        hud.PlayerScoreText.Element.Place(new Vector2(1f, 0.5f), new Vector2(64f, 60f));
-        Widgets.Text(score.GameObject, "-", 34f, true, Palette.TextSecondary, TextAlign.Center).Element.Place(new Vector2(0.5f, 0.5f), new Vector2(22f, 60f));
-        hud.AiScoreText = Widgets.Text(score.GameObject, "0", 40f, true, Palette.Primary, TextAlign.Center);
-        hud.AiScoreText.Element.Place(new Vector2(0f, 0.5f), new Vector2(64f, 60f));
+        hud.PlayerScoreText = Widgets.Text(score.GameObject, "0", 38f, true, Palette.Primary, TextAlign.Center);
+        hud.PlayerScoreText.Element.Place(new Vector2(1f, 0.5f), new Vector2(64f, 52f));
+        Widgets.Text(score.GameObject, "-", 32f, true, Palette.TextSecondary, TextAlign.Center).Element.Place(new Vector2(0.5f, 0.5f), new Vector2(22f, 52f));
+        hud.AiScoreText = Widgets.Text(score.GameObject, "0", 38f, true, Palette.Primary, TextAlign.Center);
+        hud.AiScoreText.Element.Place(new Vector2(0f, 0.5f), new Vector2(64f, 52f));
 
-        // Under the board: whose tries are counted, then how many are left.
+        // Under the score: whose tries are counted and how many are left, then the countdown of the player's attack.
         var tries = Widgets.Panel(g, "Trys", raised: true);
-        tries.Element.Place(new Vector2(0.5f, 1f), new Vector2(250f, 30f), new Vector2(0f, 36f));
-        hud.TrysNumber = Widgets.Text(tries.GameObject, "", 20f, true, Palette.Primary, TextAlign.Center);
-        hud.TrysNumber.Element.Place(new Vector2(0f, 0.5f), new Vector2(60f, 28f), new Vector2(8f, 0f));
-        hud.PlayerTrysText = Widgets.Text(tries.GameObject, "فرصت‌های تو", 18f, color: Palette.Text);
-        hud.PlayerTrysText.Element.Place(new Vector2(1f, 0.5f), new Vector2(170f, 28f), new Vector2(-12f, 0f));
-        hud.AiTrysText = Widgets.Text(tries.GameObject, "فرصت‌های حریف", 18f, color: Palette.Text);
-        hud.AiTrysText.Element.Place(new Vector2(1f, 0.5f), new Vector2(170f, 28f), new Vector2(-12f, 0f));
+        tries.RaycastTarget = false;
+        tries.Element.Place(new Vector2(0.5f, 0f), new Vector2(164f, 28f), new Vector2(0f, 62f));
+        hud.TrysPanel = tries.GameObject;
+        hud.TrysNumber = Widgets.Text(tries.GameObject, "", 19f, true, Palette.Primary, TextAlign.Center);
+        hud.TrysNumber.Element.Place(new Vector2(0f, 0.5f), new Vector2(30f, 28f), new Vector2(6f, 0f));
+        hud.PlayerTrysText = Widgets.Text(tries.GameObject, "فرصت‌های تو", 16f, color: Palette.Text);
+        hud.PlayerTrysText.Element.Place(new Vector2(1f, 0.5f), new Vector2(116f, 28f), new Vector2(-8f, 0f));
+        hud.AiTrysText = Widgets.Text(tries.GameObject, "فرصت‌های حریف", 16f, color: Palette.Text);
+        hud.AiTrysText.Element.Place(new Vector2(1f, 0.5f), new Vector2(116f, 28f), new Vector2(-8f, 0f));
         hud.AiTrysText.GameObject.SetActive(false);
+
+        // The bar holds to its right end, where a Persian reader starts, and shrinks towards it.
+        var (timer, fill) = Widgets.FillBar(g, "PlayerTime", "PlayerTimeBar", Palette.Background, Palette.Primary, 4f, 1f);
+        timer.Place(new Vector2(0.5f, 1f), new Vector2(420f, 8f), new Vector2(0f, -7f));
+        hud.PlayerTimeBar = fill;
+        timer.GameObject.SetActive(false);
     }
 
     private static void Cards(GameObject parent, InGameMenu hud)
@@ -140,18 +144,36 @@ public static partial class MatchInterface
     private static Label Line(GameObject parent, float size, bool bold, Color32 colour, TextAlign align, Vector2 anchor, Vector2 offset)
     {
         var label = Widgets.Text(parent, "", size, bold, colour, align);
-        label.Element.Place(anchor, new Vector2(200f, 32f), offset);
+        // Narrow enough to stop short of the score box.
+        label.Element.Place(anchor, new Vector2(170f, 32f), offset);
         return label;
     }
 
-    private static GameObject Banner(GameObject parent, string name, string text, Color32 colour, float height = 0.42f)
+    // A dark plate inside a frame of the outcome's colour: white text on navy reads over any grass or crowd, and the
+    // frame still says at a glance whose moment it is.
+    private static GameObject Banner(GameObject parent, string name, string text, Color32 accent, float height = 0.42f)
     {
-        var banner = Widgets.Rect(parent, name).GameObject.AddComponent<Image>();
-        banner.Color = colour.WithAlpha(235);
-        banner.CornerRadius = 18f;
-        banner.RaycastTarget = false;
-        banner.Element.Place(new Vector2(0.5f, height), new Vector2(520f, 110f));
-        Widgets.Text(banner.GameObject, text, 46f, true, align: TextAlign.Center);
+        var size = new Vector2(540f, 118f);
+        var banner = Widgets.Rect(parent, name).Place(new Vector2(0.5f, height), size);
+        var pop = Widgets.Rect(banner.GameObject, "Plate");
+        var shadow = Widgets.Rect(pop.GameObject, "Shadow").GameObject.AddComponent<Image>();
+        shadow.Color = Palette.Shadow;
+        shadow.CornerRadius = 22f;
+        shadow.RaycastTarget = false;
+        shadow.Element.OffsetMin = new Vector2(0f, 7f);
+        shadow.Element.OffsetMax = new Vector2(0f, 7f);
+        var frame = Widgets.Rect(pop.GameObject, "Frame").GameObject.AddComponent<Image>();
+        frame.Color = accent;
+        frame.CornerRadius = 22f;
+        frame.RaycastTarget = false;
+        var plate = Widgets.Rect(frame.GameObject, "Fill").Stretch(6f).GameObject.AddComponent<Image>();
+        plate.Color = Palette.Background.WithAlpha(240);
+        plate.CornerRadius = 17f;
+        plate.RaycastTarget = false;
+        Widgets.Text(banner.GameObject, text, 46f, true, Palette.Text, TextAlign.Center);
+        var animation = banner.GameObject.AddComponent<BannerPop>();
+        animation.Plate = pop;
+        animation.Size = size;
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }

@@ -42,12 +42,8 @@ public static partial class MatchInterface
         controls.MiddleButton = Control(group.GameObject, "MiddleBtn", "جلو", "↑", 1);
         controls.RightButton = Control(group.GameObject, "RightBtn", "راست", "→", 2);
 
-        var shoot = Widgets.Button(group.GameObject, "ButtonShootActive", "شوت", ButtonStyle.Danger);
-        shoot.GetComponent<UiElement>()!.Place(new Vector2(1f, 1f), new Vector2(190f, 150f), new Vector2(-36f, -36f));
-        controls.ButtonShootActive = shoot.GameObject;
-        var hint = Widgets.Text(group.GameObject, "نگه‌دار: بالا بردن هدف، رها کن: شوت  (Space)", 16f, color: Palette.Text, align: TextAlign.Center);
-        hint.Element.Place(new Vector2(1f, 1f), new Vector2(360f, 26f), new Vector2(-8f, -192f));
-        controls.ButtonShootActiveText = hint.GameObject;
+        controls.ButtonShootActive = ShootButton(group.GameObject).GameObject;
+        controls.ButtonShootActiveText = ShootHint(group.GameObject);
         return controls;
     }
 

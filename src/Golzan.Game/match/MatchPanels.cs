@@ -7,6 +7,22 @@ namespace Golzan.Game.Match;
 /// <summary>What the half-time and result panels show alike: the two logos and the score.</summary>
 internal static class MatchPanels
 {
+    /// <summary>The team name the HUD and panels show for a side, with a stand-in while none is known.</summary>
+    public static string TeamName(GamePlay game, bool player)
+    {
+        var name = player ? game.PlyerTeamName : game.AiTeamName;
+        return string.IsNullOrEmpty(name) ? (player ? "تیم من" : "حریف") : name;
+    }
+
+    /// <summary>Both team names under their logos.</summary>
+    public static void FillNames(GamePlay game, Label? playerName, Label? aiName)
+    {
+        if (playerName is not null)
+            playerName.Text = TeamName(game, true);
+        if (aiName is not null)
+            aiName.Text = TeamName(game, false);
+    }
+
     public static void FillHeader(GamePlay game, IPreferenceStore? store, Image? playerLogo, Image? aiLogo, Label? playerScore, Label? aiScore)
     {
         if (playerScore is not null)

@@ -12,6 +12,14 @@ public sealed class PanelHalftime : Behaviour
     public Label? PlayerScore;
     public Label? AiScore;
 
+    public Label? PlayerTeamName;
+    public Label? AiTeamName;
+
+    /// <summary>Who starts the second half.</summary>
+    public Label? KickOffText;
+
+    public const string PlayerKicksOff = "نیمه دوم را تو شروع می‌کنی", OpponentKicksOff = "نیمه دوم را حریف شروع می‌کند";
+
     [NotCopied] private bool _filled;
 
     protected override void OnEnable()
@@ -20,5 +28,9 @@ public sealed class PanelHalftime : Behaviour
             return;
         _filled = true;
         MatchPanels.FillHeader(game, LiveRuntime.Services.TryGet<IPreferenceStore>(), PlayerteamLogo, AiTeamLogo, PlayerScore, AiScore);
+        MatchPanels.FillNames(game, PlayerTeamName, AiTeamName);
+        // The half's last try has handed the attack over: the side holding it now begins the second half.
+        if (KickOffText is not null)
+            KickOffText.Text = game.Attack ? PlayerKicksOff : OpponentKicksOff;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Golzan.Game.Profile;
 using Golzan.Game.Server;
 using Golzan.Platform.Runtime;
@@ -16,10 +17,18 @@ public sealed class PanelResult : Behaviour
     /// <summary>Experience for a win and for a draw.</summary>
     public const int WinXp = 3, DrawXp = 1;
 
+    /// <summary>The width of one reward chip, and the gap between chips, in reference pixels.</summary>
+    public const float ChipWidth = 160f, ChipGap = 16f;
+
+    /// <summary>Under the rewards: what a draw's coins are, or that a loss paid nothing.</summary>
+    public const string RefundNote = "ورودی مسابقه به تو برگشت", LossNote = "این بار جایزه‌ای نگرفتی";
+
     public Image? PlayerteamLogo;
     public Image? AiTeamLogo;
     public Label? PlayerScore;
     public Label? AiScore;
+    public Label? PlayerTeamName;
+    public Label? AiTeamName;
     public GameObject? Win;
     public GameObject? Loss;
     public GameObject? Draw;
@@ -28,6 +37,14 @@ public sealed class PanelResult : Behaviour
     public GameObject? RewardObj;
     public GameObject? CoinRewardObj;
     public GameObject? GemRewardObj;
+
+    /// <summary>The experience the match paid.</summary>
+    public GameObject? XpRewardObj;
+
+    public Label? XpRewardText;
+
+    /// <summary>A line under the rewards, empty after a win.</summary>
+    public Label? RewardNote;
 
     /// <summary>The object carrying the pitch look.</summary>
     public GameObject? EnvManager;
@@ -42,13 +59,18 @@ public sealed class PanelResult : Behaviour
         if (_settled || GamePlay.instace is not { } game)
             return;
         _settled = true;
-        Settle(game);
+        // Experience, coins, gems, the next pitch look and the win-rate record: one commit, all or nothing.
+        if (LiveRuntime.Services.TryGet<IPreferenceStore>() is null)
+            Settle(game);
+        else
+            RecordUpdate.Run(LiveRuntime.Services, _ => Settle(game));
     }
 
     private void Settle(GamePlay game)
     {
         var store = LiveRuntime.Services.TryGet<IPreferenceStore>();
         MatchPanels.FillHeader(game, store, PlayerteamLogo, AiTeamLogo, PlayerScore, AiScore);
+        MatchPanels.FillNames(game, PlayerTeamName, AiTeamName);
         if (DontDestroy.instace is { } holder)
         {
             holder.Gamecontinuous = false;
@@ -65,6 +87,8 @@ public sealed class PanelResult : Behaviour
             Show(RewardObj, false);
             Show(CoinRewardObj, false);
             Show(GemRewardObj, false);
+            Show(XpRewardObj, false);
+            Note(LossNote);
             Result = "loose";
         }
         else if (p > a)
@@ -75,10 +99,12 @@ public sealed class PanelResult : Behaviour
             var coins = bank?.SelectedLeaugeRewardCoin ?? 0;
             var gems = bank?.SelectedLeatingRewardGem ?? 0;
             bank?.AddXp(WinXp);
+            Reward(XpRewardObj, XpRewardText, WinXp);
             Reward(CoinRewardObj, CoinRewardText, coins);
             Reward(GemRewardObj, GemRewardText, gems);
             bank?.AddCoin(coins);
             bank?.AddGem(gems);
+            Note("");
             won = true;
             Result = "win";
         }
@@ -88,12 +114,16 @@ public sealed class PanelResult : Behaviour
             Show(Loss, false);
             Show(Win, false);
             bank?.AddXp(DrawXp);
+            Reward(XpRewardObj, XpRewardText, DrawXp);
             Show(GemRewardObj, false);
             var refund = bank?.EnteryLeaugeCost ?? 0;
             Reward(CoinRewardObj, CoinRewardText, refund);
             bank?.AddCoin(refund);
+            // A match started without a fee (from the command line) has nothing to give back.
+            Note(refund > 0 ? RefundNote : "");
             Result = "draw";
         }
+        ArrangeRewards();
         var server = bank?.GameObject;
         server?.GetComponent<IScoreReporter>()?.submitScore(Result, p, a, DontDestroy.instace?.leaugeIndex ?? 0);
         EnvManager?.GetComponent<IPitchLook>()?.SetRandom();
@@ -102,11 +132,34 @@ public sealed class PanelResult : Behaviour
             WinRateRecord.Count(store, won);
     }
 
+    // A chip shows only what was paid: a prize of nothing would read as a reward.
     private static void Reward(GameObject? group, Label? text, int amount)
     {
-        Show(group, true);
+        Show(group, amount > 0);
         if (text is not null)
             text.Text = amount.ToString();
+    }
+
+    private void Note(string text)
+    {
+        if (RewardNote is not null)
+            RewardNote.Text = text;
+    }
+
+    // The chips that show sit side by side in the middle of the row, the first on the right.
+    private void ArrangeRewards()
+    {
+        var chips = new[] { XpRewardObj, CoinRewardObj, GemRewardObj }.Where(c => c is { ActiveSelf: true }).ToList();
+        var span = chips.Count * ChipWidth + Math.Max(0, chips.Count - 1) * ChipGap;
+        for (var i = 0; i < chips.Count; i++)
+        {
+            if (chips[i]!.GetComponent<UiElement>() is not { } element)
+                continue;
+            var right = span / 2f - i * (ChipWidth + ChipGap);
+            element.AnchorMin = element.AnchorMax = new Vector2(0.5f, 0.5f);
+            element.OffsetMin = element.OffsetMin with { X = right - ChipWidth };
+            element.OffsetMax = element.OffsetMax with { X = right };
+        }
     }
 
     private static void Show(GameObject? obj, bool on) => obj?.SetActive(on);

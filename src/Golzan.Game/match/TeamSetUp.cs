@@ -125,7 +125,13 @@ public sealed partial class TeamSetUp : ITrySetUp
 
     public void CheckUpgrade(GamePlay game)
     {
-        var store = Store(game);
+        // Each finished upgrade's new level and the removal of its timer go in one commit.
+        RecordUpdate.Run(Runtime(game).Services, store => FinishUpgrades(game, store));
+        Runtime(game).Services.TryGet<ITeamUploader>()?.UpdateTeam();
+    }
+
+    private static void FinishUpgrades(GamePlay game, IPreferenceStore store)
+    {
         var now = game.Clock.Now;
         for (var n = 0; n < Numbers; n++)
         {
@@ -147,7 +153,6 @@ public sealed partial class TeamSetUp : ITrySetUp
                 key.Delete(store);
             }
         }
-        Runtime(game).Services.TryGet<ITeamUploader>()?.UpdateTeam();
     }
 
     /// <summary>A speed upgrade is done when no part of the time left is positive.</summary>

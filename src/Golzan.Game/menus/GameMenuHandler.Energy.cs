@@ -60,8 +60,11 @@ public sealed partial class GameMenuHandler
             OpentPanelStackPush(PanelNoGem);
             return;
         }
-        bank.AddEnergy(economy.MaxEnergy);
-        bank.AddGem(-EnergyBuyPrice);
+        RecordUpdate.Run(LiveRuntime.Services, _ =>
+        {
+            bank.AddEnergy(economy.MaxEnergy);
+            bank.AddGem(-EnergyBuyPrice);
+        });
         SetEnergyText();
         DesignEvent("recovery");
         BackBtn();

@@ -67,18 +67,21 @@ public sealed partial class GameMenuHandler
         game.Attack = r > 50;
         game.Manage = game.kit = game.Home = false;
         var fee = LeagueFigures(league - 1)!.Value.Fee;
-        Bank?.AddCoin(-fee);
         if (Holder is { } holder)
         {
             holder.leaugeIndex = league;
             holder.FreeKick = holder.Penalty = holder.SecendHalf = false;
         }
-        Bank?.AddEnergy(-MatchEnergy);
+        // The fee, the energy and its recovery timer: one commit, so a kill cannot take one without the others.
+        RecordUpdate.Run(LiveRuntime.Services, store =>
+        {
+            Bank?.AddCoin(-fee);
+            Bank?.AddEnergy(-MatchEnergy);
+            var timer = PreferenceKeys.EnergyRecoverTime;
+            if (!timer.TryRead(store, out var due) || DateTimeText.IsDue(DateTimeText.Remaining(due, Clock.Now)))
+                timer.Write(store, Clock.Now.AddMinutes(economy.EnergyRecoverMinutes));
+        });
         SetEnergyText();
-        var store = Store;
-        var timer = PreferenceKeys.EnergyRecoverTime;
-        if (!timer.TryRead(store, out var due) || DateTimeText.IsDue(DateTimeText.Remaining(due, Clock.Now)))
-            timer.Write(store, Clock.Now.AddMinutes(economy.EnergyRecoverMinutes));
         // Until the formation editor lets a new player save a team, the designers' first formation plays for them.
         if (LiveRuntime.Services.TryGet<MatchRequest>() is null)
             LiveRuntime.Services.Set(new MatchRequest(league) { Taken = true, StandInFormation = MatchRequest.DefaultStandIn() });

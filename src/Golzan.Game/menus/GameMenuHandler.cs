@@ -127,8 +127,11 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
         {
             if (!PreferenceKeys.PlayerName.Exists(store))
             {
-                PreferenceKeys.PlayerName.Write(store, " مربی " + Random.Range(1000, 9999));
-                PreferenceKeys.PlayerTeamName.Write(store, "تیم من " + Random.Range(1000, 9999));
+                RecordUpdate.Run(LiveRuntime.Services, names =>
+                {
+                    PreferenceKeys.PlayerName.Write(names, " مربی " + Random.Range(1000, 9999));
+                    PreferenceKeys.PlayerTeamName.Write(names, "تیم من " + Random.Range(1000, 9999));
+                });
                 SetAvatar();
             }
         }

@@ -55,15 +55,18 @@ public sealed partial class ManageTeamMenu
     {
         if (Editor is not { } editor)
             return;
-        var store = Store;
-        var unlock = PreferenceKeys.FormationUnlock(editor.activeIndex);
-        if (unlock.Read(store) != 1)
-            economy.instace?.AddCoin(-Price(editor));
-        editor.saveFormation(newform);
-        SetSelectedFormation(SelectFormPos);
+        // The price, the slot's record and counters, the match slot and the template's unlock: one commit.
+        RecordUpdate.Run(LiveRuntime.Services, store =>
+        {
+            var unlock = PreferenceKeys.FormationUnlock(editor.activeIndex);
+            if (unlock.Read(store) != 1)
+                economy.instace?.AddCoin(-Price(editor));
+            editor.saveFormation(newform);
+            SetSelectedFormation(SelectFormPos);
+            unlock.Write(store, 1);
+        });
         ActivePanel(ImagebackMain);
         setFormations();
-        unlock.Write(store, 1);
         editor.DeActiveAllPlayer();
         GameMenuHandler.instace?.SetCoinText();
         LiveRuntime.Services.TryGet<Match.ITeamUploader>()?.UpdateTeam();

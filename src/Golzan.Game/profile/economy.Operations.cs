@@ -35,9 +35,8 @@ public sealed partial class economy
     /// Adds experience, then gains at most one level: reaching the threshold moves it into "TempLastXp", doubles
     /// it and keeps the surplus as experience towards the next one.
     /// </summary>
-    public void AddXp(int number)
+    public void AddXp(int number) => InOneCommit(store =>
     {
-        var store = Store;
         xp += number;
         PreferenceKeys.Xp.Write(store, xp);
         if (xp < nextxpTemp)
@@ -51,7 +50,7 @@ public sealed partial class economy
         PreferenceKeys.Xp.Write(store, xp);
         LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
         nextxpTemp = PreferenceKeys.NextxpTemp.Read(store);
-    }
+    });
 
     /// <summary>The stored experience towards the next level.</summary>
     public long GetXp() => Reload(PreferenceKeys.Xp, ref xp);
@@ -74,9 +73,8 @@ public sealed partial class economy
     /// Adds energy up to <see cref="MaxEnergy"/>. Full energy ends a pending recovery; spending starts one from now
     /// when none is pending.
     /// </summary>
-    public void AddEnergy(int number)
+    public void AddEnergy(int number) => InOneCommit(store =>
     {
-        var store = Store;
         Energy = (int)Math.Clamp((long)Energy + number, int.MinValue, MaxEnergy);
         PreferenceKeys.Energy.Write(store, Energy);
         var timer = PreferenceKeys.EnergyRecoverTime;
@@ -84,7 +82,7 @@ public sealed partial class economy
             timer.Delete(store);
         if (number < 0 && !timer.Exists(store))
             timer.Write(store, Clock.Now);
-    }
+    });
 
     /// <summary>The stored energy.</summary>
     public int GetEnergy()
@@ -103,24 +101,26 @@ public sealed partial class economy
     /// </summary>
     public int RecoverEnergy()
     {
-        var store = Store;
-        var timer = PreferenceKeys.EnergyRecoverTime;
         var added = 0;
-        while (timer.Exists(store))
+        InOneCommit(store =>
         {
-            if (!timer.TryRead(store, out var due))
+            var timer = PreferenceKeys.EnergyRecoverTime;
+            while (timer.Exists(store))
             {
-                // Without a readable moment the timer would never fall due and energy would never come back.
-                Log.Warning(LogCategory, $"{timer} is not a date-time; the wait starts again from now.");
-                timer.Write(store, Clock.Now.AddMinutes(EnergyRecoverMinutes));
-                break;
+                if (!timer.TryRead(store, out var due))
+                {
+                    // Without a readable moment the timer would never fall due and energy would never come back.
+                    Log.Warning(LogCategory, $"{timer} is not a date-time; the wait starts again from now.");
+                    timer.Write(store, Clock.Now.AddMinutes(EnergyRecoverMinutes));
+                    break;
+                }
+                if (!DateTimeText.IsDue(DateTimeText.Remaining(due, Clock.Now)))
+                    break;
+                timer.Write(store, due.AddMinutes(EnergyRecoverMinutes));
+                AddEnergy(1);
+                added++;
             }
-            if (!DateTimeText.IsDue(DateTimeText.Remaining(due, Clock.Now)))
-                break;
-            timer.Write(store, due.AddMinutes(EnergyRecoverMinutes));
-            AddEnergy(1);
-            added++;
-        }
+        });
         return added;
     }
 

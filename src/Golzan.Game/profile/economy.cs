@@ -1,4 +1,5 @@
 using Golzan.Game.Server;
+using Golzan.Platform.Core;
 using Golzan.Platform.Diagnostics;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Storage;
@@ -99,47 +100,55 @@ public sealed partial class economy : Behaviour
 
     /// <summary>
     /// Loads the thresholds (writing the first ones when absent), then loads every field when a record exists,
-    /// or writes a new record with the server's starting coins and gems.
+    /// mending it first if an earlier build left it torn, or writes a new record with the server's starting coins
+    /// and gems; all of it in one commit.
     /// </summary>
     private void StartUp()
     {
-        var store = Store;
-        if (PreferenceKeys.NextxpTemp.Exists(store))
+        InOneCommit(store =>
         {
-            LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
-            nextxpTemp = PreferenceKeys.NextxpTemp.Read(store);
-        }
-        else
-        {
-            nextxpTemp = FirstXpThreshold;
-            PreferenceKeys.NextxpTemp.Write(store, FirstXpThreshold);
-            PreferenceKeys.TempLastXp.Write(store, 0);
-        }
+            if (PreferenceKeys.NextxpTemp.Exists(store))
+            {
+                LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
+                nextxpTemp = PreferenceKeys.NextxpTemp.Read(store);
+            }
+            else
+            {
+                nextxpTemp = FirstXpThreshold;
+                PreferenceKeys.NextxpTemp.Write(store, FirstXpThreshold);
+                PreferenceKeys.TempLastXp.Write(store, 0);
+            }
 
-        if (PreferenceKeys.Coin.Exists(store))
-        {
-            GetCoin();
-            Getgem();
-            GetXp();
-            GetLevel();
-            GetEnergy();
-            GetTacklCard();
-            GetDefCard();
-            GetPressCard();
-        }
-        else
-        {
-            var settings = DontDestroy.instace
-                ?? throw new InvalidOperationException("The economy started before the server settings were held by DontDestroy.");
-            AddCoin(settings.startcoin);
-            AddGem(settings.startgem);
-            AddXp(0);
-            AddLevel(1);
-            AddEnergy(MaxEnergy);
-            AddTacklCard(NewRecordCards);
-            AddDefCard(NewRecordCards);
-            AddPressCard(NewRecordCards);
-        }
+            if (PreferenceKeys.Coin.Exists(store))
+            {
+                var settings = DontDestroy.instace;
+                foreach (var mend in TornRecordMend.Mend(store, new NewRecordValues(settings?.startcoin ?? 0, settings?.startgem ?? 0), Clock.Now))
+                    Log.Warning(LogCategory, $"Mended the record: {mend}.");
+                LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
+                nextxpTemp = PreferenceKeys.NextxpTemp.Read(store);
+                GetCoin();
+                Getgem();
+                GetXp();
+                GetLevel();
+                GetEnergy();
+                GetTacklCard();
+                GetDefCard();
+                GetPressCard();
+            }
+            else
+            {
+                var settings = DontDestroy.instace
+                    ?? throw new InvalidOperationException("The economy started before the server settings were held by DontDestroy.");
+                AddCoin(settings.startcoin);
+                AddGem(settings.startgem);
+                AddXp(0);
+                AddLevel(1);
+                AddEnergy(MaxEnergy);
+                AddTacklCard(NewRecordCards);
+                AddDefCard(NewRecordCards);
+                AddPressCard(NewRecordCards);
+            }
+        });
         _startedUp = true;
     }
 
@@ -154,6 +163,9 @@ public sealed partial class economy : Behaviour
         if (_startedUp)
             StartUp();
     }
+
+    /// <summary>Runs a change of several keys as one commit; see <see cref="RecordUpdate"/>.</summary>
+    private void InOneCommit(Action<IPreferenceStore> update) => RecordUpdate.Run(LiveRuntime.Services, update);
 
     private void Warn(PreferenceKey key) =>
         Log.Warning(LogCategory, $"{key} does not hold a number; the cached value is kept.");

@@ -53,6 +53,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 return;
             }
 
+            // A failure here (a full disk) reaches the log, which drops it: the game goes on without its file log.
             _writer.WriteLine(line);
             _writer.Flush();
         }
@@ -71,7 +72,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
 
             _disposed = true;
-            _writer.Dispose();
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // What a full disk would not take is lost with the closing file; the exit must not be.
+            }
         }
     }
 }

@@ -67,7 +67,14 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
             }
 
             _disposed = true;
-            _stream.Dispose();
+            try
+            {
+                _stream.Dispose();
+            }
+            catch (IOException)
+            {
+                // Events a full disk would not take are lost with the closing file; the exit must not be.
+            }
         }
     }
 

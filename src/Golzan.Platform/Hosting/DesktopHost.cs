@@ -60,6 +60,7 @@ public sealed class DesktopHost
             runtime.Services.Set(times);
         }
         var appliedRate = int.MinValue;
+        var screenshotSaved = true;
         long frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var frameStart = clock.Elapsed;
@@ -93,7 +94,7 @@ public sealed class DesktopHost
                     times?.Mark(pass.PartName);
                 }
                 if (last && _options.ScreenshotPath is { } path)
-                    SaveScreenshot(path);
+                    screenshotSaved = TrySaveScreenshot(path);
                 Raylib.EndDrawing();
                 if (times is not null)
                 {
@@ -113,7 +114,7 @@ public sealed class DesktopHost
             ownAudio?.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return screenshotSaved ? 0 : 1;
     }
 
     private static bool CoveredByAPass(List<IRenderPass> passes, GameRuntime runtime)
@@ -131,6 +132,21 @@ public sealed class DesktopHost
     }
 
     private static bool QuitRequested(GameRuntime runtime) => runtime.Services.TryGet<IDeviceBridge>()?.QuitRequested == true;
+
+    // A screenshot that cannot be written is the run's one error, logged; the game still closes as it should.
+    private static bool TrySaveScreenshot(string path)
+    {
+        try
+        {
+            SaveScreenshot(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Diagnostics.Log.Error("host", $"The screenshot was not saved: {e.Message}");
+            return false;
+        }
+    }
 
     private static void SaveScreenshot(string path)
     {

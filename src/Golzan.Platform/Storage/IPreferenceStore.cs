@@ -68,4 +68,13 @@ public interface IPreferenceStore
     /// <summary>Removes every key.</summary>
     /// <exception cref="PreferenceStoreException">The removal could not be saved; the store is unchanged.</exception>
     void DeleteAll();
+
+    /// <summary>
+    /// Saves every change of <paramref name="batch"/> at once, all or nothing, then empties the batch. A batch made on
+    /// this store normally commits itself through <see cref="PreferenceBatch.Commit()"/>.
+    /// </summary>
+    /// <exception cref="PreferenceStoreException">
+    /// The changes could not be saved; the store holds none of them and the batch keeps them all.
+    /// </exception>
+    void Commit(PreferenceBatch batch);
 }

@@ -47,4 +47,12 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     /// <inheritdoc />
     public void DeleteAll() => _table.Clear();
+
+    /// <inheritdoc />
+    public void Commit(PreferenceBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        batch.ApplyTo(_table);
+        batch.Clear();
+    }
 }

@@ -56,7 +56,7 @@ internal static class SqliteStoreFile
             // SQLite quietly opens a file it may not write as read-only; the store would then fail at its first write.
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
-                throw Fail(path, "it is read-only (no permission to write it)");
+                throw Fail(path, "it is read-only (no permission to write it)", fault: PreferenceStoreFault.ReadOnly);
             }
 
             // The lock is held for the whole session: the cache is only right while nobody else writes the file. It
@@ -95,9 +95,14 @@ internal static class SqliteStoreFile
         }
     }
 
-    internal static PreferenceStoreException Fail(string path, string reason, Exception? inner = null)
+    internal static PreferenceStoreException Fail(string path, string reason, Exception? inner = null, PreferenceStoreFault? fault = null)
     {
         string message = $"The preference store '{path}' cannot be opened: {reason}.";
+        if (fault is { } known)
+        {
+            return new PreferenceStoreException(path, message, known, inner);
+        }
+
         return inner is null ? new PreferenceStoreException(path, message) : new PreferenceStoreException(path, message, inner);
     }
 
@@ -146,13 +151,13 @@ internal static class SqliteStoreFile
 
         if (version < 1)
         {
-            throw Fail(path, $"its store format {version} is unknown");
+            throw Fail(path, $"its store format {version} is unknown", fault: PreferenceStoreFault.Damaged);
         }
 
         string check = Scalar(connection, "PRAGMA quick_check")?.ToString() ?? "";
         if (check != "ok")
         {
-            throw Fail(path, $"it is damaged ({check})");
+            throw Fail(path, $"it is damaged ({check})", fault: PreferenceStoreFault.Damaged);
         }
     }
 
@@ -176,7 +181,7 @@ internal static class SqliteStoreFile
             };
             if (value is null)
             {
-                throw Fail(path, $"its entry '{key}' does not hold a value of its kind ({kind})");
+                throw Fail(path, $"its entry '{key}' does not hold a value of its kind ({kind})", fault: PreferenceStoreFault.Damaged);
             }
 
             into.Set(key, value.Value);

@@ -2,6 +2,9 @@ using Golzan.Game.Menus;
 using Golzan.Game.Match;
 using Golzan.Game.Profile;
 using Golzan.Game.Tests.Profile;
+using Golzan.Game.Art;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Input;
 using Golzan.Platform.UI;
 using System.Numerics;
 
@@ -80,17 +83,20 @@ public class HudTests
         Assert.Equal("0", hud.DefCardNum!.Text);
     }
 
-    public static TheoryData<int, int, string, int, int, int> Results => new()
+    public static TheoryData<int, int, string, int, int, int, bool> Results => new()
     {
-        // player goals, opponent goals, result, experience, coins, gems (fee 50, win pays 120 coins and 2 gems)
-        { 3, 1, "win", 3, 120, 2 },
-        { 2, 2, "draw", 1, 50, 0 },
-        { 0, 1, "loose", 0, 0, 0 },
+        // player goals, opponent goals, result, experience, coins, gems, free match
+        // (fee 50, win pays 120 coins and 2 gems; a free match, started from the command line, has neither)
+        { 3, 1, "win", 3, 120, 2, false },
+        { 2, 2, "draw", 1, 50, 0, false },
+        { 0, 1, "loose", 0, 0, 0, false },
+        { 1, 0, "win", 3, 0, 0, true },
+        { 1, 1, "draw", 1, 0, 0, true },
     };
 
     [Theory]
     [MemberData(nameof(Results))]
-    public void TheResultPanelSettlesTheMatchOnce(int p, int a, string result, int xp, int coins, int gems)
+    public void TheResultPanelSettlesTheMatchOnce(int p, int a, string result, int xp, int coins, int gems, bool free)
     {
         var m = new MatchHost(prepare: store =>
         {
@@ -100,7 +106,7 @@ public class HudTests
         var bank = economy.instace!;
         var reporter = bank.GameObject.AddComponent<RecordingScoreReporter>();
         var uploader = bank.GameObject.AddComponent<RecordingUploader>();
-        (bank.SelectedLeaugeRewardCoin, bank.SelectedLeatingRewardGem, bank.EnteryLeaugeCost) = (120, 2, 50);
+        (bank.SelectedLeaugeRewardCoin, bank.SelectedLeatingRewardGem, bank.EnteryLeaugeCost) = free ? (0, 0, 0) : (120, 2, 50);
         var before = (bank.GetXp(), bank.GetCoin(), bank.Getgem(), bank.GetLevel());
         m.Game.PlayerScore = p;
         m.Game.AiScore = a;
@@ -125,9 +131,92 @@ public class HudTests
         Assert.Equal(result == "win", panel.Win!.ActiveSelf);
         Assert.Equal(result == "loose", panel.Loss!.ActiveSelf);
         Assert.Equal(result == "draw", panel.Draw!.ActiveSelf);
-        Assert.Equal(result != "loose", panel.CoinRewardObj!.ActiveSelf);
-        Assert.Equal(result == "win", panel.GemRewardObj!.ActiveSelf);
+        // What shows is what was paid, and nothing that was not: the refund of a draw is the fee, and the note says so.
+        Assert.Equal(coins > 0, panel.CoinRewardObj!.ActiveSelf);
+        Assert.Equal(gems > 0, panel.GemRewardObj!.ActiveSelf);
+        Assert.Equal(xp > 0, panel.XpRewardObj!.ActiveSelf);
+        if (xp > 0)
+            Assert.Equal(xp.ToString(), panel.XpRewardText!.Text);
+        if (coins > 0)
+            Assert.Equal(coins.ToString(), panel.CoinRewardText!.Text);
+        if (gems > 0)
+            Assert.Equal(gems.ToString(), panel.GemRewardText!.Text);
+        var note = result switch { "draw" when coins > 0 => PanelResult.RefundNote, "loose" => PanelResult.LossNote, _ => "" };
+        Assert.Equal(note, panel.RewardNote!.Text);
+        AssertChipsCentredSideBySide(panel);
         Assert.Equal(1, PreferenceKeys.PlayerGames.Read(m.Store));
         Assert.Equal((21, result == "win" ? 10 : 9), (PreferenceKeys.WinRateCount.Read(m.Store), PreferenceKeys.WinRateWin.Read(m.Store)));
+    }
+
+    private static void AssertChipsCentredSideBySide(PanelResult panel)
+    {
+        var shown = new[] { panel.XpRewardObj, panel.CoinRewardObj, panel.GemRewardObj }
+            .Where(c => c!.ActiveSelf).Select(c => c!.GetComponent<UiElement>()!).ToList();
+        if (shown.Count == 0)
+            return;
+        // Right to left with no overlap, and as much room on either side of the row.
+        for (var i = 1; i < shown.Count; i++)
+            Assert.True(shown[i].OffsetMax.X <= shown[i - 1].OffsetMin.X);
+        Assert.Equal(-shown[^1].OffsetMin.X, shown[0].OffsetMax.X, 3);
+    }
+
+    [Fact]
+    public void AtTheBreakTheBoardDropsTheTriesCountAndShowsTheLastTrysScore()
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        game.OpTrys = 0;
+        game.PlayerTrys = 1;
+        m.Hud.SetScoreBoardInfo(true);
+        m.Step();
+        Assert.True(m.Hud.TrysPanel!.ActiveInHierarchy);
+        // A score the board has not been told about yet, as a goal in the last try leaves it.
+        game.PlayerScore = 2;
+
+        Assert.True(m.Host.RunUntil(() => game.StopGame, InGameMenu.StartSeconds + 5f));
+        m.Step();
+        var menu = (GameMenuHandler)game.Menu!;
+        Assert.True(menu.PanelHalftime!.ActiveInHierarchy);
+        Assert.False(m.Hud.TrysPanel.ActiveInHierarchy);
+        Assert.False(m.Hud.PlayerTimeBar!.Transform.Parent!.GameObject.ActiveInHierarchy);
+        Assert.Equal(("2", "0"), (m.Hud.PlayerScoreText!.Text, m.Hud.AiScoreText!.Text));
+
+        // The player took the half's last try, so the panel says the opponent begins the second half, and it does.
+        var halftime = menu.PanelHalftime.GetComponent<PanelHalftime>()!;
+        Assert.Equal(PanelHalftime.OpponentKicksOff, halftime.KickOffText!.Text);
+        Assert.Equal(MatchPanels.TeamName(game, false), halftime.AiTeamName!.Text);
+        menu.PanelHalftime.GetComponentInChildren<Button>()!.Click();
+        m.UntilTryAfter(game);
+        Assert.False(m.Game.Attack);
+        Assert.True(m.Hud.TrysPanel!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void HoldingSpaceFillsTheChargeGaugeWhichTurnsRedOnceThePointerPassesTheBar()
+    {
+        var m = new MatchHost(seed: 6);
+        PlayedTryTests.DribbleToTheZone(m);
+        var gauge = m.Runtime.FindComponent<ShotChargeGauge>()!;
+        Assert.True(gauge.GameObject.ActiveInHierarchy);
+        Assert.Equal(0f, gauge.Shown);
+        Assert.False(gauge.Fill!.Enabled);
+
+        m.Host.KeyDown(Key.Space);
+        m.Step(10);
+        var pointer = m.Game.TargetAttck!;
+        Assert.InRange(gauge.Shown, 0.01f, ShotChargeGauge.CrossbarAt(pointer.y));
+        Assert.Equal(ShotChargeGauge.ChargeAt(pointer.Transform.Position.Y, pointer.y), gauge.Shown, 3);
+        Assert.True(gauge.Fill.Enabled);
+        Assert.Equal(Palette.Primary, gauge.Fill.Color);
+        var shoot = m.Controls.ButtonShootActive!.GetComponent<Button>()!;
+        Assert.Equal(shoot.PressedColor, shoot.Target!.Color);
+
+        m.Step(40);
+        Assert.True(pointer.Transform.Position.Y > PitchLayout.GoalHeight);
+        Assert.True(gauge.Shown > ShotChargeGauge.CrossbarAt(pointer.y));
+        Assert.Equal(Palette.Danger, gauge.Fill.Color);
+        m.Host.KeyUp(Key.Space);
+        m.Step(2);
+        Assert.True(m.Game.ShootDone);
     }
 }

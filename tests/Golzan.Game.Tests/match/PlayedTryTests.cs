@@ -9,7 +9,7 @@ public class PlayedTryTests
 {
     // Straight dribbles, each when the last has nearly run out, until the ball reaches the shooting zone. The
     // opponent's field players leave first: a straight line from kick-off would run into one of them.
-    private static int DribbleToTheZone(MatchHost m)
+    internal static int DribbleToTheZone(MatchHost m)
     {
         m.Runtime.Destroy(m.Game.activeAIFormation);
         var dribbles = 0;

@@ -15,7 +15,8 @@ internal sealed class MenuHost : IDisposable
 {
     public static readonly DateTime Noon = new(2026, 3, 21, 12, 0, 0);
 
-    public MenuHost(int seed = 3, float frameSeconds = 0.02f)
+    /// <summary>Starts the game on <paramref name="store"/>, a fresh memory store when none is given.</summary>
+    public MenuHost(int seed = 3, float frameSeconds = 0.02f, IPreferenceStore? store = null)
     {
         GamePlay.instace = null;
         InGameMenu.instace = null;
@@ -28,7 +29,7 @@ internal sealed class MenuHost : IDisposable
         Host = new HeadlessHost(seed: seed) { FixedFrameSeconds = frameSeconds };
         Clock = new ManualClock(Noon);
         Host.Runtime.Clock = Clock;
-        Store = new MemoryPreferenceStore();
+        Store = store ?? new MemoryPreferenceStore();
         Host.Runtime.Services.Set<IPreferenceStore>(Store);
         GolzanGame.Register(Host.Runtime);
         Host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
@@ -39,7 +40,7 @@ internal sealed class MenuHost : IDisposable
 
     public ManualClock Clock { get; }
 
-    public MemoryPreferenceStore Store { get; }
+    public IPreferenceStore Store { get; }
 
     public GameRuntime Runtime => Host.Runtime;
 

@@ -89,6 +89,8 @@ public class EconomyEnergyTests
     {
         var store = EconomyHost.Record(energy: 10);
         var e = new EconomyHost(store).Start();
+        // The start-up gives a spent record without a timer its wait back; the step alone must still do nothing.
+        store.DeleteKey("EnergyRecoverTime");
 
         Assert.Equal(0, e.RecoverEnergy());
         Assert.Equal(10, e.GetEnergy());

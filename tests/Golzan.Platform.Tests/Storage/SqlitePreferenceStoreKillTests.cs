@@ -50,4 +50,33 @@ public sealed class SqlitePreferenceStoreKillTests
             Assert.Equal($"row {i}", reopened.GetString(StoreWriterScript.Key(i)));
         }
     }
+
+    [Fact]
+    public async Task A_kill_at_any_moment_leaves_each_batch_whole_or_absent()
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            using var temp = new TempFolder();
+            string path = temp.File(DataFolder.PreferenceFileName);
+            using (var writer = await WriterProcess.StartAsync("batches", path, 50))
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(40 + 37 * attempt));
+                writer.Kill();
+            }
+
+            using var reopened = SqlitePreferenceStore.Open(path);
+            int n = reopened.GetInt(StoreWriterScript.Key(0), -1);
+            Assert.True(n >= 49, $"batch {n} is the last whole one");
+            for (int k = 0; k < StoreWriterScript.BatchSize; k++)
+            {
+                string key = StoreWriterScript.Key(k);
+                string value = k % 3 == 0 ? $"{reopened.GetInt(key)}" : k % 3 == 1 ? $"{reopened.GetFloat(key)}" : reopened.GetString(key);
+                Assert.Equal($"{n}", value);
+            }
+
+            Assert.Equal(n, reopened.GetInt($"extra{n}", -1));
+            Assert.False(reopened.HasKey($"extra{n - 1}"));
+            Assert.Equal(StoreWriterScript.BatchSize + 1, reopened.Count);
+        }
+    }
 }

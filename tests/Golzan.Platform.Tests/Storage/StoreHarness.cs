@@ -11,18 +11,28 @@ internal sealed class StoreHarness : IDisposable
     public const string Memory = "memory";
     public const string Sqlite = "sqlite";
     public const string SqliteReopened = "sqlite reopened";
+    public const string SqliteBatch = "sqlite batch";
+    public const string Retrying = "retrying sqlite";
 
     private readonly TempFolder? _folder;
     private readonly bool _reopens;
+    private readonly string _backend;
+    private SqlitePreferenceStore? _file;
 
-    private StoreHarness(IPreferenceStore store, TempFolder? folder, bool reopens)
+    private StoreHarness(string backend, IPreferenceStore store, TempFolder? folder, bool reopens)
     {
+        _backend = backend;
         Store = store;
         _folder = folder;
         _reopens = reopens;
     }
 
-    public static IReadOnlyList<string> Backends { get; } = [Memory, Sqlite, SqliteReopened];
+    /// <summary>
+    /// "sqlite batch" writes into a batch that is committed only between writing and checking, so the batch's own
+    /// reads, then its commit and the file, are held to the same rules; "retrying sqlite" plays through the store
+    /// that keeps unsaved changes.
+    /// </summary>
+    public static IReadOnlyList<string> Backends { get; } = [Memory, Sqlite, SqliteReopened, SqliteBatch, Retrying];
 
     public IPreferenceStore Store { get; private set; }
 
@@ -30,11 +40,18 @@ internal sealed class StoreHarness : IDisposable
     {
         if (backend == Memory)
         {
-            return new StoreHarness(new MemoryPreferenceStore(), null, reopens: false);
+            return new StoreHarness(backend, new MemoryPreferenceStore(), null, reopens: false);
         }
 
         var folder = new TempFolder();
-        return new StoreHarness(SqlitePreferenceStore.Open(folder.File(DataFolder.PreferenceFileName)), folder, backend == SqliteReopened);
+        var file = SqlitePreferenceStore.Open(folder.File(DataFolder.PreferenceFileName));
+        IPreferenceStore store = backend switch
+        {
+            SqliteBatch => new PreferenceBatch(file),
+            Retrying => new RetryingPreferenceStore(file),
+            _ => file,
+        };
+        return new StoreHarness(backend, store, folder, backend is SqliteReopened or SqliteBatch or Retrying) { _file = file };
     }
 
     /// <summary>Between writing and checking: a new store on the same file, for the reopening backend.</summary>
@@ -45,14 +62,21 @@ internal sealed class StoreHarness : IDisposable
             return;
         }
 
-        var sqlite = (SqlitePreferenceStore)Store;
+        (Store as PreferenceBatch)?.Commit();
+        var sqlite = _file!;
         sqlite.Dispose();
-        Store = SqlitePreferenceStore.Open(sqlite.FilePath);
+        _file = SqlitePreferenceStore.Open(sqlite.FilePath);
+        Store = _backend switch
+        {
+            SqliteBatch => new PreferenceBatch(_file),
+            Retrying => new RetryingPreferenceStore(_file),
+            _ => _file,
+        };
     }
 
     public void Dispose()
     {
-        (Store as IDisposable)?.Dispose();
+        _file?.Dispose();
         _folder?.Dispose();
     }
 }

@@ -1,0 +1,3 @@
+namespace Golzan.Backend.Answers;
+
+public sealed record PrizeRow(int Coin, int Gem);

@@ -1,0 +1,102 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Golzan.Backend.Storage;
+
+/// <summary>
+/// The one way into the database: opens connections to SQLite or PostgreSQL. Both engines take the same SQL
+/// (named "@" parameters, ON CONFLICT upserts, RETURNING), so the stores above never ask which one it is.
+/// </summary>
+public sealed class Database : IAsyncDisposable
+{
+    private readonly string sqliteConnectionString = "";
+    private readonly NpgsqlDataSource? postgres;
+    private readonly SemaphoreSlim sqliteWriter = new(1, 1);
+
+    private Database(DatabaseEngine engine, string sqliteConnectionString, NpgsqlDataSource? postgres)
+    {
+        Engine = engine;
+        this.sqliteConnectionString = sqliteConnectionString;
+        this.postgres = postgres;
+    }
+
+    public DatabaseEngine Engine { get; }
+
+    /// <summary>Reads "sqlite:PATH" or "postgres:CONNECTION STRING"; an empty text means SQLite at <paramref name="defaultSqlitePath"/>.</summary>
+    public static Database FromSetting(string setting, string defaultSqlitePath)
+    {
+        if (string.IsNullOrWhiteSpace(setting))
+            setting = "sqlite:" + defaultSqlitePath;
+        if (setting.StartsWith("sqlite:", StringComparison.Ordinal))
+        {
+            var path = setting["sqlite:".Length..];
+            if (path.Length == 0)
+                throw new InvalidOperationException("The database setting \"sqlite:\" names no file.");
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+                Directory.CreateDirectory(directory);
+            var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = true, DefaultTimeout = 30 };
+            return new Database(DatabaseEngine.Sqlite, builder.ToString(), null);
+        }
+        if (setting.StartsWith("postgres:", StringComparison.Ordinal))
+        {
+            var source = NpgsqlDataSource.Create(setting["postgres:".Length..]);
+            return new Database(DatabaseEngine.Postgres, "", source);
+        }
+        throw new InvalidOperationException("The database setting must start with \"sqlite:\" or \"postgres:\".");
+    }
+
+    public async Task<DbConnection> OpenAsync(CancellationToken cancellationToken = default)
+    {
+        if (postgres is not null)
+            return await postgres.OpenConnectionAsync(cancellationToken);
+        var connection = new SqliteConnection(sqliteConnectionString);
+        await connection.OpenAsync(cancellationToken);
+        // NORMAL is safe under WAL: a power cut may lose the last commits but never corrupts the file.
+        await using (var pragma = connection.CreateCommand())
+        {
+            pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
+            await pragma.ExecuteNonQueryAsync(cancellationToken);
+        }
+        return connection;
+    }
+
+    /// <summary>
+    /// Held around every write. SQLite takes one writer at a time and makes the others poll with long sleeps, so
+    /// this server queues its own writers instead; PostgreSQL needs nothing of the kind.
+    /// </summary>
+    public async Task<IDisposable> WriterAsync(CancellationToken cancellationToken = default)
+    {
+        if (Engine != DatabaseEngine.Sqlite)
+            return NoLock.Instance;
+        await sqliteWriter.WaitAsync(cancellationToken);
+        return new Release(sqliteWriter);
+    }
+
+    private sealed class NoLock : IDisposable
+    {
+        public static readonly NoLock Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private sealed class Release(SemaphoreSlim semaphore) : IDisposable
+    {
+        private int released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref released, 1) == 0)
+                semaphore.Release();
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (postgres is not null)
+            await postgres.DisposeAsync();
+    }
+}

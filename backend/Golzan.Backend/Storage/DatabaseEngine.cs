@@ -1,0 +1,7 @@
+namespace Golzan.Backend.Storage;
+
+public enum DatabaseEngine
+{
+    Sqlite,
+    Postgres,
+}
