@@ -100,6 +100,7 @@ internal static class Launcher
             Width = options.Width ?? 1280,
             Height = options.Height ?? 720,
             FrameTimes = times,
+            Icons = Install.IconFiles.WindowIcons(),
         }).Run(runtime);
         if (times is not null)
             Console.WriteLine(times.Summary());

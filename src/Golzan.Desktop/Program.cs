@@ -1,3 +1,4 @@
+using Golzan.Desktop.Install;
 using Golzan.Platform.Core;
 
 namespace Golzan.Desktop;
@@ -8,6 +9,8 @@ public static class Program
     {
         // Every number and date the game writes or parses must read the same on every machine.
         InvariantCultureSetup.Apply();
+        if (InstallCommands.TryRun(args, Console.Out, Console.Error, out var installCode))
+            return installCode;
         var parsed = LaunchOptions.Parse(args);
         if (!parsed.IsSuccess)
         {
@@ -18,6 +21,7 @@ public static class Program
         if (parsed.Options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine(InstallCommands.Usage);
             return 0;
         }
         return Launcher.Run(parsed.Options);

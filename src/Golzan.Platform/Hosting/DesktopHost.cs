@@ -42,6 +42,7 @@ public sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(_options.Icons);
         if (runtime.Services.TryGet<Input.IClipboard>() is null)
             runtime.Services.Set<Input.IClipboard>(new RaylibClipboard());
         // The window's run owns the device; a system the caller registered (a test's) is left alone, but the silent
@@ -53,6 +54,7 @@ public sealed class DesktopHost
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
         foreach (var pass in passes)
             pass.Open();
+        var firstFrames = new FirstFrameLog();
         var times = _options.FrameTimes;
         if (times is not null)
         {
@@ -96,6 +98,7 @@ public sealed class DesktopHost
                 if (last && _options.ScreenshotPath is { } path)
                     screenshotSaved = TrySaveScreenshot(path);
                 Raylib.EndDrawing();
+                firstFrames.Drawn(runtime.Scenes.ActiveSceneName);
                 if (times is not null)
                 {
                     times.Mark("swap");

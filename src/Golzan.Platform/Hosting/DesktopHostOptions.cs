@@ -21,6 +21,9 @@ public sealed record DesktopHostOptions
     /// <summary>The drawing passes; null takes <see cref="RenderPasses.CreateDefault"/>.</summary>
     public IReadOnlyList<IRenderPass>? Passes { get; init; }
 
+    /// <summary>The window's icon, at one or more sizes (the desktop picks the nearest); empty keeps the default.</summary>
+    public IReadOnlyList<UI.Sprite> Icons { get; init; } = [];
+
     /// <summary>When set, the frame rate is left uncapped and every frame's duration is recorded here.</summary>
     public FrameTimes? FrameTimes { get; init; }
 }

@@ -11,7 +11,7 @@ public static class DataFolder
 
     /// <summary>
     /// The player's data folder, created when absent: <paramref name="overrideDir"/> when given, else
-    /// <c>$XDG_DATA_HOME/golzan</c>, else <c>~/.local/share/golzan</c>; on Windows <c>%APPDATA%\Golzan</c>.
+    /// <c>$XDG_DATA_HOME/golzan</c>, else <c>~/.local/share/golzan</c>; on Windows <c>%LOCALAPPDATA%\Golzan</c>.
     /// </summary>
     /// <param name="overrideDir">A folder to use instead (made absolute against the current folder), or null.</param>
     /// <returns>The folder's full path.</returns>
@@ -44,9 +44,10 @@ public static class DataFolder
 
         if (windows)
         {
-            string? appData = environment("APPDATA");
+            // The local, not the roaming, profile: the record is this machine's and the server keeps the shared copy.
+            string? localAppData = environment("LOCALAPPDATA");
             return Path.Combine(
-                string.IsNullOrEmpty(appData) ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData) : appData,
+                string.IsNullOrEmpty(localAppData) ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData) : localAppData,
                 WindowsFolderName);
         }
 

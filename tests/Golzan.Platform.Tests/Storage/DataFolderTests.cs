@@ -13,19 +13,21 @@ public sealed class DataFolderTests
         // An empty or relative XDG_DATA_HOME is ignored, as the XDG rules say.
         { "", "{root}/home", null, false, "{root}/home/.local/share/golzan" },
         { "relative/xdg", "{root}/home", null, false, "{root}/home/.local/share/golzan" },
-        { "{root}/xdg", "{root}/home", "{root}/appdata", true, "{root}/appdata/Golzan" },
+        { "{root}/xdg", "{root}/home", "{root}/localappdata", true, "{root}/localappdata/Golzan" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Default_folder_follows_the_platform_rules(string? xdg, string? home, string? appData, bool windows, string expected)
+    public void Default_folder_follows_the_platform_rules(string? xdg, string? home, string? localAppData, bool windows, string expected)
     {
         using var temp = new TempFolder();
         var environment = new Dictionary<string, string?>
         {
             ["XDG_DATA_HOME"] = xdg?.Replace("{root}", temp.Path),
             ["HOME"] = home?.Replace("{root}", temp.Path),
-            ["APPDATA"] = appData?.Replace("{root}", temp.Path),
+            ["LOCALAPPDATA"] = localAppData?.Replace("{root}", temp.Path),
+            // The roaming folder is never the one chosen.
+            ["APPDATA"] = Path.Combine(temp.Path, "roaming"),
         };
 
         string folder = DataFolder.Resolve(null, name => environment.GetValueOrDefault(name), windows);

@@ -1,0 +1,67 @@
+using Golzan.Desktop.Install;
+
+namespace Golzan.Desktop.Tests.Install;
+
+public class InstallCommandsTests
+{
+    public static TheoryData<string[]> GameLines => new()
+    {
+        Array.Empty<string>(),
+        new[] { "--headless", "--frames", "3" },
+        // An option's value that merely contains a command's name is the option's business.
+        new[] { "--data-dir=--install-desktop-entry" },
+    };
+
+    public static TheoryData<string[]> CrowdedLines => new()
+    {
+        new[] { "--install-desktop-entry", "--seed", "1" },
+        new[] { "--headless", "--remove-desktop-entry" },
+        new[] { "--install-desktop-entry=yes" },
+        new[] { "--export-desktop-files" },
+        new[] { "--export-desktop-files", "a", "b" },
+        new[] { "--frames", "1", "--export-desktop-files", "a" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameLines))]
+    public void Lines_without_a_set_up_command_are_left_to_the_game(string[] args)
+    {
+        Assert.False(InstallCommands.TryRun(args, TextWriter.Null, TextWriter.Null, out _));
+    }
+
+    [Theory]
+    [MemberData(nameof(CrowdedLines))]
+    public void A_set_up_command_with_anything_else_on_the_line_is_refused_as_a_usage_error(string[] args)
+    {
+        var error = new StringWriter();
+
+        Assert.True(InstallCommands.TryRun(args, TextWriter.Null, error, out var code));
+
+        Assert.Equal(2, code);
+        Assert.Contains("stands alone", error.ToString());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Export_writes_the_icons_the_windows_icon_and_an_entry_that_starts_the_game_by_name(bool inline)
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-export-");
+        try
+        {
+            var target = Path.Combine(dir.FullName, "out");
+            string[] args = inline ? [$"--export-desktop-files={target}"] : ["--export-desktop-files", target];
+
+            Assert.True(InstallCommands.TryRun(args, TextWriter.Null, TextWriter.Null, out var code));
+
+            Assert.Equal(0, code);
+            Assert.True(File.Exists(Path.Combine(target, "golzan.ico")));
+            Assert.True(File.Exists(Path.Combine(target, "icons", "hicolor", "48x48", "apps", "golzan.png")));
+            Assert.Contains("Exec=golzan", File.ReadAllLines(Path.Combine(target, "golzan.desktop")));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+}
