@@ -14,8 +14,8 @@ namespace Golzan.Game.Scenes;
 /// <summary>
 /// The loading screen: the game's mark (a ball in a goal) over its name, a ball that rolls along an amber progress
 /// bar and a tip under it, shown while the game starts up. The first frame shows the screen at once; each later
-/// frame does one step of the real start-up work (the player's record, the interface and stadium art) and the bar
-/// moves with the steps done, then the main scene loads and the screen goes.
+/// frame does one step of the real start-up work (the interface and stadium art) and the bar moves with the steps
+/// done, then the main scene loads and the screen goes.
 /// </summary>
 public sealed class LoadingScreenView : Behaviour, IScreenDrawable
 {
@@ -61,13 +61,16 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
     /// <inheritdoc />
     public int DrawLayer => 0;
 
+    // The player's record is started before anything else of the game writes to it, so every commit of a first
+    // start holds keys that agree; it takes a few milliseconds.
+    protected override void Start()
+    {
+        if (LiveRuntime.Services.TryGet<IPreferenceStore>() is not null)
+            RecordUpdate.Run(LiveRuntime.Services, WinRateRecord.EnsureStarted);
+    }
+
     protected override void Awake()
     {
-        _steps.Add(("record", () =>
-        {
-            if (LiveRuntime.Services.TryGet<IPreferenceStore>() is not null)
-                RecordUpdate.Run(LiveRuntime.Services, WinRateRecord.EnsureStarted);
-        }));
         // Painting the art here keeps the main scene's first frame short; it is made once per run and cached.
         _steps.Add(("interface art", () => _ = GameArt.Shared));
         _steps.Add(("stadium art", () => RuntimeHelpers.RunClassConstructor(typeof(ArtCache).TypeHandle)));

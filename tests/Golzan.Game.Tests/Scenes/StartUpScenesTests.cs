@@ -35,7 +35,6 @@ public class StartUpScenesTests
         // The first frame only shows the screen; the bar then moves with the work done, never backwards.
         host.Step();
         Assert.Equal(0f, view.Progress);
-        Assert.False(store.HasKey(PreferenceKeys.WinRateCount.Name));
         var progress = new List<float>();
         while (host.Runtime.Scenes.ActiveSceneName != GolzanGame.MainSceneName && progress.Count < 20)
         {
