@@ -22,7 +22,7 @@ public sealed class Kit
         Materials = new[] { Shirt, Shorts, Socks };
     }
 
-    /// <summary>The kit's index in <see cref="Kits.All"/> or <see cref="Kits.Keepers"/>.</summary>
+    /// <summary>The kit's id for <see cref="Kits.Get"/>, or its index in <see cref="Kits.Keepers"/>.</summary>
     public int Id { get; }
 
     /// <summary>A name for logs and tests.</summary>
@@ -40,7 +40,7 @@ public sealed class Kit
     /// <summary>The socks material.</summary>
     public Material Socks { get; }
 
-    /// <summary>The colour of the shirt numbers; it contrasts with the shirt.</summary>
+    /// <summary>The colour of the shirt numbers, printed with a dark border; it stands apart from the shirt.</summary>
     public Color32 Color { get; }
 
     /// <summary>Shirt, shorts and socks, in that order.</summary>

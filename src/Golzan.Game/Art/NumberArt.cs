@@ -4,14 +4,20 @@ using Golzan.Platform.Rendering;
 namespace Golzan.Game.Art;
 
 /// <summary>
-/// Shirt numbers as textures: white block digits on a clear ground, tinted by the material, one texture per
-/// text for the whole run.
+/// Shirt numbers as textures: white block digits with a dark border on a clear ground, tinted by the material, one
+/// texture per text for the whole run.
 /// </summary>
 public static class NumberArt
 {
     private const int Cell = 4;
     private const int GlyphW = 5;
     private const int GlyphH = 7;
+
+    /// <summary>Width in pixels of the dark border round every stroke.</summary>
+    private const int Border = 2;
+
+    /// <summary>The border's colour, which the material's tint leaves almost as dark.</summary>
+    public static readonly Color32 Outline = new(20, 20, 20);
 
     // Block digits, 5 by 7: bold strokes that still read at the follow camera's distance.
     private static readonly string[] Glyphs =
@@ -55,15 +61,18 @@ public static class NumberArt
         var width = digits.Length * GlyphW * Cell + Math.Max(0, digits.Length - 1) * gap;
         var x0 = (tex.Width - width) / 2;
         var y0 = (tex.Height - GlyphH * Cell) / 2;
-        for (var d = 0; d < digits.Length; d++)
-        {
-            var rows = Glyphs[digits[d] - '0'].Split('|');
-            var gx = x0 + d * (GlyphW * Cell + gap);
-            for (var r = 0; r < GlyphH; r++)
-                for (var c = 0; c < GlyphW; c++)
-                    if (rows[r][c] == '#')
-                        tex.FillRect(gx + c * Cell, y0 + r * Cell, Cell, Cell, new Color32(255, 255, 255));
-        }
+        // The border first, a little wider than each stroke, then the strokes over it: a number reads on any shirt,
+        // light or dark, in the sun or in the shade.
+        foreach (var (grow, colour) in new[] { (Border, Outline), (0, new Color32(255, 255, 255)) })
+            for (var d = 0; d < digits.Length; d++)
+            {
+                var rows = Glyphs[digits[d] - '0'].Split('|');
+                var gx = x0 + d * (GlyphW * Cell + gap);
+                for (var r = 0; r < GlyphH; r++)
+                    for (var c = 0; c < GlyphW; c++)
+                        if (rows[r][c] == '#')
+                            tex.FillRect(gx + c * Cell - grow, y0 + r * Cell - grow, Cell + 2 * grow, Cell + 2 * grow, colour);
+            }
         tex.Pixelated = true;
         return tex;
     }

@@ -38,7 +38,8 @@ public sealed class ShirtNumber : Behaviour
         var renderer = GetComponent<MeshRenderer>();
         if (renderer is null)
             return;
-        _material ??= new Material($"number on {GameObject.Name}", _color) { AlphaClip = true };
+        // Printed unlit: the side of a figure turned from the sun must not dim its number into the shirt.
+        _material ??= new Material($"number on {GameObject.Name}", _color) { AlphaClip = true, Unlit = true };
         _material.Color = _color;
         _material.Texture = NumberArt.For(_text);
         renderer.Material = _material;

@@ -1,12 +1,15 @@
 using Golzan.Game.Menus;
 using Golzan.Game.Match;
 using Golzan.Platform.Core;
+using Golzan.Platform.Input;
+using Golzan.Platform.UI;
 
 namespace Golzan.Game.Autoplay;
 
 /// <summary>
 /// How the bot plays one attack: whether it starts at all, how it spaces and aims its dribbles, when it starts
-/// charging the shot and for how many physics steps it holds the button.
+/// charging the shot and for how many physics steps it holds the button or the space bar. It plays with its
+/// <see cref="BotHands"/> only, on the controls the screen shows.
 /// </summary>
 internal sealed class AttackPlan
 {
@@ -17,6 +20,9 @@ internal sealed class AttackPlan
     private int _holdSteps;
     private int _held;
     private bool _charging;
+
+    /// <summary>The bot wanted to play but found no control it could press.</summary>
+    public bool FoundNothingToPress { get; private set; }
 
     public void Begin(IRandomSource random, double now)
     {
@@ -29,23 +35,22 @@ internal sealed class AttackPlan
         _shootAt = -1;
         _held = 0;
         _charging = false;
+        FoundNothingToPress = false;
     }
 
-    public void Update(GamePlay game, double now)
+    public void Update(GamePlay game, double now, BotHands hands)
     {
+        FoundNothingToPress = false;
         if (_idle || _random is not { } random || game.Done || game.ShootDone || _charging)
             return;
-        var controls = (game.Menu as GameMenuHandler)?.Controls;
-        if (controls is null)
+        if ((game.Menu as GameMenuHandler)?.Controls is not { } controls)
             return;
-        // A free kick locks the dribbles: the only play left is the shot.
-        var freeKick = game.ActiveBall?.GetComponent<Ball>() is { ArrowActive: true };
-        if (freeKick || (game.ShootMode && controls.ButtonShootActive is { ActiveInHierarchy: true }))
+        if (MatchControls.Usable(controls.ShootButton))
         {
             if (_shootAt < 0)
                 _shootAt = now + random.Range(0.05f, 0.9f);
             else if (now >= _shootAt)
-                _charging = true;
+                StartCharging(controls, hands, random);
             return;
         }
         if (now < _next)
@@ -53,34 +58,49 @@ internal sealed class AttackPlan
         var x = game.ActiveBall?.Transform.Position.X ?? 0f;
         var roll = random.Range(0, 100);
         // Mostly back towards the middle, sometimes a wayward touch.
-        if (roll < 15)
-            controls.LefBtn();
-        else if (roll < 30)
-            controls.RightBtn();
-        else if (x > 2.5f)
-            controls.LefBtn();
-        else if (x < -2.5f)
-            controls.RightBtn();
-        else
-            controls.MiddleBtn();
+        var (key, button) = roll < 15 ? (Key.Left, controls.LeftButton)
+            : roll < 30 ? (Key.Right, controls.RightButton)
+            : x > 2.5f ? (Key.Left, controls.LeftButton)
+            : x < -2.5f ? (Key.Right, controls.RightButton)
+            : (Key.Up, controls.MiddleButton);
+        if (!Press(controls, hands, key, button, random.Range(0, 2) == 0))
+        {
+            // Not this control: any other the screen offers, or there is nothing to play.
+            var pressed = false;
+            foreach (var (k, b) in controls.KeyBindings)
+                if (k != Key.Space && (pressed = Press(controls, hands, k, b, byKey: false)))
+                    break;
+            FoundNothingToPress = !pressed;
+            if (!pressed)
+                return;
+        }
         _next = now + random.Range(0.7f, 1.5f);
     }
 
-    public void PhysicsStep(GamePlay game)
+    public void PhysicsStep(GamePlay game, BotHands hands)
     {
-        if (!_charging || game.Done)
+        if (!_charging)
             return;
-        var controls = (game.Menu as GameMenuHandler)?.Controls;
-        if (controls is null)
-            return;
-        if (_held < _holdSteps)
+        if (!game.Done && _held < _holdSteps)
         {
-            controls.HoldShootBtn();
             _held++;
             return;
         }
-        controls.shoot();
+        // Letting go shoots.
+        hands.Release();
         _charging = false;
         _idle = true;
     }
+
+    private void StartCharging(MatchControls controls, BotHands hands, IRandomSource random)
+    {
+        var byKey = random.Range(0, 2) == 0;
+        _charging = byKey ? hands.Hold(controls, Key.Space) || (controls.ShootButton is { } b && hands.Hold(b))
+            : (controls.ShootButton is { } button && hands.Hold(button)) || hands.Hold(controls, Key.Space);
+        FoundNothingToPress = !_charging;
+    }
+
+    private static bool Press(MatchControls controls, BotHands hands, Key key, Button? button, bool byKey) =>
+        byKey ? hands.Tap(controls, key) || (button is not null && hands.Tap(button))
+            : (button is not null && hands.Tap(button)) || hands.Tap(controls, key);
 }

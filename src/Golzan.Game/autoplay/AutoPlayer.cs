@@ -9,10 +9,12 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Autoplay;
 
 /// <summary>
-/// A bot for the player's side. It uses only what a tap or a key reaches: the dribble and shoot controls, the card
-/// buttons and the half-time button, with its timing drawn from the runtime's seeded random source, so a seed replays
-/// the same matches. It lives on an object that survives the reloads, plays <see cref="Matches"/> matches in a row and
-/// gives up on a try that has no outcome after <see cref="StuckSeconds"/> of game time, counting it as stuck.
+/// A bot for the player's side. It plays as a player does, pressing the dribble and shoot controls, the card buttons
+/// and the half-time button through the same input as the mouse and the keyboard, and only what the screen shows
+/// and lets it press. Its timing is drawn from the runtime's seeded random source, so a seed replays the same
+/// matches. It lives on an object that survives the reloads, plays <see cref="Matches"/> matches in a row and gives
+/// up on a try that has no outcome after <see cref="StuckSeconds"/> of game time, or in which it wants to play but
+/// finds nothing it may press for <see cref="NothingToPressSeconds"/>, counting it as stuck.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -22,6 +24,9 @@ public sealed class AutoPlayer : Behaviour
 
     public float StuckSeconds = 60f;
 
+    /// <summary>Game seconds the bot may find nothing to press in its own attack before the try counts as stuck.</summary>
+    public float NothingToPressSeconds = 3f;
+
     /// <summary>Who kicks off the matches the bot starts itself; null draws it as match making does.</summary>
     public bool? PlayerAttacksFirst;
 
@@ -29,6 +34,8 @@ public sealed class AutoPlayer : Behaviour
     public bool StopOnStuck;
 
     private readonly AttackPlan _attack = new();
+    private BotHands? _hands;
+    private double _nothingSince = -1;
     private GameObject? _ball;
     private double _tryStart;
     private double _nextAction;
@@ -64,16 +71,19 @@ public sealed class AutoPlayer : Behaviour
             BeginTry(game, ball);
         if (!game.Done && Time.Time - _tryStart > StuckSeconds)
         {
-            StuckTries++;
-            Log.Warning("autoplay", $"{(game.Attack ? "a player" : "an opponent")} try had no outcome after {StuckSeconds} s of game time; {(StopOnStuck ? "stopping" : "moving on")}");
-            if (StopOnStuck)
-                Finish();
-            else
-                NextMatch();
+            Stuck(game, $"had no outcome after {StuckSeconds} s of game time");
             return;
         }
         if (game.Attack)
-            _attack.Update(game, Time.Time);
+        {
+            _attack.Update(game, Time.Time, Hands);
+            if (!_attack.FoundNothingToPress || Settled(game))
+                _nothingSince = -1;
+            else if (_nothingSince < 0)
+                _nothingSince = Time.Time;
+            else if (Time.Time - _nothingSince > NothingToPressSeconds)
+                Stuck(game, $"left nothing to press for {NothingToPressSeconds} s");
+        }
         else
             Defend(game);
     }
@@ -81,11 +91,29 @@ public sealed class AutoPlayer : Behaviour
     protected override void FixedUpdate()
     {
         if (!Finished && GamePlay.instace is { Attack: true, StopGame: false } game)
-            _attack.PhysicsStep(game);
+            _attack.PhysicsStep(game, Hands);
+    }
+
+    private BotHands Hands => _hands ??= new BotHands(LiveRuntime.Input);
+
+    // The try is on its way to an outcome (or the half is over): the controls are gone on purpose.
+    private static bool Settled(GamePlay game) =>
+        game.Done || game.ShootDone || game.miss || game.KickDone || game.StopGame || game.MissAnimPlay || game.DefAnimPlay || game.GoalAnimPlay;
+
+    private void Stuck(GamePlay game, string why)
+    {
+        StuckTries++;
+        Log.Warning("autoplay", $"{(game.Attack ? "a player" : "an opponent")} try {why}; {(StopOnStuck ? "stopping" : "moving on")}");
+        if (StopOnStuck)
+            Finish();
+        else
+            NextMatch();
     }
 
     private void BeginTry(GamePlay game, GameObject ball)
     {
+        Hands.Release();
+        _nothingSince = -1;
         _ball = ball;
         _tryStart = Time.Time;
         TriesSeen++;
@@ -110,9 +138,8 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         // The tackle card opens only once the opponent is in the player's half: a player waits for it.
-        if (!buttons[_card].Interactable)
+        if (!Hands.Tap(buttons[_card]))
             return;
-        buttons[_card].Click();
         _card = -1;
     }
 
@@ -126,15 +153,14 @@ public sealed class AutoPlayer : Behaviour
         }
         if (_halfTimeClick < 0)
             _halfTimeClick = Time.Time + Random.Range(0.5f, 3f);
-        else if (Time.Time >= _halfTimeClick && game.Menu is GameMenuHandler menu)
-        {
+        else if (Time.Time >= _halfTimeClick && game.Menu?.PanelHalftime is { } panel
+            && panel.GetComponentsInChildren<Button>().FirstOrDefault(BotHands.CanPress) is { } button && Hands.Tap(button))
             _halfTimeClick = -1;
-            menu.PlaySecendHalf();
-        }
     }
 
     private void NextMatch()
     {
+        Hands.Release();
         _ball = null;
         _halfTimeClick = -1;
         if (MatchesStarted >= Matches)

@@ -59,6 +59,10 @@ public sealed class MatchTrace : IDisposable
         _json.WriteEndObject();
         _json.Flush();
         _writer.WriteLine(Encoding.UTF8.GetString(_buffer.GetBuffer(), 0, (int)_buffer.Length));
+        // Out to the file as each try begins and ends, so a tool following a live run sees where the match is;
+        // the lines between stay buffered.
+        if (name is "try_setup" or "outcome")
+            _writer.Flush();
     }
 
     /// <summary>A new try is set up: the outcomes from now on are its own.</summary>

@@ -104,8 +104,7 @@ public sealed class AIPlayer : Behaviour, IFreeKickTaker
     /// <summary>Dresses the figure in kit <paramref name="id"/> (held to the kits there are).</summary>
     public void SetClothColor(int id)
     {
-        if (Body is not null && Kits.All.Count > 0)
-            Body.Dress(Kits.All[Math.Clamp(id, 0, Kits.All.Count - 1)]);
+        Body?.Dress(Kits.Get(id));
     }
 
     public void playRunAnim() => Animator?.SetBool("run1", true);

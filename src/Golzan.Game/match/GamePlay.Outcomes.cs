@@ -43,6 +43,10 @@ public sealed partial class GamePlay
     /// <summary>The defending side touched the ball: a catch, or a foul while a card is in force.</summary>
     public void Def(bool player)
     {
+        // One foul a try: the ball rolls on into the defender's body after the whistle, and a second contact would
+        // take the foul's banner down, whistle again, move the free kick and end the try twice.
+        if (KickDone)
+            return;
         InGameMenu.instace?.ActivePanel(null);
         ResetTimeScale();
         if (Done || StopGame || DefAnimPlay)

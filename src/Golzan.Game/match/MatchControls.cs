@@ -7,7 +7,8 @@ namespace Golzan.Game.Match;
 /// <summary>
 /// The player's controls in an attack: left, straight and right dribbles and the shoot button, which charges
 /// while held (once per physics step, so the charge does not depend on the frame rate) and shoots on release.
-/// The arrow keys and the space bar do the same.
+/// The arrow keys and the space bar do the same, and only while their button is there to be pressed. In a free kick
+/// the dribble buttons are locked: the only play is the shot.
 /// </summary>
 public sealed class MatchControls : Behaviour
 {
@@ -25,6 +26,16 @@ public sealed class MatchControls : Behaviour
 
     private bool ShootShown => ButtonShootActive is { ActiveInHierarchy: true };
 
+    /// <summary>The shoot button's control.</summary>
+    public Button? ShootButton => ButtonShootActive?.GetComponent<Button>();
+
+    /// <summary>Each key and the button it stands for.</summary>
+    public IEnumerable<(Key Key, Button? Button)> KeyBindings =>
+        new[] { (Key.Left, LeftButton), (Key.Up, MiddleButton), (Key.Right, RightButton), (Key.Space, ShootButton) };
+
+    /// <summary>Whether <paramref name="button"/> is on the screen and takes presses.</summary>
+    public static bool Usable(Button? button) => button is { IsActiveAndEnabled: true, Interactable: true };
+
     protected override void Start()
     {
         if (LeftButton is not null) LeftButton.Clicked += LefBtn;
@@ -36,7 +47,8 @@ public sealed class MatchControls : Behaviour
             shootButton.Held += HoldShootBtn;
             shootButton.Clicked += shoot;
         }
-        DeActiveShootBtn();
+        // The shoot button starts hidden where the controls are built: hiding it here, when the controls first show,
+        // would undo a free kick's set-up that showed it in the same frame.
     }
 
     public void LefBtn()
@@ -82,15 +94,23 @@ public sealed class MatchControls : Behaviour
     {
         if (!GameObject.ActiveInHierarchy)
             return;
+        LockDribbles(Game?.ActiveBall?.GetComponent<Ball>() is { ArrowActive: true });
         var input = LiveRuntime.Input;
-        if (input.WasPressed(Key.Left))
+        if (input.WasPressed(Key.Left) && Usable(LeftButton))
             LefBtn();
-        if (input.WasPressed(Key.Up))
+        if (input.WasPressed(Key.Up) && Usable(MiddleButton))
             MiddleBtn();
-        if (input.WasPressed(Key.Right))
+        if (input.WasPressed(Key.Right) && Usable(RightButton))
             RightBtn();
         if (input.WasReleased(Key.Space) && ShootShown)
             shoot();
+    }
+
+    private void LockDribbles(bool locked)
+    {
+        foreach (var button in new[] { LeftButton, MiddleButton, RightButton })
+            if (button is not null && button.Interactable == locked)
+                button.Interactable = !locked;
     }
 
     protected override void FixedUpdate()

@@ -44,6 +44,8 @@ public static partial class MatchInterface
 
         controls.ButtonShootActive = ShootButton(group.GameObject).GameObject;
         controls.ButtonShootActiveText = ShootHint(group.GameObject);
+        // Shown once the ball reaches the shooting zone, or at once for a free kick.
+        controls.DeActiveShootBtn();
         return controls;
     }
 

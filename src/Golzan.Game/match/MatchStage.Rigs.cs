@@ -45,6 +45,9 @@ public static partial class MatchStage
         // The ball's hops would make a bobbing picture: the height stays.
         handler.FollowMode = CameraHandler.EnumAxis.XZPosition;
         handler.LerpSpeed = 0.08f;
+        // After the shot the glide must not end up behind a defender's head.
+        // It rises less than a cut-in camera: its tilt is fixed, and the ball must stay above the picture's bottom.
+        rig.AddComponent<ClearSight>().Ceiling = 6.5f;
         return handler;
     }
 

@@ -47,26 +47,38 @@ public static partial class MatchStage
         shootCam.SetActive(false);
 
         // The keeper's slow-motion cut-ins, round the goal the player attacks: 1 behind the shot, 2 and 5 on the +x
-        // side, 3 and 4 on the −x side (4 and 5 along the goal line). Each rig turns about its own vertical; its camera is its first child.
-        var cuts = new (Vector3 At, Vector3 Look)[]
+        // side, 3 and 4 on the −x side (4 and 5 near the goal line). Each rig stands on the goal mouth and turns about
+        // its own vertical, so its camera, its first child, circles the goal mouth; the swing is held to a quarter turn
+        // either way so the camera never passes behind the goal line.
+        var cuts = new (Vector3 Eye, Vector3 Pivot)[]
         {
-            (new Vector3(0f, 2.2f, 12.5f), new Vector3(0f, 1.1f, GoalLine)),
-            (new Vector3(9f, 1.2f, 17f), new Vector3(1.5f, 1f, GoalLine - 1f)),
-            (new Vector3(-9f, 1.2f, 17f), new Vector3(-1.5f, 1f, GoalLine - 1f)),
-            (new Vector3(-8f, 1.2f, GoalLine - 0.3f), new Vector3(0f, 1f, GoalLine - 3f)),
-            (new Vector3(8f, 1.2f, GoalLine - 0.3f), new Vector3(0f, 1f, GoalLine - 3f)),
+            (new Vector3(0f, 2.6f, 12.5f), new Vector3(0f, 1.1f, GoalLine - 1.5f)),
+            (new Vector3(8.5f, 1.3f, 14.5f), new Vector3(1.5f, 1f, GoalLine - 1.5f)),
+            (new Vector3(-8.5f, 1.3f, 14.5f), new Vector3(-1.5f, 1f, GoalLine - 1.5f)),
+            (new Vector3(-10f, 1.3f, GoalLine - 3f), new Vector3(-1f, 1f, GoalLine - 1.5f)),
+            (new Vector3(10f, 1.3f, GoalLine - 3f), new Vector3(1f, 1f, GoalLine - 1.5f)),
         };
         var slots = new GameObject[cuts.Length];
         for (var i = 0; i < cuts.Length; i++)
         {
             var sm = runtime.CreateObject("SMCam" + (i + 1));
-            sm.Transform.Position = cuts[i].At;
-            sm.AddComponent<ObstacleHandler>();
+            sm.Transform.Position = cuts[i].Pivot;
+            var orbit = sm.AddComponent<ObstacleHandler>();
+            orbit.ActiveLimitRotate = true;
+            orbit.LimitRotate = CutInSwing;
             var lens = runtime.CreateObject("SMCamera" + (i + 1), sm);
-            lens.Transform.LookAt(cuts[i].Look);
+            lens.Transform.LocalPosition = cuts[i].Eye - cuts[i].Pivot;
+            lens.Transform.LookAt(cuts[i].Pivot);
             var cut = lens.AddComponent<Camera>();
             cut.Depth = 6;
             cut.FieldOfView = 40;
+            var sight = lens.AddComponent<ClearSight>();
+            sight.Ceiling = 9f;
+            sight.Reach = 4f;
+            // Kept off the goal line, from where the goal mouth would be seen edge on.
+            sight.DeepestZ = GoalLine - 3f;
+            sight.CirclesParent = true;
+            lens.AddComponent<CutInFraming>();
             sm.SetActive(false);
             slots[i] = sm;
         }
@@ -78,6 +90,9 @@ public static partial class MatchStage
     }
 
     private const float GoalLine = PitchLayout.GoalLineZ;
+
+    /// <summary>How far (degrees) a spinning cut-in rig swings either way of where it stands.</summary>
+    public const float CutInSwing = 20f;
 
     /// <summary>The reaction area round the stage: as far as its camera stands from the reacting figure.</summary>
     public const float ReactAreaRadius = 4.5f;

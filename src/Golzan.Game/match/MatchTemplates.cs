@@ -100,6 +100,9 @@ public static class MatchTemplates
         return root;
     }
 
+    /// <summary>The shirt number of the opponent's attacker and free-kick taker.</summary>
+    public const int AttackerNumber = 9;
+
     private static GameObject BuildAttacker()
     {
         var root = FigureBuilder.BuildTemplate(keeper: false);
@@ -112,7 +115,10 @@ public static class MatchTemplates
         capsule.Center = new Vector3(0f, 0.9f, 0f);
         capsule.IsTrigger = true;
         body.AddComponent<PlayerAiCollision>();
-        root.AddComponent<AIPlayer>().Body = root.GetComponent<FigureRig>();
+        var rig = root.GetComponent<FigureRig>()!;
+        // The striker's number: the view camera films him from behind in every defence try.
+        rig.SetNumber(AttackerNumber);
+        root.AddComponent<AIPlayer>().Body = rig;
         return root;
     }
 }

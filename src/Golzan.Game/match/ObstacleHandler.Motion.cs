@@ -14,15 +14,17 @@ public sealed partial class ObstacleHandler
             if (angle >= 180f)
                 angle -= 360f;
             LimitAngel = angle;
-            if (angle >= BasicAngel + LimitRotate && SwitchStateR)
+            // The direction state starts as "up" at every enable; a rig switched on turning the other way must still
+            // turn back at the lower limit, or it would circle all the way round before its first bounce.
+            if (angle >= BasicAngel + LimitRotate && (SwitchStateR || RotateSpeed > 0f))
             {
                 SwitchStateR = false;
-                RotateSpeed = -RotateSpeed;
+                RotateSpeed = -MathF.Abs(RotateSpeed);
             }
-            else if (angle <= BasicAngel - LimitRotate && !SwitchStateR)
+            else if (angle <= BasicAngel - LimitRotate && (!SwitchStateR || RotateSpeed < 0f))
             {
                 SwitchStateR = true;
-                RotateSpeed = -RotateSpeed;
+                RotateSpeed = MathF.Abs(RotateSpeed);
             }
         }
         if (RotateSpeed != 0f)

@@ -7,9 +7,9 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Match;
 
 /// <summary>
-/// Draws the opponent met at match making: avatar, logo, a team name and kit of the logo's tag, a coach name from
-/// the name pools, a formation and a level near the player's. Draws by position leave out each list's last entry,
-/// kits by tag do not.
+/// Draws the opponent met at match making: avatar, a logo other than the player's, a team name and kit of the logo's
+/// tag (another kit of the team when that one is too like the player's), a coach name from the name pools, a
+/// formation and a level near the player's. Draws by position leave out each list's last entry, kits by tag do not.
 /// </summary>
 public static class OpponentDraw
 {
@@ -24,7 +24,7 @@ public static class OpponentDraw
         var tag = "";
         if (logos.Count > 0)
         {
-            var logo = logos[ButLast(random, logos.Count)];
+            var logo = logos[LogoIndex(random, logos.Count, PreferenceKeys.SelectedLogo.Read(store))];
             game.AiTeamLogo = logo.LogoSprite;
             tag = logo.Tag;
         }
@@ -40,6 +40,7 @@ public static class OpponentDraw
             game.AiKitId = tagged[random.Range(0, tagged.Count)];
         else if (kits.Count > 0)
             game.AiKitId = random.Range(0, kits.Count);
+        game.AiKitId = KitChoice.OpponentKit(game.AiKitId, game.PlayerKitId);
         game.AiFormIndex = random.Range(0, Math.Max(1, game.ListAIPlayersFormation.Count));
         game.AiLevel = Math.Max(1, (int)random.Range(playerLevel - 5f, playerLevel + 5f));
     }
@@ -56,6 +57,16 @@ public static class OpponentDraw
 
     private static string Pick(IReadOnlyList<string> names, IRandomSource random) =>
         names.Count == 0 ? "" : names[ButLast(random, names.Count)];
+
+    /// <summary>
+    /// The opponent's logo: one of the list but its last, and never the player's own (two teams under one crest
+    /// cannot be told apart on the scoreboard); the player's own only when no other is left.
+    /// </summary>
+    private static int LogoIndex(IRandomSource random, int count, int playersLogo)
+    {
+        var candidates = Enumerable.Range(0, Math.Max(1, count - 1)).Where(i => i != playersLogo).ToList();
+        return candidates.Count == 0 ? 0 : candidates[random.Range(0, candidates.Count)];
+    }
 
     // A whole number from 0 to count − 2, both ends included; 0 for a list of one.
     private static int ButLast(IRandomSource random, int count) => random.Range(0, Math.Max(1, count - 1));

@@ -115,10 +115,20 @@ public sealed class PlayerItemsHandler : Behaviour
         ShownLogo = id >= 0 && id < logos.Count ? logos[id].LogoSprite : null;
     }
 
+    /// <summary>
+    /// Dresses the figure in its side's kit <paramref name="kit"/>; a keeper wears the keepers' kit that goes with
+    /// it, against the other side of the match in hand (or against the same kit outside a match).
+    /// </summary>
     public void SetClothColor(int kit)
     {
-        if (Body is null || Kits.All.Count == 0)
+        if (Body is null)
             return;
-        Body.Dress(Kits.All[Math.Clamp(kit, 0, Kits.All.Count - 1)]);
+        if (Body.Keeper)
+        {
+            var other = GamePlay.instace is { } game ? (kit == game.AiKitId ? game.PlayerKitId : game.AiKitId) : kit;
+            Body.Dress(KitChoice.KeeperKit(kit, other));
+        }
+        else
+            Body.Dress(Kits.Get(kit));
     }
 }

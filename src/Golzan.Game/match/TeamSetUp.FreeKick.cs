@@ -42,9 +42,9 @@ public sealed partial class TeamSetUp
     private static void PlayerFreeKick(GamePlay game)
     {
         var runtime = Runtime(game);
-        runtime.Destroy(game.activeAIFormation);
+        Remove(runtime, game.activeAIFormation);
         game.activeAIFormation = null;
-        runtime.Destroy(game.ActiveBall);
+        Remove(runtime, game.ActiveBall);
         var foul = game.FreeKickPosition;
         if (game.FreeKickGoalKeeper is { } keeper)
             Face(keeper, foul);
@@ -72,10 +72,10 @@ public sealed partial class TeamSetUp
     private static void OpponentFreeKick(GamePlay game)
     {
         var runtime = Runtime(game);
-        runtime.Destroy(game.ActivePlayerFormation);
+        Remove(runtime, game.ActivePlayerFormation);
         game.ActivePlayerFormation = null;
-        runtime.Destroy(game.ActiveBall);
-        runtime.Destroy(game.Player_AI);
+        Remove(runtime, game.ActiveBall);
+        Remove(runtime, game.Player_AI);
         game.Player_AI = null;
         var foul = game.FreeKickPosition;
         if (game.BallAi is null || game.DefObj is null)
@@ -114,6 +114,16 @@ public sealed partial class TeamSetUp
         }
         game.TargetAttck?.resetArrow();
         game.TargetDef?.resetArrow();
+    }
+
+    // Out of play at once: a removal waits for the end of the frame, and the physics steps before it would let the
+    // new ball touch a defender of the formation the free kick replaces, who often stands just where the foul was.
+    private static void Remove(GameRuntime runtime, GameObject? obj)
+    {
+        if (obj is null)
+            return;
+        obj.SetActive(false);
+        runtime.Destroy(obj);
     }
 
     // A whole number from 0 to count − 2: the last template is never drawn.

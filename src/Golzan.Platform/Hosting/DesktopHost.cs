@@ -50,6 +50,7 @@ public sealed class DesktopHost
         var ownAudio = runtime.Services.TryGet<Audio.AudioSystem>() is null or { IsFallback: true } ? Audio.AudioSystem.OpenDevice(runtime) : null;
         if (ownAudio is not null)
             runtime.Services.Set(ownAudio);
+        using var input = new RaylibInput();
         var painter = new RaylibScreenPainter();
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
         foreach (var pass in passes)
@@ -79,7 +80,7 @@ public sealed class DesktopHost
                 runtime.Screen.Width = Raylib.GetScreenWidth();
                 runtime.Screen.Height = Raylib.GetScreenHeight();
                 times?.BeginFrame();
-                RaylibInput.Poll(runtime.Input);
+                input.Poll(runtime.Input);
                 // The first frame has no measured time yet; a nominal frame keeps the clocks moving.
                 var dt = frames == 0 ? 1f / Math.Max(1, appliedRate > 0 ? appliedRate : 60) : Raylib.GetFrameTime();
                 runtime.Tick(dt);

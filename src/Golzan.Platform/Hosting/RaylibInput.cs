@@ -3,20 +3,91 @@ using Raylib_cs;
 
 namespace Golzan.Platform.Hosting;
 
-/// <summary>Copies Raylib's mouse and keyboard state into the runtime's input state once per frame.</summary>
-internal static class RaylibInput
+/// <summary>
+/// Feeds the window's mouse and keyboard into the runtime's input state once per frame, as presses and releases in
+/// the order they came, so that a press released within the same frame still counts. Keys come from the window
+/// library's queue of presses; the left button from the X server's own button events where there are any, else
+/// from the button's state at each frame.
+/// </summary>
+internal sealed class RaylibInput : IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+    private static readonly Dictionary<int, Key> ByRaylib = Keys.ToDictionary(k => (int)k.Raylib, k => k.Key);
+    private static readonly Dictionary<Key, KeyboardKey> ToRaylib = Keys.ToDictionary(k => k.Key, k => k.Raylib);
+    private static readonly Key[] AllKeys = Keys.Select(k => k.Key).ToArray();
 
-    public static void Poll(InputState input)
+    private readonly List<Key> _pressed = new();
+    private readonly List<bool> _buttonChanges = new();
+    private X11PointerButtons? _buttons;
+
+    public RaylibInput(bool listenToTheDisplay = true) => _buttons = listenToTheDisplay ? X11PointerButtons.TryOpen() : null;
+
+    public void Dispose()
+    {
+        _buttons?.Dispose();
+        _buttons = null;
+    }
+
+    public void Poll(InputState input)
     {
         input.SetPointerPosition(Raylib.GetMousePosition());
-        input.SetPointerHeld(Raylib.IsMouseButtonDown(MouseButton.Left));
+        PollButton(input);
         input.AddScroll(Raylib.GetMouseWheelMove());
-        foreach (var (key, raylibKey) in Keys)
-            input.SetKeyHeld(key, Raylib.IsKeyDown(raylibKey));
+        _pressed.Clear();
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (ByRaylib.TryGetValue(code, out var key))
+                _pressed.Add(key);
+        FoldKeys(input, _pressed, AllKeys, static key => Raylib.IsKeyDown(ToRaylib[key]));
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             input.AddTypedText(char.ConvertFromUtf32(ch));
+    }
+
+    /// <summary>
+    /// Writes one frame's key presses into <paramref name="input"/>: each key of <paramref name="pressedInOrder"/>
+    /// goes down (after a release, if it was still down: it came up and went down again), then every key of
+    /// <paramref name="keys"/> takes its state <paramref name="isDown"/>, which lets up the keys tapped within the
+    /// frame and catches any press the queue missed.
+    /// </summary>
+    internal static void FoldKeys(InputState input, IReadOnlyList<Key> pressedInOrder, IEnumerable<Key> keys, Func<Key, bool> isDown)
+    {
+        foreach (var key in pressedInOrder)
+        {
+            if (input.IsHeldNextFrame(key))
+                input.SetKeyHeld(key, false);
+            input.SetKeyHeld(key, true);
+        }
+        foreach (var key in keys)
+            input.SetKeyHeld(key, isDown(key));
+    }
+
+    /// <summary>
+    /// Writes the button's changes, in order, into <paramref name="input"/>. A press counts only when it is the
+    /// game's (<paramref name="pressIsOurs"/>: the pointer over the window); a release always does, so a press that
+    /// is carried out of the window still ends.
+    /// </summary>
+    internal static void FoldButton(InputState input, IReadOnlyList<bool> changes, bool pressIsOurs)
+    {
+        foreach (var down in changes)
+            if (!down || pressIsOurs)
+                input.SetPointerHeld(down);
+    }
+
+    private void PollButton(InputState input)
+    {
+        if (_buttons is { } buttons)
+        {
+            _buttonChanges.Clear();
+            buttons.Drain(_buttonChanges);
+            // A press the window saw and the listener never did: this display does not send the raw events.
+            if (!buttons.Delivered && Raylib.IsMouseButtonPressed(MouseButton.Left))
+                Dispose();
+            else
+            {
+                FoldButton(input, _buttonChanges, Raylib.IsCursorOnScreen());
+                return;
+            }
+        }
+        input.SetPointerHeld(Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     private static (Key, KeyboardKey)[] BuildKeyTable()

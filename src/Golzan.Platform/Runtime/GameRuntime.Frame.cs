@@ -26,6 +26,7 @@ public sealed partial class GameRuntime
             Time.FrameCount++;
             Time.UnscaledDeltaTime = real;
             Time.UnscaledTime += real;
+            Input.BeginFrame();
             Scenes.RunDueAsyncLoads();
             RunPendingStarts();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Golzan.Platform.Input;
 
 namespace Golzan.Platform.UI;
 
@@ -34,15 +35,27 @@ public sealed partial class Canvas
     {
         var input = LiveRuntime.Input;
         var position = input.PointerPosition;
-        if (input.PointerPressed)
-            Press(position);
+        // In order: a tap that went down and up within one frame is still a tap, and a quick second press after a
+        // release starts a new one.
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i].Kind == InputEventKind.PointerDown)
+                Press(events[i].Position);
+            else if (events[i].Kind == InputEventKind.PointerUp)
+                Release(events[i].Position);
+        }
         if (input.PointerHeld)
             Move(position);
-        if (input.PointerReleased)
-            Release(position);
         if (input.ScrollDelta != 0f && !CoveredAt(position) && Raycast(position) is { } over)
             over.GameObject.GetComponentInParent<IDragHandler>()?.OnScroll(input.ScrollDelta);
     }
+
+    /// <summary>
+    /// What a press at <paramref name="point"/> would go to: the handler of the topmost graphic this canvas hits
+    /// there, or null when it hits nothing or a canvas drawn above it takes the press.
+    /// </summary>
+    public IPointerHandler? PressTarget(Vector2 point) => (CoveredAt(point) ? null : Raycast(point))?.GameObject.GetComponentInParent<IPointerHandler>();
 
     private void Press(Vector2 position)
     {

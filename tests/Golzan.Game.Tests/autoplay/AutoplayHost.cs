@@ -42,10 +42,11 @@ internal sealed class AutoplayHost : IDisposable
     public string TraceText => _trace.ToString();
 
     /// <summary>Plays attack tries only until <paramref name="tries"/> have ended: the player's counter is kept topped up.</summary>
-    public void PlayAttackTries(int tries, float maxSeconds)
+    public void PlayAttackTries(int tries, float maxSeconds, Action? eachFrame = null)
     {
         var ended = Host.RunUntil(() =>
         {
+            eachFrame?.Invoke();
             if (GamePlay.instace is { } g && g.PlayerTrys < 3)
                 g.PlayerTrys = 1000;
             return Session.Trace.Tries >= tries || Bot.Finished;

@@ -122,4 +122,59 @@ public class AutoplayTests
         // A goal may follow a foul in the same try; every try has at least one kind.
         Assert.InRange(trace.Goals + trace.Outs + trace.Catches + trace.Fouls + trace.NotStarted, trace.Tries, 2 * trace.Tries);
     }
+
+    // From each try's set-up to the next one.
+    private static List<List<JsonElement>> Tries(List<JsonElement> events)
+    {
+        var tries = new List<List<JsonElement>>();
+        foreach (var e in events)
+        {
+            if (e.GetProperty("event").GetString() == "try_setup")
+                tries.Add(new List<JsonElement>());
+            if (tries.Count > 0)
+                tries[^1].Add(e);
+        }
+        return tries;
+    }
+
+    [Fact]
+    public void AutoplayedMatchesWithFoulsTakeThePlayersFreeKicksWithTheShootControlAndNoTryIsStuck()
+    {
+        using var run = new AutoplayHost(seed: 8, league: 1, playerFirst: null, matches: 4);
+        run.Bot.StopOnStuck = true;
+        Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 20000f), "the run did not end");
+        Assert.Equal((4, 0), (run.Bot.MatchesFinished, run.Bot.StuckTries));
+        static bool Is(JsonElement e, string name) => e.GetProperty("event").GetString() == name;
+        var freeKicks = Tries(Events(run.TraceText)).Where(t => t[0].GetProperty("side").GetString() == "player" && t[0].GetProperty("free_kick").GetBoolean()).ToList();
+        Assert.True(freeKicks.Count >= 2, $"{freeKicks.Count} free kicks of the player");
+        // Each is shot (or left to the countdown, as the bot leaves a few tries) and never dribbled: the ball is locked.
+        var shot = 0;
+        foreach (var t in freeKicks)
+        {
+            var outcome = t.First(e => Is(e, "outcome")).GetProperty("kind").GetString();
+            var shotAt = t.FindIndex(e => Is(e, "shot") && e.GetProperty("side").GetString() == "player");
+            Assert.True(shotAt >= 0 || outcome == "not_started", string.Join(" | ", t));
+            Assert.DoesNotContain(t, e => Is(e, "dribble"));
+            shot += shotAt >= 0 ? 1 : 0;
+        }
+        Assert.True(shot * 2 > freeKicks.Count, $"{shot} of {freeKicks.Count} free kicks shot");
+    }
+
+    [Fact]
+    public void AFreeKickWhoseShootButtonIsMissingIsAStuckTryAndTheBotDoesNotShootPastIt()
+    {
+        using var run = new AutoplayHost(seed: 3, playerFirst: true);
+        run.Bot.StopOnStuck = true;
+        Assert.True(run.Host.RunUntil(() => Golzan.Game.Match.GamePlay.instace is { ActiveBall: not null }, 5f));
+        var game = Golzan.Game.Match.GamePlay.instace!;
+        game.kick = true;
+        game.FreeKickPosition = new System.Numerics.Vector3(0f, 0.22f, 2f);
+        game.CreateFreeKcikWall();
+        // The fault the bot once played through: a free kick with no shoot button on the screen.
+        game.Controls().DeActiveShootBtn();
+        Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 20f), "the bot did not give up");
+        Assert.Equal(1, run.Bot.StuckTries);
+        Assert.False(game.ShootDone);
+        Assert.DoesNotContain("\"event\":\"shot\"", run.TraceText, StringComparison.Ordinal);
+    }
 }

@@ -143,6 +143,7 @@ public class KeeperTests
         var keeper = Keeper(m);
         keeper.hardness = 0.3f;
         m.Runtime.Random = new EdgeRandom(high: true);
+        var height = m.Game.SMCam1!.Transform.Position.Y;
         Place(m, new Vector3(0f, 0.22f, 16f), new Vector3(1.6f, 1.5f, 22.76f), struck: true);
         m.Step();
         var g = m.Game;
@@ -152,7 +153,7 @@ public class KeeperTests
         Assert.Equal(GK.CutInTimeScale * 0.02f, m.Runtime.Time.PhysicsStep, 5);
         Assert.Equal(1f, g.SMCam1.GetComponent<ObstacleHandler>()!.RotateSpeed);
         Assert.Equal(34f, g.SMCam1.Transform.GetChild(0).GameObject.GetComponent<Camera>()!.FieldOfView);
-        Assert.Equal(2.2f, g.SMCam1.Transform.Position.Y, 3);
+        Assert.Equal(height, g.SMCam1.Transform.Position.Y, 3);
 
         // 0.3 s of game time at 0.15 is 2 s of real time.
         m.Host.RunFor(1.6f, TimeKind.Real);

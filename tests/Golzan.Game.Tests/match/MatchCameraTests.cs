@@ -17,6 +17,8 @@ public sealed class MatchCameraTests
         var lens = camera.GameObject.GetComponent<Camera>()!;
         var configured = camera.tempSpeed;
         Assert.True(configured > 0f);
+        // Only the glide is measured here; stepping out from behind a defender is the framing tests' business.
+        camera.GameObject.GetComponent<ClearSight>()!.Enabled = false;
         m.Seconds(1f);
 
         m.Game.Shooooot();

@@ -57,6 +57,23 @@ public sealed class ObstacleHandlerTests : IDisposable
         Assert.True(turns >= 3);
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(-5f)]
+    public void ABoundedRotationStaysBetweenItsLimitsWhicheverWayItStartsTurning(float speed)
+    {
+        var o = Obstacle(h => { h.ActiveLimitRotate = true; h.LimitRotate = 10f; h.RotateSpeed = speed; });
+        var (low, high) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < 400; i++)
+        {
+            _host.Step();
+            low = MathF.Min(low, Yaw(o));
+            high = MathF.Max(high, Yaw(o));
+        }
+        Assert.InRange(low, -10.6f, -9.9f);
+        Assert.InRange(high, 9.9f, 10.6f);
+    }
+
     [Fact]
     public void TheMotionsWaitForTheStartDelayToRunOut()
     {

@@ -39,6 +39,8 @@ public sealed class OpponentDrawTests
         var game = Game();
         var store = new MemoryPreferenceStore();
         PreferenceKeys.Selectedkit.Write(store, 3);
+        // The player's crest is the spare one, which the draw never gives anyway.
+        PreferenceKeys.SelectedLogo.Write(store, 2);
         PreferenceKeys.PlayerTeamName.Write(store, "خودی");
         OpponentDraw.Draw(game, new EdgeRandom(high), store, GameArt.Shared.Avatars, Logos, TaggedKits, playerLevel: 3);
 
@@ -67,7 +69,9 @@ public sealed class OpponentDrawTests
     public void ALogoTagWithoutTeamNamesGivesTheFallbackName()
     {
         var game = Game([new TeamName { Name = "Red A", Tag = "red" }]);
-        OpponentDraw.Draw(game, new EdgeRandom(high: false), new MemoryPreferenceStore(), GameArt.Shared.Avatars, Logos, TaggedKits, 10);
+        var store = new MemoryPreferenceStore();
+        PreferenceKeys.SelectedLogo.Write(store, 2);
+        OpponentDraw.Draw(game, new EdgeRandom(high: false), store, GameArt.Shared.Avatars, Logos, TaggedKits, 10);
         Assert.Equal(OpponentDraw.FallbackTeamName, game.AiTeamName);
         Assert.Equal(5, game.AiLevel);
     }

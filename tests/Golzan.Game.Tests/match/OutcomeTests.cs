@@ -122,11 +122,25 @@ public class OutcomeTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        // Wide of every formation: the ball rolls on after a foul, and a second contact would move the foul.
+        // Wide of every formation, so the foul is the only contact.
         Foul(m, new Vector3(9f, 0.22f, 7f));
         Assert.True(m.Game.KickDone);
         Assert.True(m.Game.miss);
         Assert.False(m.Game.StartGame);
+        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Holder.Ballpos);
+        m.UntilTryAfter(game);
+        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Game.FreeKickPosition);
+    }
+
+    [Fact]
+    public void AContactAfterTheFoulIsNoSecondFoul()
+    {
+        var m = new MatchHost();
+        var game = m.Game;
+        Foul(m, new Vector3(9f, 0.22f, 7f));
+        game.ActiveBall!.Transform.Position = new Vector3(8f, 0.22f, 9f);
+        game.Def(true);
+        Assert.True(m.Hud.ImageFoul!.ActiveSelf, "the foul's banner stays up");
         Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Holder.Ballpos);
         m.UntilTryAfter(game);
         Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Game.FreeKickPosition);

@@ -4,6 +4,7 @@ using Golzan.Game.Match;
 using Golzan.Game.Profile;
 using Golzan.Game.Server;
 using Golzan.Platform.Physics;
+using Golzan.Platform.Rendering;
 using Golzan.Platform.Runtime;
 using Xunit;
 
@@ -41,6 +42,9 @@ public sealed class SetUpTests
         Assert.Equal(g.DefGoalKeeperSpot!.Transform.Position, keeper.Transform.Position);
         Assert.Equal(m.Holder.GkHardnessMedium, keeper.GetComponent<IGoalKeeper>()!.hardness);
         Assert.Equal("0", items.NumberTxt!.Text);
+        // The keeper wears a keeper's kit, unlike both teams' and unlike the other keeper's.
+        Assert.Same(KitChoice.KeeperKit(g.PlayerKitId, g.AiKitId), items.Body!.Kit);
+        Assert.NotSame(KitChoice.KeeperKit(g.AiKitId, g.PlayerKitId), items.Body.Kit);
 
         var field = Assert.Single(Figures(g.ActivePlayerFormation!));
         Assert.Equal(7, field.number);
@@ -50,10 +54,10 @@ public sealed class SetUpTests
         Assert.Equal(table[3].speed, field.speed);
         Assert.Equal(table[0].Radius, field.Radius);
         Assert.Equal(table[0].Radius, field.GetComponent<SphereCollider>()!.Radius);
-        Assert.Same(Kits.All[g.PlayerKitId], field.Body!.Kit);
+        Assert.Same(Kits.Get(g.PlayerKitId), field.Body!.Kit);
         // The crowd wears the teams' shirts: the opponent's first, the player's second.
-        Assert.Equal(Kits.All[g.AiKitId].Shirt.Color, g.Fans[0].Color);
-        Assert.Equal(Kits.All[g.PlayerKitId].Shirt.Color, g.Fans[1].Color);
+        Assert.Equal(Kits.Get(g.AiKitId).Shirt.Color, g.Fans[0].Color);
+        Assert.Equal(Kits.Get(g.PlayerKitId).Shirt.Color, g.Fans[1].Color);
     }
 
     [Theory]
@@ -78,13 +82,30 @@ public sealed class SetUpTests
         {
             Assert.Equal(i, figures[i - 1].number);
             Assert.True(Vector3.Distance(template.Points[i], figures[i - 1].Transform.Position) < 1e-4f);
-            Assert.Same(Kits.All[g.AiKitId], figures[i - 1].Body!.Kit);
+            Assert.Same(Kits.Get(g.AiKitId), figures[i - 1].Body!.Kit);
             Assert.InRange(figures[i - 1].SpeedLevel, 1, PlayerItemsHandler.MaxLevel);
         }
         var keeper = g.FreeKickGoalKeeper!;
         Assert.Equal(g.AttackGoalKeeperSpot!.Transform.Position, keeper.Transform.Position);
         Assert.Equal(m.Holder.GkHardnessAbsolute, keeper.GetComponent<IGoalKeeper>()!.hardness);
+        Assert.Same(KitChoice.KeeperKit(g.AiKitId, g.PlayerKitId), keeper.GetComponent<PlayerItemsHandler>()!.Body!.Kit);
         Assert.InRange(g.PlayerReactPrefab!.GetComponent<PlayerItemsHandler>()!.number, 4, 10);
+    }
+
+    [Fact]
+    public void TheOpponentsAttackerWearsItsKitWithANumberPrintedUnlitOnItsBack()
+    {
+        var m = new MatchHost(playerFirst: false);
+        var rig = m.Game.Player_AI!.GetComponent<FigureRig>()!;
+        Assert.Same(Kits.Get(m.Game.AiKitId), rig.Kit);
+        foreach (var number in new[] { rig.NumberBackTxt!, rig.NumberTxt! })
+        {
+            Assert.Equal(MatchTemplates.AttackerNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), number.Text);
+            var material = number.GetComponent<MeshRenderer>()!.Material!;
+            Assert.True(material.Unlit);
+            Assert.Equal(rig.Kit!.Color, material.Color);
+            Assert.Same(NumberArt.For(number.Text), material.Texture);
+        }
     }
 
     [Fact]
@@ -144,7 +165,7 @@ public sealed class SetUpTests
         {
             Assert.Equal(k, figures[k].number);
             Assert.True(figures[k].GetComponent<IWallDefender>()!.FreeKick);
-            Assert.Same(Kits.All[kit], figures[k].Body!.Kit);
+            Assert.Same(Kits.Get(kit), figures[k].Body!.Kit);
         }
     }
 

@@ -39,13 +39,14 @@ public class ShootingTests
         Assert.True(game.StartGame);
     }
 
+    // A free kick's locked ball is the one refusal that leaves the try unstarted: its countdown must run on.
     [Theory]
-    [InlineData("ShootDone")]
-    [InlineData("Penalty")]
-    [InlineData("Done")]
-    [InlineData("ArrowActive")]
-    [InlineData("UnknownType")]
-    public void RefusedDribblesStillStartTheTryButLeaveTheBallAlone(string refusal)
+    [InlineData("ShootDone", true)]
+    [InlineData("Penalty", true)]
+    [InlineData("Done", true)]
+    [InlineData("ArrowActive", false)]
+    [InlineData("UnknownType", true)]
+    public void RefusedDribblesLeaveTheBallAloneAndAllButTheFreeKicksStartTheTry(string refusal, bool starts)
     {
         var m = new MatchHost();
         var game = m.Game;
@@ -61,7 +62,7 @@ public class ShootingTests
         var before = m.BallPosition;
         game.BallMoveForce(type, false);
         m.Step(5);
-        Assert.True(game.StartGame);
+        Assert.Equal(starts, game.StartGame);
         Assert.True(Vector3.Distance(before, m.BallPosition) < 0.01f);
     }
 
