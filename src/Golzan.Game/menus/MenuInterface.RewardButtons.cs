@@ -6,15 +6,15 @@ namespace Golzan.Game.Menus;
 
 public static partial class MenuInterface
 {
-    // Along the foot of the main panel, read from the right: the shop, the daily wheel, then leaving the game.
+    // A column at the right edge, where a Persian reader starts: the shop, the daily wheel, then leaving the game.
     private static void RewardButtons(GameMenuHandler menu)
     {
         if (menu.MainPanel is not { } panel)
             return;
-        var row = Widgets.Rect(panel, "RewardButtons").Place(new Vector2(1f, 1f), new Vector2(620f, 64f), new Vector2(-24f, -24f)).GameObject;
-        var anchor = new Vector2(1f, 0.5f);
-        SmallButton(row, "ShopButton", "فروشگاه", ButtonStyle.Secondary, anchor, new Vector2(190f, 60f), new Vector2(0f, 0f), menu.OpenShop);
-        SmallButton(row, "WheelButton", "گردونه شانس", ButtonStyle.Secondary, anchor, new Vector2(210f, 60f), new Vector2(-204f, 0f), menu.OpenPanelDailyReward);
-        SmallButton(row, "ExitButton", "خروج", ButtonStyle.Danger, anchor, new Vector2(180f, 60f), new Vector2(-428f, 0f), menu.OpenExitPanel);
+        var column = Widgets.Rect(panel, "RewardButtons").Place(new Vector2(1f, 0.5f), new Vector2(220f, 220f), new Vector2(-24f, 0f)).GameObject;
+        var anchor = new Vector2(0.5f, 0f);
+        SmallButton(column, "ShopButton", "فروشگاه", ButtonStyle.Secondary, anchor, new Vector2(220f, 64f), new Vector2(0f, 0f), menu.OpenShop);
+        SmallButton(column, "WheelButton", "گردونه شانس", ButtonStyle.Secondary, anchor, new Vector2(220f, 64f), new Vector2(0f, 78f), menu.OpenPanelDailyReward);
+        SmallButton(column, "ExitButton", "خروج", ButtonStyle.Danger, anchor, new Vector2(220f, 64f), new Vector2(0f, 156f), menu.OpenExitPanel);
     }
 }
