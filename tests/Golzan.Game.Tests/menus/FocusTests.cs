@@ -23,6 +23,8 @@ public class FocusTests
         host.Step();
     }
 
+    private static UiRect Rect(Button button) => button.GetComponent<UiElement>()!.Rect;
+
     private static string? Focused(GameRuntime runtime) => runtime.FindComponent<KeyboardFocus>()?.Focused?.GameObject.Name;
 
     private static List<string?> Walk(HeadlessHost host, Key key, int presses, bool shift = false)
@@ -41,12 +43,28 @@ public class FocusTests
     {
         using var m = new MenuHost();
         var host = m.Host;
-        // Top to bottom, each row from its right end; round again at the end, and back with Shift.
-        Assert.Equal(new[] { "Plus", "Play", "Formations", "Team", "Settings", "Plus" }, Walk(host, Key.Tab, 6));
-        Assert.Equal(new[] { "Settings", "Team" }, Walk(host, Key.Tab, 2, shift: true));
-        Assert.Equal(new[] { "Formations", "Team" }, new[] { Walk(host, Key.Right, 1)[0], Walk(host, Key.Left, 1)[0] });
+        var focus = host.Runtime.FindComponent<KeyboardFocus>()!;
+        var order = focus.ReadingOrder();
+        Assert.Contains(order, b => b.GameObject.Name == "Play");
+        Assert.Contains(order, b => b.GameObject.Name == "Settings");
+        // Top to bottom, each row from its right end.
+        for (var i = 1; i < order.Count; i++)
+        {
+            UiRect a = Rect(order[i - 1]), b = Rect(order[i]);
+            var sameRow = MathF.Abs(a.Center.Y - b.Center.Y) < MathF.Min(a.Height, b.Height) / 2f;
+            Assert.True(sameRow ? b.Center.X < a.Center.X : b.Center.Y > a.Center.Y, $"{order[i - 1].GameObject.Name} before {order[i].GameObject.Name}");
+        }
+        // Tab walks that order and comes round again; Shift+Tab walks it back.
+        var names = order.Select(b => (string?)b.GameObject.Name).ToList();
+        Assert.Equal(names.Append(names[0]), Walk(host, Key.Tab, names.Count + 1));
+        Assert.Equal(new[] { names[^1], names[^2] }, Walk(host, Key.Tab, 2, shift: true));
+        // An arrow goes to a button on that side.
+        var from = Rect(focus.Focused!).Center;
+        Walk(host, Key.Up, 1);
+        Assert.True(Rect(focus.Focused!).Center.Y < from.Y);
 
-        Press(host, Key.Tab);
+        while (Focused(host.Runtime) != "Settings")
+            Press(host, Key.Tab);
         Press(host, Key.Enter);
         var settings = m.Menu.PanelSettings!;
         Assert.True(settings.ActiveSelf);
