@@ -21,7 +21,7 @@ public static class SettingsInterface
     /// </summary>
     public static GameObject Build(GameObject parent, Action<GameObject> close, Action openKeys)
     {
-        var (shade, window, _) = Widgets.Dialog(parent, "PanelSettings", Title, 660f);
+        var (shade, window, _) = Widgets.Dialog(parent, "PanelSettings", Title, 700f);
         var panel = shade.AddComponent<SettingsPanel>();
         panel.MasterValue = VolumeRow(window, panel, "Master", "صدای کل", null, Row(0));
         panel.SoundValue = VolumeRow(window, panel, "Sound", "صدا", AudioChannel.Sound, Row(1));
@@ -30,6 +30,7 @@ public static class SettingsInterface
         panel.VerticalSyncValue = ChoiceRow(window, "VerticalSync", "همگامی عمودی", Row(4), panel.ToggleVerticalSync);
         panel.FrameCapValue = ChoiceRow(window, "FrameCap", "سقف فریم", Row(5), panel.NextFrameCap);
         ChoiceRow(window, "Keys", "کنترل‌ها", Row(6), openKeys).Text = KeysInterface.Title;
+        panel.ColourBlindValue = ChoiceRow(window, "ColourBlind", "کوررنگی", Row(7), panel.ToggleColourBlind);
 
         // The way back on the right, where a Persian reader starts; the reset on the left.
         var back = Widgets.Button(window, "Back", "بازگشت", ButtonStyle.Primary);

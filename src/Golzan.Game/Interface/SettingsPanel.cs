@@ -29,11 +29,15 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The window mode's, vertical sync's and frame cap's button captions.</summary>
     public Label? ModeValue, VerticalSyncValue, FrameCapValue;
 
+    /// <summary>The colour-blind kit guard's button caption.</summary>
+    public Label? ColourBlindValue;
+
     /// <summary>The keys a reset removes: every setting this panel changes.</summary>
     public static readonly IReadOnlyList<string> Keys =
     [
         AudioSettings.MasterKey, AudioSettings.SoundKey, AudioSettings.MusicKey,
         DisplaySettings.WindowModeKey, DisplaySettings.VerticalSyncKey, DisplaySettings.FrameCapKey,
+        VisionSettings.ColourBlindKey,
     ];
 
     private AudioSettings Audio => AudioSystem.For(LiveRuntime).Settings;
@@ -69,6 +73,13 @@ public sealed class SettingsPanel : Behaviour
         Refresh();
     }
 
+    /// <summary>The colour-blind kit guard on or off; the next try's kits follow it.</summary>
+    public void ToggleColourBlind()
+    {
+        VisionSettings.SetColourBlind(Store, !VisionSettings.ColourBlind(Store));
+        Refresh();
+    }
+
     /// <summary>The next frame cap.</summary>
     public void NextFrameCap()
     {
@@ -101,6 +112,8 @@ public sealed class SettingsPanel : Behaviour
             ModeValue.Text = ModeNames[LiveRuntime.Services.TryGet<IWindowControl>()?.Mode ?? DisplaySettings.StoredMode(Store)];
         if (VerticalSyncValue is not null)
             VerticalSyncValue.Text = DisplaySettings.StoredVerticalSync(Store) ? "روشن" : "خاموش";
+        if (ColourBlindValue is not null)
+            ColourBlindValue.Text = VisionSettings.ColourBlind(Store) ? "روشن" : "خاموش";
         if (FrameCapValue is not null)
         {
             var cap = DisplaySettings.StoredFrameCap(Store);

@@ -68,9 +68,10 @@ public class FocusTests
         Press(host, Key.Enter);
         var settings = m.Menu.PanelSettings!;
         Assert.True(settings.ActiveSelf);
-        var inside = Walk(host, Key.Tab, 16).Distinct().ToList();
-        Assert.All(inside, name => Assert.NotNull(settings.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name)));
-        Assert.Equal(12, inside.Count); // six volume buttons, four choices, back and reset; nothing behind the shade
+        // Every button of the dialog, and nothing behind its shade.
+        var inside = Walk(host, Key.Tab, 30).Distinct().Order().ToList();
+        var buttons = settings.GetComponentsInChildren<Button>().Select(b => (string?)b.GameObject.Name).Order().ToList();
+        Assert.Equal(buttons, inside);
         Press(host, Key.Escape);
         Assert.False(settings.ActiveSelf);
         Assert.Null(Focused(host.Runtime));
