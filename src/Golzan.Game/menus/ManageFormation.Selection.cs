@@ -23,11 +23,13 @@ public sealed partial class ManageFormation
                 Show(other, false);
         if (obj.GetComponent<PlayerItemsHandler>() is { } own)
             Show(own, true);
+        ManageTeamMenu.instace?.openPlayerManage();
     }
 
     /// <summary>Hides every figure's range ring and info card.</summary>
     public void DeActiveAllPlayer()
     {
+        ManageTeamMenu.instace?.ClosePlayerManage();
         foreach (var figure in Figures())
             if (figure.GetComponent<PlayerItemsHandler>() is { } handler)
                 Show(handler, false);

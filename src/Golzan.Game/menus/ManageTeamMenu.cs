@@ -64,7 +64,7 @@ public sealed partial class ManageTeamMenu : Behaviour
         setFormations();
         if (PreferenceKeys.FormationSelected.Exists(store))
             SetSelectedFormation(PreferenceKeys.FormationSelected.Read(store));
-        PreferenceKeys.FormationUnlock(0).Write(store, 1);
+        SetInfos();
     }
 
     /// <summary>Shows one sub-panel; all but the kit's put the stadium in the team view.</summary>
@@ -73,6 +73,7 @@ public sealed partial class ManageTeamMenu : Behaviour
         foreach (var panel in new[] { ImagebackMain, ImagebackPlayerManage, ImagebackKit, ImagebackLogo, ImagebackFormation })
             panel?.SetActive(false);
         obj?.SetActive(true);
+        ShowChoices();
         if (obj == ImagebackKit || GamePlay.instace is not { } game)
             return;
         game.kit = false;
