@@ -46,9 +46,9 @@ public static partial class MenuInterface
         var (bar, fill) = Widgets.FillBar(row, "Bar", "Fill", Palette.Raised.Lerp(Palette.Lines, 0.18f), colour, 6f, 0f);
         bar.Place(new Vector2(0f, 0f), new Vector2(170f, 12f), new Vector2(8f, 11f));
 
-        var (up, price) = PriceButton(row, "Upgrade", "ارتقا", "coin", Palette.Gold, ButtonStyle.Primary, new Vector2(PlayerRowWidth - 16f, 56f), upgrade);
+        var (up, price) = PriceButton(row, "Upgrade" + name, "ارتقا", "coin", Palette.Gold, ButtonStyle.Primary, new Vector2(PlayerRowWidth - 16f, 56f), upgrade);
         up.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 0f), new Vector2(PlayerRowWidth - 16f, 56f), new Vector2(0f, 46f));
-        var (now, gems) = PriceButton(row, "FastUpgrade", "همین حالا", "gem", Palette.Gem, ButtonStyle.Secondary, new Vector2(170f, 56f), finish);
+        var (now, gems) = PriceButton(row, "FastUpgrade" + name, "فوری", "gem", Palette.Gem, ButtonStyle.Secondary, new Vector2(170f, 56f), finish);
         now.GetComponent<UiElement>()!.Place(new Vector2(0f, 0f), new Vector2(170f, 56f), new Vector2(8f, 46f));
         now.GameObject.SetActive(false);
         var timer = Widgets.Text(row, "", 22f, true, Palette.TextSecondary, TextAlign.Center);
