@@ -29,8 +29,7 @@ public sealed partial class GameMenuHandler
     /// <summary>Opens the profile, once the tutorial is over.</summary>
     public void OpenProfile()
     {
-        var store = Store;
-        if (!PreferenceKeys.TutorialDone.IsSet(store) || !PreferenceKeys.TutorialDone2.IsSet(store))
+        if (!TutorialFinished)
             return;
         OpentPanelStackPush(ProfilePanel);
         ProfileMenu.instace?.Refresh();

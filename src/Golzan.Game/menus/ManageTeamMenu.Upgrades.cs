@@ -79,6 +79,7 @@ public sealed partial class ManageTeamMenu
     public void SpeedUpgradeBtn()
     {
         StartUpgrade(PreferenceKeys.PlayerSpeedLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerSpeed(SelectedPlayer), playerSpeedupgradeprice, "UpgradeSpeed");
+        TutorialStep(5);
         UploadEconomy();
     }
 
@@ -91,6 +92,7 @@ public sealed partial class ManageTeamMenu
     public void FastSpeedUpgrade()
     {
         FinishAtOnce(PreferenceKeys.PlayerSpeedLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerSpeed(SelectedPlayer), playerSpeedupgradegem, "FastUpgradeSpeed");
+        TutorialStep(6);
     }
 
     public void FastRadiusUpgrade() =>

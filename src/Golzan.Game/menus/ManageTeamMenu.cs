@@ -65,6 +65,7 @@ public sealed partial class ManageTeamMenu : Behaviour
         if (PreferenceKeys.FormationSelected.Exists(store))
             SetSelectedFormation(PreferenceKeys.FormationSelected.Read(store));
         SetInfos();
+        StartTutorial();
     }
 
     /// <summary>Shows one sub-panel; all but the kit's put the stadium in the team view.</summary>
@@ -120,6 +121,7 @@ public sealed partial class ManageTeamMenu : Behaviour
         if (number is < 1 or > PreferenceKeys.FormationSlotCount)
             return;
         SelectFormPos = number;
+        TutorialStep(2);
         if (PreferenceKeys.Form(number).Exists(Store))
         {
             SetSelectedFormation(number);

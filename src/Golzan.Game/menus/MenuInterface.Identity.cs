@@ -34,6 +34,8 @@ public static partial class MenuInterface
         menu.PanelBuyKit = BuyItem(root, menu, "PanelBuyKit", "خرید لباس", "این لباس را می‌خری؟ تیمت از همین حالا آن را می‌پوشد.", menu.BuyKitbtn, out menu.BuyKitCoinNumber);
         menu.PanelUpgradeDone = Notice(root, menu, "PanelUpgradeDone", "ارتقا انجام شد", "ارتقای بازیکنت همین حالا تمام شد. حالا سریع‌تر و بهتر بازی می‌کند!");
         ProfilePanels(root, menu);
+        TeamTutorialHints(panel, team);
+        MenuTutorialHints(menu);
     }
 
     private static Image ChoiceCard(GameObject overview, string name, string caption, Vector2 offset, Action open)
