@@ -50,8 +50,9 @@ public static partial class MenuInterface
         card.RaycastTarget = false;
         card.Element.Place(anchor, size, offset);
         var c = card.GameObject;
-        var edge = Widgets.Rect(c, "Edge").GameObject.AddComponent<Image>();
-        (edge.Color, edge.CornerRadius, edge.RaycastTarget) = (Palette.Primary.WithAlpha(60), 14f, false);
+        // An amber strip along the top marks it as the tutorial's, apart from the game's own panels.
+        var strip = Widgets.Rect(c, "Strip").Place(new Vector2(0.5f, 0f), new Vector2(size.X - 28f, 6f), new Vector2(0f, 3f)).GameObject.AddComponent<Image>();
+        (strip.Color, strip.CornerRadius, strip.RaycastTarget) = (Palette.Primary, 3f, false);
         var line = Widgets.Text(c, text, 21f, true);
         line.Wrap = true;
         line.Element.Place(new Vector2(1f, 0f), new Vector2(arrow.Length > 0 ? 270f : 310f, 90f), new Vector2(-14f, 8f));
