@@ -72,7 +72,7 @@ public static partial class MenuInterface
 
     private static void Experience(GameObject window, ProfileMenu profile)
     {
-        var row = Widgets.Rect(window, "Experience").Place(new Vector2(1f, 0f), new Vector2(340f, 60f), new Vector2(-500f, 90f)).GameObject;
+        var row = Widgets.Rect(window, "Experience").Place(new Vector2(1f, 0f), new Vector2(340f, 60f), new Vector2(-300f, 90f)).GameObject;
         Widgets.Text(row, "تجربه تا سطح بعد", 18f, false, Palette.TextSecondary).Element.Place(new Vector2(1f, 0f), new Vector2(230f, 28f));
         profile.xpText = Widgets.Text(row, "3", 20f, true, Palette.Gold, TextAlign.Left);
         profile.xpText.Element.Place(new Vector2(0f, 0f), new Vector2(100f, 28f));
@@ -83,7 +83,7 @@ public static partial class MenuInterface
 
     private static void CoachName(GameObject window, ProfileMenu profile)
     {
-        var box = Widgets.Rect(window, "CoachName").Place(new Vector2(1f, 0f), new Vector2(340f, 110f), new Vector2(-500f, 170f)).GameObject;
+        var box = Widgets.Rect(window, "CoachName").Place(new Vector2(1f, 0f), new Vector2(340f, 110f), new Vector2(-300f, 170f)).GameObject;
         Widgets.Text(box, "نام مربی", 20f, true, Palette.TextSecondary).Element.Place(new Vector2(1f, 0f), new Vector2(140f, 30f));
         var field = Widgets.Field(box, "InputPlayerName", "نامت را بنویس", 32);
         field.GetComponent<UiElement>()!.Place(new Vector2(1f, 0f), new Vector2(340f, 50f), new Vector2(0f, 32f));
@@ -95,8 +95,8 @@ public static partial class MenuInterface
 
     private static void Statistics(GameObject window, ProfileMenu profile)
     {
-        profile.TextGameNumber = Stat(window, "Games", "بازی‌ها", new Vector2(-500f, 300f));
-        profile.TextWinNumber = Stat(window, "Wins", "درصد برد", new Vector2(-670f, 300f));
+        profile.TextGameNumber = Stat(window, "Games", "بازی‌ها", new Vector2(-300f, 300f));
+        profile.TextWinNumber = Stat(window, "Wins", "درصد برد", new Vector2(-470f, 300f));
     }
 
     private static Label Stat(GameObject window, string name, string caption, Vector2 offset)
@@ -112,12 +112,12 @@ public static partial class MenuInterface
     // The offer while no Google account is linked (and a sign-in exists to offer), a mark once one is.
     private static void SignIn(GameObject window, ProfileMenu profile)
     {
-        var login = SmallButton(window, "Login", "", ButtonStyle.Secondary, new Vector2(1f, 0f), new Vector2(330f, 56f), new Vector2(-505f, 420f), profile.SignInBtn);
+        var login = SmallButton(window, "Login", "", ButtonStyle.Secondary, new Vector2(1f, 0f), new Vector2(330f, 56f), new Vector2(-305f, 420f), profile.SignInBtn);
         profile.LoginButton = login;
         profile.RtlTextLogin = Widgets.Text(login.GameObject, "ورود با گوگل", 22f, true, Palette.Background, TextAlign.Center);
         profile.RtlTextLogin.Element.OffsetMax = new Vector2(0f, -4f);
         login.GameObject.SetActive(false);
-        var done = Widgets.Rect(window, "LoginDone").Place(new Vector2(1f, 0f), new Vector2(330f, 56f), new Vector2(-505f, 420f)).GameObject;
+        var done = Widgets.Rect(window, "LoginDone").Place(new Vector2(1f, 0f), new Vector2(330f, 56f), new Vector2(-305f, 420f)).GameObject;
         Widgets.Picture(done, "Mark", GameArt.Shared.Icons["star"]).Element.Place(new Vector2(1f, 0.5f), new Vector2(32f, 32f));
         Widgets.Text(done, "حساب گوگلت وصل است", 20f, false, Palette.Success).Element.Place(new Vector2(1f, 0.5f), new Vector2(280f, 40f), new Vector2(-40f, 0f));
         done.SetActive(false);
