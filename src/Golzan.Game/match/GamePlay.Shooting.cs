@@ -15,7 +15,7 @@ public sealed partial class GamePlay
     {
         // A free kick's ball can only be shot: a dribble there is no touch of the ball and leaves the start countdown
         // running, or a player who never shoots would hold the try for ever.
-        if (!Ai && ActiveBall?.GetComponent<Ball>() is { ArrowActive: true })
+        if (StopGame || (!Ai && ActiveBall?.GetComponent<Ball>() is { ArrowActive: true }))
             return;
         // Any other use of a control starts the try, even one refused below: the start countdown stops with it.
         StartGame = true;
@@ -68,7 +68,9 @@ public sealed partial class GamePlay
     /// <summary>The shot of the attacking side at its aim pointer.</summary>
     public void Shooooot()
     {
-        if (ShootDone || Done || miss)
+        // Once the half is over the last try's scene stays behind the panel with the attacker's timers still
+        // running; ResetGame has already turned the sides round, so a late shot would fly as the other side's.
+        if (ShootDone || Done || miss || StopGame)
             return;
         StartGame = true;
         tempShootForcee = Random.Range(ForceMin, ForceMax);

@@ -35,6 +35,8 @@ public static partial class MenuInterface
         menu.MatchMaking = MatchMakingPanel(root);
         Dialogs(root, menu);
         TeamPanels(root, menu, game);
+        RewardPanels(runtime, root, menu);
+        RewardButtons(menu);
         menu.TopBar = TopBar(root, menu);
         return menu;
     }

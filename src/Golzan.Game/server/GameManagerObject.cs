@@ -19,6 +19,7 @@ public static class GameManagerObject
         manager.AddComponent<DontDestroy>();
         manager.AddComponent<economy>().Enabled = false;
         manager.AddComponent<BundledSettings>();
+        Rewards.AdLayer.AddTo(manager);
         return manager;
     }
 }

@@ -68,7 +68,7 @@ public sealed class CameraFramingTests
     [InlineData(12)]
     [InlineData(13)]
     [InlineData(14)]
-    [InlineData(33)]
+    [InlineData(34)]
     [InlineData(46)]
     [InlineData(59)]
     public void ThroughThePlayersShotNoFigureHidesTheBallAndTheKeeperAndGoalMouthStayInThePicture(int seed)

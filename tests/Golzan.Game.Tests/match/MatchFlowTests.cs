@@ -63,6 +63,36 @@ public class MatchFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterTheHalfEndsALateShotOrDribbleLeavesTheBallWhereItLies(bool shot)
+    {
+        var m = new MatchHost(league: 1, playerFirst: false);
+        for (var t = 0; t < 2 * GamePlay.FullTrys(1) - 1; t++)
+        {
+            var g = m.Game;
+            g.Goal(g.Attack);
+            m.UntilTryAfter(g);
+        }
+        var last = m.Game;
+        last.Goal(last.Attack);
+        m.Seconds(6.1f);
+        Assert.True(last.StopGame);
+        var ball = last.ActiveBall!.GetComponent<Golzan.Platform.Physics.RigidBody>()!;
+        ball.Velocity = Vector3.Zero;
+
+        // The attacker's free-kick timer or its shot at the aim can still fire behind the half-time panel.
+        if (shot)
+            last.Shooooot();
+        else
+            last.BallMoveForce(1, true);
+        m.Seconds(0.5f);
+
+        Assert.False(last.ShootDone);
+        Assert.Equal(Vector3.Zero, ball.Velocity);
+    }
+
     [Fact]
     public void AFoulOnTheLastTryOfAHalfIsFollowedByAFreeKickThatIsTheOnlyOneCounted()
     {

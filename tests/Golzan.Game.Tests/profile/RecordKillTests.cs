@@ -62,22 +62,30 @@ public sealed class RecordKillTests
         var delays = Enumerable.Range(0, RandomKills).Select(_ => random.Next(0, (int)(took * 1.2) + 1)).ToArray();
         var kills = delays.Select(async (delay, i) =>
         {
-            var path = Path.Combine(temp.Path, $"random-{i}", DataFolder.PreferenceFileName);
-            bool finished;
-            await Slots.WaitAsync();
-            try
+            // A child on a quiet moment of a busy machine can outrun the reference; a kill that came after the end
+            // is tried again sooner, so the moments stay random but land inside the script.
+            var finished = true;
+            SortedDictionary<string, string>? record = null;
+            for (var attempt = 0; attempt < 4 && finished; attempt++, delay /= 2)
             {
-                using var writer = RecordWriterProcess.Start("run", path);
-                Assert.Equal("open", await writer.LineAsync());
-                await Task.Delay(delay);
-                writer.Kill();
-                finished = await writer.LineAsync() == "done";
+                var path = Path.Combine(temp.Path, $"random-{i}-{attempt}", DataFolder.PreferenceFileName);
+                await Slots.WaitAsync();
+                try
+                {
+                    using var writer = RecordWriterProcess.Start("run", path);
+                    Assert.Equal("open", await writer.LineAsync());
+                    await Task.Delay(delay);
+                    writer.Kill();
+                    finished = await writer.LineAsync() == "done";
+                }
+                finally
+                {
+                    Slots.Release();
+                }
+                record = Read(path, keys).Record;
+                Assert.Empty(RecordAgreement.Problems(record));
             }
-            finally
-            {
-                Slots.Release();
-            }
-            return (Read(path, keys).Record, finished);
+            return (record!, finished);
         });
 
         var records = await Task.WhenAll(kills);
