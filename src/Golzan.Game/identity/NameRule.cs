@@ -1,4 +1,7 @@
 using System.Globalization;
+using Golzan.Game.Profile;
+using Golzan.Platform.Storage;
+using Golzan.Platform.UI;
 
 namespace Golzan.Game.Identity;
 
@@ -23,5 +26,20 @@ public static class NameRule
         else if (new StringInfo(name).LengthInTextElements > MaxLength)
             message = "نام حداکثر ۲۴ حرف است.";
         return message.Length == 0 ? name : null;
+    }
+
+    /// <summary>
+    /// Stores the name typed in <paramref name="field"/> under <paramref name="key"/> when it keeps the rule, trimmed
+    /// in the field too; otherwise <paramref name="message"/> says why and the stored name stays.
+    /// </summary>
+    public static bool Save(InputField? field, Label? message, TextKey key, IPreferenceStore store)
+    {
+        var name = Check(field?.Text, out var why);
+        message?.Text = why;
+        if (name is null)
+            return false;
+        key.Write(store, name);
+        field?.Text = name;
+        return true;
     }
 }

@@ -115,12 +115,8 @@ public sealed class ProfileMenu : Behaviour
     /// <summary>Stores the typed coach name when it keeps the name rule; otherwise says why and keeps the old one.</summary>
     public bool savePlayerName()
     {
-        var name = NameRule.Check(InputPlayerName?.Text, out var message);
-        NameMessage?.Text = message;
-        if (name is null)
+        if (!NameRule.Save(InputPlayerName, NameMessage, PreferenceKeys.PlayerName, Store))
             return false;
-        PreferenceKeys.PlayerName.Write(Store, name);
-        InputPlayerName?.Text = name;
         GameMenuHandler.instace?.SetAvatar();
         return true;
     }

@@ -105,16 +105,7 @@ public sealed partial class ManageTeamMenu
     }
 
     /// <summary>Stores the typed team name when it keeps the name rule; otherwise says why and keeps the old one.</summary>
-    public bool SavePlayerTeamName()
-    {
-        var name = NameRule.Check(InputPlayerTeamname?.Text, out var message);
-        TeamNameMessage?.Text = message;
-        if (name is null)
-            return false;
-        PreferenceKeys.PlayerTeamName.Write(Store, name);
-        InputPlayerTeamname?.Text = name;
-        return true;
-    }
+    public bool SavePlayerTeamName() => NameRule.Save(InputPlayerTeamname, TeamNameMessage, PreferenceKeys.PlayerTeamName, Store);
 
     /// <summary>The preview figure with the logo in use, the team name, the energy and its refill offer.</summary>
     public void SetInfos()

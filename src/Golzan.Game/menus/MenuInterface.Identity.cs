@@ -76,17 +76,10 @@ public static partial class MenuInterface
 
     private static void LogoPanel(GameObject panel, ManageTeamMenu team)
     {
-        var logos = Widgets.Rect(panel, "ImagebackLogo").GameObject;
-        logos.SetActive(false);
+        var (logos, list, template) = Chooser(panel, team, "ImagebackLogo", "لوگو", "ButtonLogo",
+            new Vector2(0.5f, 0f), GridSize(ManageTeamMenu.LogoColumns, 3), new Vector2(0f, 160f));
         team.ImagebackLogo = logos;
-        Title(logos, "لوگو");
-        TopBack(logos, team.BackBtn);
-        var grid = Widgets.Panel(logos, "LogoList");
-        grid.Element.Place(new Vector2(0.5f, 0f), GridSize(ManageTeamMenu.LogoColumns, 3), new Vector2(0f, 160f));
-        var list = Widgets.Rect(grid.GameObject, "Cards").GameObject;
-        list.GetComponent<UiElement>()!.Stretch(14f);
         team.LogoListPanel = list;
-        var template = ItemCard(list, "ButtonLogo");
         var button = template.Card.AddComponent<ButtonLogo>();
         (button.Imagelogo, button.costText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
         team.ButtonLogo = template.Card;
@@ -95,21 +88,29 @@ public static partial class MenuInterface
     // The chooser on the left, the figure in the kit view's middle, the save button under him.
     private static void KitPanel(GameObject panel, ManageTeamMenu team)
     {
-        var kits = Widgets.Rect(panel, "ImagebackKit").GameObject;
-        kits.SetActive(false);
+        var (kits, list, template) = Chooser(panel, team, "ImagebackKit", "لباس", "ButtonKit",
+            new Vector2(0f, 0.5f), GridSize(ManageTeamMenu.KitColumns, 4), new Vector2(20f, 30f));
         team.ImagebackKit = kits;
-        Title(kits, "لباس");
-        TopBack(kits, team.BackBtn);
-        var grid = Widgets.Panel(kits, "KitList");
-        grid.Element.Place(new Vector2(0f, 0.5f), GridSize(ManageTeamMenu.KitColumns, 4), new Vector2(20f, 30f));
-        var list = Widgets.Rect(grid.GameObject, "Cards").GameObject;
-        list.GetComponent<UiElement>()!.Stretch(14f);
         team.KitListPanel = list;
-        var template = ItemCard(list, "ButtonKit");
         var button = template.Card.AddComponent<ButtonJersy>();
         (button.Imagekit, button.costText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
         team.ButtonKit = template.Card;
         SmallButton(kits, "SaveKit", "پوشیدن این لباس", ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(300f, 64f), new Vector2(-60f, -30f), team.SeveKitChanges);
+    }
+
+    // A sub-panel of team management with its title, its back button and a grid of cards copied from a template.
+    private static (GameObject Panel, GameObject List, (GameObject Card, Image Picture, Label Cost, GameObject Selected, GameObject Price) Template) Chooser(
+        GameObject panel, ManageTeamMenu team, string name, string title, string cardName, Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        var chooser = Widgets.Rect(panel, name).GameObject;
+        chooser.SetActive(false);
+        Title(chooser, title);
+        TopBack(chooser, team.BackBtn);
+        var grid = Widgets.Panel(chooser, name + "List");
+        grid.Element.Place(anchor, size, offset);
+        var list = Widgets.Rect(grid.GameObject, "Cards").GameObject;
+        list.GetComponent<UiElement>()!.Stretch(14f);
+        return (chooser, list, ItemCard(list, cardName));
     }
 
     private static Vector2 GridSize(int columns, int rows) => new(
