@@ -24,6 +24,11 @@ public sealed partial class ManageTeamMenu
     public Label? RadiusUpgraidPriceText;
     public Label? RadiusFastUpgradeText;
 
+    /// <summary>How long the upgrade on offer takes, on its button.</summary>
+    public Label? SpeedUpgradeTimeText;
+
+    public Label? RadiusUpgradeTimeText;
+
     /// <summary>Who the player panel is about: his number and place.</summary>
     public Label? PlayerPanelTitle;
 
@@ -57,6 +62,8 @@ public sealed partial class ManageTeamMenu
         SetText(SpeedFastUpgraideText, playerSpeedupgradegem);
         SetText(RadiusUpgraidPriceText, playerRadiusupgradeprice);
         SetText(RadiusFastUpgradeText, playerRadiusupgradegem);
+        SpeedUpgradeTimeText?.Text = UpgradeCountdown.Duration(speed.UpgradeMin);
+        RadiusUpgradeTimeText?.Text = UpgradeCountdown.Duration(radius.UpgradeMin);
         PlayerPanelTitle?.Text = n == 0 ? "دروازه‌بان" : "بازیکن شماره " + n.ToString(CultureInfo.InvariantCulture);
         ImagebackPlayerManage?.SetActive(true);
         ChangeMenuToUpgrade();

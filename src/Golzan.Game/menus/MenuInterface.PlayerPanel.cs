@@ -28,15 +28,15 @@ public static partial class MenuInterface
 
         var speed = UpgradeRow(panel, "Speed", "سرعت", Palette.Primary, 56f, team.SpeedUpgradeBtn, team.FastSpeedUpgrade);
         (team.PlayerSpeedLevel, team.SpeedImageBar, team.ButtonUpgradeSpeed, team.SpeedUpgraidPriceText) = (speed.Level, speed.Bar, speed.Upgrade, speed.Price);
-        (team.ButtonUpSpeedFastUpgrade, team.SpeedFastUpgraideText, team.SpeedUpgradeTimer) = (speed.Finish, speed.Gems, speed.Timer);
+        (team.ButtonUpSpeedFastUpgrade, team.SpeedFastUpgraideText, team.SpeedUpgradeTimer, team.SpeedUpgradeTimeText) = (speed.Finish, speed.Gems, speed.Timer, speed.Time);
         var radius = UpgradeRow(panel, "Radius", "شعاع", Palette.Secondary, 186f, team.RadiusUpgradeBtn, team.FastRadiusUpgrade);
         (team.PlayerRadiusLevel, team.RadiusImageBar, team.ButtonUpgradeRadius, team.RadiusUpgraidPriceText) = (radius.Level, radius.Bar, radius.Upgrade, radius.Price);
-        (team.ButtonUpRadiusFastUpgrade, team.RadiusFastUpgradeText, team.RediusUpgradeTimer) = (radius.Finish, radius.Gems, radius.Timer);
+        (team.ButtonUpRadiusFastUpgrade, team.RadiusFastUpgradeText, team.RediusUpgradeTimer, team.RadiusUpgradeTimeText) = (radius.Finish, radius.Gems, radius.Timer, radius.Time);
     }
 
     // The caption, the level and its bar on one line; under them the upgrade button, or, while one runs, the time
     // left beside the button that finishes it for gems.
-    private static (Label Level, Image Bar, GameObject Upgrade, Label Price, GameObject Finish, Label Gems, Label Timer) UpgradeRow(
+    private static (Label Level, Image Bar, GameObject Upgrade, Label Price, GameObject Finish, Label Gems, Label Timer, Label Time) UpgradeRow(
         GameObject panel, string name, string caption, Color32 colour, float top, Action upgrade, Action finish)
     {
         var row = Widgets.Rect(panel, name).Place(new Vector2(0.5f, 0f), new Vector2(PlayerRowWidth, 120f), new Vector2(0f, top)).GameObject;
@@ -54,7 +54,12 @@ public static partial class MenuInterface
         var timer = Widgets.Text(row, "", 22f, true, Palette.TextSecondary, TextAlign.Center);
         timer.Element.Place(new Vector2(1f, 0f), new Vector2(110f, 56f), new Vector2(-4f, 46f));
         timer.GameObject.SetActive(false);
-        return (level, fill, up.GameObject, price, now.GameObject, gems, timer);
+        // Under the caption: how long it will take.
+        var title = up.GameObject.GetComponentsInChildren<Label>().First();
+        title.Element.Place(new Vector2(1f, 0f), new Vector2(130f, 30f), new Vector2(-12f, 2f));
+        var time = Widgets.Text(up.GameObject, "", 15f, false, Palette.Background);
+        time.Element.Place(new Vector2(1f, 1f), new Vector2(130f, 22f), new Vector2(-12f, -4f));
+        return (level, fill, up.GameObject, price, now.GameObject, gems, timer, time);
     }
 
     // A caption on the right and the price with its coin or gem on the left, as Persian reads.

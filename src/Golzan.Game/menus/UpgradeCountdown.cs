@@ -9,6 +9,17 @@ public static class UpgradeCountdown
     public static string Text(TimeSpan left) => string.Join(':',
         new[] { left.Days, left.Hours, left.Minutes, left.Seconds }.Select(v => v.ToString(CultureInfo.InvariantCulture)));
 
+    /// <summary>An upgrade's length in Persian words: "۱۵ دقیقه", "۴ ساعت", "۱ روز"; digits stay invariant for the label to draw.</summary>
+    public static string Duration(int minutes)
+    {
+        string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+        if (minutes >= 1440 && minutes % 1440 == 0)
+            return N(minutes / 1440) + " روز";
+        if (minutes >= 60 && minutes % 60 == 0)
+            return N(minutes / 60) + " ساعت";
+        return minutes >= 60 ? N(minutes / 60) + " ساعت و " + N(minutes % 60) + " دقیقه" : N(minutes) + " دقیقه";
+    }
+
     /// <summary>True while any part of the time left is positive, which is while the countdown shows.</summary>
     public static bool Running(TimeSpan left) => left.Days > 0 || left.Hours > 0 || left.Minutes > 0 || left.Seconds > 0;
 }

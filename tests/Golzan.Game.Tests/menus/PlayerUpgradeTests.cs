@@ -166,4 +166,12 @@ public class PlayerUpgradeTests
     [InlineData(0, 10, 0, 59, "0:10:0:59")]
     public void TheCountdownTextHasNoLeadingZeros(int days, int hours, int minutes, int seconds, string text) =>
         Assert.Equal(text, UpgradeCountdown.Text(new TimeSpan(days, hours, minutes, seconds)));
+
+    [Theory]
+    [InlineData(15, "15 دقیقه")]
+    [InlineData(90, "1 ساعت و 30 دقیقه")]
+    [InlineData(240, "4 ساعت")]
+    [InlineData(1440, "1 روز")]
+    public void AnUpgradesLengthReadsInTheLargestWholeUnit(int minutes, string text) =>
+        Assert.Equal(text, UpgradeCountdown.Duration(minutes));
 }
