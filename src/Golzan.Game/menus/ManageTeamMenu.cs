@@ -75,6 +75,8 @@ public sealed partial class ManageTeamMenu : Behaviour
             panel?.SetActive(false);
         obj?.SetActive(true);
         ShowChoices();
+        // The tutorial's hints point into the overview and the editor; the logo and kit choosers have none.
+        Tutorials?.SetActive(InTutorial && obj != ImagebackKit && obj != ImagebackLogo);
         if (obj == ImagebackKit || GamePlay.instace is not { } game)
             return;
         game.kit = false;

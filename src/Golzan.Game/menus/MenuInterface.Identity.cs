@@ -156,7 +156,7 @@ public static partial class MenuInterface
             return null;
         var figure = FigureBuilder.Create(runtime, Kits.Get(0), 10, 2, parent: view);
         figure.Name = "KitPlayerBody";
-        figure.Transform.Position = new Vector3(1.1f, 0f, -22f);
+        figure.Transform.Position = new Vector3(-1.2f, 0f, -22f);
         var items = PlayerItemsHandler.AddTo(runtime, figure, manage: false);
         items.number = 10;
         figure.AddComponent<KitPreviewTurn>();
