@@ -3,7 +3,7 @@ using Golzan.Game.Match;
 using Golzan.Game.Profile;
 using Golzan.Platform.Input;
 using Golzan.Platform.Runtime;
-using Golzan.Platform.UI;
+using static Golzan.Game.Tests.Menus.PlayerHands;
 
 namespace Golzan.Game.Tests.Match;
 
@@ -13,42 +13,25 @@ public class PauseTests
 {
     private static MatchPause Pause(MatchHost m) => m.Runtime.FindComponent<MatchPause>() ?? throw new InvalidOperationException("No pause.");
 
-    private static void Press(MatchHost m, Key key)
-    {
-        m.Host.KeyDown(key);
-        m.Step();
-        m.Host.KeyUp(key);
-        m.Step();
-    }
-
-    // A tap in the middle of a shown button, where a player would put the pointer once the panel has been drawn.
-    private static void Tap(MatchHost m, GameObject panel, string name)
-    {
-        m.Step();
-        var button = panel.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
-        var rect = button.GetComponent<UiElement>()!.Rect;
-        m.Host.Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-    }
-
     // Dribbles by the keys at fixed frames, with a long pause in the middle when asked; returns where the ball ends.
     private static (Vector3 Ball, double GameTime, long Steps) DribbleTry(bool pauseMidway)
     {
         var m = new MatchHost(seed: 5);
         for (var dribble = 0; dribble < 3; dribble++)
         {
-            Press(m, Key.Up);
+            Press(m.Host, Key.Up);
             m.Step(20);
             if (!pauseMidway && dribble == 1)
                 m.Step(2); // the frames that carry the pausing press and the resuming release still run
             if (pauseMidway && dribble == 1)
             {
-                Press(m, Key.Escape);
+                Press(m.Host, Key.Escape);
                 var frozen = (m.BallPosition, m.Runtime.Time.Time, m.Runtime.Time.PhysicsStepCount, m.Hud.time);
                 m.Step(300);
-                Press(m, Key.Up); // the controls are asleep while paused
+                Press(m.Host, Key.Up); // the controls are asleep while paused
                 Assert.True(Pause(m).IsPaused);
                 Assert.Equal(frozen, (m.BallPosition, m.Runtime.Time.Time, m.Runtime.Time.PhysicsStepCount, m.Hud.time));
-                Press(m, Key.P);
+                Press(m.Host, Key.P);
                 Assert.False(m.Runtime.IsPaused);
             }
         }
@@ -74,10 +57,10 @@ public class PauseTests
         var timers = m.Runtime.CreateObject("Timers").AddComponent<Timers>();
         m.Step();
         var fired = timers.Fired;
-        Press(m, Key.Escape);
+        Press(m.Host, Key.Escape);
         m.Step(200);
         Assert.Empty(fired);
-        Press(m, Key.Escape);
+        Press(m.Host, Key.Escape);
         m.Step(30);
         Assert.Equal(new[] { "game", "real" }, fired.Order());
     }
@@ -94,12 +77,12 @@ public class PauseTests
         m.Step(5);
         Assert.True(pause.IsPaused); // coming back does not resume by itself
 
-        Tap(m, pause.Panel!, "Leave");
+        Tap(m.Host, pause.Panel!, "Leave");
         Assert.True(pause.Confirm!.ActiveSelf);
-        Press(m, Key.Escape);
+        Press(m.Host, Key.Escape);
         Assert.False(pause.Confirm.ActiveSelf);
         Assert.True(pause.IsPaused);
-        Tap(m, pause.Panel!, "Resume");
+        Tap(m.Host, pause.Panel!, "Resume");
         Assert.False(pause.IsPaused || m.Runtime.IsPaused || pause.Panel!.ActiveSelf);
     }
 
@@ -111,9 +94,9 @@ public class PauseTests
         m.Game.AiScore = 0;
         economy.instace!.GameObject.AddComponent<RecordingScoreReporter>();
         var pause = Pause(m);
-        Press(m, Key.P);
-        Tap(m, pause.Panel!, "Leave");
-        Tap(m, pause.Confirm!, "LeaveYes");
+        Press(m.Host, Key.P);
+        Tap(m.Host, pause.Panel!, "Leave");
+        Tap(m.Host, pause.Confirm!, "LeaveYes");
 
         var result = m.Runtime.FindComponent<PanelResult>()!;
         Assert.Equal("loose", result.Result);
@@ -122,13 +105,13 @@ public class PauseTests
         // Nothing behind the panel runs on: no try ends, counts or reloads, and pressing keys books nothing more.
         var loads = m.Loads;
         for (var i = 0; i < 10; i++)
-            Press(m, Key.Escape);
+            Press(m.Host, Key.Escape);
         m.Step(600);
         Assert.Equal(loads, m.Loads);
         var reports = economy.instace!.GameObject.GetComponent<RecordingScoreReporter>()!.Reports;
         Assert.Equal("loose", Assert.Single(reports).Result);
 
-        Tap(m, result.GameObject, "BackToMenu");
+        Tap(m.Host, result.GameObject, "BackToMenu");
         m.Step(5);
         Assert.False(m.Runtime.IsPaused);
     }

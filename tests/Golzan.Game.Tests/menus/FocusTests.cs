@@ -4,6 +4,7 @@ using Golzan.Platform.Hosting;
 using Golzan.Platform.Input;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.UI;
+using static Golzan.Game.Tests.Menus.PlayerHands;
 
 namespace Golzan.Game.Tests.Menus;
 
@@ -11,18 +12,6 @@ namespace Golzan.Game.Tests.Menus;
 [Collection(SingletonCollection.Name)]
 public class FocusTests
 {
-    private static void Press(HeadlessHost host, Key key, bool shift = false)
-    {
-        if (shift)
-            host.KeyDown(Key.LeftShift);
-        host.KeyDown(key);
-        host.Step();
-        host.KeyUp(key);
-        if (shift)
-            host.KeyUp(Key.LeftShift);
-        host.Step();
-    }
-
     private static UiRect Rect(Button button) => button.GetComponent<UiElement>()!.Rect;
 
     private static string? Focused(GameRuntime runtime) => runtime.FindComponent<KeyboardFocus>()?.Focused?.GameObject.Name;

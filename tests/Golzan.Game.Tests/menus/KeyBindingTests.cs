@@ -1,4 +1,3 @@
-using System.Numerics;
 using Golzan.Game.Interface;
 using Golzan.Game.Match;
 using Golzan.Game.Tests.Autoplay;
@@ -8,6 +7,7 @@ using Golzan.Platform.Input;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Storage;
 using Golzan.Platform.UI;
+using static Golzan.Game.Tests.Menus.PlayerHands;
 
 namespace Golzan.Game.Tests.Menus;
 
@@ -15,22 +15,6 @@ namespace Golzan.Game.Tests.Menus;
 [Collection(SingletonCollection.Name)]
 public class KeyBindingTests
 {
-    private static void Press(HeadlessHost host, Key key)
-    {
-        host.KeyDown(key);
-        host.Step();
-        host.KeyUp(key);
-        host.Step();
-    }
-
-    private static void Tap(HeadlessHost host, GameObject panel, string name)
-    {
-        host.Step();
-        var button = panel.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
-        var rect = button.GetComponent<UiElement>()!.Rect;
-        host.Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-    }
-
     [Fact]
     public void AKeyAnotherActionHasIsRefusedAFreeOneIsStoredAndBackWhileWaitingKeepsTheOldKey()
     {

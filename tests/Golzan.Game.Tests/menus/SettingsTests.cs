@@ -1,4 +1,3 @@
-using System.Numerics;
 using Golzan.Game.Interface;
 using Golzan.Game.Tests.Autoplay;
 using Golzan.Platform.Audio;
@@ -7,6 +6,7 @@ using Golzan.Platform.Input;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Storage;
 using Golzan.Platform.UI;
+using static Golzan.Game.Tests.Menus.PlayerHands;
 
 namespace Golzan.Game.Tests.Menus;
 
@@ -44,17 +44,9 @@ public class SettingsTests
     private static MenuHost Start(IPreferenceStore store, FakeWindow window) =>
         new(store: store, services: r => r.Services.Set<IWindowControl>(window));
 
-    private static void Tap(MenuHost m, GameObject panel, string name)
-    {
-        m.Host.Step();
-        var button = panel.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
-        var rect = button.GetComponent<UiElement>()!.Rect;
-        m.Host.Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-    }
-
     private static GameObject OpenSettings(MenuHost m)
     {
-        Tap(m, m.Menu.MainPanel!, "Settings");
+        Tap(m.Host, m.Menu.MainPanel!, "Settings");
         var settings = m.Menu.PanelSettings!;
         Assert.True(settings.ActiveSelf);
         return settings;
@@ -73,7 +65,7 @@ public class SettingsTests
         var window = new FakeWindow();
         using (var m = Start(store, window))
         {
-            Tap(m, OpenSettings(m), button);
+            Tap(m.Host, OpenSettings(m), button);
             Assert.Equal((expected, expected), Read(setting, store, m.Host.Runtime, window));
         }
         var fresh = new FakeWindow();
@@ -106,18 +98,15 @@ public class SettingsTests
         using var m = Start(store, window);
         var settings = OpenSettings(m);
         foreach (var button in new[] { "MasterDown", "SoundDown", "MusicUp", "WindowMode", "VerticalSync", "FrameCap" })
-            Tap(m, settings, button);
-        Tap(m, settings, "Reset");
+            Tap(m.Host, settings, button);
+        Tap(m.Host, settings, "Reset");
         foreach (var key in SettingsPanel.Keys)
             Assert.False(store.HasKey(key), key);
         Assert.Equal((WindowMode.Windowed, false, GolzanGame.RequestedFrameRate), (window.Mode, window.VerticalSync, m.Host.Runtime.Time.TargetFrameRate));
         var audio = AudioSystem.For(m.Host.Runtime).Settings;
         Assert.Equal((1f, 1f, 1f), (audio.Master, audio.Sound, audio.Music));
 
-        m.Host.KeyDown(Key.Escape);
-        m.Host.Step();
-        m.Host.KeyUp(Key.Escape);
-        m.Host.Step();
+        Press(m.Host, Key.Escape);
         Assert.False(settings.ActiveSelf);
         Assert.True(m.Menu.MainPanel!.ActiveSelf);
     }
