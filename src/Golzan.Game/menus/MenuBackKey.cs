@@ -1,4 +1,5 @@
 using Golzan.Game.Interface;
+using Golzan.Platform.Input;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.UI;
 
@@ -31,7 +32,11 @@ public sealed class MenuBackKey : Behaviour
         if (taken)
             return;
         if (Focus is not null)
-            Focus.ConfirmKeys = [keys[ControlAction.MenuConfirm], keys.Pad(ControlAction.MenuConfirm)];
+        {
+            Key key = keys[ControlAction.MenuConfirm], pad = keys.Pad(ControlAction.MenuConfirm);
+            if (Focus.ConfirmKeys is not [var k, var p] || k != key || p != pad)
+                Focus.ConfirmKeys = [key, pad];
+        }
         if (!keys.WasPressed(LiveRuntime.Input, ControlAction.MenuBack) || menu.Stack.Count == 0)
             return;
         var top = menu.Stack[^1];
