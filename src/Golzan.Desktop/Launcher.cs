@@ -99,6 +99,7 @@ internal static class Launcher
             ScreenshotPath = options.ScreenshotPath,
             Width = options.Width ?? 1280,
             Height = options.Height ?? 720,
+            SizeGiven = options.Width is not null || options.Height is not null,
             FrameTimes = times,
             Icons = Install.IconFiles.WindowIcons(),
         }).Run(runtime);

@@ -26,6 +26,51 @@ public static class KitColours
     public static bool Clash(Kit a, Kit b) => Distance(a.Shirt.Color, b.Shirt.Color) < ClashDistance;
 
     /// <summary>
+    /// True when two kits' shirts are too close for any of the visions guarded: the usual one, and with
+    /// <paramref name="colourBlind"/> each of the three dichromacies as well.
+    /// </summary>
+    public static bool Clash(Kit a, Kit b, bool colourBlind) => Nearest(a.Shirt.Color, b.Shirt.Color, colourBlind) < ClashDistance;
+
+    /// <summary>The visions the guard checks.</summary>
+    public static IReadOnlyList<ColourVision> Visions(bool colourBlind) =>
+        colourBlind ? [ColourVision.Normal, ColourVision.Protan, ColourVision.Deutan, ColourVision.Tritan] : [ColourVision.Normal];
+
+    /// <summary>The smallest distance between two colours over the visions guarded.</summary>
+    public static float Nearest(Color32 a, Color32 b, bool colourBlind)
+    {
+        var nearest = float.MaxValue;
+        foreach (var vision in Visions(colourBlind))
+            nearest = MathF.Min(nearest, Distance(a, b, vision));
+        return nearest;
+    }
+
+    /// <summary>The perceptual distance between two colours as seen with <paramref name="vision"/>.</summary>
+    public static float Distance(Color32 a, Color32 b, ColourVision vision) =>
+        vision == ColourVision.Normal ? Distance(a, b) : Vector3.Distance(Oklab(Simulate(a, vision)), Oklab(Simulate(b, vision))) * 100f;
+
+    // Full dichromacy as the usual physiological model gives it, as linear-light RGB to linear-light RGB.
+    private static readonly Matrix4x4 ProtanMatrix = Rows(0.152286f, 1.052583f, -0.204868f, 0.114503f, 0.786281f, 0.099216f, -0.003882f, -0.048116f, 1.051998f);
+    private static readonly Matrix4x4 DeutanMatrix = Rows(0.367322f, 0.860646f, -0.227968f, 0.280085f, 0.672501f, 0.047413f, -0.011820f, 0.042940f, 0.968881f);
+    private static readonly Matrix4x4 TritanMatrix = Rows(1.255528f, -0.076749f, -0.178779f, -0.078411f, 0.930809f, 0.147602f, 0.004733f, 0.691367f, 0.303900f);
+
+    private static Matrix4x4 Rows(float a, float b, float c, float d, float e, float f, float g, float h, float i) =>
+        new(a, d, g, 0f, b, e, h, 0f, c, f, i, 0f, 0f, 0f, 0f, 1f);
+
+    /// <summary>Linear-light RGB of <paramref name="c"/> as seen with <paramref name="vision"/>, each channel kept within 0 to 1.</summary>
+    public static Vector3 Simulate(Color32 c, ColourVision vision)
+    {
+        var linear = new Vector3(Linear(c.R), Linear(c.G), Linear(c.B));
+        var matrix = vision switch
+        {
+            ColourVision.Protan => ProtanMatrix,
+            ColourVision.Deutan => DeutanMatrix,
+            ColourVision.Tritan => TritanMatrix,
+            _ => Matrix4x4.Identity,
+        };
+        return Vector3.Clamp(Vector3.Transform(linear, matrix), Vector3.Zero, Vector3.One);
+    }
+
+    /// <summary>
     /// How well a kit's number reads on its shirt in full light. On a figure's side turned from the sun the shirt
     /// darkens but the number, printed unlit, does not: a light number reads better there still, a dark one keeps
     /// its dark border's edge.
@@ -44,9 +89,11 @@ public static class KitColours
         return c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
     }
 
-    private static Vector3 Oklab(Color32 c)
+    private static Vector3 Oklab(Color32 c) => Oklab(new Vector3(Linear(c.R), Linear(c.G), Linear(c.B)));
+
+    private static Vector3 Oklab(Vector3 linear)
     {
-        var (r, g, b) = (Linear(c.R), Linear(c.G), Linear(c.B));
+        var (r, g, b) = (linear.X, linear.Y, linear.Z);
         var l = MathF.Cbrt(0.4122214708f * r + 0.5363325363f * g + 0.0514459929f * b);
         var m = MathF.Cbrt(0.2119034982f * r + 0.6806995451f * g + 0.1073969566f * b);
         var s = MathF.Cbrt(0.0883024619f * r + 0.2817188376f * g + 0.6299787005f * b);

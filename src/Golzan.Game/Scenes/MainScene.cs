@@ -10,6 +10,7 @@ public static class MainScene
     /// <summary>Creates the scene's objects.</summary>
     public static void Build(GameRuntime runtime)
     {
+        Interface.DisplaySettings.ApplyStored(runtime);
         var game = MatchScene.Build(runtime, MatchSettings.Default);
         MenuInterface.Build(runtime, game);
     }

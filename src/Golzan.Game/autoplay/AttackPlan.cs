@@ -58,17 +58,19 @@ internal sealed class AttackPlan
         var x = game.ActiveBall?.Transform.Position.X ?? 0f;
         var roll = random.Range(0, 100);
         // Mostly back towards the middle, sometimes a wayward touch.
-        var (key, button) = roll < 15 ? (Key.Left, controls.LeftButton)
-            : roll < 30 ? (Key.Right, controls.RightButton)
-            : x > 2.5f ? (Key.Left, controls.LeftButton)
-            : x < -2.5f ? (Key.Right, controls.RightButton)
-            : (Key.Up, controls.MiddleButton);
+        var bound = controls.KeyBindings.ToList();
+        var (left, straight, right) = (bound[0], bound[1], bound[2]);
+        var (key, button) = roll < 15 ? left
+            : roll < 30 ? right
+            : x > 2.5f ? left
+            : x < -2.5f ? right
+            : straight;
         if (!Press(controls, hands, key, button, random.Range(0, 2) == 0))
         {
             // Not this control: any other the screen offers, or there is nothing to play.
             var pressed = false;
-            foreach (var (k, b) in controls.KeyBindings)
-                if (k != Key.Space && (pressed = Press(controls, hands, k, b, byKey: false)))
+            foreach (var (k, b) in controls.KeyBindings.Take(3))
+                if ((pressed = Press(controls, hands, k, b, byKey: false)))
                     break;
             FoundNothingToPress = !pressed;
             if (!pressed)
@@ -95,8 +97,9 @@ internal sealed class AttackPlan
     private void StartCharging(MatchControls controls, BotHands hands, IRandomSource random)
     {
         var byKey = random.Range(0, 2) == 0;
-        _charging = byKey ? hands.Hold(controls, Key.Space) || (controls.ShootButton is { } b && hands.Hold(b))
-            : (controls.ShootButton is { } button && hands.Hold(button)) || hands.Hold(controls, Key.Space);
+        var shootKey = controls.KeyBindings.Last().Key;
+        _charging = byKey ? hands.Hold(controls, shootKey) || (controls.ShootButton is { } b && hands.Hold(b))
+            : (controls.ShootButton is { } button && hands.Hold(button)) || hands.Hold(controls, shootKey);
         FoundNothingToPress = !_charging;
     }
 

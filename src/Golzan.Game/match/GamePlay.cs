@@ -178,6 +178,9 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>The view camera of the opponent's attack.</summary>
     public CameraViewHandler? ViewCamera;
 
+    /// <summary>True once the player has left the match; it is settled as lost whatever the score.</summary>
+    public bool Forfeited;
+
     /// <summary>The main menu's side of the match: controls and the panel stack.</summary>
     public IMatchMenu? Menu;
 

@@ -1,3 +1,4 @@
+using Golzan.Game.Interface;
 using Golzan.Platform.Input;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.UI;
@@ -7,7 +8,7 @@ namespace Golzan.Game.Match;
 /// <summary>
 /// The player's controls in an attack: left, straight and right dribbles and the shoot button, which charges
 /// while held (once per physics step, so the charge does not depend on the frame rate) and shoots on release.
-/// The arrow keys and the space bar do the same, and only while their button is there to be pressed. In a free kick
+/// The bound keys (the arrows and the space bar at first) do the same, and only while their button is there to be pressed. In a free kick
 /// the dribble buttons are locked: the only play is the shot.
 /// </summary>
 public sealed class MatchControls : Behaviour
@@ -30,8 +31,18 @@ public sealed class MatchControls : Behaviour
     public Button? ShootButton => ButtonShootActive?.GetComponent<Button>();
 
     /// <summary>Each key and the button it stands for.</summary>
-    public IEnumerable<(Key Key, Button? Button)> KeyBindings =>
-        new[] { (Key.Left, LeftButton), (Key.Up, MiddleButton), (Key.Right, RightButton), (Key.Space, ShootButton) };
+    public IEnumerable<(Key Key, Button? Button)> KeyBindings
+    {
+        get
+        {
+            var keys = ControlBindings.For(LiveRuntime);
+            return new[]
+            {
+                (keys[ControlAction.DribbleLeft], LeftButton), (keys[ControlAction.DribbleStraight], MiddleButton),
+                (keys[ControlAction.DribbleRight], RightButton), (keys[ControlAction.Shoot], ShootButton),
+            };
+        }
+    }
 
     /// <summary>Whether <paramref name="button"/> is on the screen and takes presses.</summary>
     public static bool Usable(Button? button) => button is { IsActiveAndEnabled: true, Interactable: true };
@@ -96,15 +107,20 @@ public sealed class MatchControls : Behaviour
             return;
         LockDribbles(Game?.ActiveBall?.GetComponent<Ball>() is { ArrowActive: true });
         var input = LiveRuntime.Input;
-        if (input.WasPressed(Key.Left) && Usable(LeftButton))
+        var keys = ControlBindings.For(LiveRuntime);
+        if (keys.WasPressed(input, ControlAction.DribbleLeft) && Usable(LeftButton))
             LefBtn();
-        if (input.WasPressed(Key.Up) && Usable(MiddleButton))
+        if (keys.WasPressed(input, ControlAction.DribbleStraight) && Usable(MiddleButton))
             MiddleBtn();
-        if (input.WasPressed(Key.Right) && Usable(RightButton))
+        if (keys.WasPressed(input, ControlAction.DribbleRight) && Usable(RightButton))
             RightBtn();
-        if (input.WasReleased(Key.Space) && ShootShown)
+        if ((keys.WasReleased(input, ControlAction.Shoot) || TriggerShoots(keys) && input.WasReleased(Key.PadRightTrigger)) && ShootShown)
             shoot();
     }
+
+    // A pad's right trigger holds the shot too, as a pad player expects, unless it was given to something else.
+    private static bool TriggerShoots(ControlBindings keys) =>
+        !Enum.GetValues<ControlAction>().Any(a => a != ControlAction.Shoot && keys.Pad(a) == Key.PadRightTrigger);
 
     private void LockDribbles(bool locked)
     {
@@ -115,7 +131,9 @@ public sealed class MatchControls : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (ShootShown && LiveRuntime.Input.IsHeld(Key.Space))
+        var keys = ControlBindings.For(LiveRuntime);
+        var input = LiveRuntime.Input;
+        if (ShootShown && (keys.IsHeld(input, ControlAction.Shoot) || TriggerShoots(keys) && input.IsHeld(Key.PadRightTrigger)))
             HoldShootBtn();
     }
 }

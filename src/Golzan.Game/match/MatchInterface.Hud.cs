@@ -87,6 +87,7 @@ public static partial class MatchInterface
     {
         var cards = Widgets.Rect(parent, "DefenceCards").Place(new Vector2(0.5f, 1f), new Vector2(640f, 110f), new Vector2(0f, -16f));
         hud.DefenceCards = cards.GameObject;
+        cards.GameObject.AddComponent<CardKeys>().Hud = hud;
         var kinds = new (string Name, string Caption, string Icon, Action Play)[]
         {
             ("DefCard", "کارت دفاع", "card-defence", hud.CallAllOfPlayer),
@@ -103,6 +104,10 @@ public static partial class MatchInterface
             if (GameArt.Shared.Icons.TryGetValue(icon, out var sprite))
                 Widgets.Picture(b, "Icon", sprite).Element.Place(new Vector2(1f, 0.5f), new Vector2(52f, 52f), new Vector2(-12f, 0f));
             Widgets.Text(b, caption, 20f, true, align: TextAlign.Right).Element.Place(new Vector2(1f, 0.5f), new Vector2(120f, 40f), new Vector2(-70f, 0f));
+            // The card's key, bottom left, read when the try's scene is built.
+            var cardKey = ControlBindings.For(parent.Runtime!)[(ControlAction)((int)ControlAction.DefenceCard + i)];
+            Widgets.Text(b, ControlBindings.Glyph(cardKey), 15f, true, Palette.TextSecondary, TextAlign.Center)
+                .Element.Place(new Vector2(0f, 1f), new Vector2(36f, 24f), new Vector2(10f, -8f));
             var count = Widgets.Panel(b, "Count");
             count.Color = Palette.Background;
             count.Element.Place(new Vector2(0f, 0f), new Vector2(40f, 30f), new Vector2(-8f, -10f));

@@ -67,7 +67,8 @@ public static partial class MatchInterface
         var key = Widgets.Panel(plate.GameObject, "Key", raised: true);
         key.RaycastTarget = false;
         key.Element.Place(new Vector2(0f, 0.5f), new Vector2(70f, 30f), new Vector2(8f, 0f));
-        Widgets.Text(key.GameObject, "Space", 15f, true, Palette.Primary, TextAlign.Center);
+        var shootKey = ControlBindings.For(group.Runtime!)[ControlAction.Shoot];
+        Widgets.Text(key.GameObject, shootKey == Platform.Input.Key.Space ? "Space" : ControlBindings.Glyph(shootKey), 15f, true, Palette.Primary, TextAlign.Center);
         return plate.GameObject;
     }
 }

@@ -22,7 +22,7 @@ public static partial class MatchInterface
         canvas.SortOrder = 1;
         var ingame = Widgets.Rect(canvas.GameObject, "Ingame").GameObject;
         ingame.SetActive(false);
-        var controls = Controls(ingame);
+        var controls = Controls(ingame, ControlBindings.For(runtime));
         controls.GameObject.SetActive(false);
         hud.PlayControllers = controls.GameObject;
 
@@ -31,16 +31,18 @@ public static partial class MatchInterface
         var halftime = HalftimePanel(panels.GameObject, secondHalf).GameObject;
         var result = ResultPanel(panels.GameObject, backToMenu, anotherMatch);
         result.EnvManager = game.EnvManager;
+        PausePanels(panels, game, ingame);
         return new MatchScreens(ingame, controls, halftime, result.GameObject);
     }
 
-    private static MatchControls Controls(GameObject parent)
+    // Each button's hint is the key bound to it, read when the try's scene is built.
+    private static MatchControls Controls(GameObject parent, ControlBindings keys)
     {
         var group = Widgets.Rect(parent, "PlayControllers");
         var controls = group.GameObject.AddComponent<MatchControls>();
-        controls.LeftButton = Control(group.GameObject, "LefBtn", "چپ", "←", 0);
-        controls.MiddleButton = Control(group.GameObject, "MiddleBtn", "جلو", "↑", 1);
-        controls.RightButton = Control(group.GameObject, "RightBtn", "راست", "→", 2);
+        controls.LeftButton = Control(group.GameObject, "LefBtn", "چپ", ControlBindings.Glyph(keys[ControlAction.DribbleLeft]), 0);
+        controls.MiddleButton = Control(group.GameObject, "MiddleBtn", "جلو", ControlBindings.Glyph(keys[ControlAction.DribbleStraight]), 1);
+        controls.RightButton = Control(group.GameObject, "RightBtn", "راست", ControlBindings.Glyph(keys[ControlAction.DribbleRight]), 2);
 
         controls.ButtonShootActive = ShootButton(group.GameObject).GameObject;
         controls.ButtonShootActiveText = ShootHint(group.GameObject);

@@ -40,7 +40,7 @@ public static class OpponentDraw
             game.AiKitId = tagged[random.Range(0, tagged.Count)];
         else if (kits.Count > 0)
             game.AiKitId = random.Range(0, kits.Count);
-        game.AiKitId = KitChoice.OpponentKit(game.AiKitId, game.PlayerKitId);
+        game.AiKitId = KitChoice.OpponentKit(game.AiKitId, game.PlayerKitId, Interface.VisionSettings.ColourBlind(store));
         game.AiFormIndex = random.Range(0, Math.Max(1, game.ListAIPlayersFormation.Count));
         game.AiLevel = Math.Max(1, (int)random.Range(playerLevel - 5f, playerLevel + 5f));
     }

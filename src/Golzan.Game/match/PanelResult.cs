@@ -79,7 +79,7 @@ public sealed class PanelResult : Behaviour
         var bank = economy.instace;
         int p = game.PlayerScore, a = game.AiScore;
         var won = false;
-        if (p < a)
+        if (p < a || game.Forfeited)
         {
             Show(Loss, true);
             Show(Win, false);

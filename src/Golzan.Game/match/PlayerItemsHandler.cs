@@ -126,7 +126,7 @@ public sealed class PlayerItemsHandler : Behaviour
         if (Body.Keeper)
         {
             var other = GamePlay.instace is { } game ? (kit == game.AiKitId ? game.PlayerKitId : game.AiKitId) : kit;
-            Body.Dress(KitChoice.KeeperKit(kit, other));
+            Body.Dress(KitChoice.KeeperKit(kit, other, Interface.VisionSettings.ColourBlind(LiveRuntime.Services.TryGet<IPreferenceStore>())));
         }
         else
             Body.Dress(Kits.Get(kit));

@@ -50,6 +50,12 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     public GameObject? MatchMaking;
     public GameObject? PanelHalftimePanel;
     public GameObject? PanelResultPanel;
+
+    /// <summary>The settings dialog, opened on the panel stack from the main panel.</summary>
+    public GameObject? PanelSettings;
+
+    /// <summary>The controls' dialog, opened over the settings.</summary>
+    public GameObject? PanelKeys;
     public GameObject? PanelNoCoin;
     public GameObject? PanelNoGem;
     public GameObject? PanelRecovery;
@@ -103,7 +109,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     protected override void Start()
     {
-        LiveRuntime.Time.TargetFrameRate = GolzanGame.RequestedFrameRate;
+        LiveRuntime.Time.TargetFrameRate = Interface.DisplaySettings.FrameRate(LiveRuntime);
         // The team view is not built yet: the scene opens straight on the home view under an empty stack.
         ShowHome();
         SetCoinText();

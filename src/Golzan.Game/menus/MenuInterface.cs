@@ -38,6 +38,7 @@ public static partial class MenuInterface
         RewardPanels(runtime, root, menu);
         RewardButtons(menu);
         menu.TopBar = TopBar(root, menu);
+        SettingsEntry(runtime, root, menu);
         return menu;
     }
 

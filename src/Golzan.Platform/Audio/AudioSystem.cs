@@ -22,6 +22,27 @@ public sealed class AudioSystem : IDisposable
     /// <summary>The volumes.</summary>
     public AudioSettings Settings { get; }
 
+    /// <summary>True while <see cref="Pause"/> holds the sound.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Holds every sounding voice (a paused game); a second call does nothing.</summary>
+    public void Pause()
+    {
+        if (IsPaused)
+            return;
+        IsPaused = true;
+        Backend.PauseAll();
+    }
+
+    /// <summary>Lets the held voices sound on.</summary>
+    public void Resume()
+    {
+        if (!IsPaused)
+            return;
+        IsPaused = false;
+        Backend.ResumeAll();
+    }
+
     /// <summary>True for the silent system made because no host registered one.</summary>
     internal bool IsFallback { get; private init; }
 

@@ -17,4 +17,10 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Changes a playing voice's volume.</summary>
     void SetVolume(int voice, float volume);
+
+    /// <summary>Holds every sounding voice where it is, until <see cref="ResumeAll"/>.</summary>
+    void PauseAll() { }
+
+    /// <summary>Lets the voices held by <see cref="PauseAll"/> sound on.</summary>
+    void ResumeAll() { }
 }

@@ -11,6 +11,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Sound> _voices = new();
+    private readonly HashSet<int> _held = new();
     private readonly SilentAudioBackend _silent;
     private readonly bool _open;
     private int _next = 1;
@@ -60,7 +61,30 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    public bool IsPlaying(int voice) => _open ? _voices.TryGetValue(voice, out var s) && Raylib.IsSoundPlaying(s) : _silent.IsPlaying(voice);
+    // A held voice is not "playing" to the device but still sounds for the game, and must not be released.
+    public bool IsPlaying(int voice) => _open ? _voices.TryGetValue(voice, out var s) && (_held.Contains(voice) || Raylib.IsSoundPlaying(s)) : _silent.IsPlaying(voice);
+
+    public void PauseAll()
+    {
+        if (!_open)
+            return;
+        foreach (var (voice, alias) in _voices)
+        {
+            if (Raylib.IsSoundPlaying(alias))
+            {
+                Raylib.PauseSound(alias);
+                _held.Add(voice);
+            }
+        }
+    }
+
+    public void ResumeAll()
+    {
+        foreach (var voice in _held)
+            if (_voices.TryGetValue(voice, out var alias))
+                Raylib.ResumeSound(alias);
+        _held.Clear();
+    }
 
     public void SetVolume(int voice, float volume)
     {
@@ -99,7 +123,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         if (_voices.Count < 16)
             return;
         foreach (var (voice, alias) in _voices.ToArray())
-            if (!Raylib.IsSoundPlaying(alias))
+            if (!_held.Contains(voice) && !Raylib.IsSoundPlaying(alias))
             {
                 Raylib.UnloadSoundAlias(alias);
                 _voices.Remove(voice);

@@ -50,6 +50,10 @@ public sealed class DesktopHost
         var ownAudio = runtime.Services.TryGet<Audio.AudioSystem>() is null or { IsFallback: true } ? Audio.AudioSystem.OpenDevice(runtime) : null;
         if (ownAudio is not null)
             runtime.Services.Set(ownAudio);
+        var store = runtime.Services.TryGet<Storage.IPreferenceStore>();
+        WindowPlacement.Restore(store, _options.SizeGiven);
+        var window = runtime.Services.TryGet<IWindowControl>() ?? new RaylibWindowControl();
+        runtime.Services.Set(window);
         using var input = new RaylibInput();
         var painter = new RaylibScreenPainter();
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
@@ -79,6 +83,11 @@ public sealed class DesktopHost
                 }
                 runtime.Screen.Width = Raylib.GetScreenWidth();
                 runtime.Screen.Height = Raylib.GetScreenHeight();
+                runtime.Screen.HasFocus = Raylib.IsWindowFocused();
+                var minimised = Raylib.IsWindowMinimized();
+                if (minimised != runtime.Screen.IsMinimised)
+                    Raylib.SetMasterVolume(minimised ? 0f : 1f); // a minimised game is out of mind and should be out of earshot
+                runtime.Screen.IsMinimised = minimised;
                 times?.BeginFrame();
                 input.Poll(runtime.Input);
                 // The first frame has no measured time yet; a nominal frame keeps the clocks moving.
@@ -116,6 +125,7 @@ public sealed class DesktopHost
             foreach (var pass in passes)
                 pass.Close();
             ownAudio?.Dispose();
+            WindowPlacement.Remember(store, window);
             Raylib.CloseWindow();
         }
         return screenshotSaved ? 0 : 1;

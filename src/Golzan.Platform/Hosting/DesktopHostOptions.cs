@@ -9,6 +9,9 @@ public sealed record DesktopHostOptions
     /// <summary>Window height in pixels.</summary>
     public int Height { get; init; } = 720;
 
+    /// <summary>True when the size was asked for (the command line); otherwise the size the player left is used.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Window title.</summary>
     public string Title { get; init; } = "گل‌زن";
 

@@ -61,12 +61,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxRealSeconds"/> pass; returns whether it held.</summary>
     public bool RunUntil(Func<bool> condition, float maxRealSeconds)
     {
-        var limit = Runtime.Time.UnscaledTime + maxRealSeconds;
+        // Counted here rather than on the runtime's real clock, which stands still while the game is paused.
+        var elapsed = 0.0;
         while (!condition())
         {
-            if (Runtime.Time.UnscaledTime >= limit)
+            if (elapsed >= maxRealSeconds)
                 return false;
             Runtime.Tick(FrameSeconds);
+            elapsed += FrameSeconds;
         }
         return true;
     }

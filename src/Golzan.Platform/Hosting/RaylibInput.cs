@@ -40,6 +40,48 @@ internal sealed class RaylibInput : IDisposable
         FoldKeys(input, _pressed, AllKeys, static key => Raylib.IsKeyDown(ToRaylib[key]));
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             input.AddTypedText(char.ConvertFromUtf32(ch));
+        PollPads(input);
+    }
+
+    private const int MaxPads = 4;
+    private const float StickThreshold = 0.5f, TriggerThreshold = 0.3f;
+
+    private static readonly (Key Key, GamepadButton Button)[] PadButtons =
+    [
+        (Key.PadUp, GamepadButton.LeftFaceUp), (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft), (Key.PadRight, GamepadButton.LeftFaceRight),
+        (Key.PadA, GamepadButton.RightFaceDown), (Key.PadB, GamepadButton.RightFaceRight),
+        (Key.PadX, GamepadButton.RightFaceLeft), (Key.PadY, GamepadButton.RightFaceUp),
+        (Key.PadLeftShoulder, GamepadButton.LeftTrigger1), (Key.PadRightShoulder, GamepadButton.RightTrigger1),
+        (Key.PadLeftTrigger, GamepadButton.LeftTrigger2), (Key.PadRightTrigger, GamepadButton.RightTrigger2),
+        (Key.PadStart, GamepadButton.MiddleRight), (Key.PadBack, GamepadButton.MiddleLeft),
+    ];
+
+    private readonly HashSet<Key> _padHeld = new();
+
+    // Every pad plugged in counts, asked afresh each frame, so one plugged in or pulled out while running just works.
+    // The stick and the triggers are read as buttons past a threshold.
+    private void PollPads(InputState input)
+    {
+        _padHeld.Clear();
+        for (var pad = 0; pad < MaxPads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad))
+                continue;
+            foreach (var (key, button) in PadButtons)
+                if (Raylib.IsGamepadButtonDown(pad, button))
+                    _padHeld.Add(key);
+            float x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), y = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+            if (x < -StickThreshold) _padHeld.Add(Key.PadLeft);
+            if (x > StickThreshold) _padHeld.Add(Key.PadRight);
+            if (y < -StickThreshold) _padHeld.Add(Key.PadUp);
+            if (y > StickThreshold) _padHeld.Add(Key.PadDown);
+            // Triggers rest at -1 and go to 1 when pulled.
+            if (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > TriggerThreshold) _padHeld.Add(Key.PadLeftTrigger);
+            if (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > TriggerThreshold) _padHeld.Add(Key.PadRightTrigger);
+        }
+        foreach (var (key, _) in PadButtons)
+            input.SetKeyHeld(key, _padHeld.Contains(key));
     }
 
     /// <summary>

@@ -13,4 +13,10 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 #pragma warning restore CS1591
+
+    // A gamepad's buttons, any pad's; the D-pad and the left stick both make the four directions.
+#pragma warning disable CS1591 // The button names say it all.
+    PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY,
+    PadLeftShoulder, PadRightShoulder, PadLeftTrigger, PadRightTrigger, PadStart, PadBack,
+#pragma warning restore CS1591
 }

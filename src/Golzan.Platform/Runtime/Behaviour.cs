@@ -39,6 +39,12 @@ public abstract partial class Behaviour : Component
     /// <summary>True when enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
+    /// <summary>
+    /// True for behaviours that keep their frame updates while the runtime is paused (the pause panel's canvas and
+    /// whatever listens for the key that resumes); everything else freezes.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
     /// <summary>The runtime's clock and frame counters.</summary>
     public GameTime Time => LiveRuntime.Time;
 

@@ -7,6 +7,14 @@ public sealed partial class GameRuntime
     /// <summary>True while <see cref="Tick"/> runs a frame.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// True while the game is paused: game time, physics, routines and delayed calls (of both clocks) stand still and
+    /// real time as the clocks count it (<see cref="GameTime.UnscaledTime"/>) stops too, so a real-time wait resumes
+    /// where it stood. Only behaviours with <see cref="Behaviour.RunsWhilePaused"/> get their frame updates, with the
+    /// frame's real length still in <see cref="GameTime.UnscaledDeltaTime"/>; scene loads and removals go on.
+    /// </summary>
+    public bool IsPaused { get; set; }
+
     /// <summary>Raised after each physics step, once its callbacks and the simulation have run.</summary>
     public event Action? PhysicsStepped;
 
@@ -25,8 +33,13 @@ public sealed partial class GameRuntime
             var real = float.IsFinite(realDeltaSeconds) ? MathF.Max(0f, realDeltaSeconds) : 0f;
             Time.FrameCount++;
             Time.UnscaledDeltaTime = real;
-            Time.UnscaledTime += real;
             Input.BeginFrame();
+            if (IsPaused)
+            {
+                RunPausedFrame();
+                return;
+            }
+            Time.UnscaledTime += real;
             Scenes.RunDueAsyncLoads();
             RunPendingStarts();
 
@@ -68,6 +81,15 @@ public sealed partial class GameRuntime
             InFrame = false;
             Input.EndFrame();
         }
+    }
+
+    private void RunPausedFrame()
+    {
+        Time.FrameDeltaTime = 0f;
+        RunPendingStarts();
+        _updates.Run(static b => { if (b.RunsWhilePaused) b.Update(); }, Report);
+        _lateUpdates.Run(static b => { if (b.RunsWhilePaused) b.LateUpdate(); }, Report);
+        EndOfFrame();
     }
 
     private void EndOfFrame()

@@ -11,4 +11,10 @@ public sealed class ScreenInfo
 
     /// <summary>Width over height.</summary>
     public float Aspect => Height > 0 ? (float)Width / Height : 1f;
+
+    /// <summary>True while the window has the keyboard focus (always, for a host without a window).</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>True while the window is minimised.</summary>
+    public bool IsMinimised { get; set; }
 }

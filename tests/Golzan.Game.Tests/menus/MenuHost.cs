@@ -16,7 +16,7 @@ internal sealed class MenuHost : IDisposable
     public static readonly DateTime Noon = new(2026, 3, 21, 12, 0, 0);
 
     /// <summary>Starts the game on <paramref name="store"/>, a fresh memory store when none is given.</summary>
-    public MenuHost(int seed = 3, float frameSeconds = 0.02f, IPreferenceStore? store = null)
+    public MenuHost(int seed = 3, float frameSeconds = 0.02f, IPreferenceStore? store = null, Action<GameRuntime>? services = null)
     {
         GamePlay.instace = null;
         InGameMenu.instace = null;
@@ -31,6 +31,7 @@ internal sealed class MenuHost : IDisposable
         Host.Runtime.Clock = Clock;
         Store = store ?? new MemoryPreferenceStore();
         Host.Runtime.Services.Set<IPreferenceStore>(Store);
+        services?.Invoke(Host.Runtime);
         GolzanGame.Register(Host.Runtime);
         Host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         UntilMenu();
