@@ -47,6 +47,12 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
     /// <summary>The scene to open once loading is done.</summary>
     public string NextScene = GolzanGame.MainSceneName;
 
+    /// <summary>The server client loads the main scene; the bar fills only most of the way while it works.</summary>
+    public bool WaitsForServer;
+
+    /// <summary>A panel has ended the start-up: the bar stops where it is.</summary>
+    public bool Stopped;
+
     private float _progress;
     private bool _leaving;
 
@@ -64,8 +70,11 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
 
     protected override void Update()
     {
-        _progress = MathF.Min(1f, _progress + Time.UnscaledDeltaTime / MathF.Max(FillSeconds, 0.01f));
-        if (_progress >= 1f && !_leaving && LiveRuntime.Scenes.Has(NextScene))
+        if (Stopped)
+            return;
+        var full = WaitsForServer ? 0.9f : 1f;
+        _progress = MathF.Min(full, _progress + Time.UnscaledDeltaTime / MathF.Max(FillSeconds, 0.01f));
+        if (!WaitsForServer && _progress >= 1f && !_leaving && LiveRuntime.Scenes.Has(NextScene))
         {
             _leaving = true;
             LiveRuntime.Scenes.LoadAsync(NextScene);
