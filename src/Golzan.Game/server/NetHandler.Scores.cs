@@ -8,9 +8,6 @@ public sealed partial class NetHandler
 {
     private string? _scoreKey;
 
-    /// <summary>Called when a leaderboard answer has filled its league, so a panel showing it can rebuild.</summary>
-    public event Action<int>? LeaderboardArrived;
-
     private LeaderboardState? Boards => LeaderboardState.instace ?? GetComponent<LeaderboardState>();
 
     /// <summary>
@@ -60,7 +57,7 @@ public sealed partial class NetHandler
                 }
             }
             boards?.Me(league, reader.Int16("myRank"), reader.Int32("myScore"), reader.Int32("ga"), reader.Int32("gf"));
-            LeaderboardArrived?.Invoke(league);
+            LeaderboardPanel.instace?.CreateList(league);
             menu?.ShowServerWait(false);
         });
     }
