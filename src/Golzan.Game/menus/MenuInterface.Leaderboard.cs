@@ -13,6 +13,12 @@ public static partial class MenuInterface
 {
     private const float BoardWidth = 940f, RowHeight = 58f;
 
+    // Where each column's right edge sits, measured from the row's right edge; the headers use the same.
+    private static class Columns
+    {
+        public const float Rank = -10f, Names = -168f, Level = -400f, Score = -470f, Gf = -560f, Ga = -630f;
+    }
+
     private static void LeaderboardPanels(GameObject root, GameMenuHandler menu)
     {
         menu.Leaderboards = LeaderboardPanel(root, menu);
@@ -41,9 +47,23 @@ public static partial class MenuInterface
             panel.TabHighlights[league - 1] = mark;
         }
 
+        var headers = Widgets.Rect(window, "Headers");
+        headers.Stretch(16f);
+        headers.OffsetMin = new Vector2(24f, 134f);
+        headers.AnchorMax = new Vector2(1f, 0f);
+        headers.OffsetMax = new Vector2(-24f, 164f);
+        foreach (var (caption, right, width) in new[] { ("رتبه", Columns.Rank, 42f), ("مربی و تیم", Columns.Names, 220f), ("سطح", Columns.Level, 60f),
+                     ("امتیاز", Columns.Score, 80f), ("گل زده", Columns.Gf, 60f), ("گل خورده", Columns.Ga, 60f) })
+        {
+            var label = Widgets.Text(headers.GameObject, caption, 15f, false, Palette.TextSecondary, caption == "مربی و تیم" ? TextAlign.Right : TextAlign.Center);
+            label.Element.Place(new Vector2(1f, 0.5f), new Vector2(width + 16f, 26f), new Vector2(right + 8f, 0f));
+        }
+        Widgets.Text(headers.GameObject, "جایزه", 15f, false, Palette.TextSecondary, TextAlign.Center)
+            .Element.Place(new Vector2(0f, 0.5f), new Vector2(200f, 26f), new Vector2(16f, 0f));
+
         var viewport = Widgets.Rect(window, "Viewport");
         viewport.Stretch(16f);
-        viewport.OffsetMin = new Vector2(16f, 136f);
+        viewport.OffsetMin = new Vector2(16f, 168f);
         viewport.OffsetMax = new Vector2(-16f, -92f);
         var back = viewport.GameObject.AddComponent<Image>();
         (back.Color, back.CornerRadius) = (Palette.Background, 12f);
@@ -54,7 +74,9 @@ public static partial class MenuInterface
         (list.ItemSize, list.Spacing, list.Padding, list.FitContent) = (RowHeight, 6f, 8f, true);
         scroll.Content = content;
         panel.LeaderboardListParent = content.GameObject;
-        panel.LeaderItemPrefab = BoardRow(null, "Row");
+        // The template waits, hidden, beside the list; each entry is a copy of it under the list.
+        panel.LeaderItemPrefab = BoardRow(viewport.GameObject, "Row");
+        panel.LeaderItemPrefab.SetActive(false);
 
         // The player's own row, pinned under the list in a raised colour.
         var mine = BoardRow(window, "Myinfos");
@@ -68,11 +90,9 @@ public static partial class MenuInterface
     }
 
     // Right to left: medal and rank, avatar, logo, coach over team, level, score, goals for and against, the prize.
-    private static GameObject BoardRow(GameObject? parent, string name)
+    private static GameObject BoardRow(GameObject parent, string name)
     {
-        var row = parent is null ? GameObject.CreateDetached(name) : Widgets.Rect(parent, name).GameObject;
-        if (row.GetComponent<UiElement>() is null)
-            row.AddComponent<UiElement>();
+        var row = Widgets.Rect(parent, name).GameObject;
         var item = row.AddComponent<LeaderboardRow>();
         item.Back = row.AddComponent<Image>();
         (item.Back.Color, item.Back.CornerRadius) = (item.Def, 10f);
@@ -80,14 +100,14 @@ public static partial class MenuInterface
         item.TextRank = RowText(row, "TextRank", -10f, 42f, TextAlign.Center, 20f, true);
         item.Avatar = Picture(row, "Avatar", -62f);
         item.TeamLogo = Picture(row, "TeamLogo", -114f);
-        item.Playername = RowText(row, "Playername", -168f, 250f, TextAlign.Right, 19f, true, -10f);
-        item.Teamname = RowText(row, "Teamname", -168f, 250f, TextAlign.Right, 15f, false, 12f);
+        item.Playername = RowText(row, "Playername", Columns.Names, 220f, TextAlign.Right, 19f, true, -10f);
+        item.Teamname = RowText(row, "Teamname", Columns.Names, 220f, TextAlign.Right, 15f, false, 12f);
         item.Teamname.Color = Palette.TextSecondary;
-        item.Level = RowText(row, "Level", -430f, 60f, TextAlign.Center, 18f, false);
-        item.Score = RowText(row, "Score", -500f, 80f, TextAlign.Center, 22f, true);
+        item.Level = RowText(row, "Level", Columns.Level, 60f, TextAlign.Center, 18f, false);
+        item.Score = RowText(row, "Score", Columns.Score, 80f, TextAlign.Center, 22f, true);
         item.Score.Color = Palette.Primary;
-        item.Gf = RowText(row, "Gf", -590f, 60f, TextAlign.Center, 18f, false);
-        item.Ga = RowText(row, "Ga", -660f, 60f, TextAlign.Center, 18f, false);
+        item.Gf = RowText(row, "Gf", Columns.Gf, 60f, TextAlign.Center, 18f, false);
+        item.Ga = RowText(row, "Ga", Columns.Ga, 60f, TextAlign.Center, 18f, false);
         (item.CoinGroup, item.Coin) = Prize(row, "CoinGroup", "coin", 120f);
         (item.GemGroup, item.Gem) = Prize(row, "GemGroup", "gem", 14f);
         foreach (var label in new[] { item.Playername, item.Teamname })
