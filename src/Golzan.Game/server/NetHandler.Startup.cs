@@ -49,6 +49,13 @@ public sealed partial class NetHandler
     /// <summary>Asks whether the server is up; the first step of the start-up.</summary>
     public void CheckServer() => Get("api/hello", answer =>
     {
+        // A server that answered with a failure is closed; one that did not answer at all is out of reach, and the
+        // player is better served by "no connection" and a retry than by a maintenance notice.
+        if (answer.Status == HttpRequestQueue.NoAnswerStatus)
+        {
+            OpenErrorconnection();
+            return;
+        }
         if (!answer.IsSuccess)
         {
             LoadingCanvas.instace?.OpenPanelMaintenance();

@@ -68,7 +68,7 @@ public class StartUpSequenceTests
     {
         // What goes wrong, the version we are, which panel shows, and the paths that must never be asked for.
         { "server closed", s => s.Always("api/hello", 503), 1, "PanelMaintenance", ["players/currentVersion"] },
-        { "hello never answers", s => s.Once("api/hello", null).Once("api/hello", null), 1, "PanelMaintenance", ["players/currentVersion"] },
+        { "hello never answers", s => s.Always("api/hello", 408), 1, "PanelConnection", ["players/currentVersion"] },
         { "version above ours", s => s.Always("players/currentVersion", 200, """{"version":8}"""), 7, "PanelUpdate", ["players/loginPlayer"] },
         { "version check fails", s => s.Always("players/currentVersion", 500), 1, "PanelConnection", ["players/loginPlayer"] },
         { "guest login answered 201", s => s.Always("players/loginPlayer", 201, """{"session":{"token":"x"}}"""), 1, "PanelConnection", ["players/readMetadata"] },
