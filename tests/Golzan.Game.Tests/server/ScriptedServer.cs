@@ -46,6 +46,7 @@ public sealed class ScriptedServer : HttpMessageHandler
         .Always("players/readMyPlayer", 200, """{"data":{}}""")
         .Always("players/updatePlayer", 200)
         .Always("players/submitScore", 200)
+        .Always("players/clearReward", 200)
         .Always("players/getMyWinnerState", 200, """{"rank":0}""")
         .Always("players/readRewardValues", 200,
             """{"rewards":[[{"coin":100,"gem":10},{"coin":50,"gem":5},{"coin":25,"gem":2}],[{"coin":200,"gem":20},{"coin":100,"gem":10},{"coin":50,"gem":5}],[{"coin":400,"gem":40},{"coin":200,"gem":20},{"coin":100,"gem":10}]],"serverTime":1798675200000}""")
