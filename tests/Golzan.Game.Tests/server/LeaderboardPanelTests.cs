@@ -78,7 +78,7 @@ public class LeaderboardPanelTests
         client.Settle();
         var menu = GameMenuHandler.instace!;
         // League 1 (asked first) has the prize of rank 2: 50 coins and 5 gems.
-        Assert.True(client.StepUntil(() => menu.Stack.Count > 0 && menu.Stack[^1] == menu.PanelWeeklyRewards, 60)));
+        Assert.True(client.StepUntil(() => menu.Stack.Count > 0 && menu.Stack[^1] == menu.PanelWeeklyRewards, 60));
         var coins = economy.instace!.GetCoin();
 
         client.Tap(menu.PanelWeeklyRewards, "RewardBtn");
