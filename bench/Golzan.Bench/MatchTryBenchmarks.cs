@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
 using Golzan.Game;
 using Golzan.Game.Match;
 using Golzan.Game.Server;
@@ -10,9 +12,11 @@ namespace Golzan.Bench;
 /// <summary>
 /// Every try of a match is a reload of the real main scene: the stadium, the match volumes, both set-ups, the
 /// HUD and the controls, then the next try's set-up. The reload and its first frame must stay well under the
-/// 100 ms a player would notice between tries.
+/// 100 ms a player would notice between tries; the target is a mean of 0.5 ms, a p99 of 1.5 ms and at most
+/// 100 KB allocated per try (garbage made at every try is what later stalls a frame in a collection).
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(TailConfig))]
 public class MatchTryBenchmarks
 {
     private HeadlessHost _host = null!;
@@ -39,5 +43,10 @@ public class MatchTryBenchmarks
         }
         _host.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
         _host.Step();
+    }
+
+    private sealed class TailConfig : ManualConfig
+    {
+        public TailConfig() => AddColumn(StatisticColumn.Median, StatisticColumn.P95, new PercentileColumn(99));
     }
 }

@@ -42,6 +42,9 @@ internal sealed record LaunchOptions
             "--frame-stats", "uncap the frame rate and print the median and 95th percentile frame time at the end",
             options => options with { FrameStats = true }),
         LaunchOptionRow.Flag(
+            "--frame-parts", "with --frame-stats, also time each part of a frame (update, shadow, camera, interface, swap)",
+            options => options with { FrameParts = true }),
+        LaunchOptionRow.Flag(
             "--headless", "run without a window on a fixed-step virtual clock",
             options => options with { Headless = true }),
         LaunchOptionRow.Flag(
@@ -77,6 +80,8 @@ internal sealed record LaunchOptions
             "--autoplay needs --match LEAGUE: the bot plays matches"),
         (options => options.Matches is not null && !options.Autoplay,
             "--matches needs --autoplay"),
+        (options => options.FrameParts && !options.FrameStats,
+            "--frame-parts needs --frame-stats"),
         (options => options.Headless && options.FrameStats,
             "--frame-stats cannot be used with --headless: a headless run draws no frames"),
     ];
@@ -109,6 +114,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Print the window's frame-time figures when the run ends.</summary>
     public bool FrameStats { get; init; }
+
+    /// <summary>With <see cref="FrameStats"/>, time each part of a frame too.</summary>
+    public bool FrameParts { get; init; }
 
     public bool ShowHelp { get; init; }
 

@@ -90,7 +90,16 @@ internal static class Launcher
             PrintStats(stats, session);
             return result;
         }
-        var times = options.FrameStats ? new FrameTimes() : null;
+        // Only the scene asked for counts: the loading screen before the menu or a --scene is not what is measured.
+        var times = options.FrameStats
+            ? new FrameTimes
+            {
+                MeasureParts = options.FrameParts,
+                Counts = scene == GolzanGame.LoadingSceneName
+                    ? () => runtime.Scenes.ActiveSceneName != GolzanGame.LoadingSceneName
+                    : () => runtime.Scenes.ActiveSceneName == scene,
+            }
+            : null;
         var code = new DesktopHost(new DesktopHostOptions
         {
             MaxFrames = options.Frames,

@@ -83,10 +83,12 @@ public class CommandLineRunTests
     }
 
     [Theory]
-    [InlineData(null, "no display")]
-    [InlineData(":77", "cannot open the display ':77'")]
-    public void WindowRunWithoutAUsableDisplayFailsWithAMessageNotACrash(string? display, string message)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WindowRunWithoutAUsableDisplayFailsWithAMessageNotACrash(bool namesADisplay)
     {
+        var display = namesADisplay ? UnservedDisplay() : null;
+        var message = display is null ? "no display" : $"cannot open the display '{display}'";
         var dir = Directory.CreateTempSubdirectory("golzan-nodisplay-");
         try
         {
@@ -98,6 +100,15 @@ public class CommandLineRunTests
         {
             dir.Delete(true);
         }
+    }
+
+    /// <summary>A display number no X server on this machine holds: neither its socket nor its lock file exists.</summary>
+    private static string UnservedDisplay()
+    {
+        for (var n = 177; n < 1000; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
+                return $":{n}";
+        throw new InvalidOperationException("every display number from 177 to 999 is taken");
     }
 
     [Fact]

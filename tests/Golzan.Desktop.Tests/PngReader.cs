@@ -40,9 +40,12 @@ internal static class PngReader
     }
 
     /// <summary>The mean colour of a rectangle of a 1280×720 picture, given in shares of its width and height.</summary>
-    public static (float R, float G, float B) Mean(uint[] pixels, float x0, float y0, float x1, float y1)
+    public static (float R, float G, float B) Mean(uint[] pixels, float x0, float y0, float x1, float y1) =>
+        Mean(pixels, 1280, 720, x0, y0, x1, y1);
+
+    /// <summary>The mean colour of a rectangle of a <paramref name="w"/>×<paramref name="h"/> picture, in shares of its size.</summary>
+    public static (float R, float G, float B) Mean(uint[] pixels, int w, int h, float x0, float y0, float x1, float y1)
     {
-        const int w = 1280, h = 720;
         double r = 0, g = 0, b = 0;
         var n = 0;
         for (var y = (int)(y0 * h); y < (int)(y1 * h); y++)

@@ -32,6 +32,32 @@ public class ShowcaseScreenshotTests
         }
     }
 
+    [WindowTheory]
+    [InlineData(1280, 800)]
+    [InlineData(900, 700)]
+    public void TheStadiumFillsAWindowOfAnotherShape(int width, int height)
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-shape-");
+        try
+        {
+            var shot = Path.Combine(dir.FullName, "shape.png");
+            var result = WindowRun.GameOnScreen(dir.FullName, $"{width}x{height}", "--scene", "showcase", "--frames", "60",
+                "--width", $"{width}", "--height", $"{height}", "--screenshot", shot, "--data-dir", Path.Combine(dir.FullName, "data"));
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}");
+            var (w, h, pixels) = PngReader.Read(shot);
+            Assert.Equal((width, height), (w, h));
+            // Letter-box bars would be the dark backdrop; the top rows are sky and the bottom rows grass.
+            var sky = PngReader.Mean(pixels, w, h, 0.05f, 0f, 0.95f, 0.02f);
+            var grass = PngReader.Mean(pixels, w, h, 0.3f, 0.97f, 0.7f, 1f);
+            Assert.True(sky.B - sky.R > 60, $"top rows {sky}");
+            Assert.True(grass.G > grass.R + 40, $"bottom rows {grass}");
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     private static uint[] Shoot(string dir, string scene)
     {
         var shot = Path.Combine(dir, scene + ".png");

@@ -1,4 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Golzan.Game.Art;
+using Golzan.Platform.Diagnostics;
 using Golzan.Platform.Drawing;
 using Golzan.Game.Profile;
 using Golzan.Platform.Runtime;
@@ -9,8 +13,9 @@ namespace Golzan.Game.Scenes;
 
 /// <summary>
 /// The loading screen: the game's mark (a ball in a goal) over its name, a ball that rolls along an amber progress
-/// bar and a tip under it. When the bar is full the main scene loads in the background. It counts real time so
-/// that a slow first frame does not leave the bar stuck.
+/// bar and a tip under it, shown while the game starts up. The first frame shows the screen at once; each later
+/// frame does one step of the real start-up work (the interface and stadium art) and the bar moves with the steps
+/// done, then the main scene loads and the screen goes.
 /// </summary>
 public sealed class LoadingScreenView : Behaviour, IScreenDrawable
 {
@@ -41,20 +46,20 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
         return Tips[(int)((uint)games % (uint)Tips.Count)];
     }
 
-    /// <summary>Real seconds the bar takes to fill.</summary>
-    public float FillSeconds = 1.2f;
-
     /// <summary>The scene to open once loading is done.</summary>
     public string NextScene = GolzanGame.MainSceneName;
 
-    /// <summary>The server client loads the main scene; the bar fills only most of the way while it works.</summary>
+    /// <summary>The server client loads the main scene; until it does, the bar stops short of full.</summary>
     public bool WaitsForServer;
 
     /// <summary>A panel has ended the start-up: the bar stops where it is.</summary>
     public bool Stopped;
 
-    private float _progress;
+    private readonly List<(string Name, Action Work)> _steps = new();
+    private int _done;
+    private bool _shown;
     private bool _leaving;
+    private float _progress;
 
     /// <summary>How full the bar is, 0 to 1.</summary>
     public float Progress => _progress;
@@ -62,21 +67,45 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
     /// <inheritdoc />
     public int DrawLayer => 0;
 
+    // The player's record is started before anything else of the game writes to it, so every commit of a first
+    // start holds keys that agree; it takes a few milliseconds.
     protected override void Start()
     {
         if (LiveRuntime.Services.TryGet<IPreferenceStore>() is not null)
             RecordUpdate.Run(LiveRuntime.Services, WinRateRecord.EnsureStarted);
     }
 
+    protected override void Awake()
+    {
+        // Painting the art here keeps the main scene's first frame short; it is made once per run and cached.
+        _steps.Add(("interface art", () => _ = GameArt.Shared));
+        _steps.Add(("stadium art", () => RuntimeHelpers.RunClassConstructor(typeof(ArtCache).TypeHandle)));
+    }
+
     protected override void Update()
     {
         if (Stopped)
             return;
-        var full = WaitsForServer ? 0.9f : 1f;
-        _progress = MathF.Min(full, _progress + Time.UnscaledDeltaTime / MathF.Max(FillSeconds, 0.01f));
-        if (!WaitsForServer && _progress >= 1f && !_leaving && LiveRuntime.Scenes.Has(NextScene))
+        // The frame that shows the screen does no work, so the window never opens on a blank picture.
+        if (!_shown)
+        {
+            _shown = true;
+            return;
+        }
+        if (_done < _steps.Count)
+        {
+            var (name, work) = _steps[_done];
+            var started = Stopwatch.GetTimestamp();
+            work();
+            Log.Info("loading", $"{name}: {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+            _done++;
+        }
+        // The main scene's own build is the last share of the bar.
+        _progress = (float)_done / (_steps.Count + 1);
+        if (_done == _steps.Count && !WaitsForServer && !_leaving && LiveRuntime.Scenes.Has(NextScene))
         {
             _leaving = true;
+            _progress = 1f;
             LiveRuntime.Scenes.LoadAsync(NextScene);
         }
     }

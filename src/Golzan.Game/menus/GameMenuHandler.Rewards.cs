@@ -1,79 +1,84 @@
-using System.Globalization;
 using Golzan.Game.Profile;
-using Golzan.Game.Server;
 using Golzan.Platform.Runtime;
-using Golzan.Platform.UI;
 
 namespace Golzan.Game.Menus;
 
-// The weekly tables and prizes: the leaderboard panel, last week's prize and the daily reward's turn.
 public sealed partial class GameMenuHandler
 {
-    public GameObject? Leaderboards;
-    public GameObject? PanelWeeklyRewards;
-    public Label? RewardTextcoinnumber;
-    public Label? RewardTextGemnumber;
-    public Label? WeeklyRewardLine;
+    public GameObject? Shop;
+    public GameObject? PanelDailyReward;
+    public GameObject? PanelExit;
+    public GameObject? PanelConvertDone;
+    public GameObject? PanelConnection;
 
-    /// <summary>The league whose prize the weekly panel offers.</summary>
-    public int ActiveLeaugeRewardPanel;
+    /// <summary>Shown over the menus while a video is on its way; it is not part of the panel stack.</summary>
+    public GameObject? PanelLoading;
 
-    /// <summary>Opens the daily reward (the chance wheel) when "Show" asks for it; set by the wheel's panel.</summary>
-    public Action? DailyRewardOpener;
+    /// <summary>The loading panel's line, which says so when no network had a video.</summary>
+    public Platform.UI.Label? LoadingText;
 
-    /// <summary>Opens the weekly tables on league 3.</summary>
-    public void OpenLeaderboards()
+    /// <summary>What the loading panel says while a video is on its way, and when none came.</summary>
+    public const string LoadingVideoText = "ویدیو در راه است…", NoVideoText = "الان ویدیویی نیست؛ کمی بعد دوباره سر بزن.";
+
+    /// <summary>
+    /// Whether the shop waits for the tutorial's first two steps; set by the tutorial, which is what finishes them
+    /// (without it nothing would, and the shop would stay shut).
+    /// </summary>
+    public bool ShopAfterTutorial;
+
+    /// <summary>The main menu's shop button.</summary>
+    public void OpenShop()
     {
-        OpentPanelStackPush(Leaderboards);
-        NetHandler.instace?.Bestuserweekly(3);
+        var store = Store;
+        if (!ShopAfterTutorial || (PreferenceKeys.TutorialDone.IsSet(store) && PreferenceKeys.TutorialDone2.IsSet(store)))
+            OpentPanelStackPush(Shop);
     }
 
-    /// <summary>Offers the daily reward, else the first league with a prize from last week.</summary>
+    /// <summary>The shop from another panel (no coins, no gems), open at any time.</summary>
+    public void OpenShopOnPanel() => OpentPanelStackPush(Shop);
+
+    public void OpenPanelDailyReward() => OpentPanelStackPush(PanelDailyReward);
+
+    public void OpenExitPanel() => OpentPanelStackPush(PanelExit);
+
+    public void Open() => OpenExitPanel();
+
+    public void OpenPanelConvertDone() => OpentPanelStackPush(PanelConvertDone);
+
+    public void OpenPanelConnection() => OpentPanelStackPush(PanelConnection);
+
+    /// <summary>Takes the connection panel away wherever it is in the stack.</summary>
+    public void HidePanelConnection()
+    {
+        if (PanelConnection is { } panel && OpenPanelStack.LastIndexOf(panel) is var at and >= 0)
+            OpentPanelStackPop(at);
+    }
+
+    /// <summary>Shows or hides the loading panel of a video.</summary>
+    public void ShowLoading(bool shown)
+    {
+        if (LoadingText is not null)
+            LoadingText.Text = LoadingVideoText;
+        PanelLoading?.SetActive(shown);
+    }
+
+    /// <summary>Every network was asked and none had a video.</summary>
+    public void ShowNoVideo()
+    {
+        if (LoadingText is not null && PanelLoading is { ActiveSelf: true })
+            LoadingText.Text = NoVideoText;
+    }
+
+    /// <summary>Offers the daily wheel when the server flagged a new day, else last week's prize of the first league that has one.</summary>
     public void CheckReward()
     {
         var store = Store;
-        if (PreferenceKeys.Show.Read(store) == 1 && DailyRewardOpener is { } openDaily)
+        if (PreferenceKeys.Show.Read(store) != 1)
         {
-            openDaily();
-            PreferenceKeys.Show.Write(store, 0);
+            OfferWeeklyPrize();
             return;
         }
-        if (LeaderboardState.instace is not { } state)
-            return;
-        for (var league = 1; league <= 3; league++)
-        {
-            var rank = state.LastWeekRank(league);
-            if (rank <= 0)
-                continue;
-            // The prize of the rank reached, not of whichever rank came last.
-            var prize = state.PrizeOf(league, rank);
-            if (RewardTextcoinnumber is not null)
-                RewardTextcoinnumber.Text = (prize?.Coin ?? 0).ToString(CultureInfo.InvariantCulture);
-            if (RewardTextGemnumber is not null)
-                RewardTextGemnumber.Text = (prize?.Gem ?? 0).ToString(CultureInfo.InvariantCulture);
-            if (WeeklyRewardLine is not null)
-                WeeklyRewardLine.Text = $"هفتهٔ پیش در لیگ {league} رتبهٔ {rank} را گرفتی!";
-            OpentPanelStackPush(PanelWeeklyRewards);
-            ActiveLeaugeRewardPanel = league;
-            return;
-        }
-    }
-
-    /// <summary>Takes the offered prize, tells the server it is taken and offers the next one.</summary>
-    public void RewardBtn()
-    {
-        var league = ActiveLeaugeRewardPanel;
-        if (league is < 1 or > 3)
-            return;
-        var coins = int.TryParse(RewardTextcoinnumber?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
-        var gems = int.TryParse(RewardTextGemnumber?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var g) ? g : 0;
-        Bank?.AddCoin(coins);
-        Bank?.AddGem(gems);
-        SetCoinText();
-        SetGemText();
-        NetHandler.instace?.ClaimedReward(league);
-        LeaderboardState.instace?.SetLastWeekRank(league, 0);
-        BackBtn();
-        CheckReward();
+        OpentPanelStackPush(PanelDailyReward);
+        PreferenceKeys.Show.Write(store, 0);
     }
 }

@@ -36,6 +36,8 @@ public static partial class MenuInterface
         Dialogs(root, menu);
         TeamPanels(root, menu, game);
         LeaderboardPanels(root, menu);
+        RewardPanels(runtime, root, menu);
+        RewardButtons(menu);
         menu.TopBar = TopBar(root, menu);
         return menu;
     }

@@ -24,6 +24,7 @@ public static class GameManagerObject
             manager.AddComponent<NetHandler>();
         else
             manager.AddComponent<BundledSettings>();
+        Rewards.AdLayer.AddTo(manager);
         return manager;
     }
 }

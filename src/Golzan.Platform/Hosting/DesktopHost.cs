@@ -56,6 +56,12 @@ public sealed class DesktopHost
         foreach (var pass in passes)
             pass.Open();
         var firstFrames = new FirstFrameLog();
+        var times = _options.FrameTimes;
+        if (times is not null)
+        {
+            times.FinishGpu = GlNative.Finish();
+            runtime.Services.Set(times);
+        }
         var appliedRate = int.MinValue;
         var screenshotSaved = true;
         long frames = 0;
@@ -69,29 +75,36 @@ public sealed class DesktopHost
                 {
                     appliedRate = runtime.Time.TargetFrameRate;
                     // Measuring frame times needs the whole cost of a frame, not the wait for the next one.
-                    Raylib.SetTargetFPS(_options.FrameTimes is null ? Math.Max(0, appliedRate) : 0);
+                    Raylib.SetTargetFPS(times is null ? Math.Max(0, appliedRate) : 0);
                 }
                 runtime.Screen.Width = Raylib.GetScreenWidth();
                 runtime.Screen.Height = Raylib.GetScreenHeight();
+                times?.BeginFrame();
                 input.Poll(runtime.Input);
                 // The first frame has no measured time yet; a nominal frame keeps the clocks moving.
                 var dt = frames == 0 ? 1f / Math.Max(1, appliedRate > 0 ? appliedRate : 60) : Raylib.GetFrameTime();
                 runtime.Tick(dt);
+                times?.Mark("update");
                 frames++;
                 var last = _options.MaxFrames is { } max && frames >= max;
 
                 Raylib.BeginDrawing();
-                painter.Clear(Background);
+                if (!CoveredByAPass(passes, runtime))
+                    painter.Clear(Background);
                 foreach (var pass in passes)
+                {
                     pass.Render(runtime, runtime.Screen.Width, runtime.Screen.Height);
+                    times?.Mark(pass.PartName);
+                }
                 if (last && _options.ScreenshotPath is { } path)
                     screenshotSaved = TrySaveScreenshot(path);
                 Raylib.EndDrawing();
                 firstFrames.Drawn(runtime.Scenes.ActiveSceneName);
-                if (_options.FrameTimes is { } times)
+                if (times is not null)
                 {
+                    times.Mark("swap");
                     var now = clock.Elapsed;
-                    times.Add((now - frameStart).TotalMilliseconds);
+                    times.EndFrame((now - frameStart).TotalMilliseconds, times.FirstCountedFrameAfterLaunch is null ? SinceLaunch() : default);
                     frameStart = now;
                 }
                 if (last)
@@ -106,6 +119,20 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
         return screenshotSaved ? 0 : 1;
+    }
+
+    private static bool CoveredByAPass(List<IRenderPass> passes, GameRuntime runtime)
+    {
+        foreach (var pass in passes)
+            if (pass.CoversWindow(runtime))
+                return true;
+        return false;
+    }
+
+    private static TimeSpan SinceLaunch()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - process.StartTime;
     }
 
     private static bool QuitRequested(GameRuntime runtime) => runtime.Services.TryGet<IDeviceBridge>()?.QuitRequested == true;

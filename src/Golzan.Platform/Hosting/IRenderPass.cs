@@ -13,6 +13,15 @@ public interface IRenderPass
     /// <summary>Lower orders draw first (further back).</summary>
     int Order { get; }
 
+    /// <summary>The pass's name among a frame's parts in the frame-time figures.</summary>
+    string PartName => GetType().Name;
+
+    /// <summary>
+    /// True when this frame the pass paints every pixel of the window with opaque colour, so the host need not
+    /// clear the window first (a full-window clear is a pass of its own on a software rasteriser).
+    /// </summary>
+    bool CoversWindow(GameRuntime runtime) => false;
+
     /// <summary>Creates the pass's GPU resources; the window exists.</summary>
     void Open();
 

@@ -14,6 +14,8 @@ internal sealed class InterfacePass : IRenderPass
     private readonly List<double> _submitMilliseconds = new();
     private RaylibUiPainter? _painter;
 
+    public string PartName => "interface";
+
     public int Order => RenderPasses.InterfaceOrder;
 
     /// <summary>The textures, for the frame figures the window logs when it closes.</summary>

@@ -36,6 +36,15 @@ internal sealed class RaylibUiPainter(UiTextures textures) : IUiPainter
         Raylib.DrawTexturePro(tex, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, RaylibScreenPainter.ToRaylib(tint));
     }
 
+    public void DrawSpriteTurned(Sprite sprite, UiRect dest, float degrees, Color32 tint)
+    {
+        var tex = textures.Sprite(sprite);
+        var half = new Vector2(dest.Width / 2f, dest.Height / 2f);
+        // Raylib turns about the origin given in the destination, so the destination is placed by its middle.
+        Raylib.DrawTexturePro(tex, new Rectangle(0f, 0f, sprite.Width, sprite.Height),
+            new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height), half, degrees, RaylibScreenPainter.ToRaylib(tint));
+    }
+
     public void DrawRadial(Sprite? sprite, UiRect dest, float amount, Color32 tint)
     {
         var texture = sprite is null ? Rlgl.GetTextureIdDefault() : textures.Sprite(sprite).Id;

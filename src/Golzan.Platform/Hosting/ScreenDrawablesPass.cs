@@ -7,6 +7,8 @@ internal sealed class ScreenDrawablesPass : IRenderPass
 {
     private readonly RaylibScreenPainter _painter = new();
 
+    public string PartName => "screen";
+
     public int Order => RenderPasses.ScreenDrawablesOrder;
 
     public void Open() { }

@@ -20,7 +20,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public LitShader(bool alphaClip, bool textured = true)
     {
-        var defines = (alphaClip ? "#define ALPHA_CLIP\n" : "") + (textured || alphaClip ? "#define TEXTURED\n" : "");
+        var defines = (alphaClip ? "#define ALPHA_CLIP\n" : "") + (textured || alphaClip ? "#define TEXTURED\n" : "")
+            + (Hosting.GlNative.CanCompareDepth ? "#define COMPARE_SHADOW\n" : "");
         var fragment = ShaderSources.LitFragment.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, fragment);
         DepthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);

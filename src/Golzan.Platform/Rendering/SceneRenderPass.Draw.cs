@@ -17,7 +17,12 @@ internal sealed partial class SceneRenderPass
         if (camera.ClearWithSky || first)
         {
             Rlgl.ClearScreenBuffers();
+            // The sky is opaque, so it is drawn without blending: no read of the pixels it covers.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(env.SkyTop), ToRaylib(env.SkyHorizon));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         Rlgl.DrawRenderBatchActive();
 
@@ -113,44 +118,5 @@ internal sealed partial class SceneRenderPass
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private Matrix4x4 DrawShadowMap(DirectionalLight sun, float time)
-    {
-        var shadow = _shadow!;
-        // One fixed box over the stadium's middle: the match never leaves it, and a still box never shimmers.
-        var direction = Vector3.Normalize(sun.Direction);
-        var centre = new Vector3(0, 0, 0);
-        var eye = centre - direction * 120f;
-        var look = Runtime.RotationMath.LookRotation(direction, MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY);
-        var lightToWorld = Matrix4x4.CreateFromQuaternion(look) * Matrix4x4.CreateTranslation(eye);
-        var view = CameraMatrices.View(lightToWorld);
-        var projection = CameraMatrices.Orthographic(ShadowMap.Extent, ShadowMap.Extent, 1f, 260f);
-        var viewProj = view * projection;
-
-        Raylib.BeginTextureMode(shadow.Target);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
-        // Drawing back faces into the map keeps lit faces from shadowing themselves.
-        Rlgl.SetCullFace(0);
-        _lit!.SetDepthFrame(viewProj);
-        foreach (var r in _frame.Opaque)
-        {
-            if (!r.CastShadows)
-                continue;
-            var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-            foreach (var part in _gpu.Get(r.Mesh!).Parts)
-                Raylib.DrawMesh(part, _depthMaterial, model);
-        }
-        foreach (var batch in _batchMeshes)
-            Raylib.DrawMesh(batch, _depthMaterial, Matrix4x4.Identity);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
-        Raylib.EndTextureMode();
-        _ = time;
-        return viewProj;
     }
 }

@@ -7,18 +7,18 @@ using Raylib_cs;
 namespace Golzan.Platform.Rendering;
 
 /// <summary>
-/// Draws the 3D scene: the sun's shadow map, then every active camera into a texture of the runtime's render
-/// resolution, then that texture scaled to fit the window.
+/// Draws the 3D scene: the sun's shadow map, then every active camera, straight into the window or, when the
+/// window is bigger than the render budget, into a texture of the window's shape scaled up to fill it.
 /// </summary>
 internal sealed partial class SceneRenderPass : IRenderPass
 {
-    private static readonly Color32 Letterbox = Color32.FromHex("#0F1B2D");
     private readonly RenderFrame _frame = new();
     private readonly GpuResources _gpu = new();
     private readonly DynamicBatch _batch = new();
     // Two sets of batch buffers used in turn, so a frame never rewrites buffers the GPU may still be reading.
     private readonly GpuBatch[] _gpuBatches = { new(), new() };
     private int _batchTurn;
+    private long _collectedFrame = -1;
     private IReadOnlyList<Raylib_cs.Mesh> _batchMeshes = Array.Empty<Raylib_cs.Mesh>();
     private LitShader? _lit;
     private LitShader? _clipLit;
@@ -29,6 +29,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
     private Raylib_cs.Material _clipMaterial;
     private Raylib_cs.Material _plainMaterial;
     private Raylib_cs.Material _depthMaterial;
+
+    public string PartName => "upscale";
 
     public int Order => RenderPasses.SceneOrder;
 
@@ -47,17 +49,30 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _depthMaterial.Shader = _lit.DepthShader;
     }
 
+    /// <summary>A camera's sky fills the whole picture, and the picture the whole window.</summary>
+    public bool CoversWindow(GameRuntime runtime)
+    {
+        if (_lit is null)
+            return false;
+        Collect(runtime);
+        return _frame.Cameras.Count > 0;
+    }
+
     public void Render(GameRuntime runtime, int width, int height)
     {
         if (_lit is null)
             return;
-        _frame.Collect(runtime);
+        Collect(runtime);
+        _collectedFrame = -1;
         if (_frame.Cameras.Count == 0)
             return;
         var settings = RenderSettings.Of(runtime);
+        settings.FitTo(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _batch.Build(_frame.Opaque);
         _batchTurn ^= 1;
         _batchMeshes = _gpuBatches[_batchTurn].Upload(_batch);
+        var times = runtime.Services.TryGet<FrameTimes>();
+        times?.Mark("batch");
         // When the picture is the window's size it is drawn straight into the window: copying a whole
         // window-sized texture every frame is a full-screen pass a software rasteriser feels.
         var direct = settings.Width == width && settings.Height == height
@@ -70,8 +85,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
         if (shadows)
         {
             EnsureShadowMap(settings.ShadowMapSize);
-            lightViewProj = DrawShadowMap(_frame.Sun!, time);
+            lightViewProj = DrawShadowMap(_frame.Sun!);
         }
+        times?.Mark("shadow");
 
         if (!direct)
             Raylib.BeginTextureMode(_target);
@@ -81,11 +97,20 @@ internal sealed partial class SceneRenderPass : IRenderPass
             DrawCamera(camera, settings, lightViewProj, shadows, time, first);
             first = false;
         }
+        times?.Mark("camera");
         if (direct)
             return;
         Raylib.EndTextureMode();
 
         Present(width, height);
+    }
+
+    private void Collect(GameRuntime runtime)
+    {
+        if (_collectedFrame == runtime.Time.FrameCount)
+            return;
+        _frame.Collect(runtime);
+        _collectedFrame = runtime.Time.FrameCount;
     }
 
     public void Close()
@@ -95,6 +120,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
             b.Dispose();
         _shadow?.Dispose();
         _shadow = null;
+        _stillShadow?.Dispose();
+        _stillShadow = null;
+        _stillDrawn.Clear();
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         _target = default;
@@ -121,21 +149,25 @@ internal sealed partial class SceneRenderPass : IRenderPass
         if (_shadow is not null && _shadow.Size == size)
             return;
         _shadow?.Dispose();
+        _stillShadow?.Dispose();
         _shadow = new ShadowMap(size);
+        _stillShadow = new ShadowMap(size);
+        _stillDrawn.Clear();
     }
 
     private void Present(int width, int height)
     {
-        // Fit the picture inside the window without stretching; bars take the backdrop colour.
-        var scale = MathF.Min((float)width / _target.Texture.Width, (float)height / _target.Texture.Height);
-        var w = _target.Texture.Width * scale;
-        var h = _target.Texture.Height * scale;
-        var dest = new Rectangle((width - w) * 0.5f, (height - h) * 0.5f, w, h);
-        if (w < width - 0.5f || h < height - 0.5f)
-            Raylib.DrawRectangle(0, 0, width, height, ToRaylib(Letterbox));
+        // The picture has the window's shape, so it fills the window; rounding its size may leave the shapes a
+        // fraction of a pixel apart, which the stretch hides.
+        var dest = new Rectangle(0, 0, width, height);
         // Render textures are stored bottom-up.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        // The picture is opaque: without blending the rasteriser writes the pixels and never reads them back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     internal static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);

@@ -15,11 +15,13 @@ internal static class ShaderSources
         uniform mat4 lightVP;
         uniform float sway;
         uniform float time;
+        uniform vec3 sunDir;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec4 fragLight;
+        out float fragFacing;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -34,6 +36,9 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            // The sun's angle per corner: the surfaces are flat-faced or gently curved, where that looks the same
+            // as per pixel and spares every pixel a normalise and a dot product.
+            fragFacing = dot(fragNormal, -sunDir);
             fragLight = lightVP * world;
             gl_Position = viewProj * world;
         }
@@ -46,6 +51,7 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec4 fragLight;
+        in float fragFacing;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
@@ -58,7 +64,11 @@ internal static class ShaderSources
         uniform vec3 camPos;
         uniform float unlit;
         uniform float gloss;
+        #ifdef COMPARE_SHADOW
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform float shadowOn;
         uniform float shadowTexel;
         out vec4 finalColor;
@@ -69,12 +79,17 @@ internal static class ShaderSources
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // Surfaces turned from the sun need a larger offset against self-shadowing stripes.
             float bias = max(0.0025 * (1.0 - facing), 0.0006);
+        #ifdef COMPARE_SHADOW
+            // One filtered comparison: the sampler weighs the four nearest texels, a soft edge in a single lookup.
+            return texture(shadowMap, vec3(p.xy, p.z - bias));
+        #else
             // Four taps half a texel apart: soft edges at a quarter of a full 3 by 3 filter's cost.
             float lit = 0.0;
             for (int x = 0; x < 2; x++)
                 for (int y = 0; y < 2; y++)
                     lit += (p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r) ? 0.0 : 1.0;
             return lit * 0.25;
+        #endif
         }
         void main()
         {
@@ -88,24 +103,25 @@ internal static class ShaderSources
             if (base.a < 0.5) discard;
         #endif
             vec3 color = base.rgb;
+            vec3 toEye = camPos - fragPosition;
             if (unlit < 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 toSun = -sunDir;
-                float facing = dot(n, toSun);
+                float facing = fragFacing;
                 float diffuse = max(facing, 0.0);
                 float shade = diffuse > 0.0 ? mix(1.0, sunVisibility(facing), shadowStrength) : 1.0 - shadowStrength * 0.25;
                 vec3 light = ambient + sunColor * sunIntensity * 0.55 * diffuse * shade;
                 color = base.rgb * light;
                 if (gloss > 0.0)
                 {
-                    vec3 view = normalize(camPos - fragPosition);
-                    color += sunColor * (gloss * pow(max(dot(reflect(-toSun, n), view), 0.0), 20.0) * shade * sunIntensity * 0.35);
+                    vec3 n = normalize(fragNormal);
+                    vec3 view = normalize(toEye);
+                    color += sunColor * (gloss * pow(max(dot(reflect(sunDir, n), view), 0.0), 20.0) * shade * sunIntensity * 0.35);
                 }
             }
-            float dist = length(camPos - fragPosition);
-            float fog = 1.0 - exp(-dist * fogDensity);
-            color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+            // 1 - 1 / (1 + x + x²/2) follows 1 - e^-x closely over the distances a stadium has, without the exponential.
+            float x = length(toEye) * fogDensity;
+            float fog = 1.0 - 1.0 / (1.0 + x + 0.5 * x * x);
+            color = mix(color, fogColor, fog);
             finalColor = vec4(color, base.a);
         }
         """;

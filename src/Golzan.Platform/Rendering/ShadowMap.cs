@@ -1,3 +1,4 @@
+using Golzan.Platform.Hosting;
 using Raylib_cs;
 
 namespace Golzan.Platform.Rendering;
@@ -24,6 +25,13 @@ internal sealed class ShadowMap : IDisposable
             Format = (PixelFormat)19,
             Mipmaps = 1,
         };
+        if (GlNative.CanCompareDepth)
+        {
+            // The lit shader reads the map through a shadow sampler: one filtered lookup for a soft edge.
+            Rlgl.EnableTexture(target.Depth.Id);
+            GlNative.MakeBoundTextureCompareDepth();
+            Rlgl.DisableTexture();
+        }
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();

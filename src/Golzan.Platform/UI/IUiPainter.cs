@@ -13,6 +13,9 @@ internal interface IUiPainter
     /// <summary>Draws the part <paramref name="source"/> (fractions of the sprite) of the sprite into <paramref name="dest"/>.</summary>
     void DrawSprite(Sprite sprite, UiRect source, UiRect dest, Color32 tint);
 
+    /// <summary>Draws the whole sprite into <paramref name="dest"/> turned by <paramref name="degrees"/> clockwise about its middle.</summary>
+    void DrawSpriteTurned(Sprite sprite, UiRect dest, float degrees, Color32 tint) => DrawSprite(sprite, new UiRect(0f, 0f, 1f, 1f), dest, tint);
+
     /// <summary>A pie of <paramref name="amount"/> of a full turn, clockwise from the top, of the sprite or of a plain rectangle.</summary>
     void DrawRadial(Sprite? sprite, UiRect dest, float amount, Color32 tint);
 

@@ -43,6 +43,12 @@ public sealed class Image : Graphic
     /// <summary>Keep the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect;
 
+    /// <summary>
+    /// Degrees the sprite is turned about the middle of its rectangle, clockwise on the screen (a prize wheel).
+    /// Taps still test the unturned rectangle; sliced sprites and fills are drawn unturned.
+    /// </summary>
+    public float Rotation;
+
     /// <summary>How much is shown, 0 to 1.</summary>
     public float FillAmount
     {

@@ -61,6 +61,11 @@ internal static class UiRenderer
             painter.FillRect(rect, image.Color, image.CornerRadius * scale);
             return;
         }
+        if (image.SliceBorder <= 0f && image.Rotation != 0f)
+        {
+            painter.DrawSpriteTurned(sprite, rect, image.Rotation, image.Color);
+            return;
+        }
         if (image.SliceBorder <= 0f)
         {
             painter.DrawSprite(sprite, new UiRect(0f, 0f, 1f, 1f), rect, image.Color);

@@ -21,18 +21,33 @@ public class StartUpScenesTests
     }
 
     [Fact]
-    public void LoadingScreenHandsOverToTheMainSceneInRealTimeEvenWhenGameTimeStands()
+    public void LoadingScreenWorksThroughTheStartUpAndHandsOverAsSoonAsItIsDoneEvenWhenGameTimeStands()
     {
         var host = new HeadlessHost();
-        host.Runtime.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
+        var store = new MemoryPreferenceStore();
+        host.Runtime.Services.Set<IPreferenceStore>(store);
         GolzanGame.Register(host.Runtime);
         host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         host.Runtime.Time.TimeScale = 0f;
         var view = host.Runtime.FindComponent<LoadingScreenView>()!;
         Assert.NotNull(view);
 
-        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == GolzanGame.MainSceneName, 3f));
-        Assert.InRange(host.Runtime.Time.UnscaledTime, view.FillSeconds, view.FillSeconds + 0.1);
+        // The first frame only shows the screen; the bar then moves with the work done, never backwards.
+        host.Step();
+        Assert.Equal(0f, view.Progress);
+        var progress = new List<float>();
+        while (host.Runtime.Scenes.ActiveSceneName != GolzanGame.MainSceneName && progress.Count < 20)
+        {
+            progress.Add(view.Progress);
+            host.Step();
+        }
+
+        // No fixed wait: a handful of frames, one per step of the start-up.
+        Assert.Equal(GolzanGame.MainSceneName, host.Runtime.Scenes.ActiveSceneName);
+        Assert.InRange(progress.Count, 2, 6);
+        Assert.Equal(progress.Order(), progress);
+        Assert.Equal(1f, progress[^1]);
+        Assert.True(store.HasKey(PreferenceKeys.WinRateCount.Name));
         Assert.True(view.IsDestroyed);
         Assert.NotNull(host.Runtime.FindComponent<GamePlay>());
         Assert.Equal(GolzanGame.RequestedFrameRate, host.Runtime.Time.TargetFrameRate);

@@ -36,6 +36,21 @@ public class TemplateCopierTests
         protected internal override void Awake() => SpeedSeenInAwake = Speed;
     }
 
+    internal struct Pose
+    {
+        public Vector3 At;
+        public string Label;
+    }
+
+    internal sealed class Route : Behaviour
+    {
+        public Vector3[] Points = Array.Empty<Vector3>();
+        public List<float> Weights = new();
+        public Pose Origin;
+        public object? Boxed;
+        public readonly List<GameObject> Stops = new();
+    }
+
     private static (GameObject Root, Wiring Wiring, GameObject Outside) BuildTemplate()
     {
         var outside = GameObject.CreateDetached("outside");
@@ -110,6 +125,45 @@ public class TemplateCopierTests
         Assert.Equal(2, tw.Markers.Count);
         Assert.Equal(7, tw.Config.Number);
         Assert.Equal(4.5f, tw.Speed);
+    }
+
+    [Fact]
+    public void PlainArraysListsStructsAndReadonlyFieldsAreCopiedIntoTheCopyNotShared()
+    {
+        var template = GameObject.CreateDetached("route");
+        var stop = GameObject.CreateDetached("stop", template);
+        var t = template.AddComponent<Route>();
+        t.Points = new[] { new Vector3(1, 0, 0), new Vector3(0, 0, 5) };
+        t.Weights = new List<float> { 0.25f, 0.75f };
+        t.Origin = new Pose { At = new Vector3(3, 0, 3), Label = "kick-off" };
+        t.Boxed = 12;
+        t.Stops.Add(stop);
+
+        var copy = _host.Runtime.Instantiate(template);
+        var r = copy.GetComponent<Route>()!;
+        r.Points[0] = Vector3.Zero;
+        r.Weights.Add(1f);
+
+        Assert.Equal(new Vector3(1, 0, 0), t.Points[0]);
+        Assert.Equal(new Vector3(0, 0, 5), r.Points[1]);
+        Assert.Equal(new[] { 0.25f, 0.75f }, t.Weights);
+        Assert.Equal(new[] { 0.25f, 0.75f, 1f }, r.Weights);
+        Assert.Equal((new Vector3(3, 0, 3), "kick-off"), (r.Origin.At, r.Origin.Label));
+        Assert.Equal(12, r.Boxed);
+        Assert.NotSame(t.Stops, r.Stops);
+        Assert.Same(copy.Transform.GetChild(0).GameObject, Assert.Single(r.Stops));
+    }
+
+    [Fact]
+    public void TemplatesCopiedAgainAndAgainStayIndependent()
+    {
+        var (template, _, _) = BuildTemplate();
+        var copies = Enumerable.Range(0, 3).Select(_ => _host.Runtime.Instantiate(template)).ToList();
+        var wirings = copies.Select(c => c.GetComponent<Wiring>()!).ToList();
+
+        Assert.Equal(3, wirings.Select(w => w.Config).Distinct().Count());
+        for (var i = 0; i < copies.Count; i++)
+            Assert.Same(copies[i].Transform.GetChild(0).GameObject, wirings[i].Config.Marker);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

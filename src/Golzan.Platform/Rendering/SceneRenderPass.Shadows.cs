@@ -1,0 +1,103 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Golzan.Platform.Rendering;
+
+/// <summary>
+/// The sun's shadow map, drawn in two layers: the casters that stood still since the last frame (the stadium,
+/// the goals, the crowd) go into a map of their own that is redrawn only when that set or a pose in it changes;
+/// each frame starts from a copy of it and adds only what moves (the figures, the ball).
+/// </summary>
+internal sealed partial class SceneRenderPass
+{
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int DepthBufferBit = 0x100;
+
+    private readonly List<MeshRenderer> _stillCasters = new();
+    private readonly List<MeshRenderer> _movingCasters = new();
+    private readonly List<MeshRenderer> _stillDrawn = new();
+    private Dictionary<MeshRenderer, Matrix4x4> _poses = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<MeshRenderer, Matrix4x4> _lastPoses = new(ReferenceEqualityComparer.Instance);
+    private Matrix4x4 _stillViewProj;
+    private ShadowMap? _stillShadow;
+
+    private Matrix4x4 DrawShadowMap(DirectionalLight sun)
+    {
+        // One fixed box over the stadium's middle: the match never leaves it, and a still box never shimmers.
+        var direction = Vector3.Normalize(sun.Direction);
+        var eye = -direction * 120f;
+        var look = Runtime.RotationMath.LookRotation(direction, MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY);
+        var lightToWorld = Matrix4x4.CreateFromQuaternion(look) * Matrix4x4.CreateTranslation(eye);
+        var view = CameraMatrices.View(lightToWorld);
+        var projection = CameraMatrices.Orthographic(ShadowMap.Extent, ShadowMap.Extent, 1f, 260f);
+        var viewProj = view * projection;
+
+        SortCasters();
+        var still = _stillShadow!;
+        if (viewProj != _stillViewProj || !_stillDrawn.SequenceEqual(_stillCasters))
+        {
+            DrawCasters(still, view, projection, viewProj, _stillCasters, withBatch: false, clear: true);
+            _stillDrawn.Clear();
+            _stillDrawn.AddRange(_stillCasters);
+            _stillViewProj = viewProj;
+        }
+        // The frame's map starts as the still map's depth, copied as it stands (same size, no filtering).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, still.Target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _shadow!.Target.Id);
+        BlitFramebuffer(0, 0, still.Size, still.Size, 0, 0, _shadow.Size, _shadow.Size, DepthBufferBit);
+        Rlgl.DisableFramebuffer();
+        DrawCasters(_shadow, view, projection, viewProj, _movingCasters, withBatch: true, clear: false);
+        return viewProj;
+    }
+
+    // The binding of this call takes no arguments; the native one takes the two rectangles and the buffers to copy.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    /// <summary>Splits the frame's shadow casters into those whose pose is the same as last frame's and the rest.</summary>
+    private void SortCasters()
+    {
+        _stillCasters.Clear();
+        _movingCasters.Clear();
+        (_poses, _lastPoses) = (_lastPoses, _poses);
+        _poses.Clear();
+        foreach (var r in _frame.Opaque)
+        {
+            if (!r.CastShadows)
+                continue;
+            var pose = r.Transform.LocalToWorld;
+            _poses[r] = pose;
+            // A swaying mesh sways only in the camera's picture; its shadow is drawn from the still mesh.
+            (_lastPoses.TryGetValue(r, out var last) && last == pose ? _stillCasters : _movingCasters).Add(r);
+        }
+    }
+
+    private void DrawCasters(ShadowMap map, Matrix4x4 view, Matrix4x4 projection, Matrix4x4 viewProj, List<MeshRenderer> casters, bool withBatch, bool clear)
+    {
+        Raylib.BeginTextureMode(map.Target);
+        if (clear)
+            Rlgl.ClearScreenBuffers();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        // Drawing back faces into the map keeps lit faces from shadowing themselves.
+        Rlgl.SetCullFace(0);
+        _lit!.SetDepthFrame(viewProj);
+        foreach (var r in casters)
+        {
+            var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            foreach (var part in _gpu.Get(r.Mesh!).Parts)
+                Raylib.DrawMesh(part, _depthMaterial, model);
+        }
+        if (withBatch)
+            foreach (var batch in _batchMeshes)
+                Raylib.DrawMesh(batch, _depthMaterial, Matrix4x4.Identity);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndTextureMode();
+    }
+}
