@@ -11,7 +11,7 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Server;
 
 /// <summary>
-/// The loading screen's side of the start-up: the notification request, this run's weather, and the three panels
+/// The loading screen's side of the start-up: the notification request and the three panels
 /// the server client opens when it cannot go on (a newer version needed, the server closed, no connection).
 /// </summary>
 public sealed class LoadingCanvas : Behaviour
@@ -45,14 +45,8 @@ public sealed class LoadingCanvas : Behaviour
         var device = LiveRuntime.Services.TryGet<IDeviceBridge>();
         if (device is { HasNotificationPermission: false })
             device.RequestNotificationPermission(_ => { });
-        if (LiveRuntime.Services.TryGet<IPreferenceStore>() is not { } store || !store.HasKey(PreferenceKeys.Rain.Name))
-            return;
-        // A player who has seen the stadium gets new weather each start; a first run keeps the stadium's first look.
-        RecordUpdate.Run(LiveRuntime.Services, s =>
-        {
-            PreferenceKeys.Grass.Write(s, Random.Range(0, 4));
-            PreferenceKeys.Rain.Write(s, Random.Range(0, 60));
-        });
+        // The stadium's weather is drawn by the stadium itself at the end of each match, on its own scale (rain
+        // from a roll of 75 up); a second draw here would overwrite that and almost never bring rain.
     }
 
     public void OpenPanelUpdate() => Open(PanelUpdate);
