@@ -130,5 +130,13 @@ public sealed class PlayerItemsHandler : Behaviour
         }
         else
             Body.Dress(Kits.Get(kit));
+        ShowLogo();
+    }
+
+    /// <summary>Prints <see cref="ShownLogo"/> on the shirt in place of the kit's own crest.</summary>
+    public void ShowLogo()
+    {
+        if (Logo is not null && ShownLogo is { } logo)
+            Logo.Material = LogoMaterials.For(logo);
     }
 }

@@ -66,6 +66,7 @@ public sealed partial class GameMenuHandler
             bank.AddGem(-EnergyBuyPrice);
         });
         SetEnergyText();
+        ManageTeamMenu.instace?.SetInfos();
         DesignEvent("recovery");
         BackBtn();
         OpentPanelStackPush(PanelRecoveryDone);

@@ -137,6 +137,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
                 SetAvatar();
             }
         }
+        StartTutorial();
         if (!PreferenceKeys.NextRateShow.Exists(store))
             PreferenceKeys.NextRateShow.Write(store, 3);
         InvokeRepeating(nameof(CheckEnergyRecovery), 1f, 10f);

@@ -70,6 +70,7 @@ public sealed partial class ManageTeamMenu
         editor.DeActiveAllPlayer();
         GameMenuHandler.instace?.SetCoinText();
         LiveRuntime.Services.TryGet<Match.ITeamUploader>()?.UpdateTeam();
+        TutorialStep(7);
         economy.instace?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
     }
 
@@ -90,6 +91,8 @@ public sealed partial class ManageTeamMenu
     /// <summary>Leaves team management for the main menu.</summary>
     public void BackToMainmenu()
     {
+        FinishTutorial();
+        LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
         GameMenuHandler.instace?.BackBtn();
     }
 

@@ -64,7 +64,8 @@ public sealed partial class ManageTeamMenu : Behaviour
         setFormations();
         if (PreferenceKeys.FormationSelected.Exists(store))
             SetSelectedFormation(PreferenceKeys.FormationSelected.Read(store));
-        PreferenceKeys.FormationUnlock(0).Write(store, 1);
+        SetInfos();
+        StartTutorial();
     }
 
     /// <summary>Shows one sub-panel; all but the kit's put the stadium in the team view.</summary>
@@ -73,6 +74,9 @@ public sealed partial class ManageTeamMenu : Behaviour
         foreach (var panel in new[] { ImagebackMain, ImagebackPlayerManage, ImagebackKit, ImagebackLogo, ImagebackFormation })
             panel?.SetActive(false);
         obj?.SetActive(true);
+        ShowChoices();
+        // The tutorial's hints point into the overview and the editor; the logo and kit choosers have none.
+        Tutorials?.SetActive(InTutorial && obj != ImagebackKit && obj != ImagebackLogo);
         if (obj == ImagebackKit || GamePlay.instace is not { } game)
             return;
         game.kit = false;
@@ -119,6 +123,7 @@ public sealed partial class ManageTeamMenu : Behaviour
         if (number is < 1 or > PreferenceKeys.FormationSlotCount)
             return;
         SelectFormPos = number;
+        TutorialStep(2);
         if (PreferenceKeys.Form(number).Exists(Store))
         {
             SetSelectedFormation(number);

@@ -35,6 +35,7 @@ public static partial class MenuInterface
         SmallButton(menu.MainPanel!, "Formations", "ترکیب", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(120f, -60f), menu.OpenFormationSelectPanel);
         menu.PanelFormationSelect = FormationSelect(root, menu);
         menu.PanelBuyFormation = BuyFormation(root, menu);
+        TeamIdentity(root, menu, team, game);
     }
 
     private static void Overview(GameObject panel, ManageTeamMenu team)
@@ -108,6 +109,7 @@ public static partial class MenuInterface
         // Under the list, not in the middle: the keeper stands low in the picture.
         SmallButton(editor, "Save", "ذخیره", ButtonStyle.Primary, new Vector2(0f, 1f), new Vector2(270f, 64f), new Vector2(25f, -24f), team.FormationSaveBtn);
         InfoCard(editor);
+        PlayerPanel(editor, team);
     }
 
     // The caption and the arrow side by side; a sideways arrow sits at the end it points to.

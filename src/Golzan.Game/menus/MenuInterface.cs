@@ -20,7 +20,7 @@ public static partial class MenuInterface
         canvas.SortOrder = 3;
         var root = canvas.GameObject;
         var menu = root.AddComponent<GameMenuHandler>();
-        menu.Avatrs = GameArt.Shared.Avatars.Select(s => new Avatar { sprite = s }).ToList();
+        menu.Avatrs = GameArt.Shared.Avatars.Select((s, i) => new Avatar { sprite = s, Cost = Identity.IdentityPrices.Default.Avatar(i) }).ToList();
 
         var screens = MatchInterface.Build(runtime, game, menu.PlaySecendHalf, menu.ResetScene, menu.OPenLeaugeFromResult);
         menu.Ingame = screens.Ingame;

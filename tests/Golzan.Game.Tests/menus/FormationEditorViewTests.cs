@@ -76,6 +76,8 @@ public class FormationEditorViewTests
     public void TheSelectedFiguresCardShowsItsLevelsOverItsHeadAndGoesWithTheSelection()
     {
         using var m = new MenuHost();
+        // A returning player: during the first-run tutorial its upgrade steps hold the figures still.
+        PreferenceKeys.TutorialDone.Set(m.Store);
         PreferenceKeys.PlayerSpeedLevel(4).Write(m.Store, 3);
         PreferenceKeys.PlayerRadiusLevel(4).Write(m.Store, 7);
         OpenEditor(m);

@@ -1,0 +1,171 @@
+using System.Globalization;
+using Golzan.Game.Menus;
+using Golzan.Game.Profile;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Storage;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Identity;
+
+/// <summary>
+/// The coach's profile: the avatar (previewed from the list before it is taken or bought), the coach's name, the
+/// experience towards the next level, games played and the win percentage, and the Google sign-in offer.
+/// </summary>
+public sealed class ProfileMenu : Behaviour
+{
+    /// <summary>The profile of the loaded main scene.</summary>
+    public static ProfileMenu? instace;
+
+    /// <summary>Cards per row of the avatar list.</summary>
+    public const int AvatarColumns = 4;
+
+    public GameObject? ImageBack;
+    public GameObject? ImagebackAvatar;
+    public GameObject? AvatarPrefab;
+    public GameObject? AvatarListParent;
+    public AvatarPrefab? Avatar;
+
+    /// <summary>The avatar shown on the badge, which is the one in use unless one is being previewed.</summary>
+    public int avatarselectedid;
+
+    public InputField? InputPlayerName;
+    public Label? xpText;
+    public Image? XpBar;
+    public Label? RtlTextLogin;
+    public Button? LoginButton;
+    public GameObject? ImageLoginDone;
+    public Label? TextGameNumber;
+    public Label? TextWinNumber;
+
+    /// <summary>Why a typed name was not taken; empty while the name is fine.</summary>
+    public Label? NameMessage;
+
+    /// <summary>The Google sign-in, once the server client offers one; the offer stays hidden until then.</summary>
+    public Action? SignIn { get; set; }
+
+    private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
+
+    protected override void Awake()
+    {
+        Singleton.Claim(ref instace, this);
+        InputPlayerName?.Text = PreferenceKeys.PlayerName.Read(Store).Trim();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instace == this)
+            instace = null;
+    }
+
+    protected override void Start() => SetAvatar(PreferenceKeys.AvatarSelectedId.Read(Store));
+
+    /// <summary>Shows avatar <paramref name="id"/> on the badge, as a preview until it is saved.</summary>
+    public void SetAvatar(int id)
+    {
+        Avatar?.setinfo(id);
+        avatarselectedid = id;
+    }
+
+    public void openAvatarsPanel()
+    {
+        SetAvatarList();
+        ImagebackAvatar?.SetActive(true);
+    }
+
+    public void SetAvatarList()
+    {
+        if (AvatarListParent is not { } parent || AvatarPrefab is not { } template)
+            return;
+        ItemList.Rebuild<ButtonAvatarselect>(LiveRuntime, parent, template, GameMenuHandler.instace?.Avatrs.Count ?? 0, AvatarColumns, (button, i) =>
+        {
+            var menu = GameMenuHandler.instace!;
+            button.setinfo(i, menu.Avatrs[i].sprite, menu.Avatrs[i].Cost);
+            button.GetComponent<Button>()?.Clicked += button.ClickBtn;
+        });
+    }
+
+    /// <summary>Takes the previewed avatar when it is owned; otherwise offers it for its price.</summary>
+    public void SaveSelectedAvatar()
+    {
+        var store = Store;
+        var id = avatarselectedid;
+        if (PreferenceKeys.Avatar(id).Read(store) == 1)
+        {
+            PreferenceKeys.AvatarSelectedId.Write(store, id);
+            GameMenuHandler.instace?.SetAvatar();
+            backbtn();
+            LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
+            return;
+        }
+        var avatars = GameMenuHandler.instace?.Avatrs;
+        var cost = avatars is { Count: > 0 } ? avatars[Math.Clamp(id, 0, avatars.Count - 1)].Cost : 0;
+        if ((economy.instace?.GetCoin() ?? 0) < cost)
+            GameMenuHandler.instace?.OpenNoCoinPanel();
+        else
+            GameMenuHandler.instace?.OpenBuyAvatarPanel(cost);
+    }
+
+    /// <summary>Closes the avatar list and drops any preview.</summary>
+    public void backbtn()
+    {
+        ImagebackAvatar?.SetActive(false);
+        SetAvatar(PreferenceKeys.AvatarSelectedId.Read(Store));
+    }
+
+    /// <summary>Stores the typed coach name when it keeps the name rule; otherwise says why and keeps the old one.</summary>
+    public bool savePlayerName()
+    {
+        if (!NameRule.Save(InputPlayerName, NameMessage, PreferenceKeys.PlayerName, Store))
+            return false;
+        GameMenuHandler.instace?.SetAvatar();
+        return true;
+    }
+
+    /// <summary>The profile's save button: the name, then the upload, then the panel closes.</summary>
+    public void save()
+    {
+        if (!savePlayerName())
+            return;
+        LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
+        GameMenuHandler.instace?.BackBtn();
+    }
+
+    /// <summary>The statistics and the badge as they stand, each time the profile opens.</summary>
+    public void Refresh()
+    {
+        var store = Store;
+        ImagebackAvatar?.SetActive(false);
+        SetAvatar(PreferenceKeys.AvatarSelectedId.Read(store));
+        InputPlayerName?.Text = PreferenceKeys.PlayerName.Read(store).Trim();
+        NameMessage?.Text = "";
+        var bank = economy.instace;
+        var next = Math.Max(1, bank?.nextxpTemp ?? 1);
+        var xp = bank?.GetXp() ?? 0;
+        xpText?.Text = next.ToString(CultureInfo.InvariantCulture);
+        XpBar?.FillAmount = Math.Clamp(xp / (float)next, 0f, 1f);
+        var games = PreferenceKeys.PlayerGames.Read(store);
+        TextGameNumber?.Text = games.ToString(CultureInfo.InvariantCulture);
+        TextWinNumber?.Text = WinPercentage(PreferenceKeys.PlayerWins.Read(store), games);
+    }
+
+    /// <summary>
+    /// Wins in every hundred games, two digits at least and no decimals ("35%", "05%"); with no games played yet it
+    /// reads "00%" rather than a division by nothing.
+    /// </summary>
+    public static string WinPercentage(int wins, int games) =>
+        (games > 0 ? wins / (double)games * 100.0 : 0.0).ToString("00", CultureInfo.InvariantCulture) + "%";
+
+    protected override void Update()
+    {
+        if (ImageBack is not { ActiveInHierarchy: true })
+            return;
+        // Only an account not yet linked is offered the sign-in, and only when there is a sign-in to offer.
+        var linked = PreferenceKeys.Email.Read(Store).Length > 0;
+        RtlTextLogin?.GameObject.SetActive(!linked && SignIn is not null);
+        LoginButton?.GameObject.SetActive(!linked && SignIn is not null);
+        ImageLoginDone?.SetActive(linked);
+    }
+
+    /// <summary>The sign-in button's tap.</summary>
+    public void SignInBtn() => SignIn?.Invoke();
+}

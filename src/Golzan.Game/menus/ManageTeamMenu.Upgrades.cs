@@ -1,0 +1,225 @@
+using System.Globalization;
+using Golzan.Game.Match;
+using Golzan.Game.Profile;
+using Golzan.Platform.Diagnostics;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Menus;
+
+public sealed partial class ManageTeamMenu
+{
+    public GameObject? ButtonUpgradeSpeed;
+    public GameObject? ButtonUpSpeedFastUpgrade;
+    public GameObject? ButtonUpgradeRadius;
+    public GameObject? ButtonUpRadiusFastUpgrade;
+    public Label? SpeedUpgradeTimer;
+    public Label? RediusUpgradeTimer;
+    public Label? PlayerSpeedLevel;
+    public Label? PlayerRadiusLevel;
+    public Image? SpeedImageBar;
+    public Image? RadiusImageBar;
+    public Label? SpeedUpgraidPriceText;
+    public Label? SpeedFastUpgraideText;
+    public Label? RadiusUpgraidPriceText;
+    public Label? RadiusFastUpgradeText;
+
+    /// <summary>How long the upgrade on offer takes, on its button.</summary>
+    public Label? SpeedUpgradeTimeText;
+
+    public Label? RadiusUpgradeTimeText;
+
+    /// <summary>Who the player panel is about: his number and place.</summary>
+    public Label? PlayerPanelTitle;
+
+    // The prices in force for the selected player, fixed when the panel opened.
+    public int playerSpeedupgradeprice;
+    public int playerSpeedupgradegem;
+    public int playerRadiusupgradeprice;
+    public int playerRadiusupgradegem;
+
+    /// <summary>The upgrade table, rows 0 to 9.</summary>
+    public IReadOnlyList<PlayerUpgradeValus> PlayerUpgradeValus { get; set; } = SetUpData.Default.PlayerUpgradeValus;
+
+    /// <summary>True while the player panel is on screen.</summary>
+    public bool PlayerPanelShown => ImagebackPlayerManage is { ActiveInHierarchy: true };
+
+    private int SelectedPlayer => Editor?.ActivePlayerSelectednumber ?? 0;
+
+    /// <summary>
+    /// Opens the player panel on the selected player with the prices of his current levels. The panel sits beside the
+    /// editor rather than in its place, so the move buttons stay at hand while a player is selected.
+    /// </summary>
+    public void openPlayerManage()
+    {
+        var store = Store;
+        var n = SelectedPlayer;
+        var speed = Row(PreferenceKeys.PlayerSpeedLevel(n).Read(store));
+        var radius = Row(PreferenceKeys.PlayerRadiusLevel(n).Read(store));
+        (playerSpeedupgradeprice, playerSpeedupgradegem) = (speed.Price, speed.Gem);
+        (playerRadiusupgradeprice, playerRadiusupgradegem) = (radius.Price, radius.Gem);
+        SetText(SpeedUpgraidPriceText, playerSpeedupgradeprice);
+        SetText(SpeedFastUpgraideText, playerSpeedupgradegem);
+        SetText(RadiusUpgraidPriceText, playerRadiusupgradeprice);
+        SetText(RadiusFastUpgradeText, playerRadiusupgradegem);
+        SpeedUpgradeTimeText?.Text = UpgradeCountdown.Duration(speed.UpgradeMin);
+        RadiusUpgradeTimeText?.Text = UpgradeCountdown.Duration(radius.UpgradeMin);
+        PlayerPanelTitle?.Text = n == 0 ? "دروازه‌بان" : "بازیکن شماره " + n.ToString(CultureInfo.InvariantCulture);
+        ImagebackPlayerManage?.SetActive(true);
+        ChangeMenuToUpgrade();
+    }
+
+    /// <summary>Closes the player panel; the selection stays.</summary>
+    public void ClosePlayerManage() => ImagebackPlayerManage?.SetActive(false);
+
+    /// <summary>Levels, bars and which of the upgrade and finish-now buttons show, for the selected player.</summary>
+    public void ChangeMenuToUpgrade()
+    {
+        var store = Store;
+        var n = SelectedPlayer;
+        Refresh(PreferenceKeys.PlayerSpeedLevel(n).Read(store), PreferenceKeys.UpgradePlayerSpeed(n).Exists(store),
+            PlayerSpeedLevel, SpeedImageBar, ButtonUpgradeSpeed, ButtonUpSpeedFastUpgrade, SpeedUpgradeTimer);
+        Refresh(PreferenceKeys.PlayerRadiusLevel(n).Read(store), PreferenceKeys.UpgradePlayerRadius(n).Exists(store),
+            PlayerRadiusLevel, RadiusImageBar, ButtonUpgradeRadius, ButtonUpRadiusFastUpgrade, RediusUpgradeTimer);
+    }
+
+    public void SpeedUpgradeBtn()
+    {
+        StartUpgrade(PreferenceKeys.PlayerSpeedLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerSpeed(SelectedPlayer), playerSpeedupgradeprice, "UpgradeSpeed");
+        TutorialStep(5);
+        UploadEconomy();
+    }
+
+    public void RadiusUpgradeBtn()
+    {
+        StartUpgrade(PreferenceKeys.PlayerRadiusLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerRadius(SelectedPlayer), playerRadiusupgradeprice, "UpgradeRadius");
+        UploadEconomy();
+    }
+
+    public void FastSpeedUpgrade()
+    {
+        FinishAtOnce(PreferenceKeys.PlayerSpeedLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerSpeed(SelectedPlayer), playerSpeedupgradegem, "FastUpgradeSpeed");
+        TutorialStep(6);
+    }
+
+    public void FastRadiusUpgrade() =>
+        FinishAtOnce(PreferenceKeys.PlayerRadiusLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerRadius(SelectedPlayer), playerRadiusupgradegem, "FastUpgradeRadius");
+
+    protected override void Update()
+    {
+        if (PlayerPanelShown)
+            CountDown();
+    }
+
+    /// <summary>
+    /// The running upgrades of the selected player: the time left, or the upgrade completed once it is due (a radius
+    /// upgrade a second later, as at scene start).
+    /// </summary>
+    private void CountDown()
+    {
+        var store = Store;
+        var n = SelectedPlayer;
+        var now = Clock.Now;
+        var speedTimer = PreferenceKeys.UpgradePlayerSpeed(n);
+        if (speedTimer.TryRead(store, out var speedDue))
+        {
+            var left = speedDue - now;
+            if (UpgradeCountdown.Running(left))
+                SpeedUpgradeTimer?.Text = UpgradeCountdown.Text(left);
+            else
+                Complete(PreferenceKeys.PlayerSpeedLevel(n), speedTimer);
+        }
+        var radiusTimer = PreferenceKeys.UpgradePlayerRadius(n);
+        if (radiusTimer.TryRead(store, out var radiusDue))
+        {
+            var left = radiusDue - now;
+            if (UpgradeCountdown.Running(left))
+                RediusUpgradeTimer?.Text = UpgradeCountdown.Text(left);
+            else if (TeamSetUp.RadiusDone(left))
+                Complete(PreferenceKeys.PlayerRadiusLevel(n), radiusTimer);
+        }
+        ChangeMenuToUpgrade();
+    }
+
+    private void StartUpgrade(IntKey level, DateTimeKey timer, int price, string designEvent)
+    {
+        var l = level.Read(Store);
+        if (timer.Exists(Store) || l >= PlayerItemsHandler.MaxLevel)
+            return;
+        if ((economy.instace?.GetCoin() ?? 0) < price)
+        {
+            GameMenuHandler.instace?.OpenNoCoinPanel();
+            return;
+        }
+        // The finish time and the coins paid for it: one commit.
+        RecordUpdate.Run(LiveRuntime.Services, store =>
+        {
+            timer.Write(store, Clock.Now.AddMinutes(Row(l).UpgradeMin));
+            economy.instace?.AddCoin(-price);
+        });
+        RefreshFigure(SelectedPlayer);
+        ChangeMenuToUpgrade();
+        GameMenuHandler.instace?.SetCoinText();
+        DesignEvent(designEvent);
+    }
+
+    private void FinishAtOnce(IntKey level, DateTimeKey timer, int gems, string designEvent)
+    {
+        // Only a running upgrade can be finished: the gem price is that of the level it raises.
+        if (!timer.Exists(Store))
+            return;
+        if ((economy.instace?.Getgem() ?? 0) < gems)
+        {
+            GameMenuHandler.instace?.OpenNoGemPanel();
+            return;
+        }
+        RecordUpdate.Run(LiveRuntime.Services, store =>
+        {
+            level.Write(store, level.Read(store) + 1);
+            timer.Delete(store);
+            economy.instace?.AddGem(-gems);
+        });
+        UploadEconomy();
+        RefreshFigure(SelectedPlayer);
+        openPlayerManage();
+        GameMenuHandler.instace?.SetGemText();
+        GameMenuHandler.instace?.OpenPanelUpgradeDone();
+        LiveRuntime.Services.TryGet<ITeamUploader>()?.UpdateTeam();
+        DesignEvent(designEvent);
+    }
+
+    private void Complete(IntKey level, DateTimeKey timer)
+    {
+        RecordUpdate.Run(LiveRuntime.Services, store =>
+        {
+            level.Write(store, level.Read(store) + 1);
+            timer.Delete(store);
+        });
+        RefreshFigure(SelectedPlayer);
+        LiveRuntime.Services.TryGet<ITeamUploader>()?.UpdateTeam();
+    }
+
+    private void RefreshFigure(int number)
+    {
+        foreach (var figure in Editor?.Figures() ?? [])
+            if (figure.GetComponent<PlayerItemsHandler>() is { } handler && handler.number == number)
+                handler.setinfo();
+    }
+
+    private static void Refresh(int level, bool running, Label? levelLabel, Image? bar, GameObject? upgrade, GameObject? finish, Label? timer)
+    {
+        levelLabel?.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
+        bar?.FillAmount = level / (float)PlayerItemsHandler.MaxLevel;
+        upgrade?.SetActive(!running && level < PlayerItemsHandler.MaxLevel);
+        finish?.SetActive(running);
+        timer?.GameObject.SetActive(running);
+    }
+
+    private PlayerUpgradeValus Row(int level) => PlayerUpgradeValus[Math.Clamp(level, 0, PlayerUpgradeValus.Count - 1)];
+
+    private static void SetText(Label? label, int value) => label?.Text = value.ToString(CultureInfo.InvariantCulture);
+
+    private void DesignEvent(string name) => LiveRuntime.Services.TryGet<IAnalytics>()?.DesignEvent(name);
+
+    private static void UploadEconomy() => economy.instace?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+}

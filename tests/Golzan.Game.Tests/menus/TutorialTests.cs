@@ -1,0 +1,128 @@
+using Golzan.Game.Match;
+using Golzan.Game.Menus;
+using Golzan.Game.Profile;
+using Golzan.Platform.Diagnostics;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Tests.Menus;
+
+/// <summary>The first-run tutorial, followed through its hints with the taps a new player makes.</summary>
+[Collection(SingletonCollection.Name)]
+public class TutorialTests
+{
+    private static ManageTeamMenu Team => ManageTeamMenu.instace ?? throw new InvalidOperationException("Team management was not shown.");
+
+    private static GameObject?[] Hints => [Team.Tutorials1, Team.Tutorials2, Team.Tutorials3, Team.Tutorials4, Team.Tutorials5, Team.Tutorials6, Team.Tutorials7];
+
+    private static void AssertHint(int step)
+    {
+        Assert.True(Team.Tutorials!.ActiveInHierarchy);
+        for (var i = 0; i < Hints.Length; i++)
+            Assert.Equal(i == step - 1, Hints[i]!.ActiveSelf);
+    }
+
+    private static MenuHost Start(out PlayerUpgradeTests.Events events)
+    {
+        // The events are watched from before the menu starts, so its "Tutorials:1" is seen.
+        var store = new Golzan.Platform.Storage.MemoryPreferenceStore();
+        events = new PlayerUpgradeTests.Events();
+        var m = new MenuHost(store: store);
+        m.Runtime.Services.Set<IAnalytics>(events);
+        return m;
+    }
+
+    [Fact]
+    public void ANewPlayerIsLedFromTheMenuThroughAFormationAnUpgradeAndASaveToTheFirstLeague()
+    {
+        using var m = Start(out var events);
+        var menu = m.Menu;
+        Assert.True(menu.Tutorials!.ActiveInHierarchy);
+        Assert.True(menu.Maintut!.t1!.ActiveInHierarchy);
+        Assert.False(menu.Maintut.t2!.ActiveSelf);
+        m.Tap(menu.MainPanel, "Profile");
+        Assert.Null(m.Top);
+
+        m.Tap(menu.MainPanel, "Team");
+        AssertHint(1);
+        m.Tap(Team.ImagebackMain, "Slot1");
+        Assert.True(Team.EditorShown);
+        AssertHint(2);
+        m.Tap(Team.Tutorials2, "HintButton");
+        Assert.Equal(7, ManageFormation.instace!.Figures().Count());
+        AssertHint(3);
+        m.Tap(Team.Tutorials3, "HintButton");
+        Assert.Equal(ManageTeamMenu.TutorialPlayer, ManageFormation.instace.ActivePlayerSelectednumber);
+        Assert.True(Team.PlayerPanelShown);
+        AssertHint(4);
+        Assert.True(Team.FigureTapsBlocked);
+
+        m.Tap(Team.ImagebackPlayerManage, "UpgradeSpeed");
+        AssertHint(5);
+        m.Tap(Team.ImagebackPlayerManage, "FastUpgradeSpeed");
+        Assert.Same(menu.PanelUpgradeDone, m.Top);
+        m.Tap(menu.PanelUpgradeDone, "Ok");
+        AssertHint(6);
+        Assert.Equal(1, PreferenceKeys.PlayerSpeedLevel(ManageTeamMenu.TutorialPlayer).Read(m.Store));
+
+        m.Tap(Team.ImagebackFormation, "Save");
+        AssertHint(7);
+        Assert.False(Team.FigureTapsBlocked);
+        Assert.Equal(1, PreferenceKeys.FormationSelected.Read(m.Store));
+
+        m.Tap(Team.ImagebackMain, "Back");
+        Assert.True(PreferenceKeys.TutorialDone.IsSet(m.Store));
+        Assert.Null(m.Top);
+        Assert.False(menu.Maintut.t1.ActiveSelf);
+        Assert.True(menu.Maintut.t2.ActiveInHierarchy);
+        Assert.False(PreferenceKeys.TutorialDone2.IsSet(m.Store));
+
+        m.Tap(menu.MainPanel, "Play");
+        m.Tap(menu.League!.Transform.Find("Leagues")!.GameObject, "Play0");
+        Assert.True(PreferenceKeys.TutorialDone2.IsSet(m.Store));
+        Assert.Equal(Enumerable.Range(2, 8).Select(n => "Tutorials:" + n), events.Names.Where(n => n.StartsWith("Tutorials:", StringComparison.Ordinal)));
+        Assert.True(menu.TutorialFinished);
+    }
+
+    [Fact]
+    public void AnInterruptedTutorialShowsStepOneAgainAndBothFlagsKeepTheOverlayAway()
+    {
+        var store = new Golzan.Platform.Storage.MemoryPreferenceStore();
+        using (var m = new MenuHost(store: store))
+        {
+            m.Tap(m.Menu.MainPanel, "Team");
+            m.Tap(Team.ImagebackMain, "Slot1");
+            AssertHint(2);
+        }
+        using (var m = new MenuHost(store: store))
+        {
+            Assert.True(m.Menu.Maintut!.t1!.ActiveInHierarchy);
+            m.Tap(m.Menu.MainPanel, "Team");
+            AssertHint(1);
+        }
+        PreferenceKeys.TutorialDone.Set(store);
+        PreferenceKeys.TutorialDone2.Set(store);
+        using (var m = new MenuHost(store: store))
+        {
+            Assert.False(m.Menu.Tutorials!.ActiveSelf);
+            m.Tap(m.Menu.MainPanel, "Team");
+            Assert.False(Team.Tutorials!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void ALeagueTappedBeforeTeamManagementKeepsTheFirstHintUp()
+    {
+        using var m = new MenuHost();
+        // Too few coins for the fee: still a league tap, which is all the second flag waits for.
+        m.Wallet(coins: 0);
+        m.Tap(m.Menu.MainPanel, "Play");
+        m.Tap(m.Menu.League!.Transform.Find("Leagues")!.GameObject, "Play0");
+        Assert.Same(m.Menu.PanelNoCoin, m.Top);
+        Assert.True(PreferenceKeys.TutorialDone2.IsSet(m.Store));
+        m.Tap(m.Menu.PanelNoCoin, "Ok");
+        m.Tap(m.Menu.League, "Back");
+        Assert.Null(m.Top);
+        Assert.True(m.Menu.Maintut!.t1!.ActiveInHierarchy);
+        Assert.False(m.Menu.Maintut.t2!.ActiveSelf);
+    }
+}
