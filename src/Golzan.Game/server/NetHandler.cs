@@ -15,7 +15,7 @@ namespace Golzan.Game.Server;
 /// record in step with the server, reports results and fetches the weekly tables. Every request returns at once;
 /// its answer is handled on the main thread, in arrival order, from this object's update.
 /// </summary>
-public sealed partial class NetHandler : Behaviour, IEconomyUploader, IScoreReporter, ITeamUploader
+public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalUploader, IScoreReporter, ITeamUploader
 {
     /// <summary>The live client.</summary>
     public static NetHandler? instace;
@@ -57,6 +57,7 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IScoreRepo
         }
         // The other game code finds the uploads through the services as well as on this object.
         LiveRuntime.Services.Set<ITeamUploader>(this);
+        LiveRuntime.Services.Set<IPersonalUploader>(this);
         LiveRuntime.Services.Set(_inbox);
     }
 
