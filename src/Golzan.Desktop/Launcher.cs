@@ -49,6 +49,9 @@ internal static class Launcher
         runtime.Services.Set<IAnalytics>(analytics);
         if (server is not null)
             runtime.Services.Set(server);
+        // A headless run replays exactly from its seed only if the server sees the same requests in the same order.
+        if (headless is not null)
+            runtime.Services.Set(new AnswerInbox { OneAtATime = true });
         runtime.CallbackFailed += (source, error) => Log.Error("runtime", $"{source}: {error.Message}", error);
         GolzanGame.Register(runtime);
         if (options.MatchLeague is { } league)

@@ -20,7 +20,7 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
     /// <summary>The live client.</summary>
     public static NetHandler? instace;
 
-    private readonly AnswerInbox _inbox = new();
+    private AnswerInbox _inbox = new();
     private HttpMessageHandler? _transport;
     private bool _ownsTransport;
     private Dictionary<string, string>? _header;
@@ -49,6 +49,8 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
         var address = LiveRuntime.Services.TryGet<ServerAddress>()
             ?? throw new InvalidOperationException("NetHandler needs a ServerAddress in the runtime's services.");
         ServerAddress = address.BaseUrl;
+        // A host may bring its own inbox (a headless run sends one request at a time).
+        _inbox = LiveRuntime.Services.TryGet<AnswerInbox>() ?? _inbox;
         _transport = LiveRuntime.Services.TryGet<HttpMessageHandler>();
         if (_transport is null)
         {

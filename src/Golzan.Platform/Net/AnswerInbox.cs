@@ -12,6 +12,13 @@ public sealed class AnswerInbox
     private int _inFlight;
     private int _onTheWire;
 
+    /// <summary>
+    /// Each request is sent only after the one before it has its answer, so the server sees them, and the game gets
+    /// their answers, in the order they were made. For headless runs, which must replay exactly from a seed; a
+    /// window host leaves it off, since it holds the sending thread while a request is out.
+    /// </summary>
+    public bool OneAtATime { get; init; }
+
     /// <summary>Requests sent and not yet delivered.</summary>
     public int InFlight => Volatile.Read(ref _inFlight);
 

@@ -61,13 +61,15 @@ public sealed class HttpRequestQueue
         var timeout = TimeoutMilliseconds;
         var limit = RetryLimit;
         _inbox.Started();
-        _ = Task.Run(async () =>
+        var sending = Task.Run(async () =>
         {
             var answer = await SendWithRetryAsync(method, path, jsonBody, extraHeaders, timeout, limit).ConfigureAwait(false);
             // Only the path and status: headers and bodies carry tokens and addresses.
             Log.Info("net", $"{method} {path} {answer.Status}");
             _inbox.Post(() => onAnswer(answer));
         });
+        if (_inbox.OneAtATime)
+            SpinWait.SpinUntil(() => sending.IsCompleted, TimeSpan.FromMilliseconds((long)timeout * Math.Max(1, limit) + 1000));
     }
 
     private async Task<HttpAnswer> SendWithRetryAsync(HttpMethod method, string path, string? body,
