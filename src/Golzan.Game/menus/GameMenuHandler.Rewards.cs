@@ -20,17 +20,11 @@ public sealed partial class GameMenuHandler
     /// <summary>What the loading panel says while a video is on its way, and when none came.</summary>
     public const string LoadingVideoText = "ویدیو در راه است…", NoVideoText = "الان ویدیویی نیست؛ کمی بعد دوباره سر بزن.";
 
-    /// <summary>
-    /// Whether the shop waits for the tutorial's first two steps; set by the tutorial, which is what finishes them
-    /// (without it nothing would, and the shop would stay shut).
-    /// </summary>
-    public bool ShopAfterTutorial;
-
-    /// <summary>The main menu's shop button.</summary>
+    /// <summary>The main menu's shop button: shut until the tutorial's team and league steps are done.</summary>
     public void OpenShop()
     {
         var store = Store;
-        if (!ShopAfterTutorial || (PreferenceKeys.TutorialDone.IsSet(store) && PreferenceKeys.TutorialDone2.IsSet(store)))
+        if (PreferenceKeys.TutorialDone.IsSet(store) && PreferenceKeys.TutorialDone2.IsSet(store))
             OpentPanelStackPush(Shop);
     }
 

@@ -24,6 +24,12 @@ public class LeagueEntryTests
         m.Wallet(coins: coins, energy: energy);
         m.Tap(m.Menu.MainPanel, "Play");
         Assert.Same(m.Menu.League, m.Top);
+        // The third card lies beyond the screen's edge until the cards are moved on.
+        if (type == 2)
+        {
+            m.Tap(m.Menu.League, "BtnNext");
+            m.Seconds(1f);
+        }
 
         m.Tap(m.Menu.League!.Transform.Find("Leagues")!.GameObject, "Play" + type);
 

@@ -68,11 +68,19 @@ internal sealed class MenuHost : IDisposable
     }
 
     /// <summary>Taps the active button named <paramref name="name"/> under <paramref name="panel"/>.</summary>
+    /// <remarks>
+    /// The tap goes through the pointer, as a player's would, at the button's centre, after a frame that shows what
+    /// was just opened: a button that is hidden, switched off or covered there cannot be tapped, and the test says so.
+    /// </remarks>
     public void Tap(GameObject? panel, string name)
     {
         var button = panel?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name)
             ?? throw new InvalidOperationException($"No shown button {name} on {panel?.Name ?? "(no panel)"}.");
-        button.Click();
+        Host.Step();
+        if (!Golzan.Game.Autoplay.BotHands.CanPress(button))
+            throw new InvalidOperationException($"The button {name} on {panel!.Name} is shown but a player could not press it.");
+        Host.Tap(button.GameObject.GetComponent<UiElement>()!.Rect.Center);
+        // What the tap opened starts in the frame after it.
         Host.Step();
     }
 

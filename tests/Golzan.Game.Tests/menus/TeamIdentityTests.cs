@@ -217,6 +217,7 @@ public class TeamIdentityTests
         using var m = Start(out _);
         var old = PreferenceKeys.PlayerTeamName.Read(m.Store);
         m.Tap(m.Menu.MainPanel, "Team");
+        m.Host.Step();
         Team.InputPlayerTeamname!.Text = "   ";
         m.Tap(Team.ImagebackMain, "SaveTeamName");
         Assert.Equal(old, PreferenceKeys.PlayerTeamName.Read(m.Store));

@@ -15,6 +15,22 @@ public class ShopTests
         return Shop.instace ?? throw new InvalidOperationException("No shop.");
     }
 
+    [Fact]
+    public void TheMenusShopButtonOpensOnlyOnceTheTutorialsTeamAndLeagueStepsAreDone()
+    {
+        using var m = new MenuHost();
+        m.Tap(m.Menu.MainPanel, "ShopButton");
+        Assert.Null(m.Top);
+
+        PreferenceKeys.TutorialDone.Set(m.Store);
+        m.Tap(m.Menu.MainPanel, "ShopButton");
+        Assert.Null(m.Top);
+
+        PreferenceKeys.TutorialDone2.Set(m.Store);
+        m.Tap(m.Menu.MainPanel, "ShopButton");
+        Assert.Same(m.Menu.Shop, m.Top);
+    }
+
     // Seconds from now of a stored cooldown end (null: none stored; NaN: unreadable text).
     [Theory]
     [InlineData(null, true, null)]
