@@ -69,7 +69,28 @@ def standard_text(expression, runtime):
         start = notices.index("This software is provided 'as-is'")
         end = notices.index("This notice may not be removed or altered from any source distribution.", start)
         return "zlib License\n\n" + notices[start:end] + "This notice may not be removed or altered from any source distribution.\n"
+    if expression == "PostgreSQL":
+        return "PostgreSQL License\n\n" + debian_licence_stanza("PostgreSQL", ("libpq5", "postgresql-client-15", "postgresql-common"))
     raise SystemExit(f"licences: no standard text known for the licence '{expression}'; add one before shipping it")
+
+
+def debian_licence_stanza(name, packages):
+    """A licence's text from the stand-alone "License: NAME" stanza of a Debian copyright file on this machine."""
+    for package in packages:
+        path = Path("/usr/share/doc") / package / "copyright"
+        if not path.is_file():
+            continue
+        lines = path.read_text(encoding="utf-8").splitlines()
+        for i, line in enumerate(lines):
+            if line.strip() != f"License: {name}" or i + 1 >= len(lines) or not lines[i + 1].startswith(" "):
+                continue
+            body = []
+            for text in lines[i + 1:]:
+                if not text.startswith(" "):
+                    break
+                body.append("" if text.strip() == "." else text[1:])
+            return "\n".join(body).rstrip() + "\n"
+    raise SystemExit(f"licences: the {name} licence text is taken from Debian's copyright file of {packages[0]}, which is missing")
 
 
 def metadata(folder):

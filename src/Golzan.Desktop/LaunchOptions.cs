@@ -14,6 +14,9 @@ internal sealed record LaunchOptions
         LaunchOptionRow.Text(
             "--data-dir", "DIR", "keep the player's data in DIR (default: $XDG_DATA_HOME/golzan or ~/.local/share/golzan)",
             (options, value) => options with { DataDir = value }),
+        LaunchOptionRow.Text(
+            "--server-url", "URL", "play against the game server at URL (https://, or http:// on this machine) instead of the built-in one; also GOLZAN_SERVER_URL",
+            (options, value) => options with { ServerUrl = value }),
         LaunchOptionRow.Integer(
             "--seed", "N", "seed the game's random sources with N, so a run can be repeated",
             (options, value) => options with { Seed = value }),
@@ -122,6 +125,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Matches the bot plays before quitting; at least 1 when given.</summary>
     public int? Matches { get; init; }
+
+    /// <summary>A game server to use instead of the one the game hosts itself.</summary>
+    public string? ServerUrl { get; init; }
 
     /// <summary>Where the rule events go as JSON lines.</summary>
     public string? TracePath { get; init; }

@@ -1,10 +1,12 @@
 using Golzan.Game;
 using Golzan.Game.Autoplay;
 using Golzan.Game.Match;
+using Golzan.Game.Server;
 using Golzan.Platform.Core;
 using Golzan.Platform.Device;
 using Golzan.Platform.Diagnostics;
 using Golzan.Platform.Hosting;
+using Golzan.Platform.Net;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Storage;
 
@@ -32,7 +34,10 @@ internal static class Launcher
         Log.AddSink(new ConsoleLogSink());
         var store = playerData.Store;
         using var analytics = new JsonLinesAnalytics(dataDir, SystemClock.Instance);
-        var device = new DesktopDeviceBridge { LoopbackServer = true };
+        if (!ChooseServer(options, dataDir, out var server, out var embedded))
+            return 2;
+        using var embeddedLifetime = embedded;
+        var device = new DesktopDeviceBridge { LoopbackServer = server is null || server.BaseUrl.IsLoopback };
         using var signals = QuitSignals.Route(device);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
 
@@ -42,6 +47,11 @@ internal static class Launcher
         runtime.Services.Set<IPreferenceStore>(store);
         runtime.Services.Set<IDeviceBridge>(device);
         runtime.Services.Set<IAnalytics>(analytics);
+        if (server is not null)
+            runtime.Services.Set(server);
+        // A headless run replays exactly from its seed only if the server sees the same requests in the same order.
+        if (headless is not null)
+            runtime.Services.Set(new AnswerInbox { OneAtATime = true });
         runtime.CallbackFailed += (source, error) => Log.Error("runtime", $"{source}: {error.Message}", error);
         GolzanGame.Register(runtime);
         if (options.MatchLeague is { } league)
@@ -109,6 +119,25 @@ internal static class Launcher
         return code;
     }
 
+    // The built-in server by default; --server-url or GOLZAN_SERVER_URL picks another. A built-in server that cannot
+    // start leaves the game pointing at a closed port, so the player sees the connection panel, not a crash.
+    private static bool ChooseServer(LaunchOptions options, string dataDir, out ServerAddress? server, out EmbeddedServer? embedded)
+    {
+        embedded = null;
+        server = null;
+        var url = options.ServerUrl ?? Environment.GetEnvironmentVariable("GOLZAN_SERVER_URL");
+        if (!string.IsNullOrWhiteSpace(url))
+        {
+            if (ServerAddress.TryParse(url, out server, out var error))
+                return true;
+            Console.Error.WriteLine($"golzan: --server-url: {error}");
+            return false;
+        }
+        embedded = EmbeddedServer.TryStart(dataDir);
+        ServerAddress.TryParse(embedded?.BaseUrl.AbsoluteUri ?? "http://127.0.0.1:9/", out server, out _);
+        return true;
+    }
+
     private static FileLogSink? OpenFileLog(string dataDir)
     {
         try
@@ -123,12 +152,16 @@ internal static class Launcher
         }
     }
 
+    // Longer than a request's attempts can take together, so a headless run never steps past a pending answer.
+    private static readonly TimeSpan NetworkWait = TimeSpan.FromSeconds(12);
+
     private static int RunHeadless(HeadlessHost host, IDeviceBridge device, int? frames, RunStats? stats)
     {
         for (long frame = 0; frames is null || frame < frames; frame++)
         {
             if (device.QuitRequested)
                 break;
+            host.Runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
             if (stats is null)
                 host.Step();
             else

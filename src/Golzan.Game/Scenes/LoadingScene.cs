@@ -28,5 +28,10 @@ public static class LoadingScene
         view.Title.Element.Place(new Vector2(0.5f, LoadingScreenView.TitleMiddle), new Vector2(600f, 120f));
         view.Tip = Widgets.Text(root, LoadingScreenView.TipFor(runtime), 20f, false, Palette.TextSecondary, TextAlign.Center);
         view.Tip.Element.Place(new Vector2(0.5f, LoadingScreenView.TipMiddle), new Vector2(1100f, 40f));
+        var panels = root.AddComponent<LoadingCanvas>();
+        panels.View = view;
+        panels.BuildPanels(root);
+        // The server client moves on to the main scene once the record is in; the bar only shows the wait.
+        view.WaitsForServer = runtime.Services.TryGet<ServerAddress>() is not null;
     }
 }

@@ -49,6 +49,12 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
     /// <summary>The scene to open once loading is done.</summary>
     public string NextScene = GolzanGame.MainSceneName;
 
+    /// <summary>The server client loads the main scene; until it does, the bar stops short of full.</summary>
+    public bool WaitsForServer;
+
+    /// <summary>A panel has ended the start-up: the bar stops where it is.</summary>
+    public bool Stopped;
+
     private readonly List<(string Name, Action Work)> _steps = new();
     private int _done;
     private bool _shown;
@@ -78,6 +84,8 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
 
     protected override void Update()
     {
+        if (Stopped)
+            return;
         // The frame that shows the screen does no work, so the window never opens on a blank picture.
         if (!_shown)
         {
@@ -94,7 +102,7 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
         }
         // The main scene's own build is the last share of the bar.
         _progress = (float)_done / (_steps.Count + 1);
-        if (_done == _steps.Count && !_leaving && LiveRuntime.Scenes.Has(NextScene))
+        if (_done == _steps.Count && !WaitsForServer && !_leaving && LiveRuntime.Scenes.Has(NextScene))
         {
             _leaving = true;
             _progress = 1f;

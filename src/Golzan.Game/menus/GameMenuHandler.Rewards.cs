@@ -63,12 +63,15 @@ public sealed partial class GameMenuHandler
             LoadingText.Text = NoVideoText;
     }
 
-    /// <summary>Offers the daily wheel when the server flagged a new day.</summary>
+    /// <summary>Offers the daily wheel when the server flagged a new day, else last week's prize of the first league that has one.</summary>
     public void CheckReward()
     {
         var store = Store;
         if (PreferenceKeys.Show.Read(store) != 1)
+        {
+            OfferWeeklyPrize();
             return;
+        }
         OpentPanelStackPush(PanelDailyReward);
         PreferenceKeys.Show.Write(store, 0);
     }

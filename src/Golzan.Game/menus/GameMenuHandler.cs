@@ -128,6 +128,8 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
                 holder.OpenLeague = false;
             }
         }
+        CheckReward();
+        UploadWholeRecordOnce();
         var store = Store;
         if (!PreferenceKeys.TutorialDone.IsSet(store) || !PreferenceKeys.TutorialDone2.IsSet(store))
         {

@@ -17,7 +17,7 @@ public static partial class MenuInterface
     {
         menu.Shop = ShopPanel(root, menu);
         menu.PanelConvertDone = Notice(root, menu, "PanelConvertDone", "بسته کارت", "کارت‌های تازه به دستت رسید. در مسابقه از آن‌ها استفاده کن!");
-        menu.PanelConnection = Notice(root, menu, "PanelConnection", "اتصال برقرار نیست", "برای دیدن ویدیو به اینترنت وصل شو و دوباره تلاش کن.");
+        menu.PanelConnection = Notice(root, menu, "PanelConnection", "اتصال برقرار نیست", "به سرور بازی وصل نشدیم. اتصال اینترنتت را بررسی کن و دوباره تلاش کن.");
         menu.PanelExit = ExitPanel(root, menu);
         menu.PanelDailyReward = WheelPanel(runtime, root, menu);
         (menu.PanelLoading, menu.LoadingText) = LoadingPanel(root, menu);

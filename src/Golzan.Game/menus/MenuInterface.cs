@@ -35,6 +35,7 @@ public static partial class MenuInterface
         menu.MatchMaking = MatchMakingPanel(root);
         Dialogs(root, menu);
         TeamPanels(root, menu, game);
+        LeaderboardPanels(root, menu);
         RewardPanels(runtime, root, menu);
         RewardButtons(menu);
         menu.TopBar = TopBar(root, menu);

@@ -18,7 +18,12 @@ public static class GameManagerObject
         var manager = runtime.CreateObject(Name);
         manager.AddComponent<DontDestroy>();
         manager.AddComponent<economy>().Enabled = false;
-        manager.AddComponent<BundledSettings>();
+        manager.AddComponent<LeaderboardState>();
+        // With a server the settings come from it; without one (tests, tools) from the bundled file.
+        if (runtime.Services.TryGet<ServerAddress>() is not null)
+            manager.AddComponent<NetHandler>();
+        else
+            manager.AddComponent<BundledSettings>();
         Rewards.AdLayer.AddTo(manager);
         return manager;
     }
