@@ -18,7 +18,7 @@ namespace Golzan.Game.Autoplay;
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
-    public int League = 1;
+    public League League { get; set; }
 
     public int Matches = 1;
 
@@ -145,7 +145,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void AtBreak(GamePlay game)
     {
-        if (game.SecendHalf)
+        if (game.Match.SecondHalf)
         {
             MatchesFinished++;
             NextMatch();
@@ -171,8 +171,8 @@ public sealed class AutoPlayer : Behaviour
         MatchesStarted++;
         if (DontDestroy.instace is { } holder)
         {
-            holder.Gamecontinuous = false;
-            holder.FreeKick = false;
+            holder.Match.InProgress = false;
+            holder.Match.FreeKick = false;
         }
         LiveRuntime.Services.Set(new MatchRequest(League) { PlayerAttacksFirst = PlayerAttacksFirst, StandInFormation = MatchRequest.DefaultStandIn() });
         LiveRuntime.Scenes.Load(GolzanGame.MainSceneIndex);

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Golzan.Game.Server;
 using Golzan.Platform.Animation;
 using Golzan.Platform.Runtime;
 
@@ -64,7 +63,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
         if (ball is { IsDestroyed: true })
             ball = null;
 
-        if (PenaltyTry)
+        if (game.Match.Penalty)
         {
             if (game.ShootDone && !Diving && ball is not null && Distance(ball) <= PenaltyDistance)
             {
@@ -119,8 +118,6 @@ public sealed partial class GK : Behaviour, IGoalKeeper
         a *= f;
         Play(DiveName(a, ball.Y, () => Random.Range(0, 100)));
     }
-
-    private static bool PenaltyTry => DontDestroy.instace is { Penalty: true };
 
     private float Distance(GameObject ball) => Vector3.Distance(Transform.Position, ball.Transform.Position);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Golzan.Game.Server;
 using Golzan.Platform.Physics;
 
 namespace Golzan.Game.Match;
@@ -17,11 +16,11 @@ public sealed partial class GamePlay
         InGameMenu.instace?.OpenGoalMenu(Player);
         if (Player)
         {
-            PlayerScore++;
+            Match.PlayerScore++;
             Invoke(nameof(PlayerReactionVictory), 1.5f);
         }
         else
-            AiScore++;
+            Match.OpponentScore++;
         Done = true;
         GoalAnimPlay = true;
         TraceOutcome(Autoplay.OutcomeKinds.Goal);
@@ -78,7 +77,7 @@ public sealed partial class GamePlay
         KickDone = true;
         miss = true;
         StartGame = false;
-        FreeKickPosition = ballPosition;
+        Match.FreeKickSpot = ballPosition;
         if (Attack && ActiveBall?.GetComponent<Ball>() is { } ball)
         {
             ball.ArrowActive = false;
@@ -90,11 +89,7 @@ public sealed partial class GamePlay
         else
             InGameMenu.instace?.OpenFoul();
         TraceOutcome(Autoplay.OutcomeKinds.Foul);
-        if (DontDestroy.instace is { } holder)
-        {
-            holder.FreeKick = true;
-            holder.Ballpos = FreeKickPosition;
-        }
+        Match.FreeKick = true;
         Invoke(nameof(ResetGame), 3f);
     }
 

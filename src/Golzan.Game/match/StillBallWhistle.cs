@@ -1,4 +1,3 @@
-using Golzan.Game.Server;
 using Golzan.Platform.Physics;
 using Golzan.Platform.Runtime;
 
@@ -59,5 +58,5 @@ public sealed class StillBallWhistle : Behaviour
     private static bool Waiting(GamePlay game) =>
         !game.Done && !game.StopGame && !game.miss && !game.KickDone
         && !game.MissAnimPlay && !game.GoalAnimPlay && !game.DefAnimPlay
-        && (game.ShootDone || (!game.Attack && InGameMenu.instace is { tacklcoldownflag: true } && DontDestroy.instace is not { FreeKick: true }));
+        && (game.ShootDone || (!game.Attack && InGameMenu.instace is { tacklcoldownflag: true } && !game.Match.FreeKick));
 }

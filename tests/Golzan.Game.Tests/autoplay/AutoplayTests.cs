@@ -168,7 +168,7 @@ public class AutoplayTests
         Assert.True(run.Host.RunUntil(() => Golzan.Game.Match.GamePlay.instace is { ActiveBall: not null }, 5f));
         var game = Golzan.Game.Match.GamePlay.instace!;
         game.kick = true;
-        game.FreeKickPosition = new System.Numerics.Vector3(0f, 0.22f, 2f);
+        game.Match.FreeKickSpot = new System.Numerics.Vector3(0f, 0.22f, 2f);
         game.CreateFreeKcikWall();
         // The fault the bot once played through: a free kick with no shoot button on the screen.
         game.Controls().DeActiveShootBtn();

@@ -19,7 +19,7 @@ public class DefenderSceneTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        game.tempcards = game.PlayerTrys;
+        game.tempcards = game.Match.PlayerTries;
         var defenders = Defenders(game);
         Assert.True(defenders.Count >= 4);
         foreach (var d in defenders)

@@ -214,7 +214,7 @@ public class DefenderTests
         Assert.All(wall, d => Assert.Equal(-1, Anim(d).GetInteger("angry")));
         Assert.Equal(places, wall.Select(d => d.Transform.Position));
 
-        kick.ActiveBall.Transform.Position = kick.FreeKickPosition;
+        kick.ActiveBall.Transform.Position = kick.Match.FreeKickSpot;
         m.BallBody.Velocity = Vector3.Zero;
         kick.Shooooot();
         m.Step();

@@ -79,7 +79,7 @@ public class FreeKickTests
     {
         var m = new MatchHost(playerFirst: true);
         var game = FouledInAttack(m);
-        var tries = game.PlayerTrys;
+        var tries = game.Match.PlayerTries;
         // A player who only ever presses the locked dribbles.
         Assert.True(m.Host.RunUntil(() =>
         {
@@ -90,8 +90,8 @@ public class FreeKickTests
         Assert.True(game.miss);
         Assert.False(game.ShootDone);
         m.UntilTryAfter(game);
-        Assert.Equal(tries - 1, m.Game.PlayerTrys);
-        Assert.False(m.Holder.FreeKick);
+        Assert.Equal(tries - 1, m.Game.Match.PlayerTries);
+        Assert.False(m.Holder.Match.FreeKick);
     }
 
     [Fact]
@@ -108,9 +108,9 @@ public class FreeKickTests
         second.Def(true);
         m.UntilTryAfter(second);
         var g = m.Game;
-        Assert.True(Vector3.Distance(new Vector3(spot.X, 0.22f, spot.Z), g.FreeKickPosition) < 0.05f);
+        Assert.True(Vector3.Distance(new Vector3(spot.X, 0.22f, spot.Z), g.Match.FreeKickSpot) < 0.05f);
         m.Seconds(2f);
         Assert.False(g.Done || g.DefAnimPlay || g.miss, "the free kick was lost before it was taken");
-        Assert.True(Vector3.Distance(g.FreeKickPosition, m.BallPosition) < 0.05f, $"{m.BallPosition}");
+        Assert.True(Vector3.Distance(g.Match.FreeKickSpot, m.BallPosition) < 0.05f, $"{m.BallPosition}");
     }
 }

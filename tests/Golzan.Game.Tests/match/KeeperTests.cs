@@ -260,7 +260,7 @@ public class KeeperTests
         var m = new MatchHost();
         var keeper = Keeper(m);
         keeper.hardness = 5f;
-        m.Holder.Penalty = true;
+        m.Holder.Match.Penalty = true;
         m.Runtime.Random = new EdgeRandom(high: true);
         // Close before the shot: no rush.
         Place(m, new Vector3(0f, 0.22f, 17.5f), new Vector3(3f, 1.5f, 22.76f), struck: false);

@@ -46,7 +46,7 @@ public sealed class MatchCameraTests
         var m = new MatchHost(playerFirst: false);
         var g = m.Game;
         g.kick = true;
-        g.FreeKickPosition = new Vector3(-1f, 0.22f, -6f);
+        g.Match.FreeKickSpot = new Vector3(-1f, 0.22f, -6f);
         g.CreateFreeKcikWall();
         var view = g.ViewCamera!;
         var lens = view.GameObject.GetComponent<Camera>()!;

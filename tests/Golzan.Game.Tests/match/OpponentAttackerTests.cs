@@ -240,7 +240,7 @@ public class OpponentAttackerTests
         var game = m.Game;
         game.kick = true;
         // A foul inside the shooting zone: the ball stands in it from the start.
-        game.FreeKickPosition = new Vector3(-1f, 0.22f, -10f);
+        game.Match.FreeKickSpot = new Vector3(-1f, 0.22f, -10f);
         game.CreateFreeKcikWall();
         var attack = Attack;
         var taker = Figure(m);

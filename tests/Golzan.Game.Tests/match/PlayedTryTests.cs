@@ -58,7 +58,7 @@ public class PlayedTryTests
         m.Controls.shoot();
         Assert.True(m.Host.RunUntil(() => game.Done, 3f));
         Assert.True(game.GoalAnimPlay);
-        Assert.Equal(1, game.PlayerScore);
+        Assert.Equal(1, game.Match.PlayerScore);
         Assert.Equal("ImageMyGoal", m.Hud.Shown?.Name);
 
         m.UntilTryAfter(game);
@@ -74,7 +74,7 @@ public class PlayedTryTests
         Assert.True(m.Host.RunUntil(() => next.Done, 4f));
         Assert.True(next.MissAnimPlay);
         Assert.True(next.noSlowOut);
-        Assert.Equal(1, next.PlayerScore);
+        Assert.Equal(1, next.Match.PlayerScore);
         Assert.Equal("ImageOut", m.Hud.Shown?.Name);
     }
 
@@ -90,7 +90,7 @@ public class PlayedTryTests
         m.BallBody.Velocity = Vector3.Zero;
         Assert.True(m.Host.RunUntil(() => game.Done, 3f), $"ball at {m.BallPosition}, noSlowOut {game.noSlowOut}, goal {game.GoalAnimPlay}");
         Assert.True(game.MissAnimPlay);
-        Assert.Equal(0, game.PlayerScore);
+        Assert.Equal(0, game.Match.PlayerScore);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class PlayedTryTests
         // The keeper's cut-in slows the wide shot down, so the post comes later in real time.
         Assert.True(m.Host.RunUntil(() => game.Done, 8f));
         Assert.True(game.DefAnimPlay);
-        Assert.Equal(0, game.PlayerScore);
+        Assert.Equal(0, game.Match.PlayerScore);
         Assert.Equal("ImageOpCatch", m.Hud.Shown?.Name);
         Assert.Contains("post-hit", ((SoundsHandler)game.Sounds!).Played);
     }
@@ -130,7 +130,7 @@ public class PlayedTryTests
         Assert.False(game.Done);
         Assert.True(m.Host.RunUntil(() => game.Done, 2f));
         Assert.True(game.miss);
-        Assert.Equal(0, game.PlayerScore);
+        Assert.Equal(0, game.Match.PlayerScore);
         // The whistle ends the try like any miss: the next try is set up after the reload.
         m.UntilTryAfter(game, 10f);
     }
@@ -147,7 +147,7 @@ public class PlayedTryTests
         m.BallBody.Velocity = Vector3.Zero;
         Assert.True(m.Host.RunUntil(() => game.Done, 4f));
         Assert.Equal("ImageMyCatch", m.Hud.Shown?.Name);
-        Assert.Equal(0, game.AiScore);
+        Assert.Equal(0, game.Match.OpponentScore);
     }
 
     [Fact]
