@@ -57,7 +57,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
     protected override void Update()
     {
         var game = Game;
-        if (game is null || !game.StartGame)
+        if (game is null || !game.Try.HasStarted)
             return;
         var ball = game.ActiveBall;
         if (ball is { IsDestroyed: true })
@@ -65,7 +65,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
 
         if (game.Match.Penalty)
         {
-            if (game.ShootDone && !Diving && ball is not null && Distance(ball) <= PenaltyDistance)
+            if (game.Try.ShotStruck && !Diving && ball is not null && Distance(ball) <= PenaltyDistance)
             {
                 penalty();
                 Diving = true;
@@ -73,7 +73,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
             return;
         }
 
-        if (!game.ShootDone || Diving)
+        if (!game.Try.ShotStruck || Diving)
         {
             if (!Running && !Diving && ball is not null)
             {
@@ -90,7 +90,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
         else if (ball is not null && Distance(ball) <= DiveDistance)
             DiveTrigger(game, ball);
 
-        if (game.ShootDone && Running)
+        if (game.Try.ShotStruck && Running)
         {
             Diving = true;
             Running = false;

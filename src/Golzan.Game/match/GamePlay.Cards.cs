@@ -34,7 +34,7 @@ public sealed partial class GamePlay
     public void AiChooseCarts()
     {
         var r = Random.Range(0, 100);
-        if (tempcards == Match.PlayerTries || !StartGame)
+        if (tempcards == Match.PlayerTries || !Try.HasStarted)
             return;
         switch (r)
         {

@@ -19,6 +19,18 @@ public sealed partial class GamePlay
 
     [NotCopied] private MatchState? _ownMatch;
 
+    /// <summary>How far the try on the pitch has come.</summary>
+    public TryProgress Try => _try;
+
+    [NotCopied] private readonly TryProgress _try = new();
+
+    /// <summary>The attacking side's first touch starts a waiting try; later touches change nothing.</summary>
+    public void StartTry()
+    {
+        if (_try.Phase == TryPhase.Waiting)
+            _try.MoveTo(TryPhase.Playing);
+    }
+
     protected override void Awake()
     {
         Singleton.Claim(ref instace, this);
@@ -59,7 +71,7 @@ public sealed partial class GamePlay
     /// <summary>Switches the 3D content by the view flags; in the match view sets up the next try.</summary>
     public void ChangedMood()
     {
-        KickDone = false;
+        _try.MoveTo(TryPhase.Waiting);
         MissAnimPlay = false;
         DefAnimPlay = false;
         GoalAnimPlay = false;
@@ -106,7 +118,7 @@ public sealed partial class GamePlay
         Show(ManageObj, false);
         Show(KitObj, false);
         Show(HomeObj, false);
-        ShootMode = ShootDone = Done = Home = Penalty = false;
+        ShootMode = Home = Penalty = false;
         Attack = true;
         Show(Menu?.PlayControllers, true);
         CreateAiFormation();
@@ -146,7 +158,7 @@ public sealed partial class GamePlay
         Show(ManageObj, false);
         Show(KitObj, false);
         Show(HomeObj, false);
-        ShootMode = ShootDone = Attack = Done = Home = Penalty = false;
+        ShootMode = Attack = Home = Penalty = false;
         Show(Menu?.PlayControllers, false);
         CreatePlayerFormation();
         if (ViewCamera is { } camera)
@@ -162,7 +174,8 @@ public sealed partial class GamePlay
     /// <summary>Ends the try: counts it and reloads for the next one, or ends the half.</summary>
     public void ResetGame()
     {
-        Done = ShootDone = Penalty = kick = StartGame = miss = false;
+        Penalty = kick = false;
+        _try.MoveTo(TryPhase.Counted);
         var match = Match;
         if (Attack)
         {
@@ -196,7 +209,7 @@ public sealed partial class GamePlay
         else if (Menu?.PanelHalftime is { } halftime)
             Menu.OpentPanelStackPush(halftime);
         TraceHalfEnd();
-        StopGame = true;
+        _try.MoveTo(TryPhase.Stopped);
     }
 
     /// <summary>Begins the second half with full try counters and a reload; the side due to attack starts it.</summary>

@@ -10,7 +10,7 @@ public sealed partial class GamePlay
     {
         InGameMenu.instace?.ActivePanel(null);
         ResetTimeScale();
-        if (Done || StopGame || GoalAnimPlay)
+        if (Try.Settled || Try.Stopped || GoalAnimPlay)
             return;
         Sounds?.PlayGoal();
         InGameMenu.instace?.OpenGoalMenu(Player);
@@ -21,7 +21,7 @@ public sealed partial class GamePlay
         }
         else
             Match.OpponentScore++;
-        Done = true;
+        Try.MoveTo(TryPhase.Scored);
         GoalAnimPlay = true;
         TraceOutcome(Autoplay.OutcomeKinds.Goal);
         Invoke(nameof(ResetGame), 6f);
@@ -34,7 +34,7 @@ public sealed partial class GamePlay
         noSlowOut = true;
         InGameMenu.instace?.ActivePanel(null);
         ResetTimeScale();
-        if (Done || StopGame || MissAnimPlay)
+        if (Try.Settled || Try.Stopped || MissAnimPlay)
             return;
         Invoke(Player ? nameof(PlayerFailed) : nameof(AiFailed), 0.5f);
     }
@@ -44,11 +44,11 @@ public sealed partial class GamePlay
     {
         // One foul a try: the ball rolls on into the defender's body after the whistle, and a second contact would
         // take the foul's banner down, whistle again, move the free kick and end the try twice.
-        if (KickDone)
+        if (Try.FoulWhistled)
             return;
         InGameMenu.instace?.ActivePanel(null);
         ResetTimeScale();
-        if (Done || StopGame || DefAnimPlay)
+        if (Try.Settled || Try.Stopped || DefAnimPlay)
             return;
         if (!kick)
         {
@@ -74,9 +74,7 @@ public sealed partial class GamePlay
             Invoke(nameof(AiBallDefeat), 1f);
             return;
         }
-        KickDone = true;
-        miss = true;
-        StartGame = false;
+        Try.MoveTo(TryPhase.Fouled);
         Match.FreeKickSpot = ballPosition;
         if (Attack && ActiveBall?.GetComponent<Ball>() is { } ball)
         {
@@ -140,8 +138,7 @@ public sealed partial class GamePlay
     /// <summary>The player let the start countdown run out.</summary>
     public void PlayerDoesntStart()
     {
-        Done = true;
-        miss = true;
+        Try.MoveTo(TryPhase.Failed);
         TraceOutcome(Autoplay.OutcomeKinds.NotStarted);
         Invoke(nameof(ResetGame), 3f);
     }
@@ -149,11 +146,10 @@ public sealed partial class GamePlay
     // The late half of a miss or a catch: an outcome that came first in the meantime keeps its place.
     private bool EndFailedTry()
     {
-        if (Done || StopGame || MissAnimPlay || GoalAnimPlay || miss)
+        if (Try.Settled || Try.Stopped || MissAnimPlay || GoalAnimPlay || Try.Lost)
             return false;
         StopBall();
-        Done = true;
-        miss = true;
+        Try.MoveTo(TryPhase.Failed);
         MissAnimPlay = true;
         return true;
     }

@@ -16,16 +16,12 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>The controller of the loaded main scene.</summary>
     public static GamePlay? instace;
 
-    // Try flags: the outcome handlers, the ball and the later parts of the match read and guard on them.
-    public bool StartGame;
+    // Facts of the try beside its progress: which side attacks, whether the ball has reached the shooting zone,
+    // whether contact is a foul (a card or a free kick is in force), whether the ball is in the box, and which
+    // reactions have played.
     public bool ShootMode;
-    public bool ShootDone;
     public bool Attack;
-    public bool Done;
-    public bool StopGame;
-    public bool miss;
     public bool kick;
-    public bool KickDone;
     public bool Penalty;
     public bool MissAnimPlay;
     public bool DefAnimPlay;

@@ -14,7 +14,8 @@ public sealed partial class TeamSetUp
     public void CreateFreeKcikWall(GamePlay game)
     {
         var match = game.Match;
-        game.StopGame = game.StartGame = game.MissAnimPlay = game.DefAnimPlay = game.GoalAnimPlay = false;
+        game.Try.MoveTo(TryPhase.Waiting);
+        game.MissAnimPlay = game.DefAnimPlay = game.GoalAnimPlay = false;
         match.FreeKick = false;
         if (game.kick)
         {
@@ -23,7 +24,7 @@ public sealed partial class TeamSetUp
             else
                 OpponentFreeKick(game);
         }
-        game.kick = game.KickDone = game.ShootDone = game.Done = game.miss = game.Penalty = false;
+        game.kick = game.Penalty = false;
         match.Penalty = false;
     }
 

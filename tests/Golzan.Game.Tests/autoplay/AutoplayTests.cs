@@ -174,7 +174,7 @@ public class AutoplayTests
         game.Controls().DeActiveShootBtn();
         Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 20f), "the bot did not give up");
         Assert.Equal(1, run.Bot.StuckTries);
-        Assert.False(game.ShootDone);
+        Assert.False(game.Try.ShotStruck);
         Assert.DoesNotContain("\"event\":\"shot\"", run.TraceText, StringComparison.Ordinal);
     }
 }

@@ -26,7 +26,7 @@ public class CardTests
         var keeper = formation.Transform.GetChild(0).GameObject.GetComponent<FakeDefender>()!;
         keeper.GameObject.Tag = "Bot";
         game.activeAIFormation = formation;
-        game.StartGame = true;
+        game.StartTry();
         m.Runtime.Random = new ScriptedRandom(r);
 
         game.AiChooseCarts();

@@ -22,7 +22,7 @@ internal sealed class DefenderRig
         Runtime.Destroy(Game.ActivePlayerFormation);
         // The opponent's card decision is already taken for this try.
         Game.tempcards = Game.Match.PlayerTries;
-        Game.StartGame = true;
+        Game.StartTry();
         Rest(new Vector3(0f, 0.22f, -10f));
     }
 

@@ -173,7 +173,7 @@ public class HudTests
         // A score the board has not been told about yet, as a goal in the last try leaves it.
         game.Match.PlayerScore = 2;
 
-        Assert.True(m.Host.RunUntil(() => game.StopGame, InGameMenu.StartSeconds + 5f));
+        Assert.True(m.Host.RunUntil(() => game.Try.Stopped, InGameMenu.StartSeconds + 5f));
         m.Step();
         var menu = (GameMenuHandler)game.Menu!;
         Assert.True(menu.PanelHalftime!.ActiveInHierarchy);
@@ -217,6 +217,6 @@ public class HudTests
         Assert.Equal(Palette.Danger, gauge.Fill.Color);
         m.Host.KeyUp(Key.Space);
         m.Step(2);
-        Assert.True(m.Game.ShootDone);
+        Assert.True(m.Game.Try.ShotStruck);
     }
 }

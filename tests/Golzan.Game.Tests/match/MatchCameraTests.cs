@@ -59,7 +59,7 @@ public sealed class MatchCameraTests
             var p = lens.WorldToViewport(g.ActiveBall!.Transform.Position, 16f / 9f);
             Assert.True(p.Z > 0f && p.X is > 0.1f and < 0.9f && p.Y is > 0.05f and < 0.7f, $"ball at {p}");
             seen++;
-            return g.ShootDone;
+            return g.Try.ShotStruck;
         }, 5f));
         Assert.True(seen > 20);
     }

@@ -40,7 +40,7 @@ public class MatchFlowTests
 
             var last = m.Game;
             var menu = (GameMenuHandler)last.Menu!;
-            Assert.True(last.StopGame);
+            Assert.True(last.Try.Stopped);
             Assert.Equal(full * (half + 1), last.Match.PlayerScore);
             Assert.Equal(full * (half + 1), last.Match.OpponentScore);
             var loads = m.Loads;
@@ -78,7 +78,7 @@ public class MatchFlowTests
         var last = m.Game;
         last.Goal(last.Attack);
         m.Seconds(6.1f);
-        Assert.True(last.StopGame);
+        Assert.True(last.Try.Stopped);
         var ball = last.ActiveBall!.GetComponent<Golzan.Platform.Physics.RigidBody>()!;
         ball.Velocity = Vector3.Zero;
 
@@ -89,7 +89,7 @@ public class MatchFlowTests
             last.BallMoveForce(1, true);
         m.Seconds(0.5f);
 
-        Assert.False(last.ShootDone);
+        Assert.False(last.Try.ShotStruck);
         Assert.Equal(Vector3.Zero, ball.Velocity);
     }
 

@@ -42,7 +42,7 @@ public class OutcomeTests
         var imageAtReset = (string?)null;
         while (m.Loads == loadsBefore && m.Runtime.Time.Time - start < 20)
         {
-            if (doneSeen < 0 && game.Done)
+            if (doneSeen < 0 && game.Try.Settled)
                 doneSeen = m.Runtime.Time.Time - start;
             if (reactionSeen < 0 && game.PlayerReactMain!.ActiveSelf)
                 reactionSeen = m.Runtime.Time.Time - start;
@@ -124,9 +124,9 @@ public class OutcomeTests
         var game = m.Game;
         // Wide of every formation, so the foul is the only contact.
         Foul(m, new Vector3(9f, 0.22f, 7f));
-        Assert.True(m.Game.KickDone);
-        Assert.True(m.Game.miss);
-        Assert.False(m.Game.StartGame);
+        Assert.True(m.Game.Try.FoulWhistled);
+        Assert.True(m.Game.Try.Lost);
+        Assert.False(m.Game.Try.HasStarted);
         Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Holder.Match.FreeKickSpot);
         m.UntilTryAfter(game);
         Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Game.Match.FreeKickSpot);
@@ -173,6 +173,6 @@ public class OutcomeTests
         m.Seconds(1.2f);
         Assert.Equal(1, m.Game.Match.PlayerScore);
         Assert.False(m.Game.MissAnimPlay);
-        Assert.False(m.Game.miss);
+        Assert.False(m.Game.Try.Lost);
     }
 }

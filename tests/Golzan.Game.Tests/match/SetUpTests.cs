@@ -130,7 +130,7 @@ public sealed class SetUpTests
         WallIsNumberedInKit(wall, g.Match.OpponentKitId);
         Assert.True(g.ShootMode);
         Assert.True(g.ActiveBall.GetComponent<Ball>()!.ArrowActive);
-        Assert.False(g.kick || g.KickDone || g.ShootDone || g.Done || g.miss || g.Penalty || g.StartGame);
+        Assert.False(g.kick || g.Try.FoulWhistled || g.Try.ShotStruck || g.Try.Settled || g.Try.Lost || g.Penalty || g.Try.HasStarted);
         Assert.False(m.Holder.Match.FreeKick);
     }
 
