@@ -61,7 +61,10 @@ public sealed partial class GamePlay
         Sounds?.GoalOff();
     }
 
-    /// <summary>Starts this scene's try from the match carried across the reload: a foul has left it a free kick.</summary>
+    /// <summary>
+    /// Starts this scene's try from the match carried across the reload: the free kick a foul earned, and whether it
+    /// is a penalty.
+    /// </summary>
     public void ResumeTry()
     {
         kick = Match.FreeKick;

@@ -8,7 +8,7 @@ namespace Golzan.Game.Match;
 
 /// <summary>
 /// The controller of the main scene's 3D content and of every match: it switches between the home, team, kit and
-/// match views, sets up each try, follows it through its flags, counts tries, goals and halves, drives slow motion
+/// match views, sets up each try, follows it through its phases, counts tries, goals and halves, drives slow motion
 /// and ends each try by reloading the main scene. The match outlives a reload only in its <see cref="MatchState"/>.
 /// </summary>
 public sealed partial class GamePlay : Behaviour

@@ -41,9 +41,9 @@ public class ShootingTests
 
     // A free kick's locked ball is the one refusal that leaves the try unstarted: its countdown must run on.
     [Theory]
-    [InlineData("ShootDone", true)]
+    [InlineData("Struck", true)]
     [InlineData("Penalty", true)]
-    [InlineData("Done", true)]
+    [InlineData("Failed", true)]
     [InlineData("ArrowActive", false)]
     [InlineData("UnknownType", true)]
     public void RefusedDribblesLeaveTheBallAloneAndAllButTheFreeKicksStartTheTry(string refusal, bool starts)
@@ -54,9 +54,9 @@ public class ShootingTests
         switch (refusal)
         {
             // Reached as in play: a shot or an outcome comes only after the try has begun.
-            case "ShootDone": game.StartTry(); game.Try.MoveTo(TryPhase.Struck); break;
+            case "Struck": game.StartTry(); game.Try.MoveTo(TryPhase.Struck); break;
             case "Penalty": game.Penalty = true; break;
-            case "Done": game.StartTry(); game.Try.MoveTo(TryPhase.Failed); break;
+            case "Failed": game.StartTry(); game.Try.MoveTo(TryPhase.Failed); break;
             case "ArrowActive": game.ActiveBall!.GetComponent<Ball>()!.ArrowActive = true; break;
             default: type = 7; break;
         }
