@@ -1,3 +1,4 @@
+using Golzan.Platform.Core;
 using Golzan.Platform.Device;
 using Golzan.Platform.Drawing;
 using Golzan.Platform.Runtime;
@@ -142,7 +143,7 @@ public sealed class DesktopHost
     private static TimeSpan SinceLaunch()
     {
         using var process = System.Diagnostics.Process.GetCurrentProcess();
-        return DateTime.Now - process.StartTime;
+        return SystemClock.Instance.Now - process.StartTime;
     }
 
     private static bool QuitRequested(GameRuntime runtime) => runtime.Services.TryGet<IDeviceBridge>()?.QuitRequested == true;
