@@ -7,7 +7,7 @@ namespace Golzan.Platform.Tests.Diagnostics;
 [Collection(GlobalStateCollection.Name)]
 public sealed class FileLogSinkTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = TempFolder.NotYetCreated();
     private readonly ManualClock _clock = new(new DateTime(2025, 3, 21, 9, 30, 5, 123));
 
     public void Dispose()

@@ -8,7 +8,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
 {
     private static readonly DateTime Time = new DateTime(2025, 3, 21, 9, 30, 5).AddMilliseconds(700);
 
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = TempFolder.NotYetCreated();
 
     public void Dispose() => _folder.Dispose();
 
