@@ -1,0 +1,130 @@
+using Duende.IdentityModel.Client;
+using Duende.IdentityModel.OidcClient;
+using Golzan.Platform.Diagnostics;
+using Golzan.Platform.Net;
+
+namespace Golzan.Platform.Accounts;
+
+/// <summary>
+/// The desktop sign-in, the OAuth flow for native apps: the system browser shows the provider's page, a loopback
+/// listener on a free port takes the code, and the code (with its PKCE verifier) is exchanged for an ID token whose
+/// signature, issuer, audience, lifetime and nonce are checked before the game sees it. The flow runs on worker
+/// threads; its end reaches the game only through the answer inbox.
+/// </summary>
+public sealed class OidcAccountSignIn : IAccountSignIn
+{
+    private readonly OidcSignInOptions _options;
+    private readonly Func<string, bool> _openBrowser;
+    private readonly HttpMessageHandler? _backchannel;
+    private string _accessToken = "";
+
+    /// <param name="options">The provider and client.</param>
+    /// <param name="openBrowser">Opens an address in the system browser; false when it could not.</param>
+    /// <param name="backchannel">The handler for the calls to the provider; the default one when null.</param>
+    /// <exception cref="ArgumentException">The options are not safe to use.</exception>
+    public OidcAccountSignIn(OidcSignInOptions options, Func<string, bool> openBrowser, HttpMessageHandler? backchannel = null)
+    {
+        options.Check();
+        _options = options;
+        _openBrowser = openBrowser;
+        _backchannel = backchannel;
+        Configuration = new SignInConfiguration(options.ClientId);
+    }
+
+    /// <inheritdoc />
+    public SignInConfiguration Configuration { get; set; }
+
+    /// <inheritdoc />
+    public void SignIn(AnswerInbox inbox, Action<SignInOutcome> onDone)
+    {
+        inbox.Started();
+        var configuration = Configuration;
+        _ = Task.Run(async () =>
+        {
+            var outcome = await RunAsync(configuration);
+            inbox.Post(() => onDone(outcome));
+        });
+    }
+
+    private async Task<SignInOutcome> RunAsync(SignInConfiguration configuration)
+    {
+        try
+        {
+            using var redirect = new LoopbackRedirect();
+            var client = new OidcClient(ClientOptions(configuration, redirect));
+            var result = await client.LoginAsync(new LoginRequest { BrowserTimeout = (int)_options.BrowserTimeout.TotalSeconds });
+            if (result.IsError)
+            {
+                return result.Error is "UserCancel" or "Timeout" or nameof(Duende.IdentityModel.OidcClient.Browser.BrowserResultType.UserCancel)
+                    ? SignInOutcome.Cancelled()
+                    : SignInOutcome.Failed(result.Error, result.ErrorDescription ?? result.Error);
+            }
+            var email = result.User.FindFirst("email")?.Value ?? "";
+            if (configuration.RequestIdToken && string.IsNullOrEmpty(result.IdentityToken))
+                return SignInOutcome.Failed("NoIdToken", "The provider answered without an ID token.");
+            _accessToken = result.AccessToken ?? "";
+            return SignInOutcome.Signed(result.IdentityToken ?? "", email);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or System.Net.Sockets.SocketException or InvalidOperationException or TaskCanceledException)
+        {
+            return SignInOutcome.Unexpected("NetworkError", e.GetType().Name + ": " + e.Message);
+        }
+    }
+
+    private OidcClientOptions ClientOptions(SignInConfiguration configuration, LoopbackRedirect redirect)
+    {
+        var options = new OidcClientOptions
+        {
+            Authority = _options.Authority,
+            ClientId = configuration.WebClientId.Length > 0 ? configuration.WebClientId : _options.ClientId,
+            ClientSecret = _options.ClientSecret.Length > 0 ? _options.ClientSecret : null,
+            Scope = configuration.RequestEmail ? "openid email" : "openid",
+            RedirectUri = redirect.RedirectUri,
+            Browser = new SystemBrowserHop(redirect, _openBrowser),
+            LoadProfile = false,
+            IdentityTokenValidator = new SignedIdTokenCheck(),
+            DisablePushedAuthorization = true,
+        };
+        options.Policy.RequireIdentityTokenSignature = true;
+        options.Policy.Discovery.RequireHttps = true;
+        options.Policy.Discovery.AllowHttpOnLoopback = true;
+        // A provider may serve its token and key endpoints from other hosts than its issuer; each is still https.
+        options.Policy.Discovery.ValidateEndpoints = false;
+        if (_backchannel is not null)
+            options.BackchannelHandler = _backchannel;
+        return options;
+    }
+
+    /// <inheritdoc />
+    public void SignOut() => _accessToken = "";
+
+    /// <inheritdoc />
+    public void Disconnect()
+    {
+        var token = _accessToken;
+        _accessToken = "";
+        if (token.Length == 0)
+            return;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                using var http = _backchannel is null ? new HttpClient() : new HttpClient(_backchannel, disposeHandler: false);
+                var discovery = await http.GetDiscoveryDocumentAsync(_options.Authority);
+                if (discovery.IsError || discovery.RevocationEndpoint is null)
+                    return;
+                await http.RevokeTokenAsync(new TokenRevocationRequest
+                {
+                    Address = discovery.RevocationEndpoint,
+                    ClientId = _options.ClientId,
+                    ClientSecret = _options.ClientSecret.Length > 0 ? _options.ClientSecret : null,
+                    Token = token,
+                });
+            }
+            catch (HttpRequestException e)
+            {
+                Log.Warning("signin", "The grant could not be withdrawn: " + e.Message);
+            }
+        });
+    }
+}
