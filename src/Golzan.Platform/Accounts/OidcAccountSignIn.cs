@@ -1,5 +1,7 @@
 using Duende.IdentityModel.Client;
+using Duende.IdentityModel;
 using Duende.IdentityModel.OidcClient;
+using Duende.IdentityModel.OidcClient.Browser;
 using Golzan.Platform.Diagnostics;
 using Golzan.Platform.Net;
 
@@ -51,14 +53,21 @@ public sealed class OidcAccountSignIn : IAccountSignIn
         try
         {
             using var redirect = new LoopbackRedirect();
-            var client = new OidcClient(ClientOptions(configuration, redirect));
-            var result = await client.LoginAsync(new LoginRequest { BrowserTimeout = (int)_options.BrowserTimeout.TotalSeconds });
+            // The library binds the answer to this sign-in by state and PKCE; the nonce binds the ID token to it too.
+            var check = new SignedIdTokenCheck(CryptoRandom.CreateUniqueId(32));
+            var client = new OidcClient(ClientOptions(configuration, redirect, check));
+            var state = await client.PrepareLoginAsync(new Parameters { { "nonce", check.Nonce } });
+            if (state.IsError)
+                return SignInOutcome.Failed(state.Error, state.ErrorDescription ?? state.Error);
+            var browser = new SystemBrowserHop(redirect, _openBrowser);
+            var answer = await browser.InvokeAsync(new BrowserOptions(state.StartUrl, redirect.RedirectUri) { Timeout = _options.BrowserTimeout });
+            if (answer.ResultType is BrowserResultType.UserCancel or BrowserResultType.Timeout)
+                return SignInOutcome.Cancelled();
+            if (answer.ResultType != BrowserResultType.Success)
+                return SignInOutcome.Unexpected(answer.ResultType.ToString(), answer.Error ?? "");
+            var result = await client.ProcessResponseAsync(answer.Response, state);
             if (result.IsError)
-            {
-                return result.Error is "UserCancel" or "Timeout" or nameof(Duende.IdentityModel.OidcClient.Browser.BrowserResultType.UserCancel)
-                    ? SignInOutcome.Cancelled()
-                    : SignInOutcome.Failed(result.Error, result.ErrorDescription ?? result.Error);
-            }
+                return SignInOutcome.Failed(result.Error, result.ErrorDescription ?? result.Error);
             var email = result.User.FindFirst("email")?.Value ?? "";
             if (configuration.RequestIdToken && string.IsNullOrEmpty(result.IdentityToken))
                 return SignInOutcome.Failed("NoIdToken", "The provider answered without an ID token.");
@@ -71,7 +80,7 @@ public sealed class OidcAccountSignIn : IAccountSignIn
         }
     }
 
-    private OidcClientOptions ClientOptions(SignInConfiguration configuration, LoopbackRedirect redirect)
+    private OidcClientOptions ClientOptions(SignInConfiguration configuration, LoopbackRedirect redirect, SignedIdTokenCheck check)
     {
         var options = new OidcClientOptions
         {
@@ -80,9 +89,8 @@ public sealed class OidcAccountSignIn : IAccountSignIn
             ClientSecret = _options.ClientSecret.Length > 0 ? _options.ClientSecret : null,
             Scope = configuration.RequestEmail ? "openid email" : "openid",
             RedirectUri = redirect.RedirectUri,
-            Browser = new SystemBrowserHop(redirect, _openBrowser),
             LoadProfile = false,
-            IdentityTokenValidator = new SignedIdTokenCheck(),
+            IdentityTokenValidator = check,
             DisablePushedAuthorization = true,
         };
         options.Policy.RequireIdentityTokenSignature = true;

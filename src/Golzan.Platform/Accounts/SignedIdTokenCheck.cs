@@ -9,10 +9,14 @@ namespace Golzan.Platform.Accounts;
 
 /// <summary>
 /// Checks the ID token the code exchange returned: signed by a key of the provider's published set, issued by the
-/// provider for this client and still in date. The client library checks the nonce against the claims given back.
+/// provider for this client, still in date, and carrying the nonce this sign-in sent, so a token minted for
+/// another sign-in cannot be replayed into this one.
 /// </summary>
-internal sealed class SignedIdTokenCheck : IIdentityTokenValidator
+internal sealed class SignedIdTokenCheck(string nonce) : IIdentityTokenValidator
 {
+    /// <summary>The nonce sent with this sign-in's authorize request.</summary>
+    public string Nonce { get; } = nonce;
+
     private readonly JsonWebTokenHandler _handler = new();
 
     public async Task<IdentityTokenValidationResult> ValidateAsync(string identityToken, OidcClientOptions options, CancellationToken cancellationToken = default)
@@ -36,6 +40,8 @@ internal sealed class SignedIdTokenCheck : IIdentityTokenValidator
         if (!result.IsValid)
             return new IdentityTokenValidationResult { Error = "The ID token was refused: " + (result.Exception?.GetType().Name ?? "invalid") };
         var token = (JsonWebToken)result.SecurityToken;
+        if (!token.TryGetPayloadValue<string>("nonce", out var sent) || sent != Nonce)
+            return new IdentityTokenValidationResult { Error = "The ID token does not carry this sign-in's nonce." };
         return new IdentityTokenValidationResult
         {
             User = new ClaimsPrincipal(result.ClaimsIdentity),
