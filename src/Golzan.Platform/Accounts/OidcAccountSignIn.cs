@@ -74,8 +74,9 @@ public sealed class OidcAccountSignIn : IAccountSignIn
             _accessToken = result.AccessToken ?? "";
             return SignInOutcome.Signed(result.IdentityToken ?? "", email);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or System.Net.Sockets.SocketException or InvalidOperationException or TaskCanceledException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the game must hear the end of the sign-in, or its button would wait for ever.
             return SignInOutcome.Unexpected("NetworkError", e.GetType().Name + ": " + e.Message);
         }
     }
