@@ -126,7 +126,9 @@ public sealed class FakeOpenIdProvider : IAsyncDisposable
             Interlocked.Increment(ref RefusedTokenRequests);
             return Results.Json(new { error = "invalid_grant", error_description = "The code or its verifier is not valid." }, statusCode: 400);
         }
-        var now = DateTime.UtcNow;
+#pragma warning disable RS0030 // The in-process server checks the token's times against its real clock.
+        var now = DateTimeOffset.UtcNow.UtcDateTime;
+#pragma warning restore RS0030
         var idToken = new JsonWebTokenHandler { SetDefaultTimesOnTokenCreation = false }.CreateToken(new SecurityTokenDescriptor
         {
             Issuer = Authority,

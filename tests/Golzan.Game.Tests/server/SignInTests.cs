@@ -14,11 +14,12 @@ namespace Golzan.Game.Tests.Server;
 /// provider on loopback and the real game server that trusts it.
 /// </summary>
 [Collection(SingletonCollection.Name)]
-public sealed class SignInTests : IAsyncLifetime
+public sealed class SignInTests : IAsyncLifetime, IDisposable
 {
     private FakeOpenIdProvider _provider = null!;
     private InProcessServer _server = null!;
     private readonly LogLines _log = new();
+    private readonly List<TestBrowser> _browsers = [];
 
     public async Task InitializeAsync()
     {
@@ -27,9 +28,13 @@ public sealed class SignInTests : IAsyncLifetime
         _log.Start();
     }
 
+    public void Dispose() => _log.Dispose();
+
     public async Task DisposeAsync()
     {
         _log.Dispose();
+        foreach (var browser in _browsers)
+            browser.Dispose();
         await _server.DisposeAsync();
         await _provider.DisposeAsync();
     }
@@ -42,6 +47,7 @@ public sealed class SignInTests : IAsyncLifetime
         PreferenceKeys.TutorialDone2.Set(store);
         var client = new ClientHost(_server.BaseUrl, store: store);
         var browser = new TestBrowser();
+        _browsers.Add(browser);
         client.Runtime.Services.Set<IDeviceBridge>(browser);
         client.Runtime.Services.Set(new SignInSettings(FakeOpenIdProvider.ClientId, _provider.Authority, ""));
         services?.Invoke(client);
@@ -226,6 +232,7 @@ public sealed class SignInTests : IAsyncLifetime
     private sealed class LogLines : ILogSink, IDisposable
     {
         private LogLevel _level;
+        private bool _started;
 
         public ConcurrentQueue<string> Lines { get; } = new();
 
@@ -234,6 +241,7 @@ public sealed class SignInTests : IAsyncLifetime
             _level = Log.MinimumLevel;
             Log.MinimumLevel = LogLevel.Debug;
             Log.AddSink(this);
+            _started = true;
         }
 
         public void Write(LogLevel level, string category, string message) => Lines.Enqueue(category + ": " + message);
@@ -246,6 +254,9 @@ public sealed class SignInTests : IAsyncLifetime
 
         public void Dispose()
         {
+            if (!_started)
+                return;
+            _started = false;
             Log.RemoveSink(this);
             Log.MinimumLevel = _level;
         }

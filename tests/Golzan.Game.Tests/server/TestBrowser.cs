@@ -6,7 +6,7 @@ namespace Golzan.Game.Tests.Server;
 /// The player's browser: it follows the provider's redirects back to the game's loopback listener, as a browser
 /// would after the player agrees, or stays open and never returns when <see cref="Away"/> is set.
 /// </summary>
-public sealed class TestBrowser : IDeviceBridge
+public sealed class TestBrowser : IDeviceBridge, IDisposable
 {
     private readonly HttpClient _http = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5 });
 
@@ -38,4 +38,6 @@ public sealed class TestBrowser : IDeviceBridge
     }
 
     public bool QuitRequested { get; private set; }
+
+    public void Dispose() => _http.Dispose();
 }
