@@ -19,9 +19,9 @@ public static partial class MenuInterface
         Body(window, "حساب گوگلت مربی دیگری داشت و حالا با آن بازی می‌کنی. مربی قبلی این دستگاه را می‌خواهی؟");
         var card = Widgets.Panel(window, "Coach", raised: true);
         card.Element.Place(new Vector2(0.5f, 0f), new Vector2(420f, 70f), new Vector2(0f, 178f));
-        Widgets.Text(card.GameObject, "سطح", 18f, false, Palette.TextSecondary, TextAlign.Left).Element.Place(new Vector2(0f, 0.5f), new Vector2(60f, 40f), new Vector2(16f, 0f));
-        recover.Level = Widgets.Text(card.GameObject, "1", 28f, true, Palette.Gold, TextAlign.Left);
-        recover.Level.Element.Place(new Vector2(0f, 0.5f), new Vector2(60f, 44f), new Vector2(76f, 0f));
+        Widgets.Text(card.GameObject, "سطح", 18f, false, Palette.TextSecondary).Element.Place(new Vector2(0f, 0.5f), new Vector2(60f, 40f), new Vector2(64f, 0f));
+        recover.Level = Widgets.Text(card.GameObject, "1", 28f, true, Palette.Gold, TextAlign.Center);
+        recover.Level.Element.Place(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(16f, 0f));
         recover.RtlTextName = Widgets.Text(card.GameObject, "", 26f, true, Palette.Text);
         recover.RtlTextName.Element.Place(new Vector2(1f, 0.5f), new Vector2(260f, 44f), new Vector2(-16f, 0f));
         SmallButton(window, "Ok", "برگرد به مربی قبلی", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(240f, 64f), new Vector2(130f, -22f), recover.OkBtn);
