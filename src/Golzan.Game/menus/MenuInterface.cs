@@ -34,6 +34,7 @@ public static partial class MenuInterface
         menu.League = LeaguePanel(root, menu);
         menu.MatchMaking = MatchMakingPanel(root);
         Dialogs(root, menu);
+        AccountRecovery(root, menu);
         TeamPanels(root, menu, game);
         LeaderboardPanels(root, menu);
         RewardPanels(runtime, root, menu);
