@@ -68,7 +68,7 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
     /// <summary>The figure stands in a free-kick wall and never chases.</summary>
     public bool FreeKick { get; set; }
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
     protected override void Awake()
     {

@@ -19,7 +19,7 @@ public sealed class Ball : Behaviour
     /// <summary>The ball has bounced off a defender in this try.</summary>
     public bool defDone;
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
     protected override void OnTriggerEnter(Collider other)
     {

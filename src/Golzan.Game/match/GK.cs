@@ -51,7 +51,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
     /// <summary>The last dive this keeper played, or null while it has not dived.</summary>
     public string? LastDive { get; private set; }
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
     protected override void Awake() => animator ??= GetComponent<Animator>();
 
@@ -120,7 +120,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
         Play(DiveName(a, ball.Y, () => Random.Range(0, 100)));
     }
 
-    private static bool PenaltyTry => DontDestroy.instace is { Penalty: true };
+    private bool PenaltyTry => Service<DontDestroy>() is { Penalty: true };
 
     private float Distance(GameObject ball) => Vector3.Distance(Transform.Position, ball.Transform.Position);
 

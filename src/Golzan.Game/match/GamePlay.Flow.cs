@@ -14,14 +14,13 @@ public sealed partial class GamePlay
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
-    private static DontDestroy? Holder => DontDestroy.instace;
+    private DontDestroy? Holder => Service<DontDestroy>();
 
-    protected override void Awake() => Singleton.Claim(ref instace, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void Start()
@@ -88,7 +87,7 @@ public sealed partial class GamePlay
             return;
         }
 
-        InGameMenu.instace?.SetScoreBoardInfo(Attack);
+        Service<InGameMenu>()?.SetScoreBoardInfo(Attack);
         if (ActiveBall is not null)
             LiveRuntime.Destroy(ActiveBall);
         ActiveBall = null;
@@ -102,7 +101,7 @@ public sealed partial class GamePlay
     private void SetUpAttackTry()
     {
         if (PlayerTrys == FullTrys(Holder?.leaugeIndex ?? 0))
-            InGameMenu.instace?.OpenImageMyTurn();
+            Service<InGameMenu>()?.OpenImageMyTurn();
         if (BallAtack is not null && AttacKObj is not null)
         {
             var x = Random.Range(MarkerX(PlayerBallPos1), MarkerX(PlayerBallPos2));
@@ -132,7 +131,7 @@ public sealed partial class GamePlay
     private void SetUpDefenceTry()
     {
         if (OpTrys == FullTrys(Holder?.leaugeIndex ?? 0))
-            InGameMenu.instace?.OpenImageOpTurn();
+            Service<InGameMenu>()?.OpenImageOpTurn();
         if (BallAi is not null && DefObj is not null)
         {
             var x = Random.Range(MarkerX(AIBallPos1), MarkerX(AIBallPos2));
@@ -163,7 +162,7 @@ public sealed partial class GamePlay
             camera.LookAtBall = true;
             camera.Ball = ActiveBall;
         }
-        InGameMenu.instace?.OpenDefenceCards();
+        Service<InGameMenu>()?.OpenDefenceCards();
         TargetDef?.resetArrow();
         ViewCamera?.ResetCamera();
     }

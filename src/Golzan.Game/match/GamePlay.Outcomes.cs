@@ -9,12 +9,12 @@ public sealed partial class GamePlay
     /// <summary>A goal for the player (<paramref name="Player"/> true) or the opponent.</summary>
     public void Goal(bool Player)
     {
-        InGameMenu.instace?.ActivePanel(null);
+        Service<InGameMenu>()?.ActivePanel(null);
         ResetTimeScale();
         if (Done || StopGame || GoalAnimPlay)
             return;
         Sounds?.PlayGoal();
-        InGameMenu.instace?.OpenGoalMenu(Player);
+        Service<InGameMenu>()?.OpenGoalMenu(Player);
         if (Player)
         {
             PlayerScore++;
@@ -33,7 +33,7 @@ public sealed partial class GamePlay
     {
         // Once a shot has gone out, slowing the next one down would only drag the scene out.
         noSlowOut = true;
-        InGameMenu.instace?.ActivePanel(null);
+        Service<InGameMenu>()?.ActivePanel(null);
         ResetTimeScale();
         if (Done || StopGame || MissAnimPlay)
             return;
@@ -47,7 +47,7 @@ public sealed partial class GamePlay
         // take the foul's banner down, whistle again, move the free kick and end the try twice.
         if (KickDone)
             return;
-        InGameMenu.instace?.ActivePanel(null);
+        Service<InGameMenu>()?.ActivePanel(null);
         ResetTimeScale();
         if (Done || StopGame || DefAnimPlay)
             return;
@@ -57,12 +57,12 @@ public sealed partial class GamePlay
                 return;
             if (player)
             {
-                InGameMenu.instace?.OpenImageOpCatch();
+                Service<InGameMenu>()?.OpenImageOpCatch();
                 Invoke(nameof(PlayerBallDefeat), 1f);
             }
             else
             {
-                InGameMenu.instace?.OpenImageMyCatch();
+                Service<InGameMenu>()?.OpenImageMyCatch();
                 Invoke(nameof(AiBallDefeat), 1f);
             }
             return;
@@ -84,13 +84,13 @@ public sealed partial class GamePlay
             ball.ArrowActive = false;
             ball.Arrow?.SetActive(false);
         }
-        InGameMenu.instace?.ActivePanel(null);
+        Service<InGameMenu>()?.ActivePanel(null);
         if (Penalty)
-            InGameMenu.instace?.OpenImagePenalty();
+            Service<InGameMenu>()?.OpenImagePenalty();
         else
-            InGameMenu.instace?.OpenFoul();
+            Service<InGameMenu>()?.OpenFoul();
         TraceOutcome(Autoplay.OutcomeKinds.Foul);
-        if (DontDestroy.instace is { } holder)
+        if (Service<DontDestroy>() is { } holder)
         {
             holder.FreeKick = true;
             holder.Ballpos = FreeKickPosition;
@@ -104,7 +104,7 @@ public sealed partial class GamePlay
         if (!EndFailedTry())
             return;
         TraceOutcome(Autoplay.OutcomeKinds.Out);
-        InGameMenu.instace?.OpenMissPanel();
+        Service<InGameMenu>()?.OpenMissPanel();
         DefAnimPlay = true;
         Invoke(nameof(PlayerReactionAngry), 1.5f);
         Invoke(nameof(ResetGame), 5.5f);
@@ -116,7 +116,7 @@ public sealed partial class GamePlay
         if (!EndFailedTry())
             return;
         TraceOutcome(Autoplay.OutcomeKinds.Out);
-        InGameMenu.instace?.OpenMissPanel();
+        Service<InGameMenu>()?.OpenMissPanel();
         Invoke(nameof(ResetGame), 3f);
     }
 

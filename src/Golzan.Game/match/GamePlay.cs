@@ -13,9 +13,6 @@ namespace Golzan.Game.Match;
 /// </summary>
 public sealed partial class GamePlay : Behaviour
 {
-    /// <summary>The controller of the loaded main scene.</summary>
-    public static GamePlay? instace;
-
     // Try flags: the outcome handlers, the ball and the later parts of the match read and guard on them.
     public bool StartGame;
     public bool ShootMode;

@@ -56,7 +56,7 @@ public sealed class PanelResult : Behaviour
 
     protected override void OnEnable()
     {
-        if (_settled || GamePlay.instace is not { } game)
+        if (_settled || Service<GamePlay>() is not { } game)
             return;
         _settled = true;
         // Experience, coins, gems, the next pitch look and the win-rate record: one commit, all or nothing.
@@ -71,12 +71,12 @@ public sealed class PanelResult : Behaviour
         var store = LiveRuntime.Services.TryGet<IPreferenceStore>();
         MatchPanels.FillHeader(game, store, PlayerteamLogo, AiTeamLogo, PlayerScore, AiScore);
         MatchPanels.FillNames(game, PlayerTeamName, AiTeamName);
-        if (DontDestroy.instace is { } holder)
+        if (Service<DontDestroy>() is { } holder)
         {
             holder.Gamecontinuous = false;
             holder.SecendHalf = false;
         }
-        var bank = economy.instace;
+        var bank = Service<economy>();
         int p = game.PlayerScore, a = game.AiScore;
         var won = false;
         if (p < a || game.Forfeited)
@@ -125,7 +125,7 @@ public sealed class PanelResult : Behaviour
         }
         ArrangeRewards();
         var server = bank?.GameObject;
-        server?.GetComponent<IScoreReporter>()?.submitScore(Result, p, a, DontDestroy.instace?.leaugeIndex ?? 0);
+        server?.GetComponent<IScoreReporter>()?.submitScore(Result, p, a, Service<DontDestroy>()?.leaugeIndex ?? 0);
         EnvManager?.GetComponent<IPitchLook>()?.SetRandom();
         server?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
         if (store is not null)

@@ -16,7 +16,7 @@ public sealed class PlayerAiCollision : Behaviour
 
     private void Touched(GameObject other)
     {
-        var game = GamePlay.instace;
+        var game = Service<GamePlay>();
         if (game is not { kick: true } || !other.CompareTag("Defence"))
             return;
         var figure = Transform.Parent?.GameObject;

@@ -14,7 +14,7 @@ public sealed partial class TeamSetUp
 
     public void CreateFreeKcikWall(GamePlay game)
     {
-        var holder = DontDestroy.instace;
+        var holder = game.Service<DontDestroy>();
         game.StopGame = game.StartGame = game.MissAnimPlay = game.DefAnimPlay = game.GoalAnimPlay = false;
         if (holder is not null)
             holder.FreeKick = false;
@@ -52,7 +52,7 @@ public sealed partial class TeamSetUp
         if (game.BallAtack is null || game.AttacKObj is null)
             return;
         game.ActiveBall = runtime.Instantiate(game.BallAtack, foul, Quaternion.Identity, game.AttacKObj);
-        InGameMenu.instace?.ActivePanel(game.Menu?.PlayControllers);
+        game.Service<InGameMenu>()?.ActivePanel(game.Menu?.PlayControllers);
         if (game.FollowCamera is { } camera)
             camera.Player = game.ActiveBall;
         var ball = game.ActiveBall.Transform.Position;
@@ -105,7 +105,7 @@ public sealed partial class TeamSetUp
             attacker?.FreeKick = true;
         }
         game.ViewCamera?.freeKick = true;
-        InGameMenu.instace?.DefenceCards?.SetActive(false);
+        game.Service<InGameMenu>()?.DefenceCards?.SetActive(false);
         if (game.ActiveBall.Transform.ChildCount > 0
             && game.ActiveBall.Transform.GetChild(0).GameObject.GetComponent<IAttackerController>() is { } controller)
         {

@@ -46,7 +46,7 @@ public sealed class SwipMenu : Behaviour
     {
         scroll ??= GetComponent<ScrollView>();
         y = scroll?.NormalizedPosition.Y ?? 0f;
-        if (GameMenuHandler.instace is not { } menu)
+        if (Service<GameMenuHandler>() is not { } menu)
             return;
         Fill(League1EnterPriceText, menu.League1EnterPrice);
         Fill(League2EnterPriceText, menu.League2EnterPrice);

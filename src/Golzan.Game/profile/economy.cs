@@ -30,9 +30,6 @@ public sealed partial class economy : Behaviour
 
     private const string LogCategory = "economy";
 
-    /// <summary>The one economy of the run.</summary>
-    public static economy? instace;
-
     /// <summary>Coins.</summary>
     public long coin;
 
@@ -83,19 +80,18 @@ public sealed partial class economy : Behaviour
 
     protected override void Awake()
     {
-        Singleton.Claim(ref instace, this, DuplicateRule.RemoveNewcomerAtOnce);
+        Singleton.Claim(this, DuplicateRule.RemoveNewcomerAtOnce);
     }
 
     protected override void Start()
     {
-        if (instace == this)
+        if (Singleton.Holds(this))
             StartUp();
     }
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     /// <summary>
@@ -121,7 +117,7 @@ public sealed partial class economy : Behaviour
 
             if (PreferenceKeys.Coin.Exists(store))
             {
-                var settings = DontDestroy.instace;
+                var settings = Service<DontDestroy>();
                 foreach (var mend in TornRecordMend.Mend(store, new NewRecordValues(settings?.startcoin ?? 0, settings?.startgem ?? 0), Clock.Now))
                     Log.Warning(LogCategory, $"Mended the record: {mend}.");
                 LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
@@ -137,7 +133,7 @@ public sealed partial class economy : Behaviour
             }
             else
             {
-                var settings = DontDestroy.instace
+                var settings = Service<DontDestroy>()
                     ?? throw new InvalidOperationException("The economy started before the server settings were held by DontDestroy.");
                 AddCoin(settings.startcoin);
                 AddGem(settings.startgem);

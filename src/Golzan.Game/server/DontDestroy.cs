@@ -10,9 +10,6 @@ namespace Golzan.Game.Server;
 /// </summary>
 public sealed class DontDestroy : Behaviour
 {
-    /// <summary>The one holder of the run.</summary>
-    public static DontDestroy? instace;
-
     /// <summary>Coins of a new record, from the server settings.</summary>
     public int startcoin;
 
@@ -93,13 +90,12 @@ public sealed class DontDestroy : Behaviour
     {
         // A copy made by loading the loading scene again takes its whole object with it, before the copy's
         // economy and server client wake.
-        if (Singleton.Claim(ref instace, this, DuplicateRule.RemoveNewcomerAtOnce))
+        if (Singleton.Claim(this, DuplicateRule.RemoveNewcomerAtOnce))
             LiveRuntime.KeepAcrossSceneLoads(GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class NetHandler
     // Runs once, after every object of the loading scene exists; a copy made by a reload has removed itself by now.
     protected override void Start()
     {
-        if (instace != this)
+        if (!Singleton.Holds(this))
             return;
         StartUp();
     }
@@ -58,7 +58,7 @@ public sealed partial class NetHandler
         }
         if (!answer.IsSuccess)
         {
-            LoadingCanvas.instace?.OpenPanelMaintenance();
+            Service<LoadingCanvas>()?.OpenPanelMaintenance();
             return;
         }
         GetCurrentVersion();
@@ -75,7 +75,7 @@ public sealed partial class NetHandler
         var minimum = AnswerReader.Parse(answer.Body).Int32("version");
         if (GetBundleInt() < minimum)
         {
-            LoadingCanvas.instace?.OpenPanelUpdate();
+            Service<LoadingCanvas>()?.OpenPanelUpdate();
             return;
         }
         if (!Store.HasKey(PreferenceKeys.Token.Name))
@@ -97,11 +97,11 @@ public sealed partial class NetHandler
     {
         if (!answer.IsSuccess)
         {
-            LoadingCanvas.instace?.OpenPanelMaintenance();
+            Service<LoadingCanvas>()?.OpenPanelMaintenance();
             return;
         }
         var data = AnswerReader.Parse(answer.Body).Object("data");
-        var holder = DontDestroy.instace ?? GetComponent<DontDestroy>()
+        var holder = Service<DontDestroy>() ?? GetComponent<DontDestroy>()
             ?? throw new InvalidOperationException("NetHandler belongs on the game-manager object, next to DontDestroy.");
         holder.league1fee = data.Int32("league1fee");
         holder.league2fee = data.Int32("league2fee");
@@ -133,7 +133,7 @@ public sealed partial class NetHandler
         }
         var reader = AnswerReader.Parse(answer.Body);
         if (reader.Has("clearData") && reader.Boolean("clearData"))
-            RecordWipe.Wipe(Store, economy.instace);
+            RecordWipe.Wipe(Store, Service<economy>());
         if (reader.Boolean("maintenance") || reader.Boolean("outdated"))
             return;
         var client = Client!;

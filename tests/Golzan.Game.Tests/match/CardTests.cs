@@ -3,7 +3,6 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The opponent's one card decision per try, and the player's three cards.</summary>
-[Collection(SingletonCollection.Name)]
 public class CardTests
 {
     public enum Card { None, Defence, Press, Tackle }

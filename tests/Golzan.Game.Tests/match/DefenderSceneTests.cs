@@ -6,7 +6,6 @@ using static Golzan.Game.Tests.Match.DefenderRig;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The opponent's formation as the set-up places it in the main scene: chase, block, the reaction stage.</summary>
-[Collection(SingletonCollection.Name)]
 public class DefenderSceneTests
 {
     private static List<AiDefence> Defenders(GamePlay game) =>

@@ -4,7 +4,6 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>Real shots at the keeper in the main scene: the dive's colliders stop the ball, or they do not.</summary>
-[Collection(SingletonCollection.Name)]
 public class KeeperSaveTests
 {
     [Theory]
