@@ -16,7 +16,6 @@ internal sealed class AutoplayHost : IDisposable
 
     public AutoplayHost(int seed, int league = 1, bool? playerFirst = true, float frameSeconds = 0.04f, int matches = 1)
     {
-        // A waiting loop on the attacker's slot must not find the one an earlier game left there.
         Host = new HeadlessHost(seed: seed) { FixedFrameSeconds = frameSeconds };
         var store = new MemoryPreferenceStore();
         Host.Runtime.Services.Set<IPreferenceStore>(store);
