@@ -158,7 +158,7 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Ball") || Game is not { } game)
+        if (!other.GameObject.CompareTag(ContactTags.Ball) || Game is not { } game)
             return;
         if (game.KickDone || !game.StartGame || animPlayed || FreeKick)
             return;
@@ -171,7 +171,7 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.GameObject.CompareTag("Ball") || animPlayed || FreeKick)
+        if (!other.GameObject.CompareTag(ContactTags.Ball) || animPlayed || FreeKick)
             return;
         Ball = BallOf(other);
         AllowToFollowBall = false;

@@ -105,7 +105,7 @@ public sealed class AiManager : Behaviour, IAttackerController
     /// <summary>The ball reached the shooting zone: draws the shooting distance.</summary>
     public void Shoot()
     {
-        target = Runtime?.FindWithTag("TargetPointerDef");
+        target = Runtime?.FindWithTag(ContactTags.OpponentPointer);
         shootDes = Random.Range(10, 20);
         shoot = true;
     }
@@ -156,7 +156,7 @@ public sealed class AiManager : Behaviour, IAttackerController
         var obj = other.GameObject;
         // Of what is out of play only the markers count: the out-of-play volume itself is one object at the centre
         // spot, and steering away from it would send the ball out.
-        if (!obj.CompareTag("Enemy") && !(obj.CompareTag("Out") && other.Layer == OutMarkerLayer))
+        if (!obj.CompareTag(ContactTags.OpponentFigure) && !(obj.CompareTag(ContactTags.Out) && other.Layer == OutMarkerLayer))
             return;
         if (!bots.Contains(obj))
             bots.Add(obj);
@@ -166,7 +166,7 @@ public sealed class AiManager : Behaviour, IAttackerController
     protected override void OnTriggerExit(Collider other)
     {
         var obj = other.GameObject;
-        if (!obj.CompareTag("Enemy"))
+        if (!obj.CompareTag(ContactTags.OpponentFigure))
             return;
         bots.Remove(obj);
         movment();

@@ -53,7 +53,7 @@ public sealed partial class CameraHandler : Behaviour
         if (!Singleton.Claim(this))
             return;
         final = false;
-        Player ??= Runtime?.FindWithTag("Player");
+        Player ??= Runtime?.FindWithTag(ContactTags.FollowedPlayer);
         if (Player is not null)
             Offset = Player.Transform.Position - Transform.Position;
         tempSpeed = LerpSpeed;

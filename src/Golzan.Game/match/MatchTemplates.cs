@@ -55,7 +55,7 @@ public static class MatchTemplates
     private static GameObject BuildBall(bool ai)
     {
         var root = GameObject.CreateDetached(ai ? "BallAi" : "BallAtack");
-        root.Tag = "Ball";
+        root.Tag = ContactTags.Ball;
         var look = root.AddComponent<MeshRenderer>();
         look.Mesh = MarkerArt.BallShape;
         look.Material = ArtCache.Ball;

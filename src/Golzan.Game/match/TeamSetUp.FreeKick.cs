@@ -150,7 +150,7 @@ public sealed partial class TeamSetUp
         {
             if (figures[k].GetComponent<IWallDefender>() is { } defender)
                 defender.FreeKick = true;
-            figures[k].Tag = parent == game.AttacKObj ? "Bot" : "Enemy";
+            figures[k].Tag = parent == game.AttacKObj ? ContactTags.PlayerFigure : ContactTags.OpponentFigure;
             Equip(figures[k], k, kit);
         }
         var p = wall.Transform.Position;

@@ -49,7 +49,7 @@ public sealed partial class TeamSetUp : ITrySetUp
             {
                 var at = formation.Transform.GetChild(i).Position;
                 var player = Figure(runtime, game.PlayerPrefab, at, formation.Transform.Rotation, formation, keeper: false);
-                player.Tag = "Bot";
+                player.Tag = ContactTags.PlayerFigure;
                 Equip(player, i, game.AiKitId);
             }
         }
@@ -93,7 +93,7 @@ public sealed partial class TeamSetUp : ITrySetUp
             {
                 figure = Figure(runtime, game.PlayerPrefab, FormationRecord.StringToVector3(parts[0]), Quaternion.Identity, root, keeper: false);
                 // What the opponent's dribble steers away from.
-                figure.Tag = "Enemy";
+                figure.Tag = ContactTags.OpponentFigure;
             }
             else
                 continue;

@@ -137,7 +137,7 @@ public sealed partial class ManageFormation : Behaviour
         if (ActiveFormation is not { } formation)
             yield break;
         foreach (var child in formation.Transform.Children.ToList())
-            if (child.GameObject.CompareTag("Bot"))
+            if (child.GameObject.CompareTag(ContactTags.PlayerFigure))
                 yield return child.GameObject;
     }
 
@@ -156,7 +156,7 @@ public sealed partial class ManageFormation : Behaviour
         if (prefab is null)
             return;
         var figure = LiveRuntime.Instantiate(prefab, at, Quaternion.Identity, formation);
-        figure.Tag = "Bot";
+        figure.Tag = ContactTags.PlayerFigure;
         var handler = PlayerItemsHandler.AddTo(LiveRuntime, figure, manage: true);
         // Only a switch: the editor's interface draws the card over whichever figure has it on.
         handler.Canvas = LiveRuntime.CreateObject("InfoCard", figure);

@@ -23,7 +23,7 @@ public class CardTests
         var defenders = FakeDefender.Formation(m.Runtime, formation, 3);
         var untagged = m.Runtime.CreateObject("Coach", formation).AddComponent<FakeDefender>();
         var keeper = formation.Transform.GetChild(0).GameObject.GetComponent<FakeDefender>()!;
-        keeper.GameObject.Tag = "Bot";
+        keeper.GameObject.Tag = ContactTags.PlayerFigure;
         game.activeAIFormation = formation;
         game.StartGame = true;
         m.Runtime.Random = new ScriptedRandom(r);

@@ -10,7 +10,7 @@ public class DefenderSceneTests
 {
     private static List<AiDefence> Defenders(GamePlay game) =>
         game.activeAIFormation!.Transform.Children
-            .Where(c => c.GameObject.CompareTag("Bot"))
+            .Where(c => c.GameObject.CompareTag(ContactTags.PlayerFigure))
             .Select(c => c.GameObject.GetComponent<AiDefence>()).OfType<AiDefence>().ToList();
 
     [Fact]

@@ -44,6 +44,6 @@ public class KeeperSaveTests
         var right = keeper.LastDive!.EndsWith('R') || keeper.LastDive is "longDR2" or "diveR1";
         Assert.Equal(aimX > 0 != wrongWay, right);
         Assert.Equal(goal, game.GoalAnimPlay);
-        Assert.Equal(!goal, spy.Tags.Contains(GK.ColliderTag));
+        Assert.Equal(!goal, spy.Tags.Contains(ContactTags.Keeper));
     }
 }

@@ -126,8 +126,8 @@ public class OpponentAttackerTests
         var m = Defending();
         var attack = Attack(m);
         var ball = m.BallPosition;
-        Sensed(m, "Bystander", "Untagged", ball + new Vector3(1f, 0f, -1f));
-        var defender = Sensed(m, "Defender", "Enemy", ball + new Vector3(-2f, 0f, -2f));
+        Sensed(m, "Bystander", ContactTags.Untagged, ball + new Vector3(1f, 0f, -1f));
+        var defender = Sensed(m, "Defender", ContactTags.OpponentFigure, ball + new Vector3(-2f, 0f, -2f));
         // Sensed in the first physics step, the kick reaches the ball in the next one.
         m.Step(2);
         Assert.Equal([defender], attack.bots);
@@ -276,7 +276,7 @@ public class OpponentAttackerTests
         Assert.True(attack.FreeKick);
 
         var ball = m.BallPosition;
-        Sensed(m, "Defender", "Enemy", ball + new Vector3(2f, 0f, -2f));
+        Sensed(m, "Defender", ContactTags.OpponentFigure, ball + new Vector3(2f, 0f, -2f));
         m.Seconds(4f);
         Assert.Empty(attack.bots);
         Assert.True(Vector3.Distance(ball, m.BallPosition) < 0.05f);
@@ -302,7 +302,7 @@ public class OpponentAttackerTests
         {
             var at = game.Player_AI!.Transform.Position + new Vector3(0f, 0.9f, 0.3f);
             var defender = m.Runtime.CreateObject("Tackler");
-            defender.Tag = "Defence";
+            defender.Tag = ContactTags.Defence;
             defender.Transform.Position = at;
             defender.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.4f);
             m.Step();
