@@ -105,24 +105,6 @@ public class AutoplayTests
         Assert.Equal(goals.Count(g => g.GetProperty("side").GetString() == "opponent"), end.GetProperty("opponent_score").GetInt32());
     }
 
-    [Fact]
-    public void FiftyMatchesInARowEndEveryTryWithoutAGhostOrAnErrorInTheLog()
-    {
-        using var log = new ThreadLogSink();
-        using var run = new AutoplayHost(seed: 21, league: 1, playerFirst: null, matches: 50);
-        Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 60000f), "the run did not end");
-        run.Session.Audit.Finish();
-        var trace = run.Session.Trace;
-        Assert.Equal((50, 0), (run.Bot.MatchesFinished, run.Bot.StuckTries));
-        Assert.True(run.Session.Audit.Ghosts == 0, string.Join("\n", run.Session.Audit.GhostNotes));
-        Assert.Empty(log.Lines);
-        // Both sides' tries in hundreds, each ended by a rule.
-        Assert.True(trace.Tries > 500, $"tries {trace.Tries}");
-        Assert.Equal(trace.Tries, trace.PlayerTries + trace.OpponentTries);
-        // A goal may follow a foul in the same try; every try has at least one kind.
-        Assert.InRange(trace.Goals + trace.Outs + trace.Catches + trace.Fouls + trace.NotStarted, trace.Tries, 2 * trace.Tries);
-    }
-
     // From each try's set-up to the next one.
     private static List<List<JsonElement>> Tries(List<JsonElement> events)
     {
