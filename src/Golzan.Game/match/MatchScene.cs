@@ -47,9 +47,7 @@ public static class MatchScene
         game.TargetAttck = Pointer(runtime, attack, "TargetAttck", settings.TargetAttck, ai: false);
         game.TargetDef = Pointer(runtime, defence, "TargetDef", settings.TargetDef, ai: true);
 
-        var templates = MatchTemplates.BallAtack;
-        game.BallAtack = templates;
-        game.BallAtack.Transform.LocalPosition = settings.BallAtack;
+        game.BallAtack = MatchTemplates.BallAtack;
         game.BallAi = MatchTemplates.BallAi;
         game.Player_AIPrefab = MatchTemplates.Attacker;
         game.Player_AIPrefabFreekick = MatchTemplates.Attacker;

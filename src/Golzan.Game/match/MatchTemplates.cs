@@ -56,6 +56,10 @@ public static class MatchTemplates
     {
         var root = GameObject.CreateDetached(ai ? "BallAi" : "BallAtack");
         root.Tag = ContactTags.Ball;
+        // The try's set-up reads the kick-off spot off the player's template. It is set here, once, because every
+        // runtime of the process shares the template and none may write to it.
+        if (!ai)
+            root.Transform.LocalPosition = MatchSettings.Default.BallAtack;
         var look = root.AddComponent<MeshRenderer>();
         look.Mesh = MarkerArt.BallShape;
         look.Material = ArtCache.Ball;
