@@ -48,6 +48,9 @@ internal sealed record LaunchOptions
             "--headless", "run without a window on a fixed-step virtual clock",
             options => options with { Headless = true }),
         LaunchOptionRow.Flag(
+            "--fixed-step", "step the window 1/60 s a frame on a virtual clock from a fixed date, so a seeded run draws the same frames",
+            options => options with { FixedStep = true }),
+        LaunchOptionRow.Flag(
             "--autoplay", "let a bot play the player's side of the --match matches",
             options => options with { Autoplay = true }),
         LaunchOptionRow.Integer(
@@ -82,6 +85,8 @@ internal sealed record LaunchOptions
             "--matches needs --autoplay"),
         (options => options.FrameParts && !options.FrameStats,
             "--frame-parts needs --frame-stats"),
+        (options => options.FixedStep && (options.Headless || options.FrameStats),
+            "--fixed-step is for a window's own clock: --headless already steps a virtual clock and --frame-stats measures the real one"),
         (options => options.Headless && options.FrameStats,
             "--frame-stats cannot be used with --headless: a headless run draws no frames"),
     ];
@@ -111,6 +116,9 @@ internal sealed record LaunchOptions
     public int? MatchLeague { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The window steps a virtual clock instead of the wall clock.</summary>
+    public bool FixedStep { get; init; }
 
     /// <summary>Print the window's frame-time figures when the run ends.</summary>
     public bool FrameStats { get; init; }

@@ -44,13 +44,15 @@ internal static class Launcher
         var headless = options.Headless ? new HeadlessHost(ErrorPolicy.Continue, random.Seed) : null;
         using var runtime = headless?.Runtime ?? new GameRuntime { ErrorPolicy = ErrorPolicy.Continue };
         runtime.Random = random;
+        if (options.FixedStep)
+            runtime.Clock = new ManualClock(FixedStepStart);
         runtime.Services.Set<IPreferenceStore>(store);
         runtime.Services.Set<IDeviceBridge>(device);
         runtime.Services.Set<IAnalytics>(analytics);
         if (server is not null)
             runtime.Services.Set(server);
         // A headless run replays exactly from its seed only if the server sees the same requests in the same order.
-        if (headless is not null)
+        if (headless is not null || options.FixedStep)
             runtime.Services.Set(new AnswerInbox { OneAtATime = true });
         runtime.CallbackFailed += (source, error) => Log.Error("runtime", $"{source}: {error.Message}", error);
         GolzanGame.Register(runtime);
@@ -112,6 +114,8 @@ internal static class Launcher
             SizeGiven = options.Width is not null || options.Height is not null,
             FrameTimes = times,
             Icons = Install.IconFiles.WindowIcons(),
+            FixedFrameSeconds = options.FixedStep ? FixedStepSeconds : null,
+            BeforeFrame = options.FixedStep ? () => runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait) : null,
         }).Run(runtime);
         if (times is not null)
             Console.WriteLine(times.Summary());
@@ -151,6 +155,10 @@ internal static class Launcher
             return null;
         }
     }
+
+    // A fixed-step window starts every run at the same instant, so countdowns and dates on screen repeat too.
+    private static readonly DateTime FixedStepStart = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+    private const float FixedStepSeconds = 1f / 60f;
 
     // Longer than a request's attempts can take together, so a headless run never steps past a pending answer.
     private static readonly TimeSpan NetworkWait = TimeSpan.FromSeconds(12);

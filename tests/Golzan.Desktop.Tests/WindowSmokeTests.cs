@@ -26,6 +26,32 @@ public class WindowSmokeTests
     }
 
     [WindowFact]
+    public void FixedStepRunsWithOneSeedDrawTheSameFrameAndAnotherSeedDoesNot()
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-window-");
+        try
+        {
+            // A match's try, so the stadium, the figures, the weather and the HUD are all in the frame.
+            byte[] Shot(string name, int seed)
+            {
+                var shot = Path.Combine(dir.FullName, name + ".png");
+                var result = WindowRun.Game(dir.FullName, "--fixed-step", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    "--match", "2", "--frames", "200", "--screenshot", shot, "--data-dir", Path.Combine(dir.FullName, name));
+                Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}");
+                return File.ReadAllBytes(shot);
+            }
+
+            var first = Shot("first", 4);
+            Assert.Equal(first, Shot("again", 4));
+            Assert.NotEqual(first, Shot("other", 5));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [WindowFact]
     public void AScreenshotThatCannotBeWrittenAtTheEndIsOneLoggedErrorAndExitCodeOne()
     {
         var dir = Directory.CreateTempSubdirectory("golzan-window-");

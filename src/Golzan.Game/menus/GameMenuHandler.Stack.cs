@@ -7,6 +7,9 @@ public sealed partial class GameMenuHandler
     /// <summary>The panels open, the top one last.</summary>
     public IReadOnlyList<GameObject> Stack => OpenPanelStack;
 
+    /// <summary>Opens the settings dialog over the menu.</summary>
+    public void OpenSettings() => OpentPanelStackPush(PanelSettings);
+
     /// <summary>Opens <paramref name="obj"/> over the others, which are hidden; the main panel goes with them.</summary>
     public void OpentPanelStackPush(GameObject? obj)
     {

@@ -18,16 +18,13 @@ public static partial class MenuInterface
         return focus;
     }
 
-    // A settings button in the main panel's left corner, and the dialog on the panel stack, so back pops it.
+    // The settings dialog (its button is in the right-hand column) goes on the panel stack, so back pops it.
     private static void SettingsEntry(GameRuntime runtime, GameObject root, GameMenuHandler menu)
     {
         var keys = KeysInterface.Build(root, _ => menu.BackBtn());
         menu.PanelKeys = keys;
         var settings = SettingsInterface.Build(root, _ => menu.BackBtn(), () => menu.OpentPanelStackPush(keys));
         menu.PanelSettings = settings;
-        var button = Widgets.Button(menu.MainPanel!, "Settings", SettingsInterface.Title, ButtonStyle.Secondary);
-        button.GetComponent<UiElement>()!.Place(new Vector2(0f, 1f), new Vector2(180f, 60f), new Vector2(24f, -24f));
-        button.Clicked += () => menu.OpentPanelStackPush(settings);
         var back = root.AddComponent<MenuBackKey>();
         back.Menu = menu;
         back.Focus = KeyboardFocusRing(runtime);

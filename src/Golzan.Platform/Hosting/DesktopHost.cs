@@ -1,3 +1,4 @@
+using Golzan.Platform.Core;
 using Golzan.Platform.Device;
 using Golzan.Platform.Drawing;
 using Golzan.Platform.Runtime;
@@ -26,15 +27,17 @@ public sealed class DesktopHost
             Console.Error.WriteLine("golzan: no display to open a window on (DISPLAY is not set); use xvfb-run or --headless");
             return 1;
         }
+        X11Display.Lease? displayLease = null;
         if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.CanOpen())
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && (displayLease = X11Display.Open()) is null)
         {
             Console.Error.WriteLine($"golzan: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; use xvfb-run or --headless");
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(SoftwareGraphics.Likely() ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        using (displayLease)
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             // Closing a window that never opened crashes the native side, so leave it alone.
@@ -91,7 +94,11 @@ public sealed class DesktopHost
                 times?.BeginFrame();
                 input.Poll(runtime.Input);
                 // The first frame has no measured time yet; a nominal frame keeps the clocks moving.
-                var dt = frames == 0 ? 1f / Math.Max(1, appliedRate > 0 ? appliedRate : 60) : Raylib.GetFrameTime();
+                _options.BeforeFrame?.Invoke();
+                var dt = _options.FixedFrameSeconds
+                    ?? (frames == 0 ? 1f / Math.Max(1, appliedRate > 0 ? appliedRate : 60) : Raylib.GetFrameTime());
+                if (_options.FixedFrameSeconds is { } step && runtime.Clock is ManualClock manual)
+                    manual.Advance(TimeSpan.FromSeconds(step));
                 runtime.Tick(dt);
                 times?.Mark("update");
                 frames++;

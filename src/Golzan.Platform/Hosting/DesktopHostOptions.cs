@@ -29,4 +29,13 @@ public sealed record DesktopHostOptions
 
     /// <summary>When set, the frame rate is left uncapped and every frame's duration is recorded here.</summary>
     public FrameTimes? FrameTimes { get; init; }
+
+    /// <summary>
+    /// When set, every frame advances the game by exactly this many seconds whatever the wall clock did, so a run with
+    /// the same seed draws the same frames on any machine.
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>Called at the start of every frame, before the runtime ticks (e.g. to wait for network answers).</summary>
+    public Action? BeforeFrame { get; init; }
 }

@@ -2,26 +2,44 @@ using System.Runtime.InteropServices;
 
 namespace Golzan.Platform.Hosting;
 
-/// <summary>
-/// Checks that the X display can be reached before the window library tries: when it cannot, that library
-/// goes on past its own failure and takes the process down.
-/// </summary>
+/// <summary>Checks that the X display named by DISPLAY accepts this program before the window library tries it.</summary>
 internal static partial class X11Display
 {
-    public static bool CanOpen()
+    /// <summary>
+    /// Opens a connection to the display and hands it back as a lease, or null when the display refuses. The caller
+    /// keeps the lease until its window is open: an X server whose last client leaves resets itself, and a window
+    /// library connecting during that reset fails (and the one we ship then crashes instead of reporting it).
+    /// </summary>
+    public static Lease? Open()
     {
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return false;
-            XCloseDisplay(display);
-            return true;
+            return display == IntPtr.Zero ? null : new Lease(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No Xlib here (a Wayland-only system): let the window library decide.
-            return true;
+            return new Lease(IntPtr.Zero);
+        }
+    }
+
+    /// <summary>An open display connection, closed on dispose.</summary>
+    public sealed class Lease : IDisposable
+    {
+        private IntPtr _display;
+
+        internal Lease(IntPtr display)
+        {
+            _display = display;
+        }
+
+        /// <summary>Closes the connection.</summary>
+        public void Dispose()
+        {
+            if (_display != IntPtr.Zero)
+                XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Golzan.Platform.UI;
 /// The root of an interface: lays out the rectangles below it for the window's size, keeps their draw order
 /// (hierarchy order, depth first) and routes the primary pointer to them. Screens are designed at the reference
 /// resolution; <see cref="Scale"/> window pixels stand for one reference pixel, blending between matching the width
-/// and matching the height by <see cref="MatchWidthOrHeight"/>. Where canvases overlap, the upper one (higher
+/// and matching the height by <see cref="MatchWidthOrHeight"/>, and never more than fits (<see cref="FitReference"/>). Where canvases overlap, the upper one (higher
 /// <see cref="SortOrder"/>, or created later at equal orders) takes a press if it has a graphic there.
 /// </summary>
 public sealed partial class Canvas : Behaviour
@@ -21,6 +21,12 @@ public sealed partial class Canvas : Behaviour
 
     /// <summary>0 scales with the window's width, 1 with its height, between blends the two.</summary>
     public float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>
+    /// True (the default) keeps the whole reference rectangle on screen: the scale never exceeds the smaller of the
+    /// width's and the height's ratios, so a tall or very wide window shows the design smaller rather than cut.
+    /// </summary>
+    public bool FitReference = true;
 
     /// <summary>The part of the window free of notches and rounded corners, in window pixels; null is the whole window.</summary>
     public UiRect? SafeArea;
@@ -45,6 +51,10 @@ public sealed partial class Canvas : Behaviour
         var t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         // Blending in log space keeps the scale symmetric: twice as wide and half as high gives 1.
         Scale = MathF.Exp(float.Lerp(MathF.Log(w / ReferenceWidth), MathF.Log(h / ReferenceHeight), t));
+        // Far from the reference's shape the blend alone leaves less than the designed width (a tall window) or height
+        // (a very wide one), and screens laid out for it overlap or run off the edge; never scale past a fit.
+        if (FitReference)
+            Scale = MathF.Min(Scale, MathF.Min(w / ReferenceWidth, h / ReferenceHeight));
         ScreenRect = new UiRect(0, 0, w, h);
         _drawList.Clear();
         Visit(Transform, ScreenRect, ScreenRect, null);

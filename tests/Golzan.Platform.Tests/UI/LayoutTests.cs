@@ -6,14 +6,19 @@ namespace Golzan.Platform.Tests.UI;
 public class LayoutTests
 {
     [Theory]
-    // Window size, then the expected scale: the width and height ratios blended half and half in log space.
-    [InlineData(1280, 720, 1f)]
-    [InlineData(1920, 1080, 1.5f)]
-    [InlineData(640, 360, 0.5f)]
-    [InlineData(2560, 720, 1.41421356f)]
-    public void ScaleFollowsTheWindowAgainstTheReferenceSize(int w, int h, float scale)
+    // Window size, whether the reference must fit, then the expected scale: the width and height ratios blended half
+    // and half in log space, but never beyond what keeps the whole reference rectangle on screen.
+    [InlineData(1280, 720, true, 1f)]
+    [InlineData(1920, 1080, true, 1.5f)]
+    [InlineData(640, 360, true, 0.5f)]
+    [InlineData(2560, 720, true, 1f)]
+    [InlineData(800, 1000, true, 0.625f)]
+    [InlineData(2560, 720, false, 1.41421356f)]
+    [InlineData(800, 1000, false, 0.93169499f)]
+    public void ScaleFollowsTheWindowAgainstTheReferenceSize(int w, int h, bool fit, float scale)
     {
         var ui = new UiFixture(w, h);
+        ui.Canvas.FitReference = fit;
         ui.Canvas.Layout();
         Assert.Equal(scale, ui.Canvas.Scale, 4);
     }
