@@ -65,7 +65,7 @@ public sealed class AutoPlayer : Behaviour
             AtBreak(game);
             return;
         }
-        if (game.ActiveBall is not { } ball || game.Home || game.Manage || game.kit)
+        if (game.ActiveBall is not { } ball || game.Home || game.Manage || game.Kit)
             return;
         if (ball != _ball)
             BeginTry(game, ball);

@@ -15,12 +15,12 @@ public sealed class AvatarPrefab : Behaviour
     public GameObject? Img3;
 
     /// <summary>Avatar <paramref name="index"/> with the player's own level.</summary>
-    public void setinfo(int index)
+    public void SetInfo(int index)
     {
         var avatars = Art.GameArt.Shared.Avatars;
         if (ImageAvatar is not null && avatars.Count > 0)
             ImageAvatar.Sprite = avatars[Math.Clamp(index, 0, avatars.Count - 1)];
-        SetBag((int)Math.Min(int.MaxValue, Service<economy>()?.GetLevel() ?? 1));
+        SetBag((int)Math.Min(int.MaxValue, Service<Economy>()?.GetLevel() ?? 1));
     }
 
     /// <summary>Shows <paramref name="level"/>; the marks are only ever switched on here, never off.</summary>

@@ -10,8 +10,8 @@ namespace Golzan.Game.Identity;
 /// <summary>One logo of team management's list: an owned one is taken at once, another one is offered for coins.</summary>
 public sealed class ButtonLogo : Behaviour
 {
-    public Image? Imagelogo;
-    public Label? costText;
+    public Image? ImageLogo;
+    public Label? CostText;
     public GameObject? Selected;
     public GameObject? ImagePrice;
     public int Id;
@@ -26,22 +26,22 @@ public sealed class ButtonLogo : Behaviour
             first.Write(Store, 1);
     }
 
-    public void setinfo(int id, Sprite? logo, int cost)
+    public void SetInfo(int id, Sprite? logo, int cost)
     {
         Id = id;
         Cost = cost;
-        Imagelogo?.Sprite = logo;
+        ImageLogo?.Sprite = logo;
         var store = Store;
         var owned = PreferenceKeys.Logo(id);
         // A free logo is owned as soon as it is offered.
         if (cost == 0)
             owned.Write(store, 1);
         ImagePrice?.SetActive(owned.Read(store) != 1);
-        costText?.Text = cost.ToString(CultureInfo.InvariantCulture);
+        CostText?.Text = cost.ToString(CultureInfo.InvariantCulture);
         Selected?.SetActive(id == PreferenceKeys.SelectedLogo.Read(store));
     }
 
-    public void btnclick()
+    public void BtnClick()
     {
         var store = Store;
         if (PreferenceKeys.Logo(Id).Read(store) == 1)
@@ -53,7 +53,7 @@ public sealed class ButtonLogo : Behaviour
             Service<ManageTeamMenu>()?.ShowChoices();
             LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
         }
-        else if ((Service<economy>()?.GetCoin() ?? 0) < Cost)
+        else if ((Service<Economy>()?.GetCoin() ?? 0) < Cost)
             Service<GameMenuHandler>()?.OpenNoCoinPanel();
         else
             Service<GameMenuHandler>()?.OpenBuyLogoPanel(Cost, Id);

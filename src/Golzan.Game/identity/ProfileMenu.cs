@@ -18,16 +18,16 @@ public sealed class ProfileMenu : Behaviour
     public const int AvatarColumns = 4;
 
     public GameObject? ImageBack;
-    public GameObject? ImagebackAvatar;
+    public GameObject? ImageBackAvatar;
     public GameObject? AvatarPrefab;
     public GameObject? AvatarListParent;
     public AvatarPrefab? Avatar;
 
     /// <summary>The avatar shown on the badge, which is the one in use unless one is being previewed.</summary>
-    public int avatarselectedid;
+    public int AvatarSelectedId;
 
     public InputField? InputPlayerName;
-    public Label? xpText;
+    public Label? XpText;
     public Image? XpBar;
     public Label? RtlTextLogin;
     public Button? LoginButton;
@@ -67,24 +67,24 @@ public sealed class ProfileMenu : Behaviour
     /// <summary>Shows avatar <paramref name="id"/> on the badge, as a preview until it is saved.</summary>
     public void SetAvatar(int id)
     {
-        Avatar?.setinfo(id);
-        avatarselectedid = id;
+        Avatar?.SetInfo(id);
+        AvatarSelectedId = id;
     }
 
-    public void openAvatarsPanel()
+    public void OpenAvatarsPanel()
     {
         SetAvatarList();
-        ImagebackAvatar?.SetActive(true);
+        ImageBackAvatar?.SetActive(true);
     }
 
     public void SetAvatarList()
     {
         if (AvatarListParent is not { } parent || AvatarPrefab is not { } template)
             return;
-        ItemList.Rebuild<ButtonAvatarselect>(LiveRuntime, parent, template, Service<GameMenuHandler>()?.Avatrs.Count ?? 0, AvatarColumns, (button, i) =>
+        ItemList.Rebuild<ButtonAvatarSelect>(LiveRuntime, parent, template, Service<GameMenuHandler>()?.Avatars.Count ?? 0, AvatarColumns, (button, i) =>
         {
             var menu = Service<GameMenuHandler>()!;
-            button.setinfo(i, menu.Avatrs[i].sprite, menu.Avatrs[i].Cost);
+            button.SetInfo(i, menu.Avatars[i].Sprite, menu.Avatars[i].Cost);
             button.GetComponent<Button>()?.Clicked += button.ClickBtn;
         });
     }
@@ -93,32 +93,32 @@ public sealed class ProfileMenu : Behaviour
     public void SaveSelectedAvatar()
     {
         var store = Store;
-        var id = avatarselectedid;
+        var id = AvatarSelectedId;
         if (PreferenceKeys.Avatar(id).Read(store) == 1)
         {
             PreferenceKeys.AvatarSelectedId.Write(store, id);
             Service<GameMenuHandler>()?.SetAvatar();
-            backbtn();
+            BackBtn();
             LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
             return;
         }
-        var avatars = Service<GameMenuHandler>()?.Avatrs;
+        var avatars = Service<GameMenuHandler>()?.Avatars;
         var cost = avatars is { Count: > 0 } ? avatars[Math.Clamp(id, 0, avatars.Count - 1)].Cost : 0;
-        if ((Service<economy>()?.GetCoin() ?? 0) < cost)
+        if ((Service<Economy>()?.GetCoin() ?? 0) < cost)
             Service<GameMenuHandler>()?.OpenNoCoinPanel();
         else
             Service<GameMenuHandler>()?.OpenBuyAvatarPanel(cost);
     }
 
     /// <summary>Closes the avatar list and drops any preview.</summary>
-    public void backbtn()
+    public void BackBtn()
     {
-        ImagebackAvatar?.SetActive(false);
+        ImageBackAvatar?.SetActive(false);
         SetAvatar(PreferenceKeys.AvatarSelectedId.Read(Store));
     }
 
     /// <summary>Stores the typed coach name when it keeps the name rule; otherwise says why and keeps the old one.</summary>
-    public bool savePlayerName()
+    public bool SavePlayerName()
     {
         if (!NameRule.Save(InputPlayerName, NameMessage, PreferenceKeys.PlayerName, Store))
             return false;
@@ -127,9 +127,9 @@ public sealed class ProfileMenu : Behaviour
     }
 
     /// <summary>The profile's save button: the name, then the upload, then the panel closes.</summary>
-    public void save()
+    public void Save()
     {
-        if (!savePlayerName())
+        if (!SavePlayerName())
             return;
         LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
         Service<GameMenuHandler>()?.BackBtn();
@@ -139,14 +139,14 @@ public sealed class ProfileMenu : Behaviour
     public void Refresh()
     {
         var store = Store;
-        ImagebackAvatar?.SetActive(false);
+        ImageBackAvatar?.SetActive(false);
         SetAvatar(PreferenceKeys.AvatarSelectedId.Read(store));
         InputPlayerName?.Text = PreferenceKeys.PlayerName.Read(store).Trim();
         NameMessage?.Text = "";
-        var bank = Service<economy>();
-        var next = Math.Max(1, bank?.nextxpTemp ?? 1);
+        var bank = Service<Economy>();
+        var next = Math.Max(1, bank?.NextXpTemp ?? 1);
         var xp = bank?.GetXp() ?? 0;
-        xpText?.Text = next.ToString(CultureInfo.InvariantCulture);
+        XpText?.Text = next.ToString(CultureInfo.InvariantCulture);
         XpBar?.FillAmount = Math.Clamp(xp / (float)next, 0f, 1f);
         var games = PreferenceKeys.PlayerGames.Read(store);
         TextGameNumber?.Text = games.ToString(CultureInfo.InvariantCulture);

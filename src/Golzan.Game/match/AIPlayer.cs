@@ -13,32 +13,32 @@ namespace Golzan.Game.Match;
 public sealed class AIPlayer : Behaviour, IFreeKickTaker
 {
     /// <summary>The active ball being followed.</summary>
-    public GameObject? ball;
+    public GameObject? Ball;
 
     /// <summary>The ball's body, whose velocity sets the running speed.</summary>
-    public RigidBody? rb;
+    public RigidBody? Rb;
 
-    public Vector3 velocity;
+    public Vector3 Velocity;
 
     /// <summary>The running speed: the ball's speed in the last physics step.</summary>
-    public float speed;
+    public float Speed;
 
     /// <summary>The figure's dressable parts.</summary>
     public FigureRig? Body;
 
     /// <summary>Shooting: the figure stops following.</summary>
-    public bool shoot;
+    public bool Shoot;
 
-    public bool startruninig;
+    public bool StartRunning;
 
     /// <summary>Tackled: the figure lies on the ground.</summary>
     public bool Fall;
 
-    public Quaternion quaternion;
+    public Quaternion Quaternion;
 
     public Vector3 FirstPos;
 
-    public bool defAngry;
+    public bool DefAngry;
 
     [NotCopied] private Animator? _animator;
 
@@ -50,9 +50,9 @@ public sealed class AIPlayer : Behaviour, IFreeKickTaker
     protected override void Awake()
     {
         PlayIdle();
-        ball = Service<GamePlay>()?.ActiveBall;
-        rb = ball?.GetComponent<RigidBody>();
-        quaternion = Quaternion.Identity;
+        Ball = Service<GamePlay>()?.ActiveBall;
+        Rb = Ball?.GetComponent<RigidBody>();
+        Quaternion = Quaternion.Identity;
         FirstPos = Transform.Position;
     }
 
@@ -61,40 +61,40 @@ public sealed class AIPlayer : Behaviour, IFreeKickTaker
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, FirstPos.Y, p.Z);
         var r = Transform.Rotation;
-        Transform.Rotation = Quaternion.Normalize(new Quaternion(quaternion.X, r.Y, quaternion.Z, r.W));
+        Transform.Rotation = Quaternion.Normalize(new Quaternion(Quaternion.X, r.Y, Quaternion.Z, r.W));
         var game = Service<GamePlay>();
-        if (!shoot)
+        if (!Shoot)
         {
-            var existed = ball is { IsDestroyed: false };
-            ball = game?.ActiveBall;
-            if (existed && ball is not null)
+            var existed = Ball is { IsDestroyed: false };
+            Ball = game?.ActiveBall;
+            if (existed && Ball is not null)
             {
-                velocity = rb?.Velocity ?? Vector3.Zero;
-                speed = velocity.Length();
-                Face(ball.Transform.Position);
-                if (ball.GetComponent<Ball>() is { defDone: true })
+                Velocity = Rb?.Velocity ?? Vector3.Zero;
+                Speed = Velocity.Length();
+                Face(Ball.Transform.Position);
+                if (Ball.GetComponent<Ball>() is { DefDone: true })
                 {
-                    if (!defAngry)
+                    if (!DefAngry)
                     {
                         Animator?.SetInteger("angry", Random.Range(0, 6));
                         Animator?.Play("Go Angry");
                     }
-                    defAngry = true;
+                    DefAngry = true;
                 }
-                else if (!defAngry)
+                else if (!DefAngry)
                 {
                     if (Fall)
                         return;
-                    Transform.Position += Transform.Forward * (Time.DeltaTime * speed);
+                    Transform.Position += Transform.Forward * (Time.DeltaTime * Speed);
                 }
             }
             else
-                rb = ball?.GetComponent<RigidBody>();
+                Rb = Ball?.GetComponent<RigidBody>();
         }
-        if (game is { Try.HasStarted: true } && !FreeKick && !startruninig)
+        if (game is { Try.HasStarted: true } && !FreeKick && !StartRunning)
         {
-            startruninig = true;
-            playRunAnim();
+            StartRunning = true;
+            PlayRunAnim();
         }
     }
 
@@ -107,20 +107,20 @@ public sealed class AIPlayer : Behaviour, IFreeKickTaker
         Body?.Dress(Kits.Get(id));
     }
 
-    public void playRunAnim() => Animator?.SetBool("run1", true);
+    public void PlayRunAnim() => Animator?.SetBool("run1", true);
 
     /// <summary>The shot in open play.</summary>
-    public void shootAnim()
+    public void ShootAnim()
     {
         Animator?.SetBool("shoot", true);
-        shoot = true;
+        Shoot = true;
     }
 
     /// <summary>The free kick's strike.</summary>
-    public void FreekickShootAnim()
+    public void FreeKickShootAnim()
     {
         Animator?.Play("Freekick");
-        shoot = true;
+        Shoot = true;
     }
 
     // Turns to the point at the figure's own height; a point straight above or below leaves the heading as it is.

@@ -13,55 +13,55 @@ public sealed partial class AiDefence
         if (Game is not { } game)
             return;
         var active = game.ActiveBall is { IsDestroyed: false } b ? b : null;
-        if (!AllowToFollowBall && !finishFirstLookAt && !game.Manage && active is not null)
+        if (!AllowToFollowBall && !FinishFirstLookAt && !game.Manage && active is not null)
             FaceFlat(active.Transform.Position);
         if (game.Try.Settled && game.Try.Lost && game.MissAnimPlay)
-            stopMove = true;
+            StopMove = true;
         KeepUpright();
 
-        if (!animPlayed && !FreeKick && !game.Try.FoulWhistled && game.Try.HasStarted && !game.Penalty && !game.Try.Settled)
+        if (!AnimPlayed && !FreeKick && !game.Try.FoulWhistled && game.Try.HasStarted && !game.Penalty && !game.Try.Settled)
             Act(game);
 
-        if (game.Try.Lost && !game.kick && !Happy)
+        if (game.Try.Lost && !game.Kick && !Happy)
         {
             Complain();
             Happy = true;
         }
-        if (FreeKick && game.Try.ShotStruck && !animPlayed)
+        if (FreeKick && game.Try.ShotStruck && !AnimPlayed)
         {
             Complain();
-            animPlayed = true;
+            AnimPlayed = true;
         }
-        if (!game.Manage && BallBehaviour(active) is { defDone: true } && !defenceDone)
+        if (!game.Manage && BallBehaviour(active) is { DefDone: true } && !DefenceDone)
         {
-            stopMove = true;
-            defenceDone = true;
-            anim?.SetInteger("angry", Random.Range(0, 6));
+            StopMove = true;
+            DefenceDone = true;
+            Anim?.SetInteger("angry", Random.Range(0, 6));
         }
-        if (!stopRun && game.Try.Lost && ((game.Try.Settled && game.MissAnimPlay) || game.Try.FoulWhistled))
+        if (!StopRun && game.Try.Lost && ((game.Try.Settled && game.MissAnimPlay) || game.Try.FoulWhistled))
         {
-            stopRun = true;
-            anim?.SetInteger("stopRun", Random.Range(0, 6));
+            StopRun = true;
+            Anim?.SetInteger("stopRun", Random.Range(0, 6));
         }
     }
 
     private void Act(GamePlay game)
     {
-        if (AllowToFollowBall && !game.Try.ShotStruck && !Def && !press && Ball is { IsDestroyed: false } chased)
+        if (AllowToFollowBall && !game.Try.ShotStruck && !Def && !IsPressing && Ball is { IsDestroyed: false } chased)
         {
-            if (!Forcetack)
+            if (!ForcedToTackle)
                 Chase(chased, 3, lookDone: false);
             else if (game.Attack && chased.Transform.Position.Z < 0f)
                 Chase(chased, 3, lookDone: true);
         }
-        if (!animPlayed)
+        if (!AnimPlayed)
         {
             if (Def)
                 FallBack(game);
-            if (!animPlayed && press)
+            if (!AnimPlayed && IsPressing)
                 Press(game);
         }
-        if (Forcetack)
+        if (ForcedToTackle)
             Charge(game);
     }
 
@@ -69,42 +69,42 @@ public sealed partial class AiDefence
     {
         var at = chased.Transform.Position;
         FaceFlat(at);
-        MoveForward(speed);
+        MoveForward(Speed);
         if (Vector3.Distance(Transform.Position, at) < TackleReach)
         {
             Tackle(tackles);
             if (lookDone)
-                finishFirstLookAt = true;
+                FinishFirstLookAt = true;
         }
     }
 
     private void FallBack(GamePlay game)
     {
-        if (!Defrunanim)
+        if (!DefRunAnim)
         {
-            finishFirstLookAt = true;
+            FinishFirstLookAt = true;
             StartRunAnim();
-            Defrunanim = true;
+            DefRunAnim = true;
         }
         // At the pointer's ground spot: the figure stays upright as it falls back.
-        var target = game.Attack ? game.TargetAttck : game.TargetDef;
+        var target = game.Attack ? game.TargetAttack : game.TargetDef;
         if (target is not null)
             FaceFlat(target.Transform.Position);
-        MoveForward(speed);
+        MoveForward(Speed);
     }
 
     private void Press(GamePlay game)
     {
-        if (!Pressrunanim)
+        if (!PressRunAnim)
         {
-            finishFirstLookAt = true;
+            FinishFirstLookAt = true;
             StartRunAnim();
-            Pressrunanim = true;
+            PressRunAnim = true;
         }
         Ball = game.ActiveBall;
         if (Ball is { IsDestroyed: false } ball)
             FaceFlat(ball.Transform.Position);
-        MoveForward(speed);
+        MoveForward(Speed);
     }
 
     /// <summary>
@@ -127,35 +127,35 @@ public sealed partial class AiDefence
         }
         else
             reach = ForcedTackleReach;
-        if (!tacklrunanim)
+        if (!TackleRunAnim)
         {
-            finishFirstLookAt = true;
+            FinishFirstLookAt = true;
             StartRunAnim();
-            tacklrunanim = true;
+            TackleRunAnim = true;
         }
-        MoveForward(2f * speed);
-        if (Vector3.Distance(Transform.Position, at) < reach && !animPlayed)
+        MoveForward(2f * Speed);
+        if (Vector3.Distance(Transform.Position, at) < reach && !AnimPlayed)
         {
             Tackle(2);
-            finishFirstLookAt = true;
+            FinishFirstLookAt = true;
         }
     }
 
     /// <summary>One of <paramref name="kinds"/> tackles; the figure then stands and its action of the try is used up.</summary>
     private void Tackle(int kinds)
     {
-        anim?.SetInteger("tackle", Random.Range(0, kinds));
+        Anim?.SetInteger("tackle", Random.Range(0, kinds));
         Invoke(nameof(ResetTackleParam), 0.5f);
-        stopMove = true;
-        animPlayed = true;
+        StopMove = true;
+        AnimPlayed = true;
         AllowToFollowBall = false;
     }
 
     private void Complain()
     {
-        anim?.SetInteger("angry", Random.Range(0, 6));
-        finishFirstLookAt = true;
-        stopMove = true;
+        Anim?.SetInteger("angry", Random.Range(0, 6));
+        FinishFirstLookAt = true;
+        StopMove = true;
     }
 
     /// <summary>
@@ -164,7 +164,7 @@ public sealed partial class AiDefence
     /// </summary>
     private void MoveForward(float distance)
     {
-        if (stopMove)
+        if (StopMove)
             return;
         var scale = Time.DeltaTime / GamePlay.NormalPhysicsStep;
         Transform.Position += Transform.Forward * (distance * scale);
@@ -173,10 +173,10 @@ public sealed partial class AiDefence
     private void KeepUpright()
     {
         var p = Transform.Position;
-        if (p.Y != firstpos.Y)
-            Transform.Position = new Vector3(p.X, firstpos.Y, p.Z);
+        if (p.Y != FirstPos.Y)
+            Transform.Position = new Vector3(p.X, FirstPos.Y, p.Z);
         var r = Transform.Rotation;
-        var upright = new Quaternion(quaternion.X, r.Y, quaternion.Z, r.W);
+        var upright = new Quaternion(Quaternion.X, r.Y, Quaternion.Z, r.W);
         if (upright.LengthSquared() > 1e-8f)
         {
             upright = Quaternion.Normalize(upright);

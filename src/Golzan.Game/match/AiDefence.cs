@@ -31,39 +31,39 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
     public GameObject? Ball;
 
     /// <summary>The figure's animator, on the figure's root.</summary>
-    public Animator? anim;
+    public Animator? Anim;
 
     /// <summary>Distance moved per physics step at normal pace.</summary>
-    public float speed;
+    public float Speed;
 
     /// <summary>The figure has made its one action of the try: a tackle or the wall's complaint.</summary>
-    public bool animPlayed;
+    public bool AnimPlayed;
 
     public bool Def;
-    public bool press;
-    public bool tacklrunanim;
-    public bool Defrunanim;
-    public bool Pressrunanim;
+    public bool IsPressing;
+    public bool TackleRunAnim;
+    public bool DefRunAnim;
+    public bool PressRunAnim;
 
     /// <summary>The miss reaction has been played.</summary>
     public bool Happy;
 
-    public Quaternion quaternion;
+    public Quaternion Quaternion;
 
     /// <summary>Where the figure stood when it was placed; it keeps that height all try.</summary>
-    public Vector3 firstpos;
+    public Vector3 FirstPos;
 
     /// <summary>The opening phase of facing the ball is over.</summary>
-    public bool finishFirstLookAt;
+    public bool FinishFirstLookAt;
 
-    public bool defenceDone;
-    public bool stopRun;
+    public bool DefenceDone;
+    public bool StopRun;
 
     /// <summary>The tackle card's charge is on, for the rest of the try.</summary>
-    public bool Forcetack { get; set; }
+    public bool ForcedToTackle { get; set; }
 
     /// <summary>Movement is held; the figure may still turn.</summary>
-    public bool stopMove { get; set; }
+    public bool StopMove { get; set; }
 
     /// <summary>The figure stands in a free-kick wall and never chases.</summary>
     public bool FreeKick { get; set; }
@@ -72,51 +72,51 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
 
     protected override void Awake()
     {
-        anim = GetComponent<Animator>();
+        Anim = GetComponent<Animator>();
         // Set up while the foul is still carried over: a free kick's figure.
-        if (Game is { kick: true })
+        if (Game is { Kick: true })
             FreeKick = true;
         Invoke(nameof(TakeSpeed), 0.5f);
     }
 
-    protected override void OnEnable() => anim?.SetInteger("start", Random.Range(0, 4));
+    protected override void OnEnable() => Anim?.SetInteger("start", Random.Range(0, 4));
 
     // The set-up may still move the figure in the frame it is placed (a wall is put down on the ground).
     protected override void Start()
     {
-        quaternion = Quaternion.Identity;
-        firstpos = Transform.Position;
+        Quaternion = Quaternion.Identity;
+        FirstPos = Transform.Position;
     }
 
     /// <summary>The figure's running speed, stored per second, as a step's distance at normal pace.</summary>
-    private void TakeSpeed() => speed = (GetComponent<PlayerItemsHandler>()?.speed ?? 0f) * GamePlay.NormalPhysicsStep;
+    private void TakeSpeed() => Speed = (GetComponent<PlayerItemsHandler>()?.Speed ?? 0f) * GamePlay.NormalPhysicsStep;
 
     /// <summary>Defence card: run towards the aim target for a while.</summary>
     public void CallToDef()
     {
         Def = true;
-        stopMove = false;
-        Invoke(nameof(FinshDef), DefTime);
+        StopMove = false;
+        Invoke(nameof(FinishDef), DefTime);
     }
 
     /// <summary>Press card: run at the ball for a while.</summary>
-    public void Callpress()
+    public void CallPress()
     {
-        press = true;
-        stopMove = false;
+        IsPressing = true;
+        StopMove = false;
         Invoke(nameof(FinishPress), PressTime);
     }
 
     /// <summary>Tackle card: charge the ball until the tackle is made.</summary>
-    public void ForceTackl()
+    public void ForceTackle()
     {
-        stopMove = false;
-        Forcetack = true;
+        StopMove = false;
+        ForcedToTackle = true;
     }
 
-    public void FinshDef()
+    public void FinishDef()
     {
-        stopMove = true;
+        StopMove = true;
         Def = false;
         if (Game?.ActiveBall is { IsDestroyed: false } ball)
             FaceFlat(ball.Transform.Position);
@@ -125,8 +125,8 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
 
     public void FinishPress()
     {
-        stopMove = true;
-        press = false;
+        StopMove = true;
+        IsPressing = false;
         if (Ball is { IsDestroyed: false } ball)
             FaceFlat(ball.Transform.Position);
         Settle(0.1f);
@@ -135,70 +135,70 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
     /// <summary>The reaction figure cheers the player's goal.</summary>
     public void PlayerReactVictory()
     {
-        finishFirstLookAt = true;
-        if (anim is not null)
+        FinishFirstLookAt = true;
+        if (Anim is not null)
         {
-            anim.SetInteger("victory", Random.Range(0, 6));
-            anim.Play("Idle 0");
+            Anim.SetInteger("victory", Random.Range(0, 6));
+            Anim.Play("Idle 0");
         }
-        stopMove = true;
+        StopMove = true;
     }
 
     /// <summary>The reaction figure complains about the player's failed shot.</summary>
     public void PlayerReactAngry()
     {
-        finishFirstLookAt = true;
-        if (anim is not null)
+        FinishFirstLookAt = true;
+        if (Anim is not null)
         {
-            anim.SetInteger("angry", Random.Range(0, 6));
-            anim.Play("Go Angry");
+            Anim.SetInteger("angry", Random.Range(0, 6));
+            Anim.Play("Go Angry");
         }
-        stopMove = true;
+        StopMove = true;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(ContactTags.Ball) || Game is not { } game)
             return;
-        if (game.Try.FoulWhistled || !game.Try.HasStarted || animPlayed || FreeKick)
+        if (game.Try.FoulWhistled || !game.Try.HasStarted || AnimPlayed || FreeKick)
             return;
         Ball = BallOf(other);
         AllowToFollowBall = true;
-        finishFirstLookAt = true;
-        stopMove = false;
+        FinishFirstLookAt = true;
+        StopMove = false;
         StartRunAnim();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.GameObject.CompareTag(ContactTags.Ball) || animPlayed || FreeKick)
+        if (!other.GameObject.CompareTag(ContactTags.Ball) || AnimPlayed || FreeKick)
             return;
         Ball = BallOf(other);
         AllowToFollowBall = false;
-        finishFirstLookAt = true;
+        FinishFirstLookAt = true;
         Invoke(nameof(ResetAnimParam), 0.1f);
-        anim?.SetInteger("stopRun", Random.Range(0, 6));
-        stopMove = true;
+        Anim?.SetInteger("stopRun", Random.Range(0, 6));
+        StopMove = true;
     }
 
     public void ResetAnimParam()
     {
-        if (anim is null)
+        if (Anim is null)
             return;
-        anim.SetBool("run1", false);
-        anim.SetBool("run2", false);
-        anim.SetInteger("tackle", -1);
-        anim.SetInteger("notgoal", -6);
+        Anim.SetBool("run1", false);
+        Anim.SetBool("run2", false);
+        Anim.SetInteger("tackle", -1);
+        Anim.SetInteger("notgoal", -6);
     }
 
-    public void ResetTackleParam() => anim?.SetInteger("tackle", -1);
+    public void ResetTackleParam() => Anim?.SetInteger("tackle", -1);
 
     public void ResetRunParam()
     {
-        if (anim is null)
+        if (Anim is null)
             return;
-        anim.SetBool("run1", false);
-        anim.SetBool("run2", false);
+        Anim.SetBool("run1", false);
+        Anim.SetBool("run2", false);
     }
 
     // The ball's collider sits on the ball's body; a tagged volume under it stands for the same ball.
@@ -208,12 +208,12 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
     private void Settle(float resetDelay)
     {
         Invoke(nameof(ResetAnimParam), resetDelay);
-        if (anim is not null)
+        if (Anim is not null)
         {
-            anim.SetInteger("start", Random.Range(0, 3));
-            anim.Play("Go Start");
+            Anim.SetInteger("start", Random.Range(0, 3));
+            Anim.Play("Go Start");
         }
-        finishFirstLookAt = true;
+        FinishFirstLookAt = true;
     }
 
     /// <summary>
@@ -222,10 +222,10 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
     /// </summary>
     private void StartRunAnim()
     {
-        if (anim is not null)
+        if (Anim is not null)
         {
-            anim.SetInteger("stopRun", -1);
-            anim.SetBool("run1", true);
+            Anim.SetInteger("stopRun", -1);
+            Anim.SetBool("run1", true);
         }
         Invoke(nameof(ResetRunParam), 0.5f);
     }

@@ -20,28 +20,28 @@ public sealed class AiManager : Behaviour, IAttackerController
     public const int OutMarkerLayer = 9;
 
     /// <summary>Defenders and out-of-play markers sensed; a defender leaves the list with the sphere, a marker never does.</summary>
-    public List<GameObject> bots = new();
+    public List<GameObject> Bots = new();
 
     /// <summary>Shooting distance, drawn when the ball enters the shooting zone: the shot comes once the ball is this close (z) to the pointer.</summary>
-    public float shootDes;
+    public float ShootDes;
 
     /// <summary>The aim pointer of the player's goal.</summary>
-    public GameObject? target;
+    public GameObject? Target;
 
     /// <summary>The attacking figure, taken at each decision.</summary>
     public GameObject? Ai;
 
     /// <summary>Seconds to the next decision.</summary>
-    public float time = 3f;
+    public float TimeLeft = 3f;
 
     /// <summary>Seconds between decisions, from the player's win rate.</summary>
-    public float dectime = 2f;
+    public float DecTime = 2f;
 
     // A free kick is taken by its delayed shot alone, even from inside the shooting zone.
     [NotCopied] private bool _delayedShot;
 
     /// <summary>The ball is in the shooting zone: shoot when close enough.</summary>
-    public bool shoot { get; set; }
+    public bool IsShooting { get; set; }
 
     /// <summary>No dribble decisions: a free kick, or the player's tackle card.</summary>
     public bool FreeKick { get; set; }
@@ -54,7 +54,7 @@ public sealed class AiManager : Behaviour, IAttackerController
     protected override void Awake()
     {
         Singleton.Claim(this, DuplicateRule.RegisterNewcomer);
-        dectime = DecisionInterval(PreferenceKeys.WinRateClient.Read(LiveRuntime.Services.Get<IPreferenceStore>()));
+        DecTime = DecisionInterval(PreferenceKeys.WinRateClient.Read(LiveRuntime.Services.Get<IPreferenceStore>()));
     }
 
     protected override void OnDestroy()
@@ -67,29 +67,29 @@ public sealed class AiManager : Behaviour, IAttackerController
         var game = Game;
         if (game is null || game.Try.FoulWhistled)
             return;
-        if (shoot && !_delayedShot && !game.Try.ShotStruck && target is not null && Transform.Position.Z - target.Transform.Position.Z <= shootDes)
+        if (IsShooting && !_delayedShot && !game.Try.ShotStruck && Target is not null && Transform.Position.Z - Target.Transform.Position.Z <= ShootDes)
         {
-            game.Shooooot();
-            if (game.Player_AI?.GetComponent<AIPlayer>() is { } figure)
+            game.Shoot();
+            if (game.PlayerAI?.GetComponent<AIPlayer>() is { } figure)
                 figure.Enabled = false;
             game.ViewCamera?.LookAtBall = false;
         }
-        time -= Time.DeltaTime;
-        if (time <= 0f)
-            movment();
+        TimeLeft -= Time.DeltaTime;
+        if (TimeLeft <= 0f)
+            Movement();
     }
 
     /// <summary>One decision: a kick straight on, or away from the closest sensed object.</summary>
-    public void movment()
+    public void Movement()
     {
         var game = Game;
-        Ai = game?.Player_AI;
+        Ai = game?.PlayerAI;
         if (Ai?.GetComponent<AIPlayer>() is { } figure)
             figure.Enabled = true;
-        time = dectime;
+        TimeLeft = DecTime;
         if (FreeKick || game is null)
             return;
-        if (bots.Count == 0)
+        if (Bots.Count == 0)
         {
             game.BallMoveForce(1, true);
             return;
@@ -105,9 +105,9 @@ public sealed class AiManager : Behaviour, IAttackerController
     /// <summary>The ball reached the shooting zone: draws the shooting distance.</summary>
     public void Shoot()
     {
-        target = Runtime?.FindWithTag(ContactTags.OpponentPointer);
-        shootDes = Random.Range(10, 20);
-        shoot = true;
+        Target = Runtime?.FindWithTag(ContactTags.OpponentPointer);
+        ShootDes = Random.Range(10, 20);
+        IsShooting = true;
     }
 
     /// <summary>The free kick: the shot after 3 s, the taker's kick 0.4 s later.</summary>
@@ -123,19 +123,19 @@ public sealed class AiManager : Behaviour, IAttackerController
         if (Game is not { } game)
             return;
         game.StartTry();
-        game.Shooooot();
+        game.Shoot();
         game.ViewCamera?.LookAtBall = false;
     }
 
-    public void FreeKickAnimPlay() => (Ai ?? Game?.Player_AI)?.GetComponent<AIPlayer>()?.FreekickShootAnim();
+    public void FreeKickAnimPlay() => (Ai ?? Game?.PlayerAI)?.GetComponent<AIPlayer>()?.FreeKickShootAnim();
 
-    /// <summary>The live object of <see cref="bots"/> closest to <paramref name="from"/>; the earliest of equals; null if none is live.</summary>
+    /// <summary>The live object of <see cref="Bots"/> closest to <paramref name="from"/>; the earliest of equals; null if none is live.</summary>
     public GameObject? GetClosestScore(Transform from)
     {
         GameObject? best = null;
         var bestDistance = float.PositiveInfinity;
         var at = from.Position;
-        foreach (var bot in bots)
+        foreach (var bot in Bots)
         {
             if (bot.IsDestroyed)
                 continue;
@@ -151,16 +151,16 @@ public sealed class AiManager : Behaviour, IAttackerController
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Game is not { kick: false })
+        if (Game is not { Kick: false })
             return;
         var obj = other.GameObject;
         // Of what is out of play only the markers count: the out-of-play volume itself is one object at the centre
         // spot, and steering away from it would send the ball out.
         if (!obj.CompareTag(ContactTags.OpponentFigure) && !(obj.CompareTag(ContactTags.Out) && other.Layer == OutMarkerLayer))
             return;
-        if (!bots.Contains(obj))
-            bots.Add(obj);
-        movment();
+        if (!Bots.Contains(obj))
+            Bots.Add(obj);
+        Movement();
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -168,7 +168,7 @@ public sealed class AiManager : Behaviour, IAttackerController
         var obj = other.GameObject;
         if (!obj.CompareTag(ContactTags.OpponentFigure))
             return;
-        bots.Remove(obj);
-        movment();
+        Bots.Remove(obj);
+        Movement();
     }
 }

@@ -10,9 +10,9 @@ public sealed class ArrowRotation : Behaviour
     public Quaternion Rotation;
 
     /// <summary>The player's pointer, looked up every frame.</summary>
-    public POinterMovement? target;
+    public PointerMovement? Target;
 
-    public bool upper;
+    public bool Upper;
 
     protected override void Awake()
     {
@@ -22,10 +22,10 @@ public sealed class ArrowRotation : Behaviour
 
     protected override void LateUpdate()
     {
-        target = Service<GamePlay>()?.TargetAttck;
+        Target = Service<GamePlay>()?.TargetAttack;
         Transform.Rotation = Rotation;
-        if (target is not null)
-            Transform.LookAt(target.Transform.Position);
+        if (Target is not null)
+            Transform.LookAt(Target.Transform.Position);
     }
 
     protected override void OnDestroy()

@@ -17,7 +17,7 @@ public sealed class Ball : Behaviour
     public bool ArrowActive;
 
     /// <summary>The ball has bounced off a defender in this try.</summary>
-    public bool defDone;
+    public bool DefDone;
 
     private GamePlay? Game => Service<GamePlay>();
 
@@ -72,15 +72,15 @@ public sealed class Ball : Behaviour
                 game.Sounds?.PlayPole();
             game.Def(!Ai);
         }
-        if (tag == ContactTags.Defence && !defDone)
+        if (tag == ContactTags.Defence && !DefDone)
         {
-            defDone = true;
+            DefDone = true;
             if (!Ai)
                 game.ActiveBall?.GetComponent<Ball>()?.Arrow?.SetActive(false);
             if (!game.Try.ShotStruck)
             {
-                game.PlayerShootx = Transform.Position.X;
-                game.PlayerShootz = Transform.Position.Z;
+                game.PlayerShootX = Transform.Position.X;
+                game.PlayerShootZ = Transform.Position.Z;
             }
             if (GetComponent<RigidBody>() is { } body)
             {

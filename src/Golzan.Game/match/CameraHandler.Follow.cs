@@ -10,7 +10,7 @@ public sealed partial class CameraHandler
     /// y and z close a share of the gap to the followed position less the offset, x jumps to the followed x of the
     /// previous step; in the final glide all three axes close the gap to the followed object itself.
     /// </summary>
-    public static Vector3 AxisFollow(Vector3 c, Vector3 p, Vector3 offset, float xoffset, EnumAxis mode, float lerpSpeed, bool final)
+    public static Vector3 AxisFollow(Vector3 c, Vector3 p, Vector3 offset, float xOffset, EnumAxis mode, float lerpSpeed, bool final)
     {
         var t = Math.Clamp(lerpSpeed, 0f, 1f);
         if (final)
@@ -19,12 +19,12 @@ public sealed partial class CameraHandler
         var z = c.Z + (p.Z - offset.Z - c.Z) * t;
         return mode switch
         {
-            EnumAxis.XAxisPosition => new Vector3(xoffset, c.Y, c.Z),
+            EnumAxis.XAxisPosition => new Vector3(xOffset, c.Y, c.Z),
             EnumAxis.YAxisPosition => new Vector3(c.X, y, c.Z),
             EnumAxis.ZAxisPosition => new Vector3(c.X, c.Y, z),
-            EnumAxis.XYPosition => new Vector3(xoffset, y, c.Z),
-            EnumAxis.XZPosition => new Vector3(xoffset, c.Y, z),
-            EnumAxis.XYZPosition => new Vector3(xoffset, y, z),
+            EnumAxis.XYPosition => new Vector3(xOffset, y, c.Z),
+            EnumAxis.XZPosition => new Vector3(xOffset, c.Y, z),
+            EnumAxis.XyzPosition => new Vector3(xOffset, y, z),
             _ => c,
         };
     }
@@ -34,8 +34,8 @@ public sealed partial class CameraHandler
         var p = followed.Position;
         var c = Transform.Position;
         var dt = Time.DeltaTime;
-        _rot = RotationMath.LookRotation(p - c, _2d ? -Vector3.UnitZ : -Vector3.UnitY);
-        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, _rot, Math.Clamp(LookSpeed * dt, 0f, 1f));
+        Rot = RotationMath.LookRotation(p - c, Is2D ? -Vector3.UnitZ : -Vector3.UnitY);
+        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, Rot, Math.Clamp(LookSpeed * dt, 0f, 1f));
         var target = p - Offset.Z * followed.Forward - Offset.X * followed.Right - Offset.Y * followed.Up;
         Transform.Position = c + (target - c) * Math.Clamp(FollowSpeed * dt, 0f, 1f);
     }
@@ -48,6 +48,6 @@ public sealed partial class CameraHandler
         ZAxisPosition = 2,
         XYPosition = 3,
         XZPosition = 4,
-        XYZPosition = 5,
+        XyzPosition = 5,
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class CameraHandler : Behaviour
     public GameObject? CameraFinalPos;
 
     /// <summary>Gliding towards the followed object itself: the shot has made the final viewpoint the followed object.</summary>
-    public bool final;
+    public bool Final;
 
     /// <summary>Followed position minus camera position, as the scene placed them.</summary>
     public Vector3 Offset;
@@ -28,16 +28,16 @@ public sealed partial class CameraHandler : Behaviour
     public float LookSpeed;
 
     /// <summary>The orbit's up hint is the depth axis instead of the vertical.</summary>
-    public bool _2d;
+    public bool Is2D;
 
-    public Quaternion _rot = Quaternion.Identity;
+    public Quaternion Rot = Quaternion.Identity;
 
     public bool FollowPosition;
 
     /// <summary>The followed object's x at the end of the previous step; the x axis jumps to it, never smoothed.</summary>
-    public float Xoffset;
+    public float XOffset;
 
-    public EnumAxis FollowMode = EnumAxis.XYZPosition;
+    public EnumAxis FollowMode = EnumAxis.XyzPosition;
 
     /// <summary>The axis-follow only runs while this is set.</summary>
     public bool Lerp;
@@ -46,17 +46,17 @@ public sealed partial class CameraHandler : Behaviour
     public float LerpSpeed;
 
     /// <summary><see cref="LerpSpeed"/> as configured, to come back to after the shot's slow glide.</summary>
-    public float tempSpeed;
+    public float TempSpeed;
 
     protected override void Awake()
     {
         if (!Singleton.Claim(this))
             return;
-        final = false;
+        Final = false;
         Player ??= Runtime?.FindWithTag(ContactTags.FollowedPlayer);
         if (Player is not null)
             Offset = Player.Transform.Position - Transform.Position;
-        tempSpeed = LerpSpeed;
+        TempSpeed = LerpSpeed;
     }
 
     protected override void OnDestroy()
@@ -67,8 +67,8 @@ public sealed partial class CameraHandler : Behaviour
     /// <summary>Back to the configured rate; a rig configured without one keeps the rate it has.</summary>
     public void ResetCamera()
     {
-        if (tempSpeed > 0f)
-            LerpSpeed = tempSpeed;
+        if (TempSpeed > 0f)
+            LerpSpeed = TempSpeed;
     }
 
     protected override void FixedUpdate()
@@ -77,13 +77,13 @@ public sealed partial class CameraHandler : Behaviour
         if (FollowPosition && followed is not null)
         {
             if (Lerp)
-                Transform.Position = AxisFollow(Transform.Position, followed.Transform.Position, Offset, Xoffset, FollowMode, LerpSpeed, final);
+                Transform.Position = AxisFollow(Transform.Position, followed.Transform.Position, Offset, XOffset, FollowMode, LerpSpeed, Final);
         }
         else if (FollowAndLook && followed is not null)
             OrbitFollow(followed.Transform);
         if (JustLook is { IsDestroyed: false } look)
             Transform.LookAt(look.Transform.Position);
         if (followed is not null)
-            Xoffset = followed.Transform.Position.X;
+            XOffset = followed.Transform.Position.X;
     }
 }

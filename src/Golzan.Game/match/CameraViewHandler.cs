@@ -10,15 +10,15 @@ namespace Golzan.Game.Match;
 public sealed class CameraViewHandler : Behaviour
 {
     /// <summary>The advance stops once the camera's z is at or below this mark's z; a free kick jumps straight to it.</summary>
-    public GameObject? Endpos;
+    public GameObject? EndPos;
 
     public GameObject? Ball;
 
     /// <summary>A helper turned towards the ball; the camera takes its yaw from it.</summary>
-    public GameObject? temp;
+    public GameObject? Temp;
 
     /// <summary>Share of the depth gap closed per step.</summary>
-    public float movementLerpSpeed;
+    public float MovementLerpSpeed;
 
     /// <summary>Turning rate, per second.</summary>
     public float LookLerpSpeed;
@@ -28,10 +28,10 @@ public sealed class CameraViewHandler : Behaviour
 
     public bool LookAtBall = true;
 
-    public Quaternion firstrotation = Quaternion.Identity;
-    public Vector3 firstposition;
+    public Quaternion FirstRotation = Quaternion.Identity;
+    public Vector3 FirstPosition;
 
-    public bool freeKick;
+    public bool FreeKick;
 
     private GamePlay? Game => Service<GamePlay>();
 
@@ -40,8 +40,8 @@ public sealed class CameraViewHandler : Behaviour
         if (!Singleton.Claim(this))
             return;
         Ball = Game?.ActiveBall;
-        firstposition = Transform.Position;
-        firstrotation = Transform.Rotation;
+        FirstPosition = Transform.Position;
+        FirstRotation = Transform.Rotation;
     }
 
     protected override void OnDestroy()
@@ -52,8 +52,8 @@ public sealed class CameraViewHandler : Behaviour
     /// <summary>Back to the first position; a rig placed on the ground was never given one and stays.</summary>
     public void ResetCamera()
     {
-        if (firstposition.Y != 0f)
-            Transform.Position = firstposition;
+        if (FirstPosition.Y != 0f)
+            Transform.Position = FirstPosition;
     }
 
     protected override void FixedUpdate()
@@ -75,21 +75,21 @@ public sealed class CameraViewHandler : Behaviour
             }
         }
         if (struck)
-            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, firstrotation, Math.Clamp(Time.DeltaTime, 0f, 1f));
+            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, FirstRotation, Math.Clamp(Time.DeltaTime, 0f, 1f));
     }
 
     private void Advance(bool struck)
     {
         var c = Transform.Position;
-        var end = Endpos?.Transform.Position;
+        var end = EndPos?.Transform.Position;
         if (end is { } e && c.Z > e.Z)
         {
-            if (freeKick)
+            if (FreeKick)
                 Transform.Position = e;
             else
             {
                 var wanted = Ball!.Transform.Position.Z - CameraAndBallDistance;
-                Transform.Position = new Vector3(c.X, c.Y, c.Z + (wanted - c.Z) * Math.Clamp(movementLerpSpeed, 0f, 1f));
+                Transform.Position = new Vector3(c.X, c.Y, c.Z + (wanted - c.Z) * Math.Clamp(MovementLerpSpeed, 0f, 1f));
             }
         }
         else if (!struck)
@@ -98,10 +98,10 @@ public sealed class CameraViewHandler : Behaviour
 
     private void TurnTowards(Vector3 point)
     {
-        if (temp is null)
+        if (Temp is null)
             return;
-        temp.Transform.LookAt(point);
-        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, YawTurn(temp.Transform.Rotation, firstrotation),
+        Temp.Transform.LookAt(point);
+        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, YawTurn(Temp.Transform.Rotation, FirstRotation),
             Math.Clamp(LookLerpSpeed * Time.DeltaTime, 0f, 1f));
     }
 

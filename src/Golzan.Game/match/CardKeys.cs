@@ -20,6 +20,6 @@ public sealed class CardKeys : Behaviour
         if (keys.WasPressed(input, ControlAction.PressCard))
             hud.PressButton?.Click();
         if (keys.WasPressed(input, ControlAction.TackleCard))
-            hud.TacklButton?.Click();
+            hud.TackleButton?.Click();
     }
 }

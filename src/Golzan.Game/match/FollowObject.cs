@@ -5,18 +5,18 @@ namespace Golzan.Game.Match;
 /// <summary>Glues a rig to an object and points it at a look target; with its object gone it takes the match's ball.</summary>
 public sealed class FollowObject : Behaviour
 {
-    public GameObject? objecttofollow;
-    public GameObject? looktarget;
+    public GameObject? ObjectToFollow;
+    public GameObject? LookTarget;
 
     protected override void FixedUpdate()
     {
-        if (objecttofollow is { IsDestroyed: false } followed)
+        if (ObjectToFollow is { IsDestroyed: false } followed)
         {
             Transform.Position = followed.Transform.Position;
-            if (looktarget is { IsDestroyed: false } look)
+            if (LookTarget is { IsDestroyed: false } look)
                 Transform.LookAt(look.Transform.Position);
         }
         else
-            objecttofollow = Service<GamePlay>()?.ActiveBall;
+            ObjectToFollow = Service<GamePlay>()?.ActiveBall;
     }
 }

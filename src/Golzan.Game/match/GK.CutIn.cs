@@ -49,7 +49,7 @@ public sealed partial class GK
             rig.SetActive(true);
             game.FollowCamera?.GameObject.SetActive(false);
         }
-        if (!game.noSlowOut)
+        if (!game.NoSlowOut)
             game.SlowMotion(CutInTimeScale);
         game.ResetTimeScaleInvoke(1f);
     }

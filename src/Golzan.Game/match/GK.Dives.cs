@@ -54,17 +54,17 @@ public sealed partial class GK
                 return right ? "longDR" : "longDL";
             return right ? "longDR2" : "longDL2";
         }
-        if (d < middleUp1)
+        if (d < MiddleUp1)
             return right ? "middleUp1R" : "middleUp1";
-        if (d < middleUp2)
+        if (d < MiddleUp2)
             return right ? "middleUp2R" : "middleUp2";
-        if (d < dive1)
+        if (d < Dive1)
             return right ? "diveR1" : "diveL1";
-        if (d < longSlowStart)
+        if (d < LongSlowStart)
             return right ? "longR" : "longL";
-        if (d < longMiddleStart)
+        if (d < LongMiddleStart)
             return right ? "longSR" : "longSL";
-        if (d < longFarStart)
+        if (d < LongFarStart)
             return right ? "longMR" : "longML";
         return right ? "longFR" : "longFL";
     }
@@ -73,9 +73,9 @@ public sealed partial class GK
     /// The penalty dive: two times in three the keeper guesses a side and a dive, otherwise it reads the aim point
     /// as it is.
     /// </summary>
-    public void penalty()
+    public void Penalty()
     {
-        var at = Game?.target is { IsAlive: true } t ? t.Transform.Position : default;
+        var at = Game?.Target is { IsAlive: true } t ? t.Transform.Position : default;
         Play(PenaltyDive(at.X, at.Y, () => Random.Range(0, 100)));
     }
 

@@ -26,7 +26,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
     /// <summary>How close the penalty ball comes before the keeper goes.</summary>
     public const float PenaltyDistance = 5.0f;
 
-    public Animator? animator;
+    public Animator? Animator;
 
     /// <summary>Committed for this try: a dive scheduled or chosen, or the rush over.</summary>
     public bool Diving;
@@ -34,25 +34,25 @@ public sealed partial class GK : Behaviour, IGoalKeeper
     public bool Running;
 
     // Upper limits of the raised dives by the keeper-frame aim offset.
-    public float longFarStart = 3.0f;
-    public float longMiddleStart = 2.6f;
-    public float longSlowStart = 2.2f;
-    public float dive1 = 1.7f;
-    public float middleUp2 = 1.0f;
-    public float middleUp1 = 0.6f;
+    public float LongFarStart = 3.0f;
+    public float LongMiddleStart = 2.6f;
+    public float LongSlowStart = 2.2f;
+    public float Dive1 = 1.7f;
+    public float MiddleUp2 = 1.0f;
+    public float MiddleUp1 = 0.6f;
 
     /// <summary>The reaction delay in seconds of game time between the dive trigger and the dive.</summary>
-    public float hardness { get; set; }
+    public float Hardness { get; set; }
 
     /// <summary>Shrinks the aim offset of shots struck from wide; set at the dive trigger.</summary>
-    public float normalizeBallXAxis;
+    public float NormalizeBallXAxis;
 
     /// <summary>The last dive this keeper played, or null while it has not dived.</summary>
     public string? LastDive { get; private set; }
 
     private GamePlay? Game => Service<GamePlay>();
 
-    protected override void Awake() => animator ??= GetComponent<Animator>();
+    protected override void Awake() => Animator ??= GetComponent<Animator>();
 
     protected override void Update()
     {
@@ -67,7 +67,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
         {
             if (game.Try.ShotStruck && !Diving && ball is not null && Distance(ball) <= PenaltyDistance)
             {
-                penalty();
+                Penalty();
                 Diving = true;
             }
             return;
@@ -80,7 +80,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
                 if (Distance(ball) <= RushDistance)
                 {
                     game.StopGKCenterLook();
-                    animator?.SetBool("run", true);
+                    Animator?.SetBool("run", true);
                     Running = true;
                 }
             }
@@ -94,7 +94,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
         {
             Diving = true;
             Running = false;
-            animator?.SetInteger("GKRush", 4);
+            Animator?.SetInteger("GKRush", 4);
         }
     }
 
@@ -109,10 +109,10 @@ public sealed partial class GK : Behaviour, IGoalKeeper
     public void GkDiving(Vector3 pos)
     {
         var game = Game;
-        animator?.SetInteger("lastAct", Random.Range(0, 10));
+        Animator?.SetInteger("lastAct", Random.Range(0, 10));
         var a = game is { Attack: false } ? -pos.X : pos.X;
         var ball = game?.ActiveBall is { IsDestroyed: false } b ? b.Transform.Position : Vector3.Zero;
-        var f = normalizeBallXAxis;
+        var f = NormalizeBallXAxis;
         if ((ball.X >= 4f && a >= 0f) || (ball.X <= -4f && a < 0f))
             f += 0.08f;
         a *= f;
@@ -130,7 +130,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
         Transform.Position = p + Transform.Forward * (RushSpeed * Time.DeltaTime);
         if (Distance(ball) <= BlockDistance)
         {
-            animator?.SetInteger("GKRush", 4);
+            Animator?.SetInteger("GKRush", 4);
             Diving = true;
         }
     }
@@ -138,18 +138,18 @@ public sealed partial class GK : Behaviour, IGoalKeeper
     private void DiveTrigger(GamePlay game, GameObject ball)
     {
         var x = ball.Transform.Position.X;
-        normalizeBallXAxis = NormalizeFor(x);
+        NormalizeBallXAxis = NormalizeFor(x);
         var r = Random.Range(0, 50);
-        var aim = game.target is { IsAlive: true } t ? t.Transform.Position : ball.Transform.Position;
+        var aim = game.Target is { IsAlive: true } t ? t.Transform.Position : ball.Transform.Position;
         if (r >= 10 && game.Attack && MathF.Abs(aim.X) > 1.5f)
             SlowMotionCut(game, x, r);
         Diving = true;
-        StartRoutine(DiveDelay(aim, hardness));
+        StartRoutine(DiveDelay(aim, Hardness));
     }
 
     private void Play(string dive)
     {
         LastDive = dive;
-        animator?.SetBool(dive, true);
+        Animator?.SetBool(dive, true);
     }
 }

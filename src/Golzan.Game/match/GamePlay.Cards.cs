@@ -13,17 +13,17 @@ public sealed partial class GamePlay
     public void AllPlayerInPress()
     {
         foreach (var defender in PlayerDefenders())
-            defender.Callpress();
+            defender.CallPress();
     }
 
     /// <summary>The player's tackle card: contact becomes a foul, and every field player goes in for the ball.</summary>
-    public void AllPlayerForceTackl()
+    public void AllPlayerForceTackle()
     {
-        kick = true;
+        Kick = true;
         foreach (var defender in PlayerDefenders())
         {
-            defender.stopMove = false;
-            defender.Forcetack = true;
+            defender.StopMove = false;
+            defender.ForcedToTackle = true;
         }
     }
 
@@ -31,10 +31,10 @@ public sealed partial class GamePlay
     /// The opponent's card decision in the player's attack: once per try, at the first repeat after the player
     /// has started (11 % defence, 49 % press, 9 % tackle, 31 % nothing).
     /// </summary>
-    public void AiChooseCarts()
+    public void AiChooseCards()
     {
         var r = Random.Range(0, 100);
-        if (tempcards == Match.PlayerTries || !Try.HasStarted)
+        if (TempCards == Match.PlayerTries || !Try.HasStarted)
             return;
         switch (r)
         {
@@ -44,35 +44,35 @@ public sealed partial class GamePlay
                     AiAllDef = true;
                     foreach (var defender in AiDefenders())
                         defender.CallToDef();
-                    kick = true;
+                    Kick = true;
                     TraceCard("defence", player: false);
                 }
                 break;
             case >= 12 and <= 60:
-                if (!AiAllpress)
+                if (!AiAllPress)
                 {
-                    AiAllpress = true;
+                    AiAllPress = true;
                     foreach (var defender in AiDefenders())
-                        defender.Callpress();
-                    kick = true;
+                        defender.CallPress();
+                    Kick = true;
                     TraceCard("press", player: false);
                 }
                 break;
             case >= 62 and <= 70:
-                if (!AiAllTckls)
+                if (!AiAllTackles)
                 {
-                    AiAllTckls = true;
+                    AiAllTackles = true;
                     foreach (var defender in AiDefenders())
                     {
-                        defender.stopMove = false;
-                        defender.Forcetack = true;
+                        defender.StopMove = false;
+                        defender.ForcedToTackle = true;
                     }
-                    kick = true;
+                    Kick = true;
                     TraceCard("tackle", player: false);
                 }
                 break;
         }
-        tempcards = Match.PlayerTries;
+        TempCards = Match.PlayerTries;
     }
 
     private IEnumerable<IDefender> PlayerDefenders()
@@ -87,9 +87,9 @@ public sealed partial class GamePlay
     // The first child of the opponent's formation is its keeper's marker; the defenders are the tagged rest.
     private IEnumerable<IDefender> AiDefenders()
     {
-        if (activeAIFormation is null)
+        if (ActiveAIFormation is null)
             yield break;
-        var children = activeAIFormation.Transform.Children.ToList();
+        var children = ActiveAIFormation.Transform.Children.ToList();
         for (var i = 1; i < children.Count; i++)
             if (children[i].GameObject.CompareTag(ContactTags.PlayerFigure) && children[i].GameObject.GetComponent<IDefender>() is { } defender)
                 yield return defender;

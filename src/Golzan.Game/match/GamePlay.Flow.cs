@@ -66,7 +66,7 @@ public sealed partial class GamePlay
     /// </summary>
     public void ResumeTry()
     {
-        kick = Match.FreeKick;
+        Kick = Match.FreeKick;
         Penalty = Match.Penalty;
     }
 
@@ -82,9 +82,9 @@ public sealed partial class GamePlay
             Attack = true;
             PreferenceKeys.FirstHand.Set(Store);
         }
-        if (Home || Manage || kit)
+        if (Home || Manage || Kit)
         {
-            Show(AttacKObj, false);
+            Show(AttackObject, false);
             Show(DefObj, false);
             Show(Environment, false);
             Show(ManageObj, !Home && Manage);
@@ -108,13 +108,13 @@ public sealed partial class GamePlay
     {
         if (Match.PlayerTries == Match.League.FullTries)
             Service<InGameMenu>()?.OpenImageMyTurn();
-        if (BallAtack is not null && AttacKObj is not null)
+        if (BallAttack is not null && AttackObject is not null)
         {
             var x = Random.Range(MarkerX(PlayerBallPos1), MarkerX(PlayerBallPos2));
-            var spot = BallAtack.Transform.LocalPosition;
-            ActiveBall = LiveRuntime.Instantiate(BallAtack, new Vector3(x, spot.Y, spot.Z), Quaternion.Identity, AttacKObj);
+            var spot = BallAttack.Transform.LocalPosition;
+            ActiveBall = LiveRuntime.Instantiate(BallAttack, new Vector3(x, spot.Y, spot.Z), Quaternion.Identity, AttackObject);
         }
-        Show(AttacKObj, true);
+        Show(AttackObject, true);
         Show(Environment, true);
         Show(DefObj, false);
         Show(ManageObj, false);
@@ -126,12 +126,12 @@ public sealed partial class GamePlay
         CreateAiFormation();
         if (FollowCamera is { } camera)
         {
-            if (camera.tempSpeed > 0f)
-                camera.LerpSpeed = camera.tempSpeed;
+            if (camera.TempSpeed > 0f)
+                camera.LerpSpeed = camera.TempSpeed;
             camera.Player = ActiveBall;
         }
-        TargetAttck?.resetArrow();
-        InvokeRepeating(nameof(AiChooseCarts), 1f, 4f);
+        TargetAttack?.ResetArrow();
+        InvokeRepeating(nameof(AiChooseCards), 1f, 4f);
     }
 
     private void SetUpDefenceTry()
@@ -145,16 +145,16 @@ public sealed partial class GamePlay
             ActiveBall = LiveRuntime.Instantiate(BallAi, new Vector3(x, spot.Y, spot.Z), Quaternion.Identity, DefObj);
             var controller = AttackerController();
             if (controller is not null)
-                controller.shoot = false;
-            if (Player_AIPrefab is not null)
+                controller.IsShooting = false;
+            if (PlayerAIPrefab is not null)
             {
                 var ball = ActiveBall.Transform.Position;
                 // Behind the ball, on the ground.
-                Player_AI = LiveRuntime.Instantiate(Player_AIPrefab, new Vector3(ball.X, 0f, ball.Z + 1f), RotationMath.Euler(0, 180, 0));
-                Player_AI.GetComponent<AIPlayer>()?.SetClothColor(Match.OpponentKitId);
+                PlayerAI = LiveRuntime.Instantiate(PlayerAIPrefab, new Vector3(ball.X, 0f, ball.Z + 1f), RotationMath.Euler(0, 180, 0));
+                PlayerAI.GetComponent<AIPlayer>()?.SetClothColor(Match.OpponentKitId);
             }
         }
-        Show(AttacKObj, false);
+        Show(AttackObject, false);
         Show(DefObj, true);
         Show(Environment, true);
         Show(ManageObj, false);
@@ -169,14 +169,14 @@ public sealed partial class GamePlay
             camera.Ball = ActiveBall;
         }
         Service<InGameMenu>()?.OpenDefenceCards();
-        TargetDef?.resetArrow();
+        TargetDef?.ResetArrow();
         ViewCamera?.ResetCamera();
     }
 
     /// <summary>Ends the try: counts it and reloads for the next one, or ends the half.</summary>
     public void ResetGame()
     {
-        Penalty = kick = false;
+        Penalty = Kick = false;
         _try.MoveTo(TryPhase.Counted);
         var match = Match;
         if (Attack)
@@ -205,17 +205,17 @@ public sealed partial class GamePlay
         if (match.SecondHalf)
         {
             if (Menu?.PanelResult is { } result)
-                Menu.OpentPanelStackPush(result);
+                Menu.OpenPanelStackPush(result);
             match.InProgress = false;
         }
         else if (Menu?.PanelHalftime is { } halftime)
-            Menu.OpentPanelStackPush(halftime);
+            Menu.OpenPanelStackPush(halftime);
         TraceHalfEnd();
         _try.MoveTo(TryPhase.Stopped);
     }
 
     /// <summary>Begins the second half with full try counters and a reload; the side due to attack starts it.</summary>
-    public void startSecendHalf()
+    public void StartSecondHalf()
     {
         var match = Match;
         match.PlayerTries = match.OpponentTries = match.League.FullTries;

@@ -5,16 +5,16 @@ namespace Golzan.Game.Match;
 
 public sealed partial class GamePlay
 {
-    /// <summary>A goal for the player (<paramref name="Player"/> true) or the opponent.</summary>
-    public void Goal(bool Player)
+    /// <summary>A goal for the player (<paramref name="player"/> true) or the opponent.</summary>
+    public void Goal(bool player)
     {
         Service<InGameMenu>()?.ActivePanel(null);
         ResetTimeScale();
         if (Try.Settled || Try.Stopped || GoalAnimPlay)
             return;
         Sounds?.PlayGoal();
-        Service<InGameMenu>()?.OpenGoalMenu(Player);
-        if (Player)
+        Service<InGameMenu>()?.OpenGoalMenu(player);
+        if (player)
         {
             Match.PlayerScore++;
             Invoke(nameof(PlayerReactionVictory), 1.5f);
@@ -28,15 +28,15 @@ public sealed partial class GamePlay
     }
 
     /// <summary>The player's (true) or the opponent's ball went out of play.</summary>
-    public void Miss(bool Player)
+    public void Miss(bool player)
     {
         // Once a shot has gone out, slowing the next one down would only drag the scene out.
-        noSlowOut = true;
+        NoSlowOut = true;
         Service<InGameMenu>()?.ActivePanel(null);
         ResetTimeScale();
         if (Try.Settled || Try.Stopped || MissAnimPlay)
             return;
-        Invoke(Player ? nameof(PlayerFailed) : nameof(AiFailed), 0.5f);
+        Invoke(player ? nameof(PlayerFailed) : nameof(AiFailed), 0.5f);
     }
 
     /// <summary>The defending side touched the ball: a catch, or a foul while a card is in force.</summary>
@@ -50,7 +50,7 @@ public sealed partial class GamePlay
         ResetTimeScale();
         if (Try.Settled || Try.Stopped || DefAnimPlay)
             return;
-        if (!kick)
+        if (!Kick)
         {
             if (MissAnimPlay)
                 return;
@@ -136,7 +136,7 @@ public sealed partial class GamePlay
     }
 
     /// <summary>The player let the start countdown run out.</summary>
-    public void PlayerDoesntStart()
+    public void PlayerDoesNotStart()
     {
         Try.MoveTo(TryPhase.Failed);
         TraceOutcome(Autoplay.OutcomeKinds.NotStarted);

@@ -15,7 +15,7 @@ public sealed partial class GamePlay
     public void SetFansColor() => SetUp?.SetFansColor(this);
 
     /// <summary>Turns the freshly set-up try into the free kick or penalty of the fouled side.</summary>
-    public void CreateFreeKcikWall() => SetUp?.CreateFreeKcikWall(this);
+    public void CreateFreeKickWall() => SetUp?.CreateFreeKickWall(this);
 
     /// <summary>The player's free kick: the player can only aim, charge and shoot.</summary>
     public void ChangeMoodToFreeKick()

@@ -9,22 +9,22 @@ public sealed partial class GamePlay
 {
     /// <summary>
     /// One dribble: stops the ball and gives it a new impulse to the left (0), straight on (1) or to the right (2),
-    /// for the opponent (<paramref name="Ai"/>) towards −z, for the player towards +z and scaled by energy.
+    /// for the opponent (<paramref name="ai"/>) towards −z, for the player towards +z and scaled by energy.
     /// </summary>
-    public void BallMoveForce(int type, bool Ai)
+    public void BallMoveForce(int type, bool ai)
     {
         // A free kick's ball can only be shot: a dribble there is no touch of the ball and leaves the start countdown
         // running, or a player who never shoots would hold the try for ever.
-        if (Try.Stopped || (!Ai && ActiveBall?.GetComponent<Ball>() is { ArrowActive: true }))
+        if (Try.Stopped || (!ai && ActiveBall?.GetComponent<Ball>() is { ArrowActive: true }))
             return;
         // Any other use of a control starts the try, even one refused below: the start countdown stops with it.
         StartTry();
         if (Try.ShotStruck || Penalty || Try.Settled)
             return;
         var body = ActiveBall?.GetComponent<RigidBody>();
-        if (Ai)
+        if (ai)
         {
-            var up = Random.Range(UpForceMin, UpforceMax);
+            var up = Random.Range(UpForceMin, UpForceMax);
             var f = Random.Range(AIForceMin, AIForceMax);
             float side;
             switch (type)
@@ -47,7 +47,7 @@ public sealed partial class GamePlay
         }
 
         var e = PlayerEnergy() / 100f;
-        var lift = Random.Range(UpForceMin, UpforceMax);
+        var lift = Random.Range(UpForceMin, UpForceMax);
         var forward = Random.Range(e * ForceMin, e * ForceMax);
         float sideways;
         switch (type)
@@ -66,21 +66,21 @@ public sealed partial class GamePlay
     private const float AirborneHeight = 0.1f;
 
     /// <summary>The shot of the attacking side at its aim pointer.</summary>
-    public void Shooooot()
+    public void Shoot()
     {
         // Once the half is over the last try's scene stays behind the panel with the attacker's timers still
         // running; ResetGame has already turned the sides round, so a late shot would fly as the other side's.
         if (Try.ShotStruck || Try.Settled || Try.Lost || Try.Stopped)
             return;
         StartTry();
-        tempShootForcee = Random.Range(ForceMin, ForceMax);
+        TempShootForce = Random.Range(ForceMin, ForceMax);
         if (Attack)
         {
-            target = TargetAttck;
+            Target = TargetAttack;
             ActiveBall?.GetComponent<Ball>()?.Arrow?.SetActive(false);
             if (FollowCamera is { } camera)
             {
-                camera.final = true;
+                camera.Final = true;
                 camera.LerpSpeed /= 20f;
                 camera.Player = camera.CameraFinalPos;
             }
@@ -88,23 +88,23 @@ public sealed partial class GamePlay
             return;
         }
 
-        target = TargetDef;
+        Target = TargetDef;
         // The attacker figure strikes the ball.
-        Player_AI?.GetComponent<AIPlayer>()?.shootAnim();
+        PlayerAI?.GetComponent<AIPlayer>()?.ShootAnim();
         UpForce = Random.Range(0f, 0.2f);
         if (ActiveDefWall is not null)
         {
-            if (target is not null)
+            if (Target is not null)
             {
-                target.Movementflag = false;
-                var p = target.Transform.Position;
-                target.Transform.Position = new Vector3(Random.Range(0, 2) == 0 ? -3.3f : 3.3f, p.Y, p.Z);
+                Target.MovementFlag = false;
+                var p = Target.Transform.Position;
+                Target.Transform.Position = new Vector3(Random.Range(0, 2) == 0 ? -3.3f : 3.3f, p.Y, p.Z);
             }
             Invoke(nameof(ShootOnTarget), 1f);
             return;
         }
         ShootOnTarget();
-        if (!noSlowOut)
+        if (!NoSlowOut)
             SlowMotion(0.3f);
         AiShootDefenceCamera();
         Invoke(nameof(ResetTimeScale), 0.33f);
@@ -115,23 +115,23 @@ public sealed partial class GamePlay
     {
         Service<InGameMenu>()?.ActivePanel(null);
         Penalty = false;
-        kick = false;
-        if (target is not null)
-            target.Movementflag = false;
+        Kick = false;
+        if (Target is not null)
+            Target.MovementFlag = false;
         var ball = ActiveBall;
-        if (ball is not null && target is not null)
+        if (ball is not null && Target is not null)
         {
-            var gap = target.Transform.Position - ball.Transform.Position;
+            var gap = Target.Transform.Position - ball.Transform.Position;
             var d = gap.Length() > 1e-5f ? Vector3.Normalize(gap) : Vector3.Zero;
-            var s = tempShootForcee * ShootForce * 0.7f;
+            var s = TempShootForce * ShootForce * 0.7f;
             var body = ball.GetComponent<RigidBody>();
             if (Attack)
             {
                 if (body is not null)
                     body.Velocity = d * s;
                 var at = ball.Transform.Position;
-                PlayerShootx = at.X;
-                PlayerShootz = at.Z;
+                PlayerShootX = at.X;
+                PlayerShootZ = at.Z;
             }
             else if (body is not null)
                 body.Velocity = new Vector3(d.X * s, UpForce * s, d.Z * s);
@@ -146,24 +146,24 @@ public sealed partial class GamePlay
     /// <summary>The orbiting camera on the opponent's shot, once per scene.</summary>
     public void AiShootDefenceCamera()
     {
-        if (defenceShootCalled)
+        if (DefenceShootCalled)
             return;
-        defenceShootCalled = true;
+        DefenceShootCalled = true;
         if (ActiveBall is { } ball)
         {
-            PlayerShootx = ball.Transform.Position.X;
-            PlayerShootz = ball.Transform.Position.Z;
+            PlayerShootX = ball.Transform.Position.X;
+            PlayerShootZ = ball.Transform.Position.Z;
         }
         if (DefenceShootCam is null)
             return;
-        DefenceShootCam.Transform.LookAt(new Vector3(PlayerShootx, 0f, PlayerShootz));
+        DefenceShootCam.Transform.LookAt(new Vector3(PlayerShootX, 0f, PlayerShootZ));
         Orbit(DefenceShootCam, OrbitChoice(0.3f));
         DefenceShootCam.SetActive(true);
         ViewCamera?.GameObject.SetActive(false);
     }
 
     /// <summary>Turns off the automatic inertia tensor of the current ball.</summary>
-    public void changeTensor()
+    public void ChangeTensor()
     {
         if (ActiveBall?.GetComponent<RigidBody>() is { } body)
             body.AutomaticInertiaTensor = false;
@@ -172,7 +172,7 @@ public sealed partial class GamePlay
     /// <summary>The player's energy, 0 to 100, as the economy holds it.</summary>
     public int PlayerEnergy()
     {
-        if (Service<economy>() is { } owner)
+        if (Service<Economy>() is { } owner)
             return owner.GetEnergy();
         var store = Store;
         return PreferenceKeys.Energy.Exists(store) ? PreferenceKeys.Energy.Read(store) : 0;

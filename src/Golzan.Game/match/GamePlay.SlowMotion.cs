@@ -56,7 +56,7 @@ public sealed partial class GamePlay
             return;
         if (!victory)
             ParticleVictory?.SetActive(false);
-        PlayerReactMain.Transform.Position = new Vector3(PlayerShootx, 0f, PlayerShootz);
+        PlayerReactMain.Transform.Position = new Vector3(PlayerShootX, 0f, PlayerShootZ);
         PlayerReactMain.SetActive(true);
         var yaw = Random.Range(120, 240);
         if (PlayerReactPrefab is not null)

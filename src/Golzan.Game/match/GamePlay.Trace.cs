@@ -11,7 +11,7 @@ public sealed partial class GamePlay
 
     private void TraceTrySetUp()
     {
-        if (Trace is not { } trace || Home || Manage || kit)
+        if (Trace is not { } trace || Home || Manage || Kit)
             return;
         var match = Match;
         trace.BeginTry();
@@ -24,7 +24,7 @@ public sealed partial class GamePlay
             j.WriteNumber("opponent_tries", match.OpponentTries);
             j.WriteNumber("player_score", match.PlayerScore);
             j.WriteNumber("opponent_score", match.OpponentScore);
-            j.WriteBoolean("free_kick", kick);
+            j.WriteBoolean("free_kick", Kick);
             if (ActiveBall is { } ball)
                 MatchTrace.WriteVector(j, "kick_off", ball.Transform.Position);
         });

@@ -19,38 +19,38 @@ public sealed partial class GamePlay : Behaviour
     // reactions have played.
     public bool ShootMode;
     public bool Attack;
-    public bool kick;
+    public bool Kick;
     public bool Penalty;
     public bool MissAnimPlay;
     public bool DefAnimPlay;
     public bool GoalAnimPlay;
-    public bool noSlowOut;
-    public bool defenceShootCalled;
+    public bool NoSlowOut;
+    public bool DefenceShootCalled;
 
     // View flags: together with Attack they choose the 3D content.
     public bool Home;
     public bool Manage;
-    public bool kit;
+    public bool Kit;
 
     /// <summary><see cref="MatchState.PlayerTries"/> at the opponent's last card decision in this scene.</summary>
-    public int tempcards;
+    public int TempCards;
 
-    public bool AiAllpress;
+    public bool AiAllPress;
     public bool AiAllDef;
-    public bool AiAllTckls;
+    public bool AiAllTackles;
 
     /// <summary>The opponent formation; configured, and drawn by match making for a match's first try.</summary>
     public int AiFormIndex;
 
     /// <summary>Where the reaction scenes are staged.</summary>
-    public float PlayerShootx;
-    public float PlayerShootz;
+    public float PlayerShootX;
+    public float PlayerShootZ;
 
-    // Forces: configured, except the per-shot UpForce and tempShootForcee.
+    // Forces: configured, except the per-shot UpForce and TempShootForce.
     public float UpForceMin;
-    public float UpforceMax;
+    public float UpForceMax;
     public float UpForce;
-    public float tempShootForcee;
+    public float TempShootForce;
     public float ForceMin;
     public float ForceMax;
     public float ShootForce;
@@ -62,25 +62,25 @@ public sealed partial class GamePlay : Behaviour
     public Color32 Cloth2;
 
     // Scene references, configured on the scene unless noted.
-    public GameObject? BallAtack;
+    public GameObject? BallAttack;
     public GameObject? BallAi;
 
     /// <summary>Runtime: the ball of the current try.</summary>
     public GameObject? ActiveBall;
 
-    public GameObject? Player_AIPrefab;
-    public GameObject? Player_AIPrefabFreekick;
+    public GameObject? PlayerAIPrefab;
+    public GameObject? PlayerAIPrefabFreeKick;
 
     /// <summary>Runtime: the opponent attacker of the current defence try.</summary>
-    public GameObject? Player_AI;
+    public GameObject? PlayerAI;
 
     /// <summary>Runtime: the pointer the current shot flies at.</summary>
-    public POinterMovement? target;
+    public PointerMovement? Target;
 
-    public POinterMovement? TargetAttck;
-    public POinterMovement? TargetDef;
+    public PointerMovement? TargetAttack;
+    public PointerMovement? TargetDef;
 
-    public GameObject? AttacKObj;
+    public GameObject? AttackObject;
     public GameObject? DefObj;
     public GameObject? Environment;
     public GameObject? ManageObj;
@@ -99,7 +99,7 @@ public sealed partial class GamePlay : Behaviour
     public List<GameObject> ListAIPlayersFormation = new();
 
     /// <summary>Runtime: the formations on the pitch.</summary>
-    public GameObject? activeAIFormation;
+    public GameObject? ActiveAIFormation;
     public GameObject? ActivePlayerFormation;
 
     public GameObject? AIBallPos1;
@@ -114,7 +114,7 @@ public sealed partial class GamePlay : Behaviour
     public List<string> SingleNames = new();
     public List<TeamName> AITeamNames = new();
 
-    public List<GameObject> DefecneWall = new();
+    public List<GameObject> DefenceWall = new();
 
     /// <summary>Runtime: the free-kick wall on the pitch.</summary>
     public GameObject? ActiveDefWall;

@@ -4,7 +4,7 @@ namespace Golzan.Game.Match;
 public interface IAttackerController
 {
     /// <summary>The attacker is taking its shot.</summary>
-    bool shoot { get; set; }
+    bool IsShooting { get; set; }
 
     /// <summary>The attacker stops dribbling (the player's tackle card).</summary>
     bool FreeKick { get; set; }

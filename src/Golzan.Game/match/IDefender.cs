@@ -4,14 +4,14 @@ namespace Golzan.Game.Match;
 public interface IDefender
 {
     /// <summary>Stands still instead of chasing.</summary>
-    bool stopMove { get; set; }
+    bool StopMove { get; set; }
 
     /// <summary>Runs at the ball to tackle.</summary>
-    bool Forcetack { get; set; }
+    bool ForcedToTackle { get; set; }
 
     /// <summary>Falls back to defend (defence card).</summary>
     void CallToDef();
 
     /// <summary>Presses the ball (press card).</summary>
-    void Callpress();
+    void CallPress();
 }

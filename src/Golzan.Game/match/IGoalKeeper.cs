@@ -3,5 +3,5 @@ namespace Golzan.Game.Match;
 /// <summary>The keeper's behaviour as the set-up sees it: the hardness it plays with this try.</summary>
 public interface IGoalKeeper
 {
-    float hardness { get; set; }
+    float Hardness { get; set; }
 }

@@ -13,7 +13,7 @@ public interface IMatchMenu
     GameObject? PanelResult { get; }
 
     /// <summary>Opens <paramref name="panel"/> on top of the panel stack.</summary>
-    void OpentPanelStackPush(GameObject panel);
+    void OpenPanelStackPush(GameObject panel);
 
     /// <summary>Shows the shoot button.</summary>
     void ActiveShootBtn();

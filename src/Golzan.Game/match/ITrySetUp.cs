@@ -14,5 +14,5 @@ public interface ITrySetUp
 
     void SetFansColor(GamePlay game);
 
-    void CreateFreeKcikWall(GamePlay game);
+    void CreateFreeKickWall(GamePlay game);
 }

@@ -12,28 +12,28 @@ public sealed partial class InGameMenu
 
     public Button? DefButton;
     public Button? PressButton;
-    public Button? TacklButton;
+    public Button? TackleButton;
     public GameObject? DefImageTimer;
     public GameObject? DefImageEffect;
     public GameObject? PressImageTimer;
     public GameObject? PressImageEffect;
-    public GameObject? TacklImageTimer;
-    public GameObject? TacklImageEffect;
+    public GameObject? TackleImageTimer;
+    public GameObject? TackleImageEffect;
     public Label? DefCardNum;
     public Label? PressCardNum;
-    public Label? TacklCardNum;
+    public Label? TackleCardNum;
 
     /// <summary>The defence effect is running.</summary>
-    public bool defcoldownFlag;
+    public bool DefCooldownFlag;
 
     /// <summary>The press effect is running.</summary>
-    public bool presscoldownflag;
+    public bool PressCooldownFlag;
 
     /// <summary>The tackle card was played in this try.</summary>
-    public bool tacklcoldownflag;
+    public bool TackleCooldownFlag;
 
     /// <summary>The tackle card waits for the opponent's ball to cross into the player's half.</summary>
-    public bool checkTacklActive;
+    public bool CheckTackleActive;
 
     public Color32 ActiveButton = new(255, 255, 255);
     public Color32 DisableButton = new(110, 110, 120, 200);
@@ -41,21 +41,21 @@ public sealed partial class InGameMenu
     [NotCopied] private float _defTimerLeft;
     [NotCopied] private float _pressTimerLeft;
 
-    private economy? Economy => Service<economy>();
+    private Economy? Economy => Service<Economy>();
 
     /// <summary>Prepares and shows the card bar for the opponent's attack.</summary>
     public void OpenDefenceCards()
     {
-        foreach (var timer in new[] { DefImageTimer, PressImageTimer, TacklImageTimer })
+        foreach (var timer in new[] { DefImageTimer, PressImageTimer, TackleImageTimer })
             timer?.SetActive(false);
         if (DefButton is not null)
             DefButton.Interactable = true;
         if (PressButton is not null)
             PressButton.Interactable = true;
-        Tint(TacklButton, DisableButton);
-        if (TacklButton is not null)
-            TacklButton.Interactable = false;
-        checkTacklActive = true;
+        Tint(TackleButton, DisableButton);
+        if (TackleButton is not null)
+            TackleButton.Interactable = false;
+        CheckTackleActive = true;
         SetCardsNumberText();
         ActivePanel(DefenceCards);
     }
@@ -67,16 +67,16 @@ public sealed partial class InGameMenu
         var press = Economy?.GetPressCard() ?? 0;
         SetText(DefCardNum, def.ToString());
         SetText(PressCardNum, press.ToString());
-        SetText(TacklCardNum, (Economy?.GetTacklCard() ?? 0).ToString());
+        SetText(TackleCardNum, (Economy?.GetTackleCard() ?? 0).ToString());
         Tint(DefButton, def > 0 ? ActiveButton : DisableButton);
         Tint(PressButton, press > 0 ? ActiveButton : DisableButton);
-        Tint(TacklButton, DisableButton);
+        Tint(TackleButton, DisableButton);
     }
 
     /// <summary>The defence card: every field player falls back towards the aim.</summary>
     public void CallAllOfPlayer()
     {
-        if (!CanPlay(DefButton) || Economy is not { } bank || bank.GetDefCard() <= 0 || presscoldownflag)
+        if (!CanPlay(DefButton) || Economy is not { } bank || bank.GetDefCard() <= 0 || PressCooldownFlag)
             return;
         Game!.TraceCard("defence", player: true);
         DefImageEffect?.SetActive(true);
@@ -86,15 +86,15 @@ public sealed partial class InGameMenu
         bank.AddDefCard(-1);
         SetCardsNumberText();
         Game.Sounds?.PlayCard();
-        UpdateUerEconomy(bank);
-        defcoldownFlag = true;
+        UpdateUserEconomy(bank);
+        DefCooldownFlag = true;
         Invoke(nameof(DisableDefEffAnim), CardEffectSeconds);
     }
 
     /// <summary>The press card: every field player runs at the ball.</summary>
     public void CallAllOfPlayersPress()
     {
-        if (!CanPlay(PressButton) || Economy is not { } bank || bank.GetPressCard() <= 0 || defcoldownFlag)
+        if (!CanPlay(PressButton) || Economy is not { } bank || bank.GetPressCard() <= 0 || DefCooldownFlag)
             return;
         Game!.TraceCard("press", player: true);
         PressImageEffect?.SetActive(true);
@@ -103,55 +103,55 @@ public sealed partial class InGameMenu
         PressButton!.Interactable = false;
         bank.AddPressCard(-1);
         Invoke(nameof(DisablePressEffAnim), CardEffectSeconds);
-        presscoldownflag = true;
+        PressCooldownFlag = true;
         SetCardsNumberText();
         Game.Sounds?.PlayCard();
-        UpdateUerEconomy(bank);
+        UpdateUserEconomy(bank);
     }
 
     /// <summary>The tackle card: contact becomes a foul, the attacker stops steering and every field player charges.</summary>
-    public void CallAllOfPlayersForceTackl()
+    public void CallAllOfPlayersForceTackle()
     {
-        if (!CanPlay(TacklButton) || Economy is not { } bank || bank.GetTacklCard() <= 0)
+        if (!CanPlay(TackleButton) || Economy is not { } bank || bank.GetTackleCard() <= 0)
             return;
         var game = Game!;
         game.TraceCard("tackle", player: true);
-        TacklImageEffect?.SetActive(true);
-        TacklImageTimer?.SetActive(true);
-        tacklcoldownflag = true;
-        game.AllPlayerForceTackl();
-        TacklButton!.Interactable = false;
+        TackleImageEffect?.SetActive(true);
+        TackleImageTimer?.SetActive(true);
+        TackleCooldownFlag = true;
+        game.AllPlayerForceTackle();
+        TackleButton!.Interactable = false;
         if (game.AttackerController() is { } attacker)
             attacker.FreeKick = true;
-        bank.AddTacklCard(-1);
+        bank.AddTackleCard(-1);
         SetCardsNumberText();
         game.Sounds?.PlayCard();
-        UpdateUerEconomy(bank);
+        UpdateUserEconomy(bank);
     }
 
     /// <summary>Ends the defence card's effect overlay.</summary>
     public void DisableDefEffAnim()
     {
         DefImageEffect?.SetActive(false);
-        defcoldownFlag = false;
+        DefCooldownFlag = false;
     }
 
     /// <summary>Ends the press card's effect overlay.</summary>
     public void DisablePressEffAnim()
     {
         PressImageEffect?.SetActive(false);
-        presscoldownflag = false;
+        PressCooldownFlag = false;
     }
 
     // The tackle card opens once the opponent's ball is in the player's half.
     private void UnlockTackle(GamePlay game)
     {
-        if (!checkTacklActive || game.ActiveBall is not { } ball || ball.Transform.Position.Z >= 0f)
+        if (!CheckTackleActive || game.ActiveBall is not { } ball || ball.Transform.Position.Z >= 0f)
             return;
-        Tint(TacklButton, (Economy?.GetTacklCard() ?? 0) > 0 ? ActiveButton : DisableButton);
-        if (TacklButton is not null)
-            TacklButton.Interactable = true;
-        checkTacklActive = false;
+        Tint(TackleButton, (Economy?.GetTackleCard() ?? 0) > 0 ? ActiveButton : DisableButton);
+        if (TackleButton is not null)
+            TackleButton.Interactable = true;
+        CheckTackleActive = false;
     }
 
     // A card is only played in the opponent's attack that is still running, through a button still usable.
@@ -181,5 +181,5 @@ public sealed partial class InGameMenu
         fill.FillAmount = Math.Max(0.0f, left / CardEffectSeconds);
     }
 
-    private static void UpdateUerEconomy(economy bank) => bank.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+    private static void UpdateUserEconomy(Economy bank) => bank.GetComponent<IEconomyUploader>()?.UpdateUserEconomy();
 }

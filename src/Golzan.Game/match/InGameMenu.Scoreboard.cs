@@ -29,7 +29,7 @@ public sealed partial class InGameMenu
     public Image? AiAvatar;
     public Image? AiTeamLogo;
     public Image? PlayerTeamLogo;
-    public Image? playerAvatar;
+    public Image? PlayerAvatar;
 
     /// <summary>The opponent's level badge.</summary>
     public Label? AiAvatarBag;
@@ -58,7 +58,7 @@ public sealed partial class InGameMenu
             return;
         var avatars = GameArt.Shared.Avatars;
         if (avatars.Count > 0)
-            SetSprite(playerAvatar, avatars[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, avatars.Count - 1)]);
+            SetSprite(PlayerAvatar, avatars[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, avatars.Count - 1)]);
         var logos = TeamItems.Logos;
         if (logos.Count > 0)
             SetSprite(PlayerTeamLogo, logos[Math.Clamp(PreferenceKeys.SelectedLogo.Read(store), 0, logos.Count - 1)].LogoSprite);

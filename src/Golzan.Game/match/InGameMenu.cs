@@ -29,7 +29,7 @@ public sealed partial class InGameMenu : Behaviour
     public Image? PlayerTimeBar;
 
     /// <summary>Countdown seconds left.</summary>
-    public float time = StartSeconds;
+    public float SecondsLeft = StartSeconds;
 
     /// <summary>The image or banner last shown, for tests and the log.</summary>
     public GameObject? Shown { get; private set; }
@@ -43,23 +43,23 @@ public sealed partial class InGameMenu : Behaviour
         Singleton.Release(this);
     }
 
-    /// <summary>Hides every outcome image, the card bar and the play controls, then shows <paramref name="Obj"/>.</summary>
-    public void ActivePanel(GameObject? Obj)
+    /// <summary>Hides every outcome image, the card bar and the play controls, then shows <paramref name="obj"/>.</summary>
+    public void ActivePanel(GameObject? obj)
     {
         foreach (var image in new[] { ImageMyGoal, ImageOpGoal, ImageOut, ImageMyCatch, ImageOpCatch, ImageFoul, ImagePenalty, DefenceCards })
             image?.SetActive(false);
         (PlayControllers ?? Game?.Menu?.PlayControllers)?.SetActive(false);
-        if (Obj is not null)
+        if (obj is not null)
         {
-            Obj.SetActive(true);
-            Shown = Obj;
+            obj.SetActive(true);
+            Shown = obj;
         }
     }
 
-    public void OpenGoalMenu(bool Player)
+    public void OpenGoalMenu(bool player)
     {
         Whistle();
-        ActivePanel(Player ? ImageMyGoal : ImageOpGoal);
+        ActivePanel(player ? ImageMyGoal : ImageOpGoal);
     }
 
     public void OpenMissPanel()
@@ -104,7 +104,7 @@ public sealed partial class InGameMenu : Behaviour
         if (game is null)
             return;
         // The scoreboard belongs to the match view, not to the home, team or kit views.
-        var inMatch = !(game.Home || game.Manage || game.kit);
+        var inMatch = !(game.Home || game.Manage || game.Kit);
         if (ScoreBoard is { } board && board.ActiveSelf != inMatch)
             board.SetActive(inMatch);
         var bar = PlayerTimeBar?.Transform.Parent?.GameObject;
@@ -131,21 +131,21 @@ public sealed partial class InGameMenu : Behaviour
 
     private void Countdown(GamePlay game, GameObject? bar)
     {
-        if (!game.Try.HasStarted && time > 0f)
+        if (!game.Try.HasStarted && SecondsLeft > 0f)
         {
-            time -= Time.DeltaTime;
+            SecondsLeft -= Time.DeltaTime;
             if (PlayerTimeBar is not null)
-                PlayerTimeBar.FillAmount = Math.Max(0f, time) / StartSeconds;
+                PlayerTimeBar.FillAmount = Math.Max(0f, SecondsLeft) / StartSeconds;
             bar?.SetActive(true);
-            if (time <= 0f)
+            if (SecondsLeft <= 0f)
             {
-                game.PlayerDoesntStart();
+                game.PlayerDoesNotStart();
                 SetScoreBoardInfo(true);
             }
             DefenceCards?.SetActive(false);
             return;
         }
-        time = StartSeconds;
+        SecondsLeft = StartSeconds;
         bar?.SetActive(false);
         DefenceCards?.SetActive(false);
     }

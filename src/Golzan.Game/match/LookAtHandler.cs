@@ -5,7 +5,7 @@ namespace Golzan.Game.Match;
 
 /// <summary>
 /// A look point on the pitch's centre line a fixed depth ahead of a camera: a camera that looks at it keeps the
-/// middle of the pitch ahead in view and tilts down by the depth over <see cref="heightRate"/>.
+/// middle of the pitch ahead in view and tilts down by the depth over <see cref="HeightRate"/>.
 /// </summary>
 public sealed class LookAtHandler : Behaviour
 {
@@ -15,14 +15,14 @@ public sealed class LookAtHandler : Behaviour
     public GameObject? Camera;
 
     /// <summary>Divisor of the depth gap that gives the point's height.</summary>
-    public float heightRate = 1f;
+    public float HeightRate = 1f;
 
     protected override void FixedUpdate()
     {
         if (Camera is null || Camera.IsDestroyed)
             return;
         var cameraZ = Camera.Transform.Position.Z;
-        var y = heightRate != 0f ? (cameraZ - Transform.Position.Z) / heightRate : 0f;
+        var y = HeightRate != 0f ? (cameraZ - Transform.Position.Z) / HeightRate : 0f;
         Transform.Position = new Vector3(0f, y, cameraZ + Ahead);
     }
 }

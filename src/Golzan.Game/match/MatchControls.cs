@@ -49,20 +49,20 @@ public sealed class MatchControls : Behaviour
 
     protected override void Start()
     {
-        if (LeftButton is not null) LeftButton.Clicked += LefBtn;
+        if (LeftButton is not null) LeftButton.Clicked += LeftBtn;
         if (MiddleButton is not null) MiddleButton.Clicked += MiddleBtn;
         if (RightButton is not null) RightButton.Clicked += RightBtn;
         if (ButtonShootActive?.GetComponent<Button>() is { } shootButton)
         {
             shootButton.HoldRepeatsEachPhysicsStep = true;
             shootButton.Held += HoldShootBtn;
-            shootButton.Clicked += shoot;
+            shootButton.Clicked += Shoot;
         }
         // The shoot button starts hidden where the controls are built: hiding it here, when the controls first show,
         // would undo a free kick's set-up that showed it in the same frame.
     }
 
-    public void LefBtn()
+    public void LeftBtn()
     {
         Game?.Sounds?.PlayTaps();
         Game?.BallMoveForce(0, false);
@@ -80,13 +80,13 @@ public sealed class MatchControls : Behaviour
         Game?.BallMoveForce(2, false);
     }
 
-    public void shoot() => Game?.Shooooot();
+    public void Shoot() => Game?.Shoot();
 
     /// <summary>One charging step of the player's pointer, unless a foul has stopped the try.</summary>
     public void HoldShootBtn()
     {
         if (Game is { Try.FoulWhistled: false } game)
-            game.TargetAttck?.MoveUp();
+            game.TargetAttack?.MoveUp();
     }
 
     public void ActiveShootBtn()
@@ -109,13 +109,13 @@ public sealed class MatchControls : Behaviour
         var input = LiveRuntime.Input;
         var keys = ControlBindings.For(LiveRuntime);
         if (keys.WasPressed(input, ControlAction.DribbleLeft) && Usable(LeftButton))
-            LefBtn();
+            LeftBtn();
         if (keys.WasPressed(input, ControlAction.DribbleStraight) && Usable(MiddleButton))
             MiddleBtn();
         if (keys.WasPressed(input, ControlAction.DribbleRight) && Usable(RightButton))
             RightBtn();
         if ((keys.WasReleased(input, ControlAction.Shoot) || TriggerShoots(keys) && input.WasReleased(Key.PadRightTrigger)) && ShootShown)
-            shoot();
+            Shoot();
     }
 
     // A pad's right trigger holds the shot too, as a pad player expects, unless it was given to something else.

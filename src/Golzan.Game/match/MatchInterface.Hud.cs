@@ -39,7 +39,7 @@ public static partial class MatchInterface
         hud.ScoreBoard = board.GameObject;
         var g = board.GameObject;
         hud.PlayerTeamLogo = Slot(g, "PlayerTeamLogo", new Vector2(1f, 0.5f), 64f, new Vector2(-14f, 0f));
-        hud.playerAvatar = Slot(g, "playerAvatar", new Vector2(1f, 0.5f), 44f, new Vector2(-86f, -8f));
+        hud.PlayerAvatar = Slot(g, "playerAvatar", new Vector2(1f, 0.5f), 44f, new Vector2(-86f, -8f));
         hud.PlayerTeamName = Line(g, 22f, true, Palette.Text, TextAlign.Right, new Vector2(1f, 0f), new Vector2(-140f, 14f));
         hud.PlayerNameText = Line(g, 16f, false, Palette.TextSecondary, TextAlign.Right, new Vector2(1f, 0f), new Vector2(-140f, 52f));
         hud.AiTeamLogo = Slot(g, "AiTeamLogo", new Vector2(0f, 0.5f), 64f, new Vector2(14f, 0f));
@@ -92,7 +92,7 @@ public static partial class MatchInterface
         {
             ("DefCard", "کارت دفاع", "card-defence", hud.CallAllOfPlayer),
             ("PressCard", "کارت پرس", "card-press", hud.CallAllOfPlayersPress),
-            ("TacklCard", "کارت تکل", "card-tackle", hud.CallAllOfPlayersForceTackl),
+            ("TacklCard", "کارت تکل", "card-tackle", hud.CallAllOfPlayersForceTackle),
         };
         for (var i = 0; i < kinds.Length; i++)
         {
@@ -118,7 +118,7 @@ public static partial class MatchInterface
             {
                 case 0: (hud.DefButton, hud.DefCardNum, hud.DefImageEffect, hud.DefImageTimer) = (button, number, effect, veil); break;
                 case 1: (hud.PressButton, hud.PressCardNum, hud.PressImageEffect, hud.PressImageTimer) = (button, number, effect, veil); break;
-                default: (hud.TacklButton, hud.TacklCardNum, hud.TacklImageEffect, hud.TacklImageTimer) = (button, number, effect, veil); break;
+                default: (hud.TackleButton, hud.TackleCardNum, hud.TackleImageEffect, hud.TackleImageTimer) = (button, number, effect, veil); break;
             }
         }
         cards.GameObject.SetActive(false);

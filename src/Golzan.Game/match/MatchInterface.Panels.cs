@@ -15,7 +15,7 @@ public static partial class MatchInterface
     {
         var (shade, window) = Window(parent, "PanelHalftime", "پایان نیمه اول", 360f);
         var panel = shade.AddComponent<PanelHalftime>();
-        (panel.PlayerteamLogo, panel.AiTeamLogo, panel.PlayerScore, panel.AiScore) = Header(window);
+        (panel.PlayerTeamLogo, panel.AiTeamLogo, panel.PlayerScore, panel.AiScore) = Header(window);
         (panel.PlayerTeamName, panel.AiTeamName) = Names(window);
         panel.KickOffText = Widgets.Text(window, "", 20f, color: Palette.TextSecondary, align: TextAlign.Center);
         panel.KickOffText.Element.Place(new Vector2(0.5f, 0f), new Vector2(480f, 32f), new Vector2(0f, 224f));
@@ -28,7 +28,7 @@ public static partial class MatchInterface
     {
         var (shade, window) = Window(parent, "PanelResult", "پایان بازی", 510f);
         var panel = shade.AddComponent<PanelResult>();
-        (panel.PlayerteamLogo, panel.AiTeamLogo, panel.PlayerScore, panel.AiScore) = Header(window);
+        (panel.PlayerTeamLogo, panel.AiTeamLogo, panel.PlayerScore, panel.AiScore) = Header(window);
         (panel.PlayerTeamName, panel.AiTeamName) = Names(window);
         panel.Win = Verdict(window, "Win", "برد", Palette.Success);
         panel.Loss = Verdict(window, "Loss", "باخت", Palette.Danger);

@@ -16,12 +16,12 @@ public static partial class MatchInterface
     public const string LeaveQuestion = "اگر مسابقه را ترک کنی، باخت حساب می‌شود.", LeaveYes = "ترک کن";
 
     // The panels' canvas keeps running while the match is frozen: its buttons are the way out of the pause.
-    private static MatchPause PausePanels(Canvas panels, GamePlay game, GameObject ingame)
+    private static MatchPause PausePanels(Canvas panels, GamePlay game, GameObject inGame)
     {
         panels.RunsWhilePaused = true;
         var pause = panels.GameObject.AddComponent<MatchPause>();
         pause.Game = game;
-        pause.Ingame = ingame;
+        pause.InGame = inGame;
 
         var (shade, window) = Window(panels.GameObject, "PanelPause", PauseTitle, 380f);
         // Top to bottom: resume in amber, settings in sky, leaving in red.

@@ -20,9 +20,9 @@ public static partial class MatchInterface
         var hud = Hud(runtime);
         var canvas = runtime.CreateObject("MatchCanvas").AddComponent<Canvas>();
         canvas.SortOrder = 1;
-        var ingame = Widgets.Rect(canvas.GameObject, "Ingame").GameObject;
-        ingame.SetActive(false);
-        var controls = Controls(ingame, ControlBindings.For(runtime));
+        var inGame = Widgets.Rect(canvas.GameObject, "Ingame").GameObject;
+        inGame.SetActive(false);
+        var controls = Controls(inGame, ControlBindings.For(runtime));
         controls.GameObject.SetActive(false);
         hud.PlayControllers = controls.GameObject;
 
@@ -31,8 +31,8 @@ public static partial class MatchInterface
         var halftime = HalftimePanel(panels.GameObject, secondHalf).GameObject;
         var result = ResultPanel(panels.GameObject, backToMenu, anotherMatch);
         result.EnvManager = game.EnvManager;
-        PausePanels(panels, game, ingame);
-        return new MatchScreens(ingame, controls, halftime, result.GameObject);
+        PausePanels(panels, game, inGame);
+        return new MatchScreens(inGame, controls, halftime, result.GameObject);
     }
 
     // Each button's hint is the key bound to it, read when the try's scene is built.

@@ -17,7 +17,7 @@ public sealed class MatchPause : Behaviour
     public GamePlay? Game;
 
     /// <summary>The in-match group; a match is being played while it is shown.</summary>
-    public GameObject? Ingame;
+    public GameObject? InGame;
 
     /// <summary>The pause panel's shade.</summary>
     public GameObject? Panel;
@@ -38,7 +38,7 @@ public sealed class MatchPause : Behaviour
     public bool Left { get; private set; }
 
     /// <summary>True while a try is being played, the only time a pause means anything.</summary>
-    public bool InPlay => !Left && Game is { Try.Stopped: false } && Ingame is { ActiveInHierarchy: true };
+    public bool InPlay => !Left && Game is { Try.Stopped: false } && InGame is { ActiveInHierarchy: true };
 
     protected override void Awake() => RunsWhilePaused = true;
 
@@ -124,7 +124,7 @@ public sealed class MatchPause : Behaviour
         Settings?.SetActive(false);
         Keys?.SetActive(false);
         if (game.Menu is { PanelResult: { } result } menu)
-            menu.OpentPanelStackPush(result);
+            menu.OpenPanelStackPush(result);
     }
 
     protected override void OnDestroy()

@@ -31,7 +31,7 @@ public static class MatchScene
         var game = gameObject.AddComponent<GamePlay>();
         Configure(game, settings);
         game.Environment = environment;
-        game.AttacKObj = attack;
+        game.AttackObject = attack;
         game.DefObj = defence;
         game.Fans = stadium.Fans;
 
@@ -44,13 +44,13 @@ public static class MatchScene
         // The keepers stand under these holders, next to their spots; the shot switches off what they hold.
         game.AttackGoalKeeperSpot = Marker(runtime, KeeperHolder(runtime, attack, "GoalKeeperAttack", settings.AttackGoalKeeperSpot), "AttackGoalKeeperSpot", settings.AttackGoalKeeperSpot);
         game.DefGoalKeeperSpot = Marker(runtime, KeeperHolder(runtime, defence, "GoalKeeperDefence", settings.DefGoalKeeperSpot), "DefGoalKeeperSpot", settings.DefGoalKeeperSpot);
-        game.TargetAttck = Pointer(runtime, attack, "TargetAttck", settings.TargetAttck, ai: false);
+        game.TargetAttack = Pointer(runtime, attack, "TargetAttck", settings.TargetAttack, ai: false);
         game.TargetDef = Pointer(runtime, defence, "TargetDef", settings.TargetDef, ai: true);
 
-        game.BallAtack = MatchTemplates.BallAtack;
+        game.BallAttack = MatchTemplates.BallAttack;
         game.BallAi = MatchTemplates.BallAi;
-        game.Player_AIPrefab = MatchTemplates.Attacker;
-        game.Player_AIPrefabFreekick = MatchTemplates.Attacker;
+        game.PlayerAIPrefab = MatchTemplates.Attacker;
+        game.PlayerAIPrefabFreeKick = MatchTemplates.Attacker;
         game.PlayerPrefab = FigureBuilder.Template(keeper: false);
         game.GKPrefab = FigureBuilder.Template(keeper: true);
         game.PlayerPrefabManage = FigureBuilder.Template(keeper: false);
@@ -70,7 +70,7 @@ public static class MatchScene
     private static void Configure(GamePlay game, MatchSettings s)
     {
         game.UpForceMin = s.UpForceMin;
-        game.UpforceMax = s.UpforceMax;
+        game.UpForceMax = s.UpForceMax;
         game.ForceMin = s.ForceMin;
         game.ForceMax = s.ForceMax;
         game.AIForceMin = s.AIForceMin;
@@ -83,7 +83,7 @@ public static class MatchScene
     {
         game.SetUp = new TeamSetUp();
         game.ListAIPlayersFormation = data.ListAIPlayersFormation.Select(t => MatchTemplates.Placement("Formation " + t.Name, t)).ToList();
-        game.DefecneWall = data.DefecneWall.Select(t => MatchTemplates.Placement("Wall " + t.Name, t)).ToList();
+        game.DefenceWall = data.DefenceWall.Select(t => MatchTemplates.Placement("Wall " + t.Name, t)).ToList();
         game.AITeamNames = data.AITeamNames.Select(n => new TeamName { Name = n.Name, Tag = n.Tag }).ToList();
         game.AIFirstNames = data.AIFirstNames.ToList();
         game.AILastNames = data.AILastNames.ToList();
@@ -158,7 +158,7 @@ public static class MatchScene
         return marker;
     }
 
-    private static POinterMovement Pointer(GameRuntime runtime, GameObject parent, string name, Vector3 at, bool ai)
+    private static PointerMovement Pointer(GameRuntime runtime, GameObject parent, string name, Vector3 at, bool ai)
     {
         var pointer = MarkerArt.CreatePointer(runtime, parent);
         pointer.Name = name;
@@ -166,7 +166,7 @@ public static class MatchScene
         pointer.Transform.Position = at;
         // The opponent's pointer faces its shooter, who plays towards −z.
         pointer.Transform.Rotation = RotationMath.Euler(0, ai ? 180 : 0, 0);
-        var movement = pointer.AddComponent<POinterMovement>();
+        var movement = pointer.AddComponent<PointerMovement>();
         movement.Ai = ai;
         return movement;
     }

@@ -6,7 +6,7 @@ namespace Golzan.Game.Match;
 public sealed class MatchSettings
 {
     public float UpForceMin { get; init; }
-    public float UpforceMax { get; init; }
+    public float UpForceMax { get; init; }
     public float ForceMin { get; init; }
     public float ForceMax { get; init; }
     public float AIForceMin { get; init; }
@@ -15,10 +15,10 @@ public sealed class MatchSettings
     public int AiFormIndex { get; init; }
     public Vector3 PlayerBallPos1 { get; init; }
     public Vector3 PlayerBallPos2 { get; init; }
-    public Vector3 BallAtack { get; init; }
+    public Vector3 BallAttack { get; init; }
     public Vector3 AIBallPos1 { get; init; }
     public Vector3 AIBallPos2 { get; init; }
-    public Vector3 TargetAttck { get; init; }
+    public Vector3 TargetAttack { get; init; }
     public Vector3 TargetDef { get; init; }
     public Vector3 AttackPenaltySpot { get; init; }
     public Vector3 DefPenaltySpot { get; init; }

@@ -67,13 +67,13 @@ public static class MatchSettingsFile
 
             return new MatchSettings
             {
-                UpForceMin = numbers["UpForceMin"], UpforceMax = numbers["UpforceMax"],
+                UpForceMin = numbers["UpForceMin"], UpForceMax = numbers["UpforceMax"],
                 ForceMin = numbers["ForceMin"], ForceMax = numbers["ForceMax"],
                 AIForceMin = numbers["AIForceMin"], AIForceMax = numbers["AIForceMax"],
                 ShootForce = numbers["ShootForce"], AiFormIndex = (int)formation,
-                PlayerBallPos1 = points["PlayerBallPos1"], PlayerBallPos2 = points["PlayerBallPos2"], BallAtack = points["BallAtack"],
+                PlayerBallPos1 = points["PlayerBallPos1"], PlayerBallPos2 = points["PlayerBallPos2"], BallAttack = points["BallAtack"],
                 AIBallPos1 = points["AIBallPos1"], AIBallPos2 = points["AIBallPos2"],
-                TargetAttck = points["TargetAttck"], TargetDef = points["TargetDef"],
+                TargetAttack = points["TargetAttck"], TargetDef = points["TargetDef"],
                 AttackPenaltySpot = points["AttackPenaltySpot"], DefPenaltySpot = points["DefPenaltySpot"],
                 AttackGoalKeeperSpot = points["AttackGoalKeeperSpot"], DefGoalKeeperSpot = points["DefGoalKeeperSpot"],
                 CameraFinalPos = points["CameraFinalPos"],

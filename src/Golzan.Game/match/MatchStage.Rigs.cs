@@ -22,17 +22,17 @@ public static partial class MatchStage
         final.Transform.Position = settings.CameraFinalPos;
         // Stands where the ball kicks off, so the follow offset is taken from the place the ball starts at.
         var start = runtime.CreateObject("FollowStart", parent);
-        start.Transform.Position = settings.BallAtack;
+        start.Transform.Position = settings.BallAttack;
 
         var rig = runtime.CreateObject("MainCamera", parent);
         rig.AddComponent<Camera>().FieldOfView = 55;
-        rig.Transform.Position = new Vector3(settings.BallAtack.X, FollowHeight, settings.BallAtack.Z - FollowBehind);
+        rig.Transform.Position = new Vector3(settings.BallAttack.X, FollowHeight, settings.BallAttack.Z - FollowBehind);
 
         var look = runtime.CreateObject("CameraLook", parent).AddComponent<LookAtHandler>();
         look.Camera = rig;
         // The camera tilts down by atan((height + 26.6 / rate) / 26.6), about 18°: the ball low in the picture, the goal above it.
-        look.heightRate = 5f;
-        var lookAt = new Vector3(0f, -LookAtHandler.Ahead / look.heightRate, rig.Transform.Position.Z + LookAtHandler.Ahead);
+        look.HeightRate = 5f;
+        var lookAt = new Vector3(0f, -LookAtHandler.Ahead / look.HeightRate, rig.Transform.Position.Z + LookAtHandler.Ahead);
         look.Transform.Position = lookAt;
         rig.Transform.LookAt(lookAt);
 
@@ -73,9 +73,9 @@ public static partial class MatchStage
         var temp = runtime.CreateObject("ViewLook", rig);
 
         var handler = rig.AddComponent<CameraViewHandler>();
-        handler.Endpos = end;
-        handler.temp = temp;
-        handler.movementLerpSpeed = 0.06f;
+        handler.EndPos = end;
+        handler.Temp = temp;
+        handler.MovementLerpSpeed = 0.06f;
         handler.LookLerpSpeed = 2.5f;
         handler.CameraAndBallDistance = -7.5f;
         return handler;

@@ -13,7 +13,7 @@ public static partial class MatchStage
     /// <summary>Adds them to the scene and hands them to <paramref name="game"/>.</summary>
     public static void Build(GameRuntime runtime, GamePlay game, GameObject environment, MatchSettings settings)
     {
-        game.FollowCamera = FollowRig(runtime, game.AttacKObj ?? environment, settings);
+        game.FollowCamera = FollowRig(runtime, game.AttackObject ?? environment, settings);
         game.ViewCamera = ViewRig(runtime, game.DefObj ?? environment);
 
         var react = runtime.CreateObject("PlayerReactMain");

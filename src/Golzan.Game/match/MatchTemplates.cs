@@ -24,7 +24,7 @@ public static class MatchTemplates
     private static readonly Lazy<GameObject> OpponentAttacker = new(BuildAttacker);
 
     /// <summary>The player's ball, with its aim arrow.</summary>
-    public static GameObject BallAtack => PlayerBall.Value;
+    public static GameObject BallAttack => PlayerBall.Value;
 
     /// <summary>The opponent's ball; its first child carries the attacker's controller.</summary>
     public static GameObject BallAi => OpponentBall.Value;
@@ -59,7 +59,7 @@ public static class MatchTemplates
         // The try's set-up reads the kick-off spot off the player's template. It is set here, once, because every
         // runtime of the process shares the template and none may write to it.
         if (!ai)
-            root.Transform.LocalPosition = MatchSettings.Default.BallAtack;
+            root.Transform.LocalPosition = MatchSettings.Default.BallAttack;
         var look = root.AddComponent<MeshRenderer>();
         look.Mesh = MarkerArt.BallShape;
         look.Material = ArtCache.Ball;

@@ -18,7 +18,7 @@ public sealed partial class ObstacleHandler : Behaviour, IOrbitRig
     /// <summary>Degrees added to the angle on the axis when enabled; the middle of the rotation limits.</summary>
     public float BasicAngel;
 
-    public float randomTimeToMove;
+    public float RandomTimeToMove;
     public float MoveTimer;
 
     public bool ActiveRotate = true;
@@ -62,8 +62,8 @@ public sealed partial class ObstacleHandler : Behaviour, IOrbitRig
         DefaultScale = Component(Transform.LocalScale);
         MaxScale = DefaultScale * MaxScale;
         SwitchStateR = SwitchStateM = SwitchStateT = SwitchStateS = true;
-        HideTimer = Random.Range(0f, randomTimeToMove);
-        MoveTimer = Random.Range(0f, randomTimeToMove);
+        HideTimer = Random.Range(0f, RandomTimeToMove);
+        MoveTimer = Random.Range(0f, RandomTimeToMove);
         if (ColorRange.Count > 0 && GameObject.GetComponent<MeshRenderer>() is { Material: { } m } renderer)
             renderer.Material = new Material(m.Name, ColorRange[Random.Range(0, ColorRange.Count)], m.Texture)
             {

@@ -33,7 +33,7 @@ public static class OpponentDraw
         match.OpponentTeamName = names.Count == 0 ? FallbackTeamName : names[ButLast(random, names.Count)].Name;
         match.PlayerTeamName = PreferenceKeys.PlayerTeamName.Read(store);
         match.PlayerName = PreferenceKeys.PlayerName.Read(store);
-        match.PlayerKitId = PreferenceKeys.Selectedkit.Read(store);
+        match.PlayerKitId = PreferenceKeys.SelectedKit.Read(store);
         match.OpponentName = CoachName(game, random);
 
         var tagged = tag.Length == 0 ? new List<int>() : Enumerable.Range(0, kits.Count).Where(i => kits[i].Tag == tag).ToList();

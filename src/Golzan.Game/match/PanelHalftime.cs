@@ -7,7 +7,7 @@ namespace Golzan.Game.Match;
 /// <summary>The half-time panel: both logos and the score, filled the first time it shows in a scene.</summary>
 public sealed class PanelHalftime : Behaviour
 {
-    public Image? PlayerteamLogo;
+    public Image? PlayerTeamLogo;
     public Image? AiTeamLogo;
     public Label? PlayerScore;
     public Label? AiScore;
@@ -27,7 +27,7 @@ public sealed class PanelHalftime : Behaviour
         if (_filled || Service<GamePlay>() is not { } game)
             return;
         _filled = true;
-        MatchPanels.FillHeader(game, LiveRuntime.Services.TryGet<IPreferenceStore>(), PlayerteamLogo, AiTeamLogo, PlayerScore, AiScore);
+        MatchPanels.FillHeader(game, LiveRuntime.Services.TryGet<IPreferenceStore>(), PlayerTeamLogo, AiTeamLogo, PlayerScore, AiScore);
         MatchPanels.FillNames(game, PlayerTeamName, AiTeamName);
         // The half's last try has handed the attack over: the side holding it now begins the second half.
         if (KickOffText is not null)

@@ -23,7 +23,7 @@ public sealed class PanelResult : Behaviour
     /// <summary>Under the rewards: what a draw's coins are, or that a loss paid nothing.</summary>
     public const string RefundNote = "ورودی مسابقه به تو برگشت", LossNote = "این بار جایزه‌ای نگرفتی";
 
-    public Image? PlayerteamLogo;
+    public Image? PlayerTeamLogo;
     public Image? AiTeamLogo;
     public Label? PlayerScore;
     public Label? AiScore;
@@ -69,10 +69,10 @@ public sealed class PanelResult : Behaviour
     private void Settle(GamePlay game)
     {
         var store = LiveRuntime.Services.TryGet<IPreferenceStore>();
-        MatchPanels.FillHeader(game, store, PlayerteamLogo, AiTeamLogo, PlayerScore, AiScore);
+        MatchPanels.FillHeader(game, store, PlayerTeamLogo, AiTeamLogo, PlayerScore, AiScore);
         MatchPanels.FillNames(game, PlayerTeamName, AiTeamName);
         game.Match.InProgress = false;
-        var bank = Service<economy>();
+        var bank = Service<Economy>();
         int p = game.Match.PlayerScore, a = game.Match.OpponentScore;
         var won = false;
         if (p < a || game.Forfeited)
@@ -121,9 +121,9 @@ public sealed class PanelResult : Behaviour
         }
         ArrangeRewards();
         var server = bank?.GameObject;
-        server?.GetComponent<IScoreReporter>()?.submitScore(Result, p, a, game.Match.League.Number);
+        server?.GetComponent<IScoreReporter>()?.SubmitScore(Result, p, a, game.Match.League.Number);
         EnvManager?.GetComponent<IPitchLook>()?.SetRandom();
-        server?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+        server?.GetComponent<IEconomyUploader>()?.UpdateUserEconomy();
         if (store is not null)
             WinRateRecord.Count(store, won);
     }

@@ -17,7 +17,7 @@ public sealed class PlayerAiCollision : Behaviour
     private void Touched(GameObject other)
     {
         var game = Service<GamePlay>();
-        if (game is not { kick: true } || !other.CompareTag(ContactTags.Defence))
+        if (game is not { Kick: true } || !other.CompareTag(ContactTags.Defence))
             return;
         var figure = Transform.Parent?.GameObject;
         if (figure?.GetComponent<AIPlayer>() is not { Fall: false } player)

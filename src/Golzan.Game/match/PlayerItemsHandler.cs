@@ -18,8 +18,8 @@ public sealed class PlayerItemsHandler : Behaviour
     /// <summary>Highest level of the upgrade table.</summary>
     public const int MaxLevel = 9;
 
-    public int number;
-    public float speed;
+    public int Number;
+    public float Speed;
     public float Radius;
     public ShirtNumber? NumberTxt;
     public ShirtNumber? NumberBackTxt;
@@ -35,23 +35,23 @@ public sealed class PlayerItemsHandler : Behaviour
     /// <summary>The logo the crest shows.</summary>
     public Sprite? ShownLogo;
 
-    /// <summary>The levels the figure got at the last <see cref="setinfo"/>.</summary>
+    /// <summary>The levels the figure got at the last <see cref="SetInfo"/>.</summary>
     public int SpeedLevel { get; private set; }
 
     public int RadiusLevel { get; private set; }
 
     /// <summary>The upgrade table, rows 0 to 9.</summary>
-    public IReadOnlyList<PlayerUpgradeValus> Table { get; set; } = SetUpData.Default.PlayerUpgradeValus;
+    public IReadOnlyList<PlayerUpgradeValues> Table { get; set; } = SetUpData.Default.PlayerUpgradeValues;
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
-    public void setinfo()
+    public void SetInfo()
     {
-        NumberTxt?.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        NumberBackTxt?.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        NumberTxt?.Text = Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        NumberBackTxt?.Text = Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var store = Store;
-        var ownSpeed = PreferenceKeys.PlayerSpeedLevel(number).Read(store);
-        var ownRadius = PreferenceKeys.PlayerRadiusLevel(number).Read(store);
+        var ownSpeed = PreferenceKeys.PlayerSpeedLevel(Number).Read(store);
+        var ownRadius = PreferenceKeys.PlayerRadiusLevel(Number).Read(store);
         if (Service<GamePlay>() is { Attack: true } game)
         {
             ShownLogo = game.Match.OpponentTeamLogo;
@@ -65,7 +65,7 @@ public sealed class PlayerItemsHandler : Behaviour
             SpeedLevel = Math.Clamp(ownSpeed, 0, MaxLevel);
             RadiusLevel = Math.Clamp(ownRadius, 0, MaxLevel);
         }
-        speed = Table[SpeedLevel].speed;
+        Speed = Table[SpeedLevel].Speed;
         Radius = Table[RadiusLevel].Radius;
         if (GetComponent<SphereCollider>() is { } sphere)
             sphere.Radius = Radius;

@@ -3,9 +3,9 @@ namespace Golzan.Game.Match;
 /// <summary>The designers' data of the teams' set-up from "setup.json".</summary>
 public sealed class SetUpData
 {
-    public required IReadOnlyList<PlayerUpgradeValus> PlayerUpgradeValus { get; init; }
+    public required IReadOnlyList<PlayerUpgradeValues> PlayerUpgradeValues { get; init; }
     public required IReadOnlyList<PlacementTemplate> ListAIPlayersFormation { get; init; }
-    public required IReadOnlyList<PlacementTemplate> DefecneWall { get; init; }
+    public required IReadOnlyList<PlacementTemplate> DefenceWall { get; init; }
 
     /// <summary>The player's formation templates for the team editor; the first is free.</summary>
     public required IReadOnlyList<Menus.FormationItems> PlayerFormations { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Golzan.Game.Menus;
 
 namespace Golzan.Game.Match;
@@ -32,17 +33,17 @@ public static class SetUpDataFile
         {
             throw new GameDataException(fileName, e.Path ?? "(file)", $"not valid set-up data ({e.Message})", e);
         }
-        var rows = raw.PlayerUpgradeValus ?? throw Missing(fileName, nameof(Raw.PlayerUpgradeValus));
+        var rows = raw.PlayerUpgradeValues ?? throw Missing(fileName, "PlayerUpgradeValus");
         if (rows.Count != UpgradeRows)
-            throw new GameDataException(fileName, nameof(Raw.PlayerUpgradeValus), $"must have the rows 0 to 9, not {rows.Count} rows.");
+            throw new GameDataException(fileName, "PlayerUpgradeValus", $"must have the rows 0 to 9, not {rows.Count} rows.");
         for (var i = 0; i < rows.Count; i++)
-            if (rows[i].UpgradeMin <= 0 || rows[i].Price < 0 || rows[i].Gem < 0 || !(rows[i].speed > 0) || !(rows[i].Radius > 0))
+            if (rows[i].UpgradeMin <= 0 || rows[i].Price < 0 || rows[i].Gem < 0 || !(rows[i].Speed > 0) || !(rows[i].Radius > 0))
                 throw new GameDataException(fileName, $"PlayerUpgradeValus[{i}]", "needs minutes, speed and radius above 0 and no negative price.");
         return new SetUpData
         {
-            PlayerUpgradeValus = rows,
+            PlayerUpgradeValues = rows,
             ListAIPlayersFormation = Templates(fileName, nameof(Raw.ListAIPlayersFormation), raw.ListAIPlayersFormation, minimum: 1),
-            DefecneWall = Templates(fileName, nameof(Raw.DefecneWall), raw.DefecneWall, minimum: 1),
+            DefenceWall = Templates(fileName, "DefecneWall", raw.DefenceWall, minimum: 1),
             PlayerFormations = PlayerFormations(fileName, raw.PlayerFormations),
             AITeamNames = raw.AITeamNames ?? throw Missing(fileName, nameof(Raw.AITeamNames)),
             AIFirstNames = Names(fileName, nameof(Raw.AIFirstNames), raw.AIFirstNames),
@@ -105,9 +106,11 @@ public static class SetUpDataFile
 
     private sealed class Raw
     {
-        public List<PlayerUpgradeValus>? PlayerUpgradeValus { get; set; }
+        [JsonPropertyName("PlayerUpgradeValus")]
+        public List<PlayerUpgradeValues>? PlayerUpgradeValues { get; set; }
         public List<RawTemplate>? ListAIPlayersFormation { get; set; }
-        public List<RawTemplate>? DefecneWall { get; set; }
+        [JsonPropertyName("DefecneWall")]
+        public List<RawTemplate>? DefenceWall { get; set; }
         public List<RawTemplate>? PlayerFormations { get; set; }
         public List<TeamName>? AITeamNames { get; set; }
         public List<string>? AIFirstNames { get; set; }

@@ -26,7 +26,7 @@ public sealed class ShotChargeGauge : Behaviour
     /// <summary>How far a pointer at <paramref name="height"/> is between its resting height and the top of its charge.</summary>
     public static float ChargeAt(float height, float restHeight)
     {
-        var span = POinterMovement.MaxHeight - restHeight;
+        var span = PointerMovement.MaxHeight - restHeight;
         return span <= 0f ? 0f : Math.Clamp((height - restHeight) / span, 0f, 1f);
     }
 
@@ -35,12 +35,12 @@ public sealed class ShotChargeGauge : Behaviour
 
     protected override void Update()
     {
-        var pointer = Service<GamePlay>()?.TargetAttck;
+        var pointer = Service<GamePlay>()?.TargetAttack;
         // A sweeping pointer is not being charged, whatever height it was left at.
-        var charge = pointer is { Movementflag: false } ? ChargeAt(pointer.Transform.Position.Y, pointer.y) : 0f;
+        var charge = pointer is { MovementFlag: false } ? ChargeAt(pointer.Transform.Position.Y, pointer.Y) : 0f;
         if (pointer is not null && BarMark is not null)
         {
-            var mark = 1f - CrossbarAt(pointer.y);
+            var mark = 1f - CrossbarAt(pointer.Y);
             BarMark.AnchorMin = BarMark.AnchorMin with { Y = mark };
             BarMark.AnchorMax = BarMark.AnchorMax with { Y = mark };
         }
@@ -53,7 +53,7 @@ public sealed class ShotChargeGauge : Behaviour
         element.AnchorMin = element.AnchorMin with { Y = 1f - charge };
         Fill.Enabled = charge > 0f;
         // Past the bar the shot is likely to fly over: the column warns in red.
-        var over = pointer is not null && charge > CrossbarAt(pointer.y);
+        var over = pointer is not null && charge > CrossbarAt(pointer.Y);
         Fill.Color = over ? Palette.Danger : Palette.Primary;
     }
 }

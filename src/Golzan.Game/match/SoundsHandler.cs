@@ -25,7 +25,7 @@ public sealed class SoundsHandler : Behaviour, IMatchSounds
     public AudioClip? Menu;
 
     /// <summary>The menu music is what <see cref="MainSounds"/> is playing.</summary>
-    public bool menu;
+    public bool MenuTunePlaying;
 
     /// <summary>Names of the clips started, oldest first (the log and tests read it).</summary>
     [NotCopied] public readonly List<string> Played = new();
@@ -42,9 +42,9 @@ public sealed class SoundsHandler : Behaviour, IMatchSounds
     /// <summary>The menu tune, unless it is already on.</summary>
     public void PlayMenu()
     {
-        if (MainSounds is null || Menu is null || (menu && MainSounds.IsPlaying))
+        if (MainSounds is null || Menu is null || (MenuTunePlaying && MainSounds.IsPlaying))
             return;
-        menu = true;
+        MenuTunePlaying = true;
         MainSounds.Loop = true;
         Play(MainSounds, Menu);
     }
@@ -52,7 +52,7 @@ public sealed class SoundsHandler : Behaviour, IMatchSounds
     /// <summary>The crowd cheering as a match starts from the menu.</summary>
     public void PlayCheering()
     {
-        menu = false;
+        MenuTunePlaying = false;
         if (MainSounds is not null)
             MainSounds.Loop = false;
         PlayRandom(MainSounds, CheeringsList);

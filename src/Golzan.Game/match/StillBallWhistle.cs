@@ -58,5 +58,5 @@ public sealed class StillBallWhistle : Behaviour
     private bool Waiting(GamePlay game) =>
         !game.Try.Settled && !game.Try.Stopped && !game.Try.Lost && !game.Try.FoulWhistled
         && !game.MissAnimPlay && !game.GoalAnimPlay && !game.DefAnimPlay
-        && (game.Try.ShotStruck || (!game.Attack && Service<InGameMenu>() is { tacklcoldownflag: true } && !game.Match.FreeKick));
+        && (game.Try.ShotStruck || (!game.Attack && Service<InGameMenu>() is { TackleCooldownFlag: true } && !game.Match.FreeKick));
 }

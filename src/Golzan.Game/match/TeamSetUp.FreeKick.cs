@@ -11,20 +11,20 @@ public sealed partial class TeamSetUp
     /// <summary>How far in front of the attacked goal's aim pointer the wall stands at the closest.</summary>
     public const float WallGoalMargin = 2f;
 
-    public void CreateFreeKcikWall(GamePlay game)
+    public void CreateFreeKickWall(GamePlay game)
     {
         var match = game.Match;
         game.Try.MoveTo(TryPhase.Waiting);
         game.MissAnimPlay = game.DefAnimPlay = game.GoalAnimPlay = false;
         match.FreeKick = false;
-        if (game.kick)
+        if (game.Kick)
         {
             if (game.Attack)
                 PlayerFreeKick(game);
             else
                 OpponentFreeKick(game);
         }
-        game.kick = game.Penalty = false;
+        game.Kick = game.Penalty = false;
         match.Penalty = false;
     }
 
@@ -40,30 +40,30 @@ public sealed partial class TeamSetUp
     private static void PlayerFreeKick(GamePlay game)
     {
         var runtime = Runtime(game);
-        Remove(runtime, game.activeAIFormation);
-        game.activeAIFormation = null;
+        Remove(runtime, game.ActiveAIFormation);
+        game.ActiveAIFormation = null;
         Remove(runtime, game.ActiveBall);
         var foul = game.Match.FreeKickSpot;
         if (game.FreeKickGoalKeeper is { } keeper)
             Face(keeper, foul);
         var w = WallIndex(game);
-        if (game.BallAtack is null || game.AttacKObj is null)
+        if (game.BallAttack is null || game.AttackObject is null)
             return;
-        game.ActiveBall = runtime.Instantiate(game.BallAtack, foul, Quaternion.Identity, game.AttacKObj);
+        game.ActiveBall = runtime.Instantiate(game.BallAttack, foul, Quaternion.Identity, game.AttackObject);
         game.Service<InGameMenu>()?.ActivePanel(game.Menu?.PlayControllers);
         if (game.FollowCamera is { } camera)
             camera.Player = game.ActiveBall;
         var ball = game.ActiveBall.Transform.Position;
         var keeperX = game.FreeKickGoalKeeper?.Transform.Position.X ?? ball.X;
-        var attackedZ = game.TargetAttck?.Transform.Position.Z ?? float.PositiveInfinity;
+        var attackedZ = game.TargetAttack?.Transform.Position.Z ?? float.PositiveInfinity;
         if (w >= 0)
         {
-            var wall = BuildWall(game, game.DefecneWall[w], game.AttacKObj,
+            var wall = BuildWall(game, game.DefenceWall[w], game.AttackObject,
                 new Vector3((ball.X + keeperX) / 2f, foul.Y, PlayerWallZ(foul.Z, attackedZ)), ball, game.Match.OpponentKitId);
             game.ActiveDefWall = wall;
         }
-        game.TargetAttck?.resetArrow();
-        game.TargetDef?.resetArrow();
+        game.TargetAttack?.ResetArrow();
+        game.TargetDef?.ResetArrow();
         game.ChangeMoodToFreeKick();
     }
 
@@ -73,8 +73,8 @@ public sealed partial class TeamSetUp
         Remove(runtime, game.ActivePlayerFormation);
         game.ActivePlayerFormation = null;
         Remove(runtime, game.ActiveBall);
-        Remove(runtime, game.Player_AI);
-        game.Player_AI = null;
+        Remove(runtime, game.PlayerAI);
+        game.PlayerAI = null;
         var foul = game.Match.FreeKickSpot;
         if (game.BallAi is null || game.DefObj is null)
             return;
@@ -83,7 +83,7 @@ public sealed partial class TeamSetUp
         if (game.ViewCamera is { } camera)
         {
             camera.Ball = game.ActiveBall;
-            camera.Endpos?.Transform.Position = MatchStage.FreeKickView(ball);
+            camera.EndPos?.Transform.Position = MatchStage.FreeKickView(ball);
         }
         if (game.FreeKickGoalKeeper is { } keeper)
             Face(keeper, ball);
@@ -91,18 +91,18 @@ public sealed partial class TeamSetUp
         var keeperX = game.FreeKickGoalKeeper?.Transform.Position.X ?? ball.X;
         var defendedZ = game.TargetDef?.Transform.Position.Z ?? float.NegativeInfinity;
         if (w >= 0)
-            game.ActiveDefWall = BuildWall(game, game.DefecneWall[w], game.DefObj,
+            game.ActiveDefWall = BuildWall(game, game.DefenceWall[w], game.DefObj,
                 new Vector3((ball.X + keeperX) / 2f, foul.Y, OpponentWallZ(foul.Z, defendedZ)), ball, game.Match.PlayerKitId);
 
-        if (game.Player_AIPrefabFreekick is { } taker)
+        if (game.PlayerAIPrefabFreeKick is { } taker)
         {
-            game.Player_AI = runtime.Instantiate(taker, new Vector3(ball.X, 0f, ball.Z + 2.5f), Quaternion.Identity);
-            var attacker = game.Player_AI.GetComponent<IFreeKickTaker>();
+            game.PlayerAI = runtime.Instantiate(taker, new Vector3(ball.X, 0f, ball.Z + 2.5f), Quaternion.Identity);
+            var attacker = game.PlayerAI.GetComponent<IFreeKickTaker>();
             attacker?.PlayIdle();
-            game.Player_AI.GetComponent<AIPlayer>()?.SetClothColor(game.Match.OpponentKitId);
+            game.PlayerAI.GetComponent<AIPlayer>()?.SetClothColor(game.Match.OpponentKitId);
             attacker?.FreeKick = true;
         }
-        game.ViewCamera?.freeKick = true;
+        game.ViewCamera?.FreeKick = true;
         game.Service<InGameMenu>()?.DefenceCards?.SetActive(false);
         if (game.ActiveBall.Transform.ChildCount > 0
             && game.ActiveBall.Transform.GetChild(0).GameObject.GetComponent<IAttackerController>() is { } controller)
@@ -110,8 +110,8 @@ public sealed partial class TeamSetUp
             controller.FreeKick = true;
             controller.DelayShoot();
         }
-        game.TargetAttck?.resetArrow();
-        game.TargetDef?.resetArrow();
+        game.TargetAttack?.ResetArrow();
+        game.TargetDef?.ResetArrow();
     }
 
     // Out of play at once: a removal waits for the end of the frame, and the physics steps before it would let the
@@ -126,7 +126,7 @@ public sealed partial class TeamSetUp
 
     // A whole number from 0 to count − 2: the last template is never drawn.
     private static int WallIndex(GamePlay game) =>
-        game.DefecneWall.Count == 0 ? -1 : game.Random.Range(0, Math.Max(1, game.DefecneWall.Count - 1));
+        game.DefenceWall.Count == 0 ? -1 : game.Random.Range(0, Math.Max(1, game.DefenceWall.Count - 1));
 
     private static GameObject BuildWall(GamePlay game, GameObject template, GameObject parent, Vector3 at, Vector3 ball, int kit)
     {
@@ -148,7 +148,7 @@ public sealed partial class TeamSetUp
         {
             if (figures[k].GetComponent<IWallDefender>() is { } defender)
                 defender.FreeKick = true;
-            figures[k].Tag = parent == game.AttacKObj ? ContactTags.PlayerFigure : ContactTags.OpponentFigure;
+            figures[k].Tag = parent == game.AttackObject ? ContactTags.PlayerFigure : ContactTags.OpponentFigure;
             Equip(figures[k], k, kit);
         }
         var p = wall.Transform.Position;

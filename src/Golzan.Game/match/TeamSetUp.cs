@@ -27,12 +27,12 @@ public sealed partial class TeamSetUp : ITrySetUp
     public void CreateAiFormation(GamePlay game)
     {
         var runtime = Runtime(game);
-        if (game.ListAIPlayersFormation.Count == 0 || game.AttacKObj is null)
+        if (game.ListAIPlayersFormation.Count == 0 || game.AttackObject is null)
             return;
-        runtime.Destroy(game.activeAIFormation);
+        runtime.Destroy(game.ActiveAIFormation);
         var template = game.ListAIPlayersFormation[Math.Clamp(game.AiFormIndex, 0, game.ListAIPlayersFormation.Count - 1)];
-        var formation = runtime.Instantiate(template, game.AttacKObj);
-        game.activeAIFormation = formation;
+        var formation = runtime.Instantiate(template, game.AttackObject);
+        game.ActiveAIFormation = formation;
         var markers = formation.Transform.ChildCount;
         for (var i = 0; i < markers; i++)
         {
@@ -170,7 +170,7 @@ public sealed partial class TeamSetUp : ITrySetUp
     private static void SetHardness(GameObject keeper, float hardness)
     {
         if (keeper.GetComponent<IGoalKeeper>() is { } gk)
-            gk.hardness = hardness;
+            gk.Hardness = hardness;
     }
 
     private static GameObject TemporaryFigure(GameRuntime runtime, GameObject prefab, Vector3 at, int kit)
@@ -194,8 +194,8 @@ public sealed partial class TeamSetUp : ITrySetUp
     private static PlayerItemsHandler Equip(GameObject figure, int number, int kit)
     {
         var items = figure.GetComponent<PlayerItemsHandler>()!;
-        items.number = number;
-        items.setinfo();
+        items.Number = number;
+        items.SetInfo();
         items.SetClothColor(kit);
         return items;
     }

@@ -37,7 +37,7 @@ public sealed class AccountRecoverPanel : Behaviour
     public void Offer(string token, string name, string level)
     {
         SetInfo(token, name, level);
-        LiveRuntime.FindComponent<GameMenuHandler>()?.OpentPanelStackPush(Panel);
+        LiveRuntime.FindComponent<GameMenuHandler>()?.OpenPanelStackPush(Panel);
     }
 
     /// <summary>

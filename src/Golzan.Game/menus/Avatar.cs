@@ -5,7 +5,7 @@ namespace Golzan.Game.Menus;
 /// <summary>One avatar of the coach's list: its picture and what it costs to own.</summary>
 public sealed class Avatar
 {
-    public Sprite? sprite;
+    public Sprite? Sprite;
 
     public int Cost;
 }

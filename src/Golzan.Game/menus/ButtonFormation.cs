@@ -17,7 +17,7 @@ public sealed class ButtonFormation : Behaviour
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
     /// <summary>Fills the button; a free template becomes owned here.</summary>
-    public void setInfo(string name, int price, int index)
+    public void SetInfo(string name, int price, int index)
     {
         var store = Store;
         if (price == 0)
@@ -31,12 +31,12 @@ public sealed class ButtonFormation : Behaviour
     }
 
     /// <summary>Marks this template and builds it on the pitch.</summary>
-    public void SelectFormaton()
+    public void SelectFormation()
     {
         if (GameObject.Transform.Parent is { } list)
             foreach (var other in list.GameObject.GetComponentsInChildren<ButtonFormation>())
                 other.SelectedImage?.SetActive(false);
         SelectedImage?.SetActive(true);
-        Service<ManageFormation>()?.loadFormation(Index);
+        Service<ManageFormation>()?.LoadFormation(Index);
     }
 }

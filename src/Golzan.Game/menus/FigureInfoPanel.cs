@@ -42,7 +42,7 @@ public sealed class FigureInfoPanel : Behaviour
         if (handler is null)
             return;
         if (Title is not null)
-            Title.Text = handler.number == 0 ? "دروازه‌بان" : "بازیکن " + handler.number.ToString(CultureInfo.InvariantCulture);
+            Title.Text = handler.Number == 0 ? "دروازه‌بان" : "بازیکن " + handler.Number.ToString(CultureInfo.InvariantCulture);
         Fill(SpeedFill, SpeedLevel, handler.SpeedLevel);
         Fill(RangeFill, RangeLevel, handler.RadiusLevel);
     }

@@ -9,15 +9,15 @@ public sealed partial class GameMenuHandler
     public static int RefillPrice(int energy) => 500 - 5 * energy;
 
     /// <summary>The offer for low energy.</summary>
-    public void OpenPanelRecoveNow()
+    public void OpenPanelRecoverNow()
     {
         var energy = Bank?.GetEnergy() ?? 0;
         EnergyBuyPrice = RefillPrice(energy);
         SetEnergyText();
-        SetText(TextRecoverNowneedGame, EnergyBuyPrice.ToString(CultureInfo.InvariantCulture));
+        SetText(TextRecoverNowNeedGame, EnergyBuyPrice.ToString(CultureInfo.InvariantCulture));
         SetText(TextRecoverNowPresent, energy.ToString(CultureInfo.InvariantCulture));
         RecoverNowPlayAnyway?.SetActive(energy >= MatchEnergy);
-        OpentPanelStackPush(PanelRecoveNow);
+        OpenPanelStackPush(PanelRecoverNow);
     }
 
     /// <summary>The offer for energy that is no longer nearly full.</summary>
@@ -27,9 +27,9 @@ public sealed partial class GameMenuHandler
         EnergyBuyPrice = RefillPrice(energy);
         SetEnergyText();
         SetText(TextEnergyNeedGem, EnergyBuyPrice.ToString(CultureInfo.InvariantCulture));
-        SetText(TextEnergypersent, energy.ToString(CultureInfo.InvariantCulture) + "%");
+        SetText(TextEnergyPercent, energy.ToString(CultureInfo.InvariantCulture) + "%");
         RecoveryPlayAnyway?.SetActive(energy >= MatchEnergy);
-        OpentPanelStackPush(PanelRecovery);
+        OpenPanelStackPush(PanelRecovery);
     }
 
     /// <summary>Said when the energy's "+" is tapped with the energy full.</summary>
@@ -41,7 +41,7 @@ public sealed partial class GameMenuHandler
     /// <summary>The wallet's "+" by the energy: the refill offer, without the way on to a match; at full energy it says so.</summary>
     public void OpenEnergyOffer()
     {
-        if ((Bank?.GetEnergy() ?? economy.MaxEnergy) >= economy.MaxEnergy)
+        if ((Bank?.GetEnergy() ?? Economy.MaxEnergy) >= Economy.MaxEnergy)
         {
             Notice?.Show(EnergyFullNotice);
             return;
@@ -55,21 +55,21 @@ public sealed partial class GameMenuHandler
     {
         if (Bank is not { } bank)
             return;
-        if (bank.Getgem() < EnergyBuyPrice)
+        if (bank.GetGem() < EnergyBuyPrice)
         {
-            OpentPanelStackPush(PanelNoGem);
+            OpenPanelStackPush(PanelNoGem);
             return;
         }
         RecordUpdate.Run(LiveRuntime.Services, _ =>
         {
-            bank.AddEnergy(economy.MaxEnergy);
+            bank.AddEnergy(Economy.MaxEnergy);
             bank.AddGem(-EnergyBuyPrice);
         });
         SetEnergyText();
         Service<ManageTeamMenu>()?.SetInfos();
         DesignEvent("recovery");
         BackBtn();
-        OpentPanelStackPush(PanelRecoveryDone);
+        OpenPanelStackPush(PanelRecoveryDone);
         UploadEconomy();
     }
 

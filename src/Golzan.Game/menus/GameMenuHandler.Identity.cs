@@ -18,44 +18,44 @@ public sealed partial class GameMenuHandler
     public Label? BuyKitCoinNumber;
 
     // The purchase waiting for its confirmation.
-    public int avatarPrice;
+    public int AvatarPrice;
     public int LogoCost;
     public int LogoId;
     public int KitCost;
     public int KitId;
 
-    public void OpenPanelUpgradeDone() => OpentPanelStackPush(PanelUpgradeDone);
+    public void OpenPanelUpgradeDone() => OpenPanelStackPush(PanelUpgradeDone);
 
     /// <summary>Opens the profile, once the tutorial is over.</summary>
     public void OpenProfile()
     {
         if (!TutorialFinished)
             return;
-        OpentPanelStackPush(ProfilePanel);
+        OpenPanelStackPush(ProfilePanel);
         Service<ProfileMenu>()?.Refresh();
     }
 
     /// <summary>Asks to buy the previewed avatar for <paramref name="number"/> coins.</summary>
     public void OpenBuyAvatarPanel(int number)
     {
-        avatarPrice = number;
+        AvatarPrice = number;
         SetNumber(BuyAvatarNumber, number);
-        OpentPanelStackPush(PanelBuyAvatar);
+        OpenPanelStackPush(PanelBuyAvatar);
     }
 
     public void BuyAvatarBtn()
     {
         var profile = Service<ProfileMenu>();
-        var id = profile?.avatarselectedid ?? 0;
+        var id = profile?.AvatarSelectedId ?? 0;
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
-            Bank?.AddCoin(-avatarPrice);
+            Bank?.AddCoin(-AvatarPrice);
             PreferenceKeys.AvatarSelectedId.Write(store, id);
             PreferenceKeys.Avatar(id).Write(store, 1);
         });
         SetCoinText();
         SetAvatar();
-        profile?.backbtn();
+        profile?.BackBtn();
         BackBtn();
         UploadPersonal();
         UploadEconomy();
@@ -66,7 +66,7 @@ public sealed partial class GameMenuHandler
     {
         (LogoCost, LogoId) = (number, id);
         SetNumber(BuyLogoCoinNumber, number);
-        OpentPanelStackPush(PanelBuyLogo);
+        OpenPanelStackPush(PanelBuyLogo);
     }
 
     public void BuyLogoBtn()
@@ -84,19 +84,19 @@ public sealed partial class GameMenuHandler
         UploadEconomy();
     }
 
-    /// <summary>Asks to buy kit <paramref name="kitid"/> for <paramref name="cost"/> coins.</summary>
-    public void OpenBuyKitPanel(int kitid, int cost)
+    /// <summary>Asks to buy kit <paramref name="kitId"/> for <paramref name="cost"/> coins.</summary>
+    public void OpenBuyKitPanel(int kitId, int cost)
     {
-        (KitCost, KitId) = (cost, kitid);
+        (KitCost, KitId) = (cost, kitId);
         SetNumber(BuyKitCoinNumber, cost);
-        OpentPanelStackPush(PanelBuyKit);
+        OpenPanelStackPush(PanelBuyKit);
     }
 
-    public void BuyKitbtn()
+    public void BuyKitBtn()
     {
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
-            PreferenceKeys.Selectedkit.Write(store, KitId);
+            PreferenceKeys.SelectedKit.Write(store, KitId);
             PreferenceKeys.KitUnlocked(KitId).Write(store, 1);
             Bank?.AddCoin(-KitCost);
         });

@@ -18,13 +18,13 @@ public sealed partial class GameMenuHandler
         {
             var settings = SettingsOf(league);
             if (bank.GetCoin() < settings.Fee)
-                OpentPanelStackPush(PanelNoCoin);
+                OpenPanelStackPush(PanelNoCoin);
             else
             {
                 bank.EnteredLeague = settings;
                 var energy = bank.GetEnergy();
                 if (energy <= 50)
-                    OpenPanelRecoveNow();
+                    OpenPanelRecoverNow();
                 else if (energy <= 90)
                     OpenPanelRecover();
                 else
@@ -45,10 +45,10 @@ public sealed partial class GameMenuHandler
         var settings = SettingsOf(SelectedLeague);
         if (bank.GetCoin() < settings.Fee)
         {
-            OpentPanelStackPush(PanelNoCoin);
+            OpenPanelStackPush(PanelNoCoin);
             return;
         }
-        OpentPanelStackPush(MatchMaking);
+        OpenPanelStackPush(MatchMaking);
         bank.EnteredLeague = settings;
     }
 
@@ -59,10 +59,10 @@ public sealed partial class GameMenuHandler
             return;
         var league = SelectedLeague;
         game.Match.Begin(league);
-        OpentPanelStackPush(Ingame);
+        OpenPanelStackPush(InGame);
         var r = Random.Range(0, 100);
         game.Attack = r > 50;
-        game.Manage = game.kit = game.Home = false;
+        game.Manage = game.Kit = game.Home = false;
         var fee = SettingsOf(league).Fee;
         // The fee, the energy and its recovery timer: one commit, so a kill cannot take one without the others.
         RecordUpdate.Run(LiveRuntime.Services, store =>
@@ -71,7 +71,7 @@ public sealed partial class GameMenuHandler
             Bank?.AddEnergy(-MatchEnergy);
             var timer = PreferenceKeys.EnergyRecoverTime;
             if (!timer.TryRead(store, out var due) || DateTimeText.IsDue(DateTimeText.Remaining(due, Clock.Now)))
-                timer.Write(store, Clock.Now.AddMinutes(economy.EnergyRecoverMinutes));
+                timer.Write(store, Clock.Now.AddMinutes(Economy.EnergyRecoverMinutes));
         });
         SetEnergyText();
         // Until the formation editor lets a new player save a team, the designers' first formation plays for them.

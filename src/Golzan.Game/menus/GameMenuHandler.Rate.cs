@@ -22,7 +22,7 @@ public sealed partial class GameMenuHandler
         var due = PreferenceKeys.NextRateShow.Read(store);
         if (PreferenceKeys.PlayerGames.Read(store) < due)
             return;
-        OpentPanelStackPush(PanelRate);
+        OpenPanelStackPush(PanelRate);
         PreferenceKeys.NextRateShow.Write(store, due == FirstRatePrompt ? RatePromptEvery : due + RatePromptEvery);
     }
 }

@@ -25,27 +25,27 @@ public sealed partial class GameMenuHandler
     {
         var store = Store;
         if (PreferenceKeys.TutorialDone.IsSet(store) && PreferenceKeys.TutorialDone2.IsSet(store))
-            OpentPanelStackPush(Shop);
+            OpenPanelStackPush(Shop);
     }
 
     /// <summary>The shop from another panel (no coins, no gems), open at any time.</summary>
-    public void OpenShopOnPanel() => OpentPanelStackPush(Shop);
+    public void OpenShopOnPanel() => OpenPanelStackPush(Shop);
 
-    public void OpenPanelDailyReward() => OpentPanelStackPush(PanelDailyReward);
+    public void OpenPanelDailyReward() => OpenPanelStackPush(PanelDailyReward);
 
-    public void OpenExitPanel() => OpentPanelStackPush(PanelExit);
+    public void OpenExitPanel() => OpenPanelStackPush(PanelExit);
 
     public void Open() => OpenExitPanel();
 
-    public void OpenPanelConvertDone() => OpentPanelStackPush(PanelConvertDone);
+    public void OpenPanelConvertDone() => OpenPanelStackPush(PanelConvertDone);
 
-    public void OpenPanelConnection() => OpentPanelStackPush(PanelConnection);
+    public void OpenPanelConnection() => OpenPanelStackPush(PanelConnection);
 
     /// <summary>Takes the connection panel away wherever it is in the stack.</summary>
     public void HidePanelConnection()
     {
         if (PanelConnection is { } panel && OpenPanelStack.LastIndexOf(panel) is var at and >= 0)
-            OpentPanelStackPop(at);
+            OpenPanelStackPop(at);
     }
 
     /// <summary>Shows or hides the loading panel of a video.</summary>
@@ -72,7 +72,7 @@ public sealed partial class GameMenuHandler
             OfferWeeklyPrize();
             return;
         }
-        OpentPanelStackPush(PanelDailyReward);
+        OpenPanelStackPush(PanelDailyReward);
         PreferenceKeys.Show.Write(store, 0);
     }
 }

@@ -10,26 +10,26 @@ public sealed partial class GameMenuHandler
     /// <summary>Continues the match carried across the reload with its next try.</summary>
     public void PlayNextSet()
     {
-        OpentPanelStackPush(Ingame);
+        OpenPanelStackPush(InGame);
         if (Game is not { } game)
             return;
-        game.Manage = game.kit = game.Home = false;
+        game.Manage = game.Kit = game.Home = false;
         game.Attack = game.Match.PlayerKicksOff;
         game.ResumeTry();
         game.ChangedMood();
         if (game.Match.FreeKick)
-            game.CreateFreeKcikWall();
+            game.CreateFreeKickWall();
     }
 
     /// <summary>The half-time panel's button.</summary>
-    public void PlaySecendHalf()
+    public void PlaySecondHalf()
     {
-        OpentPanelStackPush(Ingame);
-        Game?.startSecendHalf();
+        OpenPanelStackPush(InGame);
+        Game?.StartSecondHalf();
     }
 
     /// <summary>The result panel's "another match": the next scene opens on the league cards.</summary>
-    public void OPenLeaugeFromResult()
+    public void OpenLeagueFromResult()
     {
         if (Holder is { } holder)
             holder.OpenLeague = true;
@@ -38,17 +38,17 @@ public sealed partial class GameMenuHandler
 
     public void ResetScene() => LiveRuntime.Scenes.Load(GolzanGame.MainSceneIndex);
 
-    public void openloadingscene() => LiveRuntime.Scenes.Load(GolzanGame.LoadingSceneIndex);
+    public void OpenLoadingScene() => LiveRuntime.Scenes.Load(GolzanGame.LoadingSceneIndex);
 
     public void ExitGame() => LiveRuntime.Services.TryGet<IDeviceBridge>()?.Quit();
 
-    public void LefBtn() => Controls?.LefBtn();
+    public void LeftBtn() => Controls?.LeftBtn();
 
     public void MiddleBtn() => Controls?.MiddleBtn();
 
     public void RightBtn() => Controls?.RightBtn();
 
-    public void shoot() => Controls?.shoot();
+    public void Shoot() => Controls?.Shoot();
 
     public void HoldShootBtn() => Controls?.HoldShootBtn();
 
@@ -62,10 +62,10 @@ public sealed partial class GameMenuHandler
         if (Game is not { } game)
             return;
         game.Match.Begin(request.League);
-        OpentPanelStackPush(Ingame);
+        OpenPanelStackPush(InGame);
         var level = (int)Math.Min(int.MaxValue, Bank?.GetLevel() ?? 1);
         OpponentDraw.Draw(game, Random, Store, GameArt.Shared.Avatars, TeamItems.Logos, Kits.All, level);
-        game.Manage = game.kit = game.Home = false;
+        game.Manage = game.Kit = game.Home = false;
         game.Attack = request.PlayerAttacksFirst ?? Random.Range(0, 2) == 0;
         game.ChangedMood();
     }

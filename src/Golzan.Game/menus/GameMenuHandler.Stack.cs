@@ -8,10 +8,10 @@ public sealed partial class GameMenuHandler
     public IReadOnlyList<GameObject> Stack => OpenPanelStack;
 
     /// <summary>Opens the settings dialog over the menu.</summary>
-    public void OpenSettings() => OpentPanelStackPush(PanelSettings);
+    public void OpenSettings() => OpenPanelStackPush(PanelSettings);
 
     /// <summary>Opens <paramref name="panel"/> over the others, which are hidden; the main panel goes with them.</summary>
-    public void OpentPanelStackPush(GameObject? panel)
+    public void OpenPanelStackPush(GameObject? panel)
     {
         if (panel is null)
             return;
@@ -28,7 +28,7 @@ public sealed partial class GameMenuHandler
     }
 
     /// <summary>Closes the panel at <paramref name="index"/>; the last one closed brings back the main panel and the home view.</summary>
-    public void OpentPanelStackPop(int index)
+    public void OpenPanelStackPop(int index)
     {
         if (index < 0 || index >= OpenPanelStack.Count)
             return;
@@ -41,21 +41,21 @@ public sealed partial class GameMenuHandler
     }
 
     /// <summary>Closes the top panel.</summary>
-    public void BackBtn() => OpentPanelStackPop(OpenPanelStack.Count - 1);
+    public void BackBtn() => OpenPanelStackPop(OpenPanelStack.Count - 1);
 
-    public void OpenLeaguePanel() => OpentPanelStackPush(League);
+    public void OpenLeaguePanel() => OpenPanelStackPush(League);
 
-    public void OpenNoCoinPanel() => OpentPanelStackPush(PanelNoCoin);
+    public void OpenNoCoinPanel() => OpenPanelStackPush(PanelNoCoin);
 
-    public void OpenNoGemPanel() => OpentPanelStackPush(PanelNoGem);
+    public void OpenNoGemPanel() => OpenPanelStackPush(PanelNoGem);
 
-    public void OpenPanelRecoveryDone() => OpentPanelStackPush(PanelRecoveryDone);
+    public void OpenPanelRecoveryDone() => OpenPanelStackPush(PanelRecoveryDone);
 
-    public void OpenPanelHalftime() => OpentPanelStackPush(PanelHalftime);
+    public void OpenPanelHalftime() => OpenPanelStackPush(PanelHalftime);
 
-    public void OpenPanelResult() => OpentPanelStackPush(PanelResult);
+    public void OpenPanelResult() => OpenPanelStackPush(PanelResult);
 
-    public void OpenIngame() => OpentPanelStackPush(Ingame);
+    public void OpenInGame() => OpenPanelStackPush(InGame);
 
     private void ShowHome()
     {
@@ -64,7 +64,7 @@ public sealed partial class GameMenuHandler
             return;
         game.Attack = false;
         game.Manage = true;
-        game.kit = false;
+        game.Kit = false;
         game.Home = true;
         game.ChangedMood();
     }

@@ -17,27 +17,27 @@ public sealed partial class GameMenuHandler
         {
             game.Attack = false;
             game.Manage = true;
-            game.kit = false;
+            game.Kit = false;
             game.Home = false;
             game.ChangedMood();
         }
-        OpentPanelStackPush(ManageTeam);
+        OpenPanelStackPush(ManageTeam);
         // Back from elsewhere: the overview again, with the match slot on the pitch.
-        if (Service<ManageTeamMenu>() is { } team && team.ImagebackMain is { ActiveSelf: false })
+        if (Service<ManageTeamMenu>() is { } team && team.ImageBackMain is { ActiveSelf: false })
             team.FormationBackBtn();
     }
 
-    public void OpenFormationSelectPanel() => OpentPanelStackPush(PanelFormationSelect);
+    public void OpenFormationSelectPanel() => OpenPanelStackPush(PanelFormationSelect);
 
     /// <summary>Asks to buy the formation on the pitch for <paramref name="price"/> coins.</summary>
     public void OpenBuyFormationPanel(int price)
     {
         BuyFormationCoinNumber?.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        OpentPanelStackPush(PanelBuyFormation);
+        OpenPanelStackPush(PanelBuyFormation);
     }
 
     /// <summary>Confirms the purchase: the formation is paid for and saved.</summary>
-    public void BuyFormationbtn()
+    public void BuyFormationBtn()
     {
         Service<ManageTeamMenu>()?.Save(true);
         BackBtn();

@@ -5,10 +5,10 @@ namespace Golzan.Game.Menus;
 
 public sealed partial class GameMenuHandler
 {
-    /// <summary>The main menu's first-run overlay; <see cref="Maintut"/> inside it holds the two hints.</summary>
+    /// <summary>The main menu's first-run overlay; <see cref="MainTut"/> inside it holds the two hints.</summary>
     public GameObject? Tutorials;
 
-    public MenuTutorial? Maintut;
+    public MenuTutorial? MainTut;
 
     /// <summary>True once both parts of the first-run tutorial are done; the shop and the profile wait for it.</summary>
     public bool TutorialFinished => PreferenceKeys.TutorialDone.IsSet(Store) && PreferenceKeys.TutorialDone2.IsSet(Store);
@@ -20,7 +20,7 @@ public sealed partial class GameMenuHandler
         var running = !TutorialFinished;
         Tutorials?.SetActive(running);
         if (running)
-            Maintut?.Refresh();
+            MainTut?.Refresh();
         if (!PreferenceKeys.TutorialDone.IsSet(store))
             DesignEvent("Tutorials:1");
     }

@@ -11,18 +11,18 @@ public sealed partial class GameMenuHandler
 {
     public GameObject? Leaderboards;
     public GameObject? PanelWeeklyRewards;
-    public Label? RewardTextcoinnumber;
-    public Label? RewardTextGemnumber;
+    public Label? RewardTextCoinNumber;
+    public Label? RewardTextGemNumber;
     public Label? WeeklyRewardLine;
 
     /// <summary>The league whose prize the weekly panel offers.</summary>
-    public int ActiveLeaugeRewardPanel;
+    public int ActiveLeagueRewardPanel;
 
     /// <summary>Opens the weekly tables on league 3.</summary>
     public void OpenLeaderboards()
     {
-        OpentPanelStackPush(Leaderboards);
-        Service<NetHandler>()?.Bestuserweekly(3);
+        OpenPanelStackPush(Leaderboards);
+        Service<NetHandler>()?.BestUserWeekly(3);
     }
 
     // The first league, 1 to 3, with a prize from last week waiting.
@@ -37,14 +37,14 @@ public sealed partial class GameMenuHandler
                 continue;
             // The prize of the rank reached, not of whichever rank came last.
             var prize = state.PrizeOf(league, rank);
-            if (RewardTextcoinnumber is not null)
-                RewardTextcoinnumber.Text = (prize?.Coin ?? 0).ToString(CultureInfo.InvariantCulture);
-            if (RewardTextGemnumber is not null)
-                RewardTextGemnumber.Text = (prize?.Gem ?? 0).ToString(CultureInfo.InvariantCulture);
+            if (RewardTextCoinNumber is not null)
+                RewardTextCoinNumber.Text = (prize?.Coin ?? 0).ToString(CultureInfo.InvariantCulture);
+            if (RewardTextGemNumber is not null)
+                RewardTextGemNumber.Text = (prize?.Gem ?? 0).ToString(CultureInfo.InvariantCulture);
             if (WeeklyRewardLine is not null)
                 WeeklyRewardLine.Text = $"هفتهٔ پیش در لیگ {league} رتبهٔ {rank} را گرفتی!";
-            OpentPanelStackPush(PanelWeeklyRewards);
-            ActiveLeaugeRewardPanel = league;
+            OpenPanelStackPush(PanelWeeklyRewards);
+            ActiveLeagueRewardPanel = league;
             return;
         }
     }
@@ -52,11 +52,11 @@ public sealed partial class GameMenuHandler
     /// <summary>Takes the offered prize, tells the server it is taken and offers the next one.</summary>
     public void RewardBtn()
     {
-        var league = ActiveLeaugeRewardPanel;
+        var league = ActiveLeagueRewardPanel;
         if (league is < 1 or > 3)
             return;
-        var coins = int.TryParse(RewardTextcoinnumber?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
-        var gems = int.TryParse(RewardTextGemnumber?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var g) ? g : 0;
+        var coins = int.TryParse(RewardTextCoinNumber?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
+        var gems = int.TryParse(RewardTextGemNumber?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var g) ? g : 0;
         Bank?.AddCoin(coins);
         Bank?.AddGem(gems);
         SetCoinText();

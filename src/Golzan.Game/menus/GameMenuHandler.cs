@@ -31,7 +31,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     public GameObject? TopBar;
     public GameObject? MainPanel;
-    public GameObject? Ingame;
+    public GameObject? InGame;
     public GameObject? PlayControllersGroup;
     public GameObject? League;
     public GameObject? MatchMaking;
@@ -46,7 +46,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     public GameObject? PanelNoCoin;
     public GameObject? PanelNoGem;
     public GameObject? PanelRecovery;
-    public GameObject? PanelRecoveNow;
+    public GameObject? PanelRecoverNow;
     public GameObject? PanelRecoveryDone;
 
     /// <summary>The in-match controls.</summary>
@@ -54,14 +54,14 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     [NotCopied] public List<GameObject> OpenPanelStack = new();
 
-    public List<Avatar> Avatrs = new();
+    public List<Avatar> Avatars = new();
 
     /// <summary>Gems the open energy offer asks for.</summary>
     public int EnergyBuyPrice;
 
-    public Label? TextEnergypersent;
+    public Label? TextEnergyPercent;
     public Label? TextEnergyNeedGem;
-    public Label? TextRecoverNowneedGame;
+    public Label? TextRecoverNowNeedGame;
     public Label? TextRecoverNowPresent;
 
     /// <summary>The "play anyway" control of each energy offer, shown when a match's energy is there.</summary>
@@ -78,7 +78,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     private DontDestroy? Holder => Service<DontDestroy>();
 
-    private economy? Bank => Service<economy>();
+    private Economy? Bank => Service<Economy>();
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
@@ -110,7 +110,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
             Service<SoundsHandler>()?.PlayMenu();
             if (holder is { OpenLeague: true })
             {
-                OpentPanelStackPush(League);
+                OpenPanelStackPush(League);
                 holder.OpenLeague = false;
             }
         }
@@ -152,15 +152,15 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     public void SetGemText()
     {
         if (GemText is not null && Bank is { } bank && PreferenceKeys.Gem.Exists(Store))
-            GemText.Text = bank.Getgem().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            GemText.Text = bank.GetGem().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the chosen avatar, the level and the coach's name.</summary>
     public void SetAvatar()
     {
         var store = Store;
-        if (Avatar is not null && Avatrs.Count > 0)
-            Avatar.Sprite = Avatrs[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, Avatrs.Count - 1)].sprite;
+        if (Avatar is not null && Avatars.Count > 0)
+            Avatar.Sprite = Avatars[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, Avatars.Count - 1)].Sprite;
         if (LevelText is not null && Bank is { } bank)
             LevelText.Text = bank.GetLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (CoachNameText is not null)
@@ -177,7 +177,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     {
         // The wallet belongs to the menus, not to the match; nor to match making, whose timers would run on under
         // an energy offer opened from it.
-        var inMenus = (Game is not { } game || game.Home || game.Manage || game.kit)
+        var inMenus = (Game is not { } game || game.Home || game.Manage || game.Kit)
             && (OpenPanelStack.Count == 0 || OpenPanelStack[^1] != MatchMaking);
         if (TopBar is { } bar && bar.ActiveSelf != inMenus)
             bar.SetActive(inMenus);
@@ -185,5 +185,5 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     private void DesignEvent(string name) => LiveRuntime.Services.TryGet<IAnalytics>()?.DesignEvent(name);
 
-    private void UploadEconomy() => Bank?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+    private void UploadEconomy() => Bank?.GetComponent<IEconomyUploader>()?.UpdateUserEconomy();
 }

@@ -24,7 +24,7 @@ public sealed class LeaderboardPanel : Behaviour
     public Image?[] TabHighlights = new Image?[3];
 
     /// <summary>The player's own row, which stays in the panel.</summary>
-    public LeaderboardRow? Myinfos;
+    public LeaderboardRow? MyInfos;
 
     /// <summary>The league whose table is shown.</summary>
     public int ShownLeague { get; private set; } = 3;
@@ -43,7 +43,7 @@ public sealed class LeaderboardPanel : Behaviour
     {
         if (index is < 1 or > 3)
             return;
-        Service<NetHandler>()?.Bestuserweekly(index);
+        Service<NetHandler>()?.BestUserWeekly(index);
         Highlight(index);
     }
 
@@ -66,11 +66,11 @@ public sealed class LeaderboardPanel : Behaviour
         var state = Service<LeaderboardState>();
         var store = LiveRuntime.Services.Get<IPreferenceStore>();
         var mine = state?.Mine(league) ?? default;
-        var level = (Service<economy>()?.GetLevel() ?? PreferenceKeys.Level.Read(store)).ToString(CultureInfo.InvariantCulture);
-        Myinfos?.SetInfo(mine.Rank, PreferenceKeys.PlayerName.Read(store), PreferenceKeys.PlayerTeamName.Read(store),
+        var level = (Service<Economy>()?.GetLevel() ?? PreferenceKeys.Level.Read(store)).ToString(CultureInfo.InvariantCulture);
+        MyInfos?.SetInfo(mine.Rank, PreferenceKeys.PlayerName.Read(store), PreferenceKeys.PlayerTeamName.Read(store),
             PreferenceKeys.SelectedLogo.Read(store), PreferenceKeys.AvatarSelectedId.Read(store), level,
             Text(mine.Ga), Text(mine.Gf), Text(mine.Score));
-        Myinfos?.SetReward(state, league, mine.Rank);
+        MyInfos?.SetReward(state, league, mine.Rank);
         if (LeaderItemPrefab is not { } template || state is null)
             return;
         var entries = state.Entries(league);

@@ -15,8 +15,8 @@ public sealed class LeaderboardRow : Behaviour
     public Image? Back;
     public Image? Medal;
     public Label? TextRank;
-    public Label? Playername;
-    public Label? Teamname;
+    public Label? PlayerName;
+    public Label? TeamName;
     public Label? Level;
     public Label? Ga;
     public Label? Gf;
@@ -43,8 +43,8 @@ public sealed class LeaderboardRow : Behaviour
     public void SetInfo(int rank, string playerName, string teamName, int logo, int avatar, string level, string ga, string gf, string score)
     {
         Write(TextRank, rank.ToString(CultureInfo.InvariantCulture));
-        Write(Playername, playerName);
-        Write(Teamname, teamName);
+        Write(PlayerName, playerName);
+        Write(TeamName, teamName);
         Write(Level, level);
         Write(Ga, ga);
         Write(Gf, gf);

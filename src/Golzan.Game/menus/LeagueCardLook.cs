@@ -17,7 +17,7 @@ public sealed class LeagueCardLook : Behaviour
     public const float EdgeFade = 90f;
 
     /// <summary>The swipe menu whose card in view is the one in focus.</summary>
-    public SwipMenu? Swipe;
+    public SwipeMenu? Swipe;
 
     /// <summary>The cards, league 1 first.</summary>
     public List<UiElement> Cards = new();
@@ -55,7 +55,7 @@ public sealed class LeagueCardLook : Behaviour
             var opacity = float.Lerp(1f, SideOpacity, away);
             _opacity[i] = opacity;
             if (i < Frames.Count)
-                Frames[i].SetActive(i == Swipe.index);
+                Frames[i].SetActive(i == Swipe.Index);
             foreach (var graphic in Cards[i].GameObject.GetComponentsInChildren<Graphic>())
                 Tint(graphic, opacity * EdgeOpacity(graphic.Element.Rect, screen, scale));
         }

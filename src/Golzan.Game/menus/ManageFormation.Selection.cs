@@ -12,10 +12,10 @@ public sealed partial class ManageFormation
     public float PickPixels = 48f;
 
     /// <summary>Selects <paramref name="obj"/>: its working step counters start from the saved ones and only its ring shows.</summary>
-    public void selectplayer(GameObject obj, int number)
+    public void SelectPlayer(GameObject obj, int number)
     {
         ActivePlayerSelected = obj;
-        ActivePlayerSelectednumber = number;
+        ActivePlayerSelectedNumber = number;
         var store = Store;
         MovementCounters.LoadWorking(store, number, PreferenceKeys.FormationSelected.Read(store));
         foreach (var figure in Figures())
@@ -24,7 +24,7 @@ public sealed partial class ManageFormation
         Service<ManageTeamMenu>()?.TutorialStep(4);
         if (obj.GetComponent<PlayerItemsHandler>() is { } own)
             Show(own, true);
-        Service<ManageTeamMenu>()?.openPlayerManage();
+        Service<ManageTeamMenu>()?.OpenPlayerManage();
     }
 
     /// <summary>Hides every figure's range ring and info card.</summary>
@@ -65,7 +65,7 @@ public sealed partial class ManageFormation
         if (!input.PointerPressed || Service<ManageTeamMenu>() is not { EditorShown: true } menu || menu.UiAt(input.PointerPosition) || menu.FigureTapsBlocked)
             return;
         if (FigureAt(input.PointerPosition) is { } figure && figure.GetComponent<PlayerItemsHandler>() is { Manage: true } handler)
-            selectplayer(figure, handler.number);
+            SelectPlayer(figure, handler.Number);
     }
 
     private static void Show(PlayerItemsHandler handler, bool shown)

@@ -12,13 +12,13 @@ namespace Golzan.Game.Menus;
 /// </summary>
 public sealed partial class ManageFormation : Behaviour
 {
-    public List<FormationItems> items = new();
+    public List<FormationItems> Items = new();
 
     /// <summary>The formation on the pitch: its "Bot" children are the player figures.</summary>
     [NotCopied] public GameObject? ActiveFormation;
 
     /// <summary>The template built last; its ownership, price and name are what a save uses.</summary>
-    public int activeIndex;
+    public int ActiveIndex;
 
     /// <summary>The slot loaded or saved last.</summary>
     public int ActiveForm;
@@ -28,7 +28,7 @@ public sealed partial class ManageFormation : Behaviour
     public string Formation3 = "";
 
     [NotCopied] public GameObject? ActivePlayerSelected;
-    public int ActivePlayerSelectednumber;
+    public int ActivePlayerSelectedNumber;
 
     /// <summary>The team-management view the formation stands in.</summary>
     public GameObject? Pitch;
@@ -61,13 +61,13 @@ public sealed partial class ManageFormation : Behaviour
     }
 
     /// <summary>Puts a fresh copy of template <paramref name="index"/> on the pitch, a figure on each marker.</summary>
-    public void loadFormation(int index)
+    public void LoadFormation(int index)
     {
-        if (index < 0 || index >= items.Count)
+        if (index < 0 || index >= Items.Count)
             return;
-        var formation = NewFormation("Formation " + items[index].Name);
-        activeIndex = index;
-        var markers = items[index].Formation;
+        var formation = NewFormation("Formation " + Items[index].Name);
+        ActiveIndex = index;
+        var markers = Items[index].Formation;
         for (var k = 0; k < markers.Count; k++)
         {
             var marker = LiveRuntime.CreateObject("Marker" + k, formation);
@@ -106,16 +106,16 @@ public sealed partial class ManageFormation : Behaviour
 
     /// <summary>
     /// Writes the figures as they stand to the slot being edited and commits their step counters; with
-    /// <paramref name="newform"/> the slot takes the name of the template built last.
+    /// <paramref name="newForm"/> the slot takes the name of the template built last.
     /// </summary>
-    public void saveFormation(bool newform)
+    public void SaveFormation(bool newForm)
     {
         var store = Store;
         var slotSelected = PreferenceKeys.FormationSelected.Read(store);
         var record = new System.Text.StringBuilder();
         foreach (var figure in Figures())
         {
-            var n = figure.GetComponent<PlayerItemsHandler>()?.number ?? 0;
+            var n = figure.GetComponent<PlayerItemsHandler>()?.Number ?? 0;
             FormationRecord.AppendElement(record, figure.Transform.Position, n);
             MovementCounters.CommitWorking(store, n, slotSelected);
         }
@@ -124,8 +124,8 @@ public sealed partial class ManageFormation : Behaviour
         {
             SetCache(s, record.ToString());
             PreferenceKeys.Form(s).Write(store, record.ToString());
-            if (newform && activeIndex >= 0 && activeIndex < items.Count)
-                PreferenceKeys.FormName(s).Write(store, items[activeIndex].Name);
+            if (newForm && ActiveIndex >= 0 && ActiveIndex < Items.Count)
+                PreferenceKeys.FormName(s).Write(store, Items[ActiveIndex].Name);
             ActiveForm = s;
         }
         LiveRuntime.Services.TryGet<ITeamUploader>()?.UpdateTeam();
@@ -160,9 +160,9 @@ public sealed partial class ManageFormation : Behaviour
         var handler = PlayerItemsHandler.AddTo(LiveRuntime, figure, manage: true);
         // Only a switch: the editor's interface draws the card over whichever figure has it on.
         handler.Canvas = LiveRuntime.CreateObject("InfoCard", figure);
-        handler.number = number;
-        handler.setinfo();
-        handler.SetClothColor(PreferenceKeys.Selectedkit.Read(Store));
+        handler.Number = number;
+        handler.SetInfo();
+        handler.SetClothColor(PreferenceKeys.SelectedKit.Read(Store));
         Show(handler, false);
     }
 

@@ -10,7 +10,7 @@ public sealed partial class ManageTeamMenu
     /// Moves the selected player one step: 1 forward, 2 back, 3 left, 4 right, at most
     /// <see cref="MovementCounters.MaxSteps"/> steps each way; other sides do nothing.
     /// </summary>
-    public void Movemnt(int side)
+    public void Movement(int side)
     {
         if (Editor is not { ActivePlayerSelected: { } player } editor)
             return;
@@ -25,7 +25,7 @@ public sealed partial class ManageTeamMenu
         if (direction == 0)
             return;
         var store = Store;
-        if (!MovementCounters.TryStep(store, editor.ActivePlayerSelectednumber, axis, PreferenceKeys.FormationSelected.Read(store), direction))
+        if (!MovementCounters.TryStep(store, editor.ActivePlayerSelectedNumber, axis, PreferenceKeys.FormationSelected.Read(store), direction))
             return;
         var t = player.Transform;
         var along = axis == MovementAxis.Forward ? t.Forward : t.Right;
@@ -41,57 +41,57 @@ public sealed partial class ManageTeamMenu
         var price = Price(editor);
         // The free template is owned whatever the record says: a restore from the server can bring back an unlock list
         // uploaded before team management first marked it, and a purchase for nothing is no question to ask.
-        if (PreferenceKeys.FormationUnlock(editor.activeIndex).Read(store) == 1 || price == 0)
+        if (PreferenceKeys.FormationUnlock(editor.ActiveIndex).Read(store) == 1 || price == 0)
         {
             Save(true);
             return;
         }
-        if ((Service<economy>()?.GetCoin() ?? 0) < price)
+        if ((Service<Economy>()?.GetCoin() ?? 0) < price)
             Service<GameMenuHandler>()?.OpenNoCoinPanel();
         else
             Service<GameMenuHandler>()?.OpenBuyFormationPanel(price);
     }
 
     /// <summary>Pays for an unowned template, writes the slot and makes it the match slot.</summary>
-    public void Save(bool newform)
+    public void Save(bool newForm)
     {
         if (Editor is not { } editor)
             return;
         // The price, the slot's record and counters, the match slot and the template's unlock: one commit.
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
-            var unlock = PreferenceKeys.FormationUnlock(editor.activeIndex);
+            var unlock = PreferenceKeys.FormationUnlock(editor.ActiveIndex);
             if (unlock.Read(store) != 1)
-                Service<economy>()?.AddCoin(-Price(editor));
-            editor.saveFormation(newform);
+                Service<Economy>()?.AddCoin(-Price(editor));
+            editor.SaveFormation(newForm);
             SetSelectedFormation(SelectFormPos);
             unlock.Write(store, 1);
         });
-        ActivePanel(ImagebackMain);
-        setFormations();
+        ActivePanel(ImageBackMain);
+        SetFormations();
         editor.DeActiveAllPlayer();
         Service<GameMenuHandler>()?.SetCoinText();
         LiveRuntime.Services.TryGet<Match.ITeamUploader>()?.UpdateTeam();
         TutorialStep(7);
-        Service<economy>()?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+        Service<Economy>()?.GetComponent<IEconomyUploader>()?.UpdateUserEconomy();
     }
 
     /// <summary>Leaves the editor; whatever was not saved goes, and the match slot shows again.</summary>
     public void FormationBackBtn()
     {
-        ActivePanel(ImagebackMain);
+        ActivePanel(ImageBackMain);
         SelectFormPos = Editor?.ActiveForm ?? SelectFormPos;
         Editor?.LoadForm();
     }
 
     public void BackBtn()
     {
-        ActivePanel(ImagebackMain);
+        ActivePanel(ImageBackMain);
         Editor?.DeActiveAllPlayer();
     }
 
     /// <summary>Leaves team management for the main menu.</summary>
-    public void BackToMainmenu()
+    public void BackToMainMenu()
     {
         FinishTutorial();
         LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
@@ -102,5 +102,5 @@ public sealed partial class ManageTeamMenu
     public bool UiAt(Vector2 point) => Canvas?.Raycast(point) is not null;
 
     private static int Price(ManageFormation editor) =>
-        editor.activeIndex >= 0 && editor.activeIndex < editor.items.Count ? editor.items[editor.activeIndex].Price : 0;
+        editor.ActiveIndex >= 0 && editor.ActiveIndex < editor.Items.Count ? editor.Items[editor.ActiveIndex].Price : 0;
 }

@@ -14,15 +14,15 @@ public sealed partial class ManageTeamMenu
     public Image? TeamLogo;
 
     public Image? TeamKit;
-    public InputField? InputPlayerTeamname;
+    public InputField? InputPlayerTeamName;
 
     /// <summary>Why a typed team name was not taken; empty while it is fine.</summary>
     public Label? TeamNameMessage;
 
     public Label? EnergyText;
     public GameObject? ImageRecoveryBuy;
-    public Label? EnergyRecovryGemText;
-    public int GemToRecoverl;
+    public Label? EnergyRecoveryGemText;
+    public int GemToRecover;
 
     // The list templates and the grids they are copied into.
     public GameObject? ButtonLogo;
@@ -39,73 +39,73 @@ public sealed partial class ManageTeamMenu
     public const int KitColumns = 4;
 
     /// <summary>The kit on the preview figure, bought or not.</summary>
-    public int selectedkitid;
+    public int SelectedKitId;
 
     public void OpenLogoPanel()
     {
-        ActivePanel(ImagebackLogo);
+        ActivePanel(ImageBackLogo);
         if (LogoListPanel is not { } parent || ButtonLogo is not { } template)
             return;
         var logos = TeamItems.Logos;
         ItemList.Rebuild<ButtonLogo>(LiveRuntime, parent, template, logos.Count, LogoColumns, (button, i) =>
         {
-            button.setinfo(i, logos[i].LogoSprite, IdentityPrices.Default.Logo(i));
-            button.GetComponent<Button>()?.Clicked += button.btnclick;
+            button.SetInfo(i, logos[i].LogoSprite, IdentityPrices.Default.Logo(i));
+            button.GetComponent<Button>()?.Clicked += button.BtnClick;
         });
     }
 
-    public void openKitPanel()
+    public void OpenKitPanel()
     {
         if (Service<GamePlay>() is { } game)
         {
             game.Manage = false;
-            game.kit = true;
+            game.Kit = true;
             game.Home = false;
             game.Attack = false;
             game.ChangedMood();
         }
         SetInfos();
-        ActivePanel(ImagebackKit);
+        ActivePanel(ImageBackKit);
         if (KitListPanel is not { } parent || ButtonKit is not { } template)
             return;
-        ItemList.Rebuild<ButtonJersy>(LiveRuntime, parent, template, Kits.All.Count, KitColumns, (button, i) =>
+        ItemList.Rebuild<ButtonJersey>(LiveRuntime, parent, template, Kits.All.Count, KitColumns, (button, i) =>
         {
-            button.setinfo(i, KitPicture(i), IdentityPrices.Default.Kit(i));
-            button.GetComponent<Button>()?.Clicked += button.select;
+            button.SetInfo(i, KitPicture(i), IdentityPrices.Default.Kit(i));
+            button.GetComponent<Button>()?.Clicked += button.Select;
         });
     }
 
     /// <summary>Dresses the preview figure in kit <paramref name="id"/>, numbers in the kit's colour.</summary>
     public void KitSelect(int id)
     {
-        selectedkitid = Math.Clamp(id, 0, Kits.All.Count - 1);
+        SelectedKitId = Math.Clamp(id, 0, Kits.All.Count - 1);
         var items = KitPlayerBody?.GetComponent<PlayerItemsHandler>();
-        items?.Body?.Dress(Kits.Get(selectedkitid));
+        items?.Body?.Dress(Kits.Get(SelectedKitId));
         items?.SetLogo();
         items?.ShowLogo();
     }
 
     /// <summary>Wears the previewed kit when it is owned; otherwise offers it for its price.</summary>
-    public void SeveKitChanges()
+    public void SaveKitChanges()
     {
         var store = Store;
-        if (PreferenceKeys.KitUnlocked(selectedkitid).Read(store) == 1)
+        if (PreferenceKeys.KitUnlocked(SelectedKitId).Read(store) == 1)
         {
-            PreferenceKeys.Selectedkit.Write(store, selectedkitid);
+            PreferenceKeys.SelectedKit.Write(store, SelectedKitId);
             Editor?.LoadForm();
             BackBtn();
             LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
             return;
         }
-        var price = IdentityPrices.Default.Kit(selectedkitid);
-        if ((Service<economy>()?.GetCoin() ?? 0) < price)
+        var price = IdentityPrices.Default.Kit(SelectedKitId);
+        if ((Service<Economy>()?.GetCoin() ?? 0) < price)
             Service<GameMenuHandler>()?.OpenNoCoinPanel();
         else
-            Service<GameMenuHandler>()?.OpenBuyKitPanel(selectedkitid, price);
+            Service<GameMenuHandler>()?.OpenBuyKitPanel(SelectedKitId, price);
     }
 
     /// <summary>Stores the typed team name when it keeps the name rule; otherwise says why and keeps the old one.</summary>
-    public bool SavePlayerTeamName() => NameRule.Save(InputPlayerTeamname, TeamNameMessage, PreferenceKeys.PlayerTeamName, Store);
+    public bool SavePlayerTeamName() => NameRule.Save(InputPlayerTeamName, TeamNameMessage, PreferenceKeys.PlayerTeamName, Store);
 
     /// <summary>The preview figure with the logo in use, the team name, the energy and its refill offer.</summary>
     public void SetInfos()
@@ -118,23 +118,23 @@ public sealed partial class ManageTeamMenu
             items.SetLogo();
             items.ShowLogo();
         }
-        InputPlayerTeamname?.Text = PreferenceKeys.PlayerTeamName.Read(store).Trim();
+        InputPlayerTeamName?.Text = PreferenceKeys.PlayerTeamName.Read(store).Trim();
         TeamNameMessage?.Text = "";
         PreferenceKeys.FormationUnlock(0).Write(store, 1);
-        var energy = Service<economy>()?.GetEnergy() ?? economy.MaxEnergy;
+        var energy = Service<Economy>()?.GetEnergy() ?? Economy.MaxEnergy;
         EnergyText?.Text = energy.ToString(CultureInfo.InvariantCulture) + "%";
-        GemToRecoverl = GameMenuHandler.RefillPrice(energy);
-        ImageRecoveryBuy?.SetActive(energy < economy.MaxEnergy);
-        EnergyRecovryGemText?.Text = GemToRecoverl.ToString(CultureInfo.InvariantCulture);
+        GemToRecover = GameMenuHandler.RefillPrice(energy);
+        ImageRecoveryBuy?.SetActive(energy < Economy.MaxEnergy);
+        EnergyRecoveryGemText?.Text = GemToRecover.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The energy refill from team management; with full energy it leaves for the main menu.</summary>
     public void RecoveryBtn()
     {
-        if ((Service<economy>()?.GetEnergy() ?? economy.MaxEnergy) < economy.MaxEnergy)
+        if ((Service<Economy>()?.GetEnergy() ?? Economy.MaxEnergy) < Economy.MaxEnergy)
             Service<GameMenuHandler>()?.OpenPanelRecover();
         else
-            BackToMainmenu();
+            BackToMainMenu();
     }
 
     /// <summary>The logo and the kit in use, on the overview.</summary>
@@ -144,7 +144,7 @@ public sealed partial class ManageTeamMenu
         var logos = TeamItems.Logos;
         if (TeamLogo is not null && logos.Count > 0)
             TeamLogo.Sprite = logos[Math.Clamp(PreferenceKeys.SelectedLogo.Read(store), 0, logos.Count - 1)].LogoSprite;
-        TeamKit?.Sprite = KitPicture(PreferenceKeys.Selectedkit.Read(store));
+        TeamKit?.Sprite = KitPicture(PreferenceKeys.SelectedKit.Read(store));
     }
 
     private static Sprite? KitPicture(int id)

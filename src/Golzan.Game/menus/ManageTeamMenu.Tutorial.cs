@@ -46,9 +46,9 @@ public sealed partial class ManageTeamMenu
     }
 
     /// <summary>Step 2's hint button: the first template, built on the pitch.</summary>
-    public void TUTSeclectForamtion()
+    public void TutSelectFormation()
     {
-        Editor?.loadFormation(0);
+        Editor?.LoadFormation(0);
         TutorialStep(3);
     }
 
@@ -57,9 +57,9 @@ public sealed partial class ManageTeamMenu
     {
         if (Editor is not { } editor)
             return;
-        var figure = editor.Figures().FirstOrDefault(f => f.GetComponent<PlayerItemsHandler>() is { number: TutorialPlayer });
+        var figure = editor.Figures().FirstOrDefault(f => f.GetComponent<PlayerItemsHandler>() is { Number: TutorialPlayer });
         if (figure is not null)
-            editor.selectplayer(figure, TutorialPlayer);
+            editor.SelectPlayer(figure, TutorialPlayer);
     }
 
     // Leaving team management ends its part of the tutorial, whichever step it had reached.

@@ -14,14 +14,14 @@ public sealed partial class ManageTeamMenu
     public GameObject? ButtonUpgradeRadius;
     public GameObject? ButtonUpRadiusFastUpgrade;
     public Label? SpeedUpgradeTimer;
-    public Label? RediusUpgradeTimer;
+    public Label? RadiusUpgradeTimer;
     public Label? PlayerSpeedLevel;
     public Label? PlayerRadiusLevel;
     public Image? SpeedImageBar;
     public Image? RadiusImageBar;
-    public Label? SpeedUpgraidPriceText;
-    public Label? SpeedFastUpgraideText;
-    public Label? RadiusUpgraidPriceText;
+    public Label? SpeedUpgradePriceText;
+    public Label? SpeedFastUpgradeText;
+    public Label? RadiusUpgradePriceText;
     public Label? RadiusFastUpgradeText;
 
     /// <summary>How long the upgrade on offer takes, on its button.</summary>
@@ -33,44 +33,44 @@ public sealed partial class ManageTeamMenu
     public Label? PlayerPanelTitle;
 
     // The prices in force for the selected player, fixed when the panel opened.
-    public int playerSpeedupgradeprice;
-    public int playerSpeedupgradegem;
-    public int playerRadiusupgradeprice;
-    public int playerRadiusupgradegem;
+    public int PlayerSpeedUpgradePrice;
+    public int PlayerSpeedUpgradeGem;
+    public int PlayerRadiusUpgradePrice;
+    public int PlayerRadiusUpgradeGem;
 
     /// <summary>The upgrade table, rows 0 to 9.</summary>
-    public IReadOnlyList<PlayerUpgradeValus> PlayerUpgradeValus { get; set; } = SetUpData.Default.PlayerUpgradeValus;
+    public IReadOnlyList<PlayerUpgradeValues> PlayerUpgradeValues { get; set; } = SetUpData.Default.PlayerUpgradeValues;
 
     /// <summary>True while the player panel is on screen.</summary>
-    public bool PlayerPanelShown => ImagebackPlayerManage is { ActiveInHierarchy: true };
+    public bool PlayerPanelShown => ImageBackPlayerManage is { ActiveInHierarchy: true };
 
-    private int SelectedPlayer => Editor?.ActivePlayerSelectednumber ?? 0;
+    private int SelectedPlayer => Editor?.ActivePlayerSelectedNumber ?? 0;
 
     /// <summary>
     /// Opens the player panel on the selected player with the prices of his current levels. The panel sits beside the
     /// editor rather than in its place, so the move buttons stay at hand while a player is selected.
     /// </summary>
-    public void openPlayerManage()
+    public void OpenPlayerManage()
     {
         var store = Store;
         var n = SelectedPlayer;
         var speed = Row(PreferenceKeys.PlayerSpeedLevel(n).Read(store));
         var radius = Row(PreferenceKeys.PlayerRadiusLevel(n).Read(store));
-        (playerSpeedupgradeprice, playerSpeedupgradegem) = (speed.Price, speed.Gem);
-        (playerRadiusupgradeprice, playerRadiusupgradegem) = (radius.Price, radius.Gem);
-        SetText(SpeedUpgraidPriceText, playerSpeedupgradeprice);
-        SetText(SpeedFastUpgraideText, playerSpeedupgradegem);
-        SetText(RadiusUpgraidPriceText, playerRadiusupgradeprice);
-        SetText(RadiusFastUpgradeText, playerRadiusupgradegem);
+        (PlayerSpeedUpgradePrice, PlayerSpeedUpgradeGem) = (speed.Price, speed.Gem);
+        (PlayerRadiusUpgradePrice, PlayerRadiusUpgradeGem) = (radius.Price, radius.Gem);
+        SetText(SpeedUpgradePriceText, PlayerSpeedUpgradePrice);
+        SetText(SpeedFastUpgradeText, PlayerSpeedUpgradeGem);
+        SetText(RadiusUpgradePriceText, PlayerRadiusUpgradePrice);
+        SetText(RadiusFastUpgradeText, PlayerRadiusUpgradeGem);
         SpeedUpgradeTimeText?.Text = UpgradeCountdown.Duration(speed.UpgradeMin);
         RadiusUpgradeTimeText?.Text = UpgradeCountdown.Duration(radius.UpgradeMin);
         PlayerPanelTitle?.Text = n == 0 ? "دروازه‌بان" : "بازیکن شماره " + n.ToString(CultureInfo.InvariantCulture);
-        ImagebackPlayerManage?.SetActive(true);
+        ImageBackPlayerManage?.SetActive(true);
         ChangeMenuToUpgrade();
     }
 
     /// <summary>Closes the player panel; the selection stays.</summary>
-    public void ClosePlayerManage() => ImagebackPlayerManage?.SetActive(false);
+    public void ClosePlayerManage() => ImageBackPlayerManage?.SetActive(false);
 
     /// <summary>Levels, bars and which of the upgrade and finish-now buttons show, for the selected player.</summary>
     public void ChangeMenuToUpgrade()
@@ -80,30 +80,30 @@ public sealed partial class ManageTeamMenu
         Refresh(PreferenceKeys.PlayerSpeedLevel(n).Read(store), PreferenceKeys.UpgradePlayerSpeed(n).Exists(store),
             PlayerSpeedLevel, SpeedImageBar, ButtonUpgradeSpeed, ButtonUpSpeedFastUpgrade, SpeedUpgradeTimer);
         Refresh(PreferenceKeys.PlayerRadiusLevel(n).Read(store), PreferenceKeys.UpgradePlayerRadius(n).Exists(store),
-            PlayerRadiusLevel, RadiusImageBar, ButtonUpgradeRadius, ButtonUpRadiusFastUpgrade, RediusUpgradeTimer);
+            PlayerRadiusLevel, RadiusImageBar, ButtonUpgradeRadius, ButtonUpRadiusFastUpgrade, RadiusUpgradeTimer);
     }
 
     public void SpeedUpgradeBtn()
     {
-        StartUpgrade(PreferenceKeys.PlayerSpeedLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerSpeed(SelectedPlayer), playerSpeedupgradeprice, "UpgradeSpeed");
+        StartUpgrade(PreferenceKeys.PlayerSpeedLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerSpeed(SelectedPlayer), PlayerSpeedUpgradePrice, "UpgradeSpeed");
         TutorialStep(5);
         UploadEconomy();
     }
 
     public void RadiusUpgradeBtn()
     {
-        StartUpgrade(PreferenceKeys.PlayerRadiusLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerRadius(SelectedPlayer), playerRadiusupgradeprice, "UpgradeRadius");
+        StartUpgrade(PreferenceKeys.PlayerRadiusLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerRadius(SelectedPlayer), PlayerRadiusUpgradePrice, "UpgradeRadius");
         UploadEconomy();
     }
 
     public void FastSpeedUpgrade()
     {
-        FinishAtOnce(PreferenceKeys.PlayerSpeedLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerSpeed(SelectedPlayer), playerSpeedupgradegem, "FastUpgradeSpeed");
+        FinishAtOnce(PreferenceKeys.PlayerSpeedLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerSpeed(SelectedPlayer), PlayerSpeedUpgradeGem, "FastUpgradeSpeed");
         TutorialStep(6);
     }
 
     public void FastRadiusUpgrade() =>
-        FinishAtOnce(PreferenceKeys.PlayerRadiusLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerRadius(SelectedPlayer), playerRadiusupgradegem, "FastUpgradeRadius");
+        FinishAtOnce(PreferenceKeys.PlayerRadiusLevel(SelectedPlayer), PreferenceKeys.UpgradePlayerRadius(SelectedPlayer), PlayerRadiusUpgradeGem, "FastUpgradeRadius");
 
     protected override void Update()
     {
@@ -134,7 +134,7 @@ public sealed partial class ManageTeamMenu
         {
             var left = radiusDue - now;
             if (UpgradeCountdown.Running(left))
-                RediusUpgradeTimer?.Text = UpgradeCountdown.Text(left);
+                RadiusUpgradeTimer?.Text = UpgradeCountdown.Text(left);
             else if (TeamSetUp.RadiusDone(left))
                 Complete(PreferenceKeys.PlayerRadiusLevel(n), radiusTimer);
         }
@@ -146,7 +146,7 @@ public sealed partial class ManageTeamMenu
         var l = level.Read(Store);
         if (timer.Exists(Store) || l >= PlayerItemsHandler.MaxLevel)
             return;
-        if ((Service<economy>()?.GetCoin() ?? 0) < price)
+        if ((Service<Economy>()?.GetCoin() ?? 0) < price)
         {
             Service<GameMenuHandler>()?.OpenNoCoinPanel();
             return;
@@ -155,7 +155,7 @@ public sealed partial class ManageTeamMenu
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
             timer.Write(store, Clock.Now.AddMinutes(Row(l).UpgradeMin));
-            Service<economy>()?.AddCoin(-price);
+            Service<Economy>()?.AddCoin(-price);
         });
         RefreshFigure(SelectedPlayer);
         ChangeMenuToUpgrade();
@@ -168,7 +168,7 @@ public sealed partial class ManageTeamMenu
         // Only a running upgrade can be finished: the gem price is that of the level it raises.
         if (!timer.Exists(Store))
             return;
-        if ((Service<economy>()?.Getgem() ?? 0) < gems)
+        if ((Service<Economy>()?.GetGem() ?? 0) < gems)
         {
             Service<GameMenuHandler>()?.OpenNoGemPanel();
             return;
@@ -177,11 +177,11 @@ public sealed partial class ManageTeamMenu
         {
             level.Write(store, level.Read(store) + 1);
             timer.Delete(store);
-            Service<economy>()?.AddGem(-gems);
+            Service<Economy>()?.AddGem(-gems);
         });
         UploadEconomy();
         RefreshFigure(SelectedPlayer);
-        openPlayerManage();
+        OpenPlayerManage();
         Service<GameMenuHandler>()?.SetGemText();
         Service<GameMenuHandler>()?.OpenPanelUpgradeDone();
         LiveRuntime.Services.TryGet<ITeamUploader>()?.UpdateTeam();
@@ -202,8 +202,8 @@ public sealed partial class ManageTeamMenu
     private void RefreshFigure(int number)
     {
         foreach (var figure in Editor?.Figures() ?? [])
-            if (figure.GetComponent<PlayerItemsHandler>() is { } handler && handler.number == number)
-                handler.setinfo();
+            if (figure.GetComponent<PlayerItemsHandler>() is { } handler && handler.Number == number)
+                handler.SetInfo();
     }
 
     private static void Refresh(int level, bool running, Label? levelLabel, Image? bar, GameObject? upgrade, GameObject? finish, Label? timer)
@@ -215,11 +215,11 @@ public sealed partial class ManageTeamMenu
         timer?.GameObject.SetActive(running);
     }
 
-    private PlayerUpgradeValus Row(int level) => PlayerUpgradeValus[Math.Clamp(level, 0, PlayerUpgradeValus.Count - 1)];
+    private PlayerUpgradeValues Row(int level) => PlayerUpgradeValues[Math.Clamp(level, 0, PlayerUpgradeValues.Count - 1)];
 
     private static void SetText(Label? label, int value) => label?.Text = value.ToString(CultureInfo.InvariantCulture);
 
     private void DesignEvent(string name) => LiveRuntime.Services.TryGet<IAnalytics>()?.DesignEvent(name);
 
-    private void UploadEconomy() => Service<economy>()?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+    private void UploadEconomy() => Service<Economy>()?.GetComponent<IEconomyUploader>()?.UpdateUserEconomy();
 }

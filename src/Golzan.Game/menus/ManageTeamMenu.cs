@@ -12,11 +12,11 @@ namespace Golzan.Game.Menus;
 /// </summary>
 public sealed partial class ManageTeamMenu : Behaviour
 {
-    public GameObject? ImagebackMain;
-    public GameObject? ImagebackPlayerManage;
-    public GameObject? ImagebackKit;
-    public GameObject? ImagebackLogo;
-    public GameObject? ImagebackFormation;
+    public GameObject? ImageBackMain;
+    public GameObject? ImageBackPlayerManage;
+    public GameObject? ImageBackKit;
+    public GameObject? ImageBackLogo;
+    public GameObject? ImageBackFormation;
 
     public Label? TextFormation1;
     public Label? TextFormation2;
@@ -44,7 +44,7 @@ public sealed partial class ManageTeamMenu : Behaviour
     private ManageFormation? Editor => Service<ManageFormation>();
 
     /// <summary>True while the formation editor is on screen.</summary>
-    public bool EditorShown => ImagebackFormation is { ActiveInHierarchy: true };
+    public bool EditorShown => ImageBackFormation is { ActiveInHierarchy: true };
 
     protected override void Awake() => Singleton.Claim(this);
 
@@ -56,8 +56,8 @@ public sealed partial class ManageTeamMenu : Behaviour
     protected override void Start()
     {
         var store = Store;
-        ActivePanel(ImagebackMain);
-        setFormations();
+        ActivePanel(ImageBackMain);
+        SetFormations();
         if (PreferenceKeys.FormationSelected.Exists(store))
             SetSelectedFormation(PreferenceKeys.FormationSelected.Read(store));
         SetInfos();
@@ -67,15 +67,15 @@ public sealed partial class ManageTeamMenu : Behaviour
     /// <summary>Shows one sub-panel; all but the kit's put the stadium in the team view.</summary>
     public void ActivePanel(GameObject? obj)
     {
-        foreach (var panel in new[] { ImagebackMain, ImagebackPlayerManage, ImagebackKit, ImagebackLogo, ImagebackFormation })
+        foreach (var panel in new[] { ImageBackMain, ImageBackPlayerManage, ImageBackKit, ImageBackLogo, ImageBackFormation })
             panel?.SetActive(false);
         obj?.SetActive(true);
         ShowChoices();
         // The tutorial's hints point into the overview and the editor; the logo and kit choosers have none.
-        Tutorials?.SetActive(InTutorial && obj != ImagebackKit && obj != ImagebackLogo);
-        if (obj == ImagebackKit || Service<GamePlay>() is not { } game)
+        Tutorials?.SetActive(InTutorial && obj != ImageBackKit && obj != ImageBackLogo);
+        if (obj == ImageBackKit || Service<GamePlay>() is not { } game)
             return;
-        game.kit = false;
+        game.Kit = false;
         game.Attack = false;
         game.Manage = true;
         game.Home = false;
@@ -83,7 +83,7 @@ public sealed partial class ManageTeamMenu : Behaviour
     }
 
     /// <summary>Labels every saved slot with its template's name.</summary>
-    public void setFormations()
+    public void SetFormations()
     {
         var store = Store;
         for (var n = 1; n <= PreferenceKeys.FormationSlotCount; n++)
@@ -114,7 +114,7 @@ public sealed partial class ManageTeamMenu : Behaviour
     }
 
     /// <summary>A tap on a slot: a saved one becomes the match slot and shows; an empty one opens the editor.</summary>
-    public void SelecFormation(int number)
+    public void SelectFormation(int number)
     {
         if (number is < 1 or > PreferenceKeys.FormationSlotCount)
             return;
@@ -126,28 +126,28 @@ public sealed partial class ManageTeamMenu : Behaviour
             Editor?.LoadSavedFormation(number);
         }
         else
-            openImagebackFormation(number);
+            OpenImageBackFormation(number);
     }
 
     /// <summary>Opens the editor on slot <paramref name="number"/> as it was saved (an empty pitch if never).</summary>
-    public void openImagebackFormation(int number)
+    public void OpenImageBackFormation(int number)
     {
         if (number is < 1 or > PreferenceKeys.FormationSlotCount)
             return;
         SelectFormPos = number;
-        ActivePanel(ImagebackFormation);
-        CreatForamtionLists();
+        ActivePanel(ImageBackFormation);
+        CreateFormationLists();
         Editor?.LoadSavedFormation(number);
     }
 
     /// <summary>Rebuilds the template list, one button per template.</summary>
-    public void CreatForamtionLists()
+    public void CreateFormationLists()
     {
         if (FormationListParent is not { } parent || FormationButton is not { } template || Editor is not { } editor)
             return;
         foreach (var old in parent.GetComponentsInChildren<ButtonFormation>().Where(b => b.GameObject != template).ToList())
             LiveRuntime.Destroy(old.GameObject);
-        for (var i = 0; i < editor.items.Count; i++)
+        for (var i = 0; i < editor.Items.Count; i++)
         {
             var button = LiveRuntime.Instantiate(template, parent);
             button.Name = "Template" + i;
@@ -155,9 +155,9 @@ public sealed partial class ManageTeamMenu : Behaviour
             button.GetComponent<UiElement>()?.Place(new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(270f, 60f), new System.Numerics.Vector2(0f, i * 70f));
             if (button.GetComponent<ButtonFormation>() is { } item)
             {
-                item.setInfo(editor.items[i].Name, editor.items[i].Price, i);
+                item.SetInfo(editor.Items[i].Name, editor.Items[i].Price, i);
                 // A copy does not take the template's handlers with it.
-                button.GetComponent<Button>()?.Clicked += item.SelectFormaton;
+                button.GetComponent<Button>()?.Clicked += item.SelectFormation;
             }
         }
     }

@@ -17,10 +17,10 @@ public sealed class MatchMaking : Behaviour
     public const float SearchSeconds = 3f, RevealSeconds = 6f;
 
     public GameObject? MMSearch;
-    public GameObject? MMintro;
+    public GameObject? MatchMakingIntro;
     public Image? AvatarSearch;
-    public Image? Avatarintro;
-    public Image? AiavatarIntro;
+    public Image? AvatarIntro;
+    public Image? AIAvatarIntro;
     public Label? PlayerTeamName;
     public Label? AiTeamName;
     public Label? PlayerName;
@@ -41,14 +41,14 @@ public sealed class MatchMaking : Behaviour
             return;
         _started = true;
         var store = LiveRuntime.Services.Get<IPreferenceStore>();
-        var level = (int)Math.Min(int.MaxValue, Service<economy>()?.GetLevel() ?? 1);
+        var level = (int)Math.Min(int.MaxValue, Service<Economy>()?.GetLevel() ?? 1);
         OpponentDraw.Draw(game, Random, store, GameArt.Shared.Avatars, TeamItems.Logos, Kits.All, level);
 
-        var avatars = Service<GameMenuHandler>()?.Avatrs;
-        var mine = avatars is { Count: > 0 } ? avatars[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, avatars.Count - 1)].sprite : null;
+        var avatars = Service<GameMenuHandler>()?.Avatars;
+        var mine = avatars is { Count: > 0 } ? avatars[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, avatars.Count - 1)].Sprite : null;
         SetSprite(AvatarSearch, mine);
-        SetSprite(Avatarintro, mine);
-        SetSprite(AiavatarIntro, game.Match.OpponentAvatar);
+        SetSprite(AvatarIntro, mine);
+        SetSprite(AIAvatarIntro, game.Match.OpponentAvatar);
         var logos = TeamItems.Logos;
         if (logos.Count > 0)
             SetSprite(PlayerTeamLogo, logos[Math.Clamp(PreferenceKeys.SelectedLogo.Read(store), 0, logos.Count - 1)].LogoSprite);
@@ -60,8 +60,8 @@ public sealed class MatchMaking : Behaviour
         SetText(PlayerLevel, "سطح " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(AiLevel, "سطح " + game.Match.OpponentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         MMSearch?.SetActive(true);
-        MMintro?.SetActive(false);
-        Invoke(nameof(OpenMMintro), SearchSeconds);
+        MatchMakingIntro?.SetActive(false);
+        Invoke(nameof(OpenMatchMakingIntro), SearchSeconds);
     }
 
     protected override void Update()
@@ -71,10 +71,10 @@ public sealed class MatchMaking : Behaviour
     }
 
     /// <summary>From the search to the reveal.</summary>
-    public void OpenMMintro()
+    public void OpenMatchMakingIntro()
     {
         MMSearch?.SetActive(false);
-        MMintro?.SetActive(true);
+        MatchMakingIntro?.SetActive(true);
         Invoke(nameof(PlayGame), RevealSeconds);
     }
 

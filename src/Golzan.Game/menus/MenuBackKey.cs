@@ -26,7 +26,7 @@ public sealed class MenuBackKey : Behaviour
             return;
         var keys = ControlBindings.For(LiveRuntime);
         var taken = keys.KeysTaken(LiveRuntime.Time.FrameCount);
-        var playing = !LiveRuntime.IsPaused && menu.Stack.Count > 0 && menu.Stack[^1] == menu.Ingame;
+        var playing = !LiveRuntime.IsPaused && menu.Stack.Count > 0 && menu.Stack[^1] == menu.InGame;
         if (Focus is not null && Focus.Enabled == (playing || taken))
             Focus.Enabled = !(playing || taken);
         if (taken)
@@ -40,7 +40,7 @@ public sealed class MenuBackKey : Behaviour
         if (!keys.WasPressed(LiveRuntime.Input, ControlAction.MenuBack) || menu.Stack.Count == 0)
             return;
         var top = menu.Stack[^1];
-        if (top == menu.Ingame || top == menu.PanelHalftime || top == menu.PanelResult || top == menu.MatchMaking)
+        if (top == menu.InGame || top == menu.PanelHalftime || top == menu.PanelResult || top == menu.MatchMaking)
             return;
         menu.BackBtn();
     }

@@ -20,10 +20,10 @@ public static partial class MenuInterface
 
         var (recovery, energy, price, play) = EnergyOffer(root, menu, "PanelRecovery", "انرژی",
             "هر مسابقه ۵ انرژی می‌خواهد. با الماس انرژی‌ات را پر کن.");
-        (menu.PanelRecovery, menu.TextEnergypersent, menu.TextEnergyNeedGem, menu.RecoveryPlayAnyway) = (recovery, energy, price, play);
+        (menu.PanelRecovery, menu.TextEnergyPercent, menu.TextEnergyNeedGem, menu.RecoveryPlayAnyway) = (recovery, energy, price, play);
         (recovery, energy, price, play) = EnergyOffer(root, menu, "PanelRecoveNow", "انرژی کم است",
             "انرژی‌ات کم شده است. همین حالا با الماس پرش کن.");
-        (menu.PanelRecoveNow, menu.TextRecoverNowPresent, menu.TextRecoverNowneedGame, menu.RecoverNowPlayAnyway) = (recovery, energy, price, play);
+        (menu.PanelRecoverNow, menu.TextRecoverNowPresent, menu.TextRecoverNowNeedGame, menu.RecoverNowPlayAnyway) = (recovery, energy, price, play);
     }
 
     private static GameObject Notice(GameObject root, GameMenuHandler menu, string name, string title, string text)

@@ -17,10 +17,10 @@ public static partial class MenuInterface
     // and kit choosers, their buy panels and the figure that wears the previewed kit.
     private static void TeamIdentity(GameObject root, GameMenuHandler menu, ManageTeamMenu team, GamePlay game)
     {
-        var overview = team.ImagebackMain!;
+        var overview = team.ImageBackMain!;
         var logo = ChoiceCard(overview, "Logo", "لوگو", new Vector2(20f, 80f), team.OpenLogoPanel);
         team.TeamLogo = logo;
-        var kit = ChoiceCard(overview, "Kit", "لباس", new Vector2(160f, 80f), team.openKitPanel);
+        var kit = ChoiceCard(overview, "Kit", "لباس", new Vector2(160f, 80f), team.OpenKitPanel);
         team.TeamKit = kit;
         TeamName(overview, team);
         TeamEnergy(overview, team);
@@ -31,7 +31,7 @@ public static partial class MenuInterface
         game.KitPlayerBody ??= KitFigure(game);
 
         menu.PanelBuyLogo = BuyItem(root, menu, "PanelBuyLogo", "خرید لوگو", "این لوگو را می‌خری؟ بعد از خرید برای همیشه مال توست.", menu.BuyLogoBtn, out menu.BuyLogoCoinNumber);
-        menu.PanelBuyKit = BuyItem(root, menu, "PanelBuyKit", "خرید لباس", "این لباس را می‌خری؟ تیمت از همین حالا آن را می‌پوشد.", menu.BuyKitbtn, out menu.BuyKitCoinNumber);
+        menu.PanelBuyKit = BuyItem(root, menu, "PanelBuyKit", "خرید لباس", "این لباس را می‌خری؟ تیمت از همین حالا آن را می‌پوشد.", menu.BuyKitBtn, out menu.BuyKitCoinNumber);
         menu.PanelUpgradeDone = Notice(root, menu, "PanelUpgradeDone", "ارتقا انجام شد", "ارتقای بازیکنت همین حالا تمام شد. حالا سریع‌تر و بهتر بازی می‌کند!");
         ProfilePanels(root, menu);
         TeamTutorialHints(panel, team);
@@ -55,7 +55,7 @@ public static partial class MenuInterface
         var field = Widgets.Field(box, "InputPlayerTeamname", "نام تیمت را بنویس", 32);
         field.GetComponent<UiElement>()!.Place(new Vector2(1f, 0f), new Vector2(270f, 50f), new Vector2(0f, 32f));
         field.Submitted += _ => team.SavePlayerTeamName();
-        team.InputPlayerTeamname = field;
+        team.InputPlayerTeamName = field;
         SmallButton(box, "SaveTeamName", "ذخیره", ButtonStyle.Primary, new Vector2(0f, 0f), new Vector2(116f, 50f), new Vector2(0f, 32f), () => team.SavePlayerTeamName());
         team.TeamNameMessage = Widgets.Text(box, "", 18f, false, Palette.Danger);
         team.TeamNameMessage.Element.Place(new Vector2(1f, 0f), new Vector2(400f, 26f), new Vector2(0f, 86f));
@@ -71,17 +71,17 @@ public static partial class MenuInterface
         var (buy, gems) = PriceButton(box.GameObject, "RecoveryBtn", "پر کن", "gem", Palette.Gem, ButtonStyle.Primary, new Vector2(220f, 48f), team.RecoveryBtn);
         buy.GetComponent<UiElement>()!.Place(new Vector2(0f, 0.5f), new Vector2(220f, 48f), new Vector2(6f, 0f));
         team.ImageRecoveryBuy = buy.GameObject;
-        team.EnergyRecovryGemText = gems;
+        team.EnergyRecoveryGemText = gems;
     }
 
     private static void LogoPanel(GameObject panel, ManageTeamMenu team)
     {
         var (logos, list, template) = Chooser(panel, team, "ImagebackLogo", "لوگو", "ButtonLogo",
             new Vector2(0.5f, 0f), GridSize(ManageTeamMenu.LogoColumns, 3), new Vector2(0f, 160f));
-        team.ImagebackLogo = logos;
+        team.ImageBackLogo = logos;
         team.LogoListPanel = list;
         var button = template.Card.AddComponent<ButtonLogo>();
-        (button.Imagelogo, button.costText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
+        (button.ImageLogo, button.CostText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
         team.ButtonLogo = template.Card;
     }
 
@@ -90,12 +90,12 @@ public static partial class MenuInterface
     {
         var (kits, list, template) = Chooser(panel, team, "ImagebackKit", "لباس", "ButtonKit",
             new Vector2(0f, 0.5f), GridSize(ManageTeamMenu.KitColumns, 4), new Vector2(20f, 30f));
-        team.ImagebackKit = kits;
+        team.ImageBackKit = kits;
         team.KitListPanel = list;
-        var button = template.Card.AddComponent<ButtonJersy>();
-        (button.Imagekit, button.costText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
+        var button = template.Card.AddComponent<ButtonJersey>();
+        (button.ImageKit, button.CostText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
         team.ButtonKit = template.Card;
-        SmallButton(kits, "SaveKit", "پوشیدن این لباس", ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(300f, 64f), new Vector2(-60f, -30f), team.SeveKitChanges);
+        SmallButton(kits, "SaveKit", "پوشیدن این لباس", ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(300f, 64f), new Vector2(-60f, -30f), team.SaveKitChanges);
     }
 
     // A sub-panel of team management with its title, its back button and a grid of cards copied from a template.
@@ -158,7 +158,7 @@ public static partial class MenuInterface
         figure.Name = "KitPlayerBody";
         figure.Transform.Position = new Vector3(-1.2f, 0f, -22f);
         var items = PlayerItemsHandler.AddTo(runtime, figure, manage: false);
-        items.number = 10;
+        items.Number = 10;
         figure.AddComponent<KitPreviewTurn>();
         return figure;
     }

@@ -84,7 +84,7 @@ public static partial class MenuInterface
         var mineRow = mine.GetComponent<LeaderboardRow>()!;
         mineRow.Def = Palette.Secondary.WithAlpha(90);
         mineRow.Back!.Color = mineRow.Def;
-        panel.Myinfos = mineRow;
+        panel.MyInfos = mineRow;
         shade.SetActive(false);
         return shade;
     }
@@ -100,9 +100,9 @@ public static partial class MenuInterface
         item.TextRank = RowText(row, "TextRank", -10f, 42f, TextAlign.Center, 20f, true);
         item.Avatar = Picture(row, "Avatar", -62f);
         item.TeamLogo = Picture(row, "TeamLogo", -114f);
-        item.Playername = RowText(row, "Playername", Columns.Names, 220f, TextAlign.Right, 19f, true, -10f);
-        item.Teamname = RowText(row, "Teamname", Columns.Names, 220f, TextAlign.Right, 15f, false, 12f);
-        item.Teamname.Color = Palette.TextSecondary;
+        item.PlayerName = RowText(row, "Playername", Columns.Names, 220f, TextAlign.Right, 19f, true, -10f);
+        item.TeamName = RowText(row, "Teamname", Columns.Names, 220f, TextAlign.Right, 15f, false, 12f);
+        item.TeamName.Color = Palette.TextSecondary;
         item.Level = RowText(row, "Level", Columns.Level, 60f, TextAlign.Center, 18f, false);
         item.Score = RowText(row, "Score", Columns.Score, 80f, TextAlign.Center, 22f, true);
         item.Score.Color = Palette.Primary;
@@ -110,7 +110,7 @@ public static partial class MenuInterface
         item.Ga = RowText(row, "Ga", Columns.Ga, 60f, TextAlign.Center, 18f, false);
         (item.CoinGroup, item.Coin) = Prize(row, "CoinGroup", "coin", 120f);
         (item.GemGroup, item.Gem) = Prize(row, "GemGroup", "gem", 14f);
-        foreach (var label in new[] { item.Playername, item.Teamname })
+        foreach (var label in new[] { item.PlayerName, item.TeamName })
             label.PersianDigits = false;
         return row;
     }
@@ -158,7 +158,7 @@ public static partial class MenuInterface
         var (gemGroup, gems) = Prize(window, "Gems", "gem", 0f);
         coinGroup.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 0f), new Vector2(120f, 44f), new Vector2(80f, 170f));
         gemGroup.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 0f), new Vector2(120f, 44f), new Vector2(-80f, 170f));
-        (menu.RewardTextcoinnumber, menu.RewardTextGemnumber) = (coins, gems);
+        (menu.RewardTextCoinNumber, menu.RewardTextGemNumber) = (coins, gems);
         var take = Widgets.Button(window, "RewardBtn", "دریافت جایزه");
         take.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 1f), new Vector2(240f, 64f), new Vector2(0f, -28f));
         take.Clicked += menu.RewardBtn;

@@ -36,8 +36,8 @@ public static partial class MenuInterface
         var content = Widgets.Rect(view.GameObject, "Content");
         content.OffsetMax = new Vector2(2f * CardStep, 0f);
         scroll.Content = content;
-        var swipe = view.GameObject.AddComponent<SwipMenu>();
-        swipe.scroll = scroll;
+        var swipe = view.GameObject.AddComponent<SwipeMenu>();
+        swipe.Scroll = scroll;
         var look = view.GameObject.AddComponent<LeagueCardLook>();
         (look.Swipe, look.CardStep) = (swipe, CardStep);
 
@@ -50,8 +50,8 @@ public static partial class MenuInterface
         }
 
         // Level with the cards' titles, where the side cards have nothing at their outer edge for them to hide.
-        var next = Arrow(panel, "BtnNext", "arrow-right", new Vector2(1f, 0.5f), new Vector2(-14f, -38f), swipe.leftbtn);
-        var previous = Arrow(panel, "BtnPrevious", "arrow-left", new Vector2(0f, 0.5f), new Vector2(14f, -38f), swipe.rightbtn);
+        var next = Arrow(panel, "BtnNext", "arrow-right", new Vector2(1f, 0.5f), new Vector2(-14f, -38f), swipe.LeftBtn);
+        var previous = Arrow(panel, "BtnPrevious", "arrow-left", new Vector2(0f, 0.5f), new Vector2(14f, -38f), swipe.RightBtn);
         previous.SetActive(false);
         (swipe.BtnNext, swipe.BtnPrevious) = (next, previous);
         return panel;

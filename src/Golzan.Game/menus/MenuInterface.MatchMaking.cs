@@ -41,9 +41,9 @@ public static partial class MenuInterface
 
         var intro = Widgets.Rect(w, "MMintro").GameObject;
         intro.SetActive(false);
-        making.MMintro = intro;
-        (making.Avatarintro, making.PlayerName, making.PlayerTeamName, making.PlayerTeamLogo, making.PlayerLevel) = Side(intro, "Player", 1f);
-        (making.AiavatarIntro, making.AiName, making.AiTeamName, making.AiTeamLogo, making.AiLevel) = Side(intro, "Ai", 0f);
+        making.MatchMakingIntro = intro;
+        (making.AvatarIntro, making.PlayerName, making.PlayerTeamName, making.PlayerTeamLogo, making.PlayerLevel) = Side(intro, "Player", 1f);
+        (making.AIAvatarIntro, making.AiName, making.AiTeamName, making.AiTeamLogo, making.AiLevel) = Side(intro, "Ai", 0f);
         Widgets.Text(intro, "VS", 84f, true, Palette.Primary, TextAlign.Center).Element.Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 120f), new Vector2(0f, -30f));
         Widgets.Text(intro, "مسابقه شروع می‌شود...", 24f, false, Palette.TextSecondary, TextAlign.Center)
             .Element.Place(new Vector2(0.5f, 1f), new Vector2(500f, 40f), new Vector2(0f, -30f));

@@ -20,18 +20,18 @@ public static partial class MenuInterface
         card.Element.Place(new Vector2(1f, 0.5f), new Vector2(320f, 318f), new Vector2(-20f, -56f));
         var panel = card.GameObject;
         panel.SetActive(false);
-        team.ImagebackPlayerManage = panel;
+        team.ImageBackPlayerManage = panel;
         team.PlayerPanelTitle = Widgets.Text(panel, "", 22f, true, align: TextAlign.Center);
         team.PlayerPanelTitle.Element.Place(new Vector2(0.5f, 0f), new Vector2(220f, 40f), new Vector2(0f, 8f));
         var close = SmallButton(panel, "Close", "", ButtonStyle.Round, new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(10f, 8f), team.ClosePlayerManage);
         ((Image)close.Target!).Sprite = GameArt.Shared.Icons["close"];
 
         var speed = UpgradeRow(panel, "Speed", "سرعت", Palette.Primary, 56f, team.SpeedUpgradeBtn, team.FastSpeedUpgrade);
-        (team.PlayerSpeedLevel, team.SpeedImageBar, team.ButtonUpgradeSpeed, team.SpeedUpgraidPriceText) = (speed.Level, speed.Bar, speed.Upgrade, speed.Price);
-        (team.ButtonUpSpeedFastUpgrade, team.SpeedFastUpgraideText, team.SpeedUpgradeTimer, team.SpeedUpgradeTimeText) = (speed.Finish, speed.Gems, speed.Timer, speed.Time);
+        (team.PlayerSpeedLevel, team.SpeedImageBar, team.ButtonUpgradeSpeed, team.SpeedUpgradePriceText) = (speed.Level, speed.Bar, speed.Upgrade, speed.Price);
+        (team.ButtonUpSpeedFastUpgrade, team.SpeedFastUpgradeText, team.SpeedUpgradeTimer, team.SpeedUpgradeTimeText) = (speed.Finish, speed.Gems, speed.Timer, speed.Time);
         var radius = UpgradeRow(panel, "Radius", "شعاع", Palette.Secondary, 186f, team.RadiusUpgradeBtn, team.FastRadiusUpgrade);
-        (team.PlayerRadiusLevel, team.RadiusImageBar, team.ButtonUpgradeRadius, team.RadiusUpgraidPriceText) = (radius.Level, radius.Bar, radius.Upgrade, radius.Price);
-        (team.ButtonUpRadiusFastUpgrade, team.RadiusFastUpgradeText, team.RediusUpgradeTimer, team.RadiusUpgradeTimeText) = (radius.Finish, radius.Gems, radius.Timer, radius.Time);
+        (team.PlayerRadiusLevel, team.RadiusImageBar, team.ButtonUpgradeRadius, team.RadiusUpgradePriceText) = (radius.Level, radius.Bar, radius.Upgrade, radius.Price);
+        (team.ButtonUpRadiusFastUpgrade, team.RadiusFastUpgradeText, team.RadiusUpgradeTimer, team.RadiusUpgradeTimeText) = (radius.Finish, radius.Gems, radius.Timer, radius.Time);
     }
 
     // The caption, the level and its bar on one line; under them the upgrade button, or, while one runs, the time

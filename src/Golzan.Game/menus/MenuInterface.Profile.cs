@@ -35,13 +35,13 @@ public static partial class MenuInterface
         var profile = panel.AddComponent<ProfileMenu>();
         profile.ImageBack = panel;
         profile.Avatar = Badge(w);
-        SmallButton(w, "ChangeAvatar", "تغییر آواتار", ButtonStyle.Secondary, new Vector2(1f, 0f), new Vector2(200f, 48f), new Vector2(-70f, 290f), profile.openAvatarsPanel);
+        SmallButton(w, "ChangeAvatar", "تغییر آواتار", ButtonStyle.Secondary, new Vector2(1f, 0f), new Vector2(200f, 48f), new Vector2(-70f, 290f), profile.OpenAvatarsPanel);
         Experience(w, profile);
         CoachName(w, profile);
         Statistics(w, profile);
         SignIn(w, profile);
         AvatarChooser(w, profile);
-        SmallButton(w, "Save", "ذخیره", ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(240f, 60f), new Vector2(-40f, -20f), profile.save);
+        SmallButton(w, "Save", "ذخیره", ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(240f, 60f), new Vector2(-40f, -20f), profile.Save);
 
         menu.PanelBuyAvatar = BuyItem(root, menu, "PanelBuyAvatar", "خرید آواتار", "این آواتار را می‌خری؟ بعد از خرید برای همیشه مال توست.", menu.BuyAvatarBtn, out menu.BuyAvatarNumber);
         SmallButton(menu.MainPanel!, "Profile", "پروفایل", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(-360f, -60f), menu.OpenProfile);
@@ -74,8 +74,8 @@ public static partial class MenuInterface
     {
         var row = Widgets.Rect(window, "Experience").Place(new Vector2(1f, 0f), new Vector2(340f, 60f), new Vector2(-300f, 90f)).GameObject;
         Widgets.Text(row, "تجربه تا سطح بعد", 18f, false, Palette.TextSecondary).Element.Place(new Vector2(1f, 0f), new Vector2(230f, 28f));
-        profile.xpText = Widgets.Text(row, "3", 20f, true, Palette.Gold, TextAlign.Left);
-        profile.xpText.Element.Place(new Vector2(0f, 0f), new Vector2(100f, 28f));
+        profile.XpText = Widgets.Text(row, "3", 20f, true, Palette.Gold, TextAlign.Left);
+        profile.XpText.Element.Place(new Vector2(0f, 0f), new Vector2(100f, 28f));
         var (track, fill) = Widgets.FillBar(row, "XpBar", "Fill", Palette.Raised, Palette.Primary, 8f, 0f);
         track.Place(new Vector2(0.5f, 0f), new Vector2(340f, 16f), new Vector2(0f, 36f));
         profile.XpBar = fill;
@@ -87,7 +87,7 @@ public static partial class MenuInterface
         Widgets.Text(box, "نام مربی", 20f, true, Palette.TextSecondary).Element.Place(new Vector2(1f, 0f), new Vector2(140f, 30f));
         var field = Widgets.Field(box, "InputPlayerName", "نامت را بنویس", 32);
         field.GetComponent<UiElement>()!.Place(new Vector2(1f, 0f), new Vector2(340f, 50f), new Vector2(0f, 32f));
-        field.Submitted += _ => profile.savePlayerName();
+        field.Submitted += _ => profile.SavePlayerName();
         profile.InputPlayerName = field;
         profile.NameMessage = Widgets.Text(box, "", 18f, false, Palette.Danger);
         profile.NameMessage.Element.Place(new Vector2(1f, 0f), new Vector2(340f, 26f), new Vector2(0f, 86f));
@@ -136,16 +136,16 @@ public static partial class MenuInterface
         chooser.Element.Place(new Vector2(0f, 0f), new Vector2(500f, 500f), new Vector2(20f, 72f));
         var c = chooser.GameObject;
         c.SetActive(false);
-        profile.ImagebackAvatar = c;
+        profile.ImageBackAvatar = c;
         var list = Widgets.Rect(c, "Cards").Place(new Vector2(0.5f, 0f), GridSize(ProfileMenu.AvatarColumns, 3), new Vector2(0f, 6f)).GameObject;
         list.GetComponent<UiElement>()!.OffsetMin += new Vector2(14f, 14f);
         list.GetComponent<UiElement>()!.OffsetMax -= new Vector2(14f, 14f);
         profile.AvatarListParent = list;
         var template = ItemCard(list, "ButtonAvatar");
-        var button = template.Card.AddComponent<ButtonAvatarselect>();
-        (button.Imageitem, button.CostText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
+        var button = template.Card.AddComponent<ButtonAvatarSelect>();
+        (button.ImageItem, button.CostText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
         profile.AvatarPrefab = template.Card;
         SmallButton(c, "SaveAvatar", "انتخاب", ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(220f, 56f), new Vector2(-16f, -14f), profile.SaveSelectedAvatar);
-        SmallButton(c, "BackAvatar", "بازگشت", ButtonStyle.Secondary, new Vector2(0f, 1f), new Vector2(220f, 56f), new Vector2(16f, -14f), profile.backbtn);
+        SmallButton(c, "BackAvatar", "بازگشت", ButtonStyle.Secondary, new Vector2(0f, 1f), new Vector2(220f, 56f), new Vector2(16f, -14f), profile.BackBtn);
     }
 }

@@ -23,7 +23,7 @@ public static partial class MenuInterface
     {
         var keys = KeysInterface.Build(root, _ => menu.BackBtn());
         menu.PanelKeys = keys;
-        var settings = SettingsInterface.Build(root, _ => menu.BackBtn(), () => menu.OpentPanelStackPush(keys));
+        var settings = SettingsInterface.Build(root, _ => menu.BackBtn(), () => menu.OpenPanelStackPush(keys));
         menu.PanelSettings = settings;
         var back = root.AddComponent<MenuBackKey>();
         back.Menu = menu;

@@ -18,7 +18,7 @@ public static partial class MenuInterface
     private static void TeamPanels(GameObject root, GameMenuHandler menu, GamePlay game)
     {
         var editor = root.AddComponent<ManageFormation>();
-        editor.items = SetUpData.Default.PlayerFormations.ToList();
+        editor.Items = SetUpData.Default.PlayerFormations.ToList();
         editor.Pitch = game.ManageObj;
         editor.PlayerPrefab = game.PlayerPrefabManage;
         editor.GKPrefab = game.GKPrefabManage;
@@ -41,10 +41,10 @@ public static partial class MenuInterface
     private static void Overview(GameObject panel, ManageTeamMenu team)
     {
         var main = Widgets.Rect(panel, "ImagebackMain").GameObject;
-        team.ImagebackMain = main;
+        team.ImageBackMain = main;
         Title(main, "تیم");
-        TopBack(main, team.BackToMainmenu);
-        var slots = SlotCards(main, team.SelecFormation);
+        TopBack(main, team.BackToMainMenu);
+        var slots = SlotCards(main, team.SelectFormation);
         (team.TextFormation1, team.Formation1AddImg, team.Formation1Selected) = (slots[0].Text, slots[0].Add, slots[0].Selected);
         (team.TextFormation2, team.Formation2AddImg, team.Formation2Selected) = (slots[1].Text, slots[1].Add, slots[1].Selected);
         (team.TextFormation3, team.Formation3AddImg, team.Formation3Selected) = (slots[2].Text, slots[2].Add, slots[2].Selected);
@@ -52,7 +52,7 @@ public static partial class MenuInterface
         for (var i = 0; i < 3; i++)
         {
             var slot = i + 1;
-            var edit = SmallButton(slots[i].Card, "Edit" + slot, "ویرایش", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(150f, 44f), new Vector2(0f, -12f), () => team.openImagebackFormation(slot));
+            var edit = SmallButton(slots[i].Card, "Edit" + slot, "ویرایش", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(150f, 44f), new Vector2(0f, -12f), () => team.OpenImageBackFormation(slot));
             edit.GameObject.SetActive(false);
             edits[i] = edit.GameObject;
         }
@@ -89,7 +89,7 @@ public static partial class MenuInterface
     {
         var editor = Widgets.Rect(panel, "ImagebackFormation").GameObject;
         editor.SetActive(false);
-        team.ImagebackFormation = editor;
+        team.ImageBackFormation = editor;
         Title(editor, "ترکیب");
         TopBack(editor, team.FormationBackBtn);
 
@@ -99,12 +99,12 @@ public static partial class MenuInterface
         team.FormationButton = TemplateButton(list);
 
         var arrows = Widgets.Rect(editor, "Arrows").Place(new Vector2(1f, 1f), new Vector2(280f, 190f), new Vector2(-20f, -20f)).GameObject;
-        Arrow(arrows, "Forward", "جلو", "arrow-up", new Vector2(0.5f, 0f), () => team.Movemnt(1));
-        Arrow(arrows, "Backward", "عقب", "arrow-down", new Vector2(0.5f, 1f), () => team.Movemnt(2));
+        Arrow(arrows, "Forward", "جلو", "arrow-up", new Vector2(0.5f, 0f), () => team.Movement(1));
+        Arrow(arrows, "Backward", "عقب", "arrow-down", new Vector2(0.5f, 1f), () => team.Movement(2));
         // The editor's camera stands behind the keeper looking up the pitch the way the figures face, so a
         // figure's own right is the right of the picture too.
-        Arrow(arrows, "Left", "چپ", "arrow-left", new Vector2(0f, 0.5f), () => team.Movemnt(3));
-        Arrow(arrows, "Right", "راست", "arrow-right", new Vector2(1f, 0.5f), () => team.Movemnt(4));
+        Arrow(arrows, "Left", "چپ", "arrow-left", new Vector2(0f, 0.5f), () => team.Movement(3));
+        Arrow(arrows, "Right", "راست", "arrow-right", new Vector2(1f, 0.5f), () => team.Movement(4));
 
         // Under the list, not in the middle: the keeper stands low in the picture.
         SmallButton(editor, "Save", "ذخیره", ButtonStyle.Primary, new Vector2(0f, 1f), new Vector2(270f, 64f), new Vector2(25f, -24f), team.FormationSaveBtn);
@@ -203,7 +203,7 @@ public static partial class MenuInterface
         var (shade, window) = Window(root, menu, "PanelBuyFormation", "خرید ترکیب", 340f);
         Body(window, "این ترکیب را می‌خری؟ بعد از خرید برای همیشه مال توست.");
         menu.BuyFormationCoinNumber = Figure(window, "coin", Palette.Gold, new Vector2(0f, 160f));
-        SmallButton(window, "Buy", "خرید", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(240f, 64f), new Vector2(130f, -22f), menu.BuyFormationbtn);
+        SmallButton(window, "Buy", "خرید", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(240f, 64f), new Vector2(130f, -22f), menu.BuyFormationBtn);
         SmallButton(window, "Cancel", "انصراف", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(240f, 64f), new Vector2(-130f, -22f), menu.BackBtn);
         return shade;
     }

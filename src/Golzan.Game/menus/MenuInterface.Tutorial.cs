@@ -19,9 +19,9 @@ public static partial class MenuInterface
         menu.Tutorials = overlay;
         var main = Widgets.Rect(overlay, "Maintut").GameObject;
         var hints = main.AddComponent<MenuTutorial>();
-        hints.t1 = Hint(main, "t1", "تیمت را بساز: دکمهٔ «تیم» را بزن.", new Vector2(0.5f, 1f), new Vector2(-120f, -110f), "arrow-down");
-        hints.t2 = Hint(main, "t2", "وقت مسابقه است! «بازی» را بزن و یک لیگ انتخاب کن.", new Vector2(0.5f, 0.5f), new Vector2(420f, 30f), "arrow-left");
-        menu.Maintut = hints;
+        hints.T1 = Hint(main, "t1", "تیمت را بساز: دکمهٔ «تیم» را بزن.", new Vector2(0.5f, 1f), new Vector2(-120f, -110f), "arrow-down");
+        hints.T2 = Hint(main, "t2", "وقت مسابقه است! «بازی» را بزن و یک لیگ انتخاب کن.", new Vector2(0.5f, 0.5f), new Vector2(420f, 30f), "arrow-left");
+        menu.MainTut = hints;
     }
 
     // Team management's hints, last under it so they draw over the overview and the editor.
@@ -32,7 +32,7 @@ public static partial class MenuInterface
         team.Tutorials = overlay;
         team.Tutorials1 = Hint(overlay, "Tutorials1", "اول ترکیب تیمت را بچین: «ترکیب ۱» را بزن.", new Vector2(0.5f, 1f), new Vector2(324f, -224f), "arrow-down");
         team.Tutorials2 = Hint(overlay, "Tutorials2", "ترکیب «لوزی» رایگان است. آن را روی زمین بچین.", new Vector2(0f, 0.5f), new Vector2(320f, -150f), "arrow-left",
-            "بچین", team.TUTSeclectForamtion);
+            "بچین", team.TutSelectFormation);
         team.Tutorials3 = Hint(overlay, "Tutorials3", "حالا بازیکن شمارهٔ ۵ را انتخاب کن تا ارتقایش بدهی.", new Vector2(0.5f, 0f), new Vector2(0f, 150f), "",
             "انتخاب بازیکن ۵", team.TutSelectPlayer);
         team.Tutorials4 = Hint(overlay, "Tutorials4", "سرعتش را با سکه ارتقا بده.", new Vector2(1f, 0f), new Vector2(-350f, 218f), "arrow-right");

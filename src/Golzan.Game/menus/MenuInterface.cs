@@ -20,10 +20,10 @@ public static partial class MenuInterface
         canvas.SortOrder = 3;
         var root = canvas.GameObject;
         var menu = root.AddComponent<GameMenuHandler>();
-        menu.Avatrs = GameArt.Shared.Avatars.Select((s, i) => new Avatar { sprite = s, Cost = Identity.IdentityPrices.Default.Avatar(i) }).ToList();
+        menu.Avatars = GameArt.Shared.Avatars.Select((s, i) => new Avatar { Sprite = s, Cost = Identity.IdentityPrices.Default.Avatar(i) }).ToList();
 
-        var screens = MatchInterface.Build(runtime, game, menu.PlaySecendHalf, menu.ResetScene, menu.OPenLeaugeFromResult);
-        menu.Ingame = screens.Ingame;
+        var screens = MatchInterface.Build(runtime, game, menu.PlaySecondHalf, menu.ResetScene, menu.OpenLeagueFromResult);
+        menu.InGame = screens.InGame;
         menu.Controls = screens.Controls;
         menu.PlayControllersGroup = screens.Controls.GameObject;
         menu.PanelHalftimePanel = screens.Halftime;

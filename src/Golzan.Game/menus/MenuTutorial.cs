@@ -11,10 +11,10 @@ namespace Golzan.Game.Menus;
 public sealed class MenuTutorial : Behaviour
 {
     /// <summary>Go to team management.</summary>
-    public GameObject? t1;
+    public GameObject? T1;
 
     /// <summary>Go to the league.</summary>
-    public GameObject? t2;
+    public GameObject? T2;
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
@@ -33,7 +33,7 @@ public sealed class MenuTutorial : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        t1?.SetActive(!first);
-        t2?.SetActive(first);
+        T1?.SetActive(!first);
+        T2?.SetActive(first);
     }
 }

@@ -23,16 +23,16 @@ public sealed class PanelFormationSelect : Behaviour
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
-    protected override void Start() => setFormations();
+    protected override void Start() => SetFormations();
 
     // Names can change while the panel is closed (a save in team management), so it refreshes on every showing.
     protected override void OnEnable()
     {
         if (Runtime is not null)
-            setFormations();
+            SetFormations();
     }
 
-    public void setFormations()
+    public void SetFormations()
     {
         var store = Store;
         for (var n = 1; n <= PreferenceKeys.FormationSlotCount; n++)

@@ -40,25 +40,25 @@ public sealed class RateSystem : Behaviour
     /// <summary>How many stars are lit: the chosen ones, else up to the one under the pointer.</summary>
     public int Lit { get; private set; }
 
-    /// <summary>A star button: <paramref name="Value"/> is its number of stars, 1 to 5.</summary>
-    public void RateBtn(int Value)
+    /// <summary>A star button: <paramref name="value"/> is its number of stars, 1 to 5.</summary>
+    public void RateBtn(int value)
     {
         if (Chosen != 0)
             return;
         if (LiveRuntime.Services.TryGet<IPreferenceStore>() is { } store)
             PreferenceKeys.RateDone.Set(store);
-        Chosen = Math.Clamp(Value, 1, Math.Max(1, Stars.Count));
+        Chosen = Math.Clamp(value, 1, Math.Max(1, Stars.Count));
         foreach (var button in StarButtons)
             button.Interactable = false;
         Ask?.SetActive(false);
         Thanks?.SetActive(true);
         Light(Chosen);
-        if (Value is 4 or 5)
-            intent();
+        if (value is 4 or 5)
+            Intent();
     }
 
     /// <summary>Opens the review page.</summary>
-    public void intent() => LiveRuntime.Services.TryGet<IDeviceBridge>()?.OpenUrl(CommentLink);
+    public void Intent() => LiveRuntime.Services.TryGet<IDeviceBridge>()?.OpenUrl(CommentLink);
 
     /// <summary>The thanks' button.</summary>
     public void Close() => Service<GameMenuHandler>()?.BackBtn();

@@ -2,7 +2,7 @@ namespace Golzan.Game.Profile;
 
 /// <summary>
 /// What the economy asks of the main menu when the player's numbers change. The main menu registers itself in
-/// <see cref="economy.MainMenu"/>; a menu that has been removed with its scene counts as absent.
+/// <see cref="Economy.MainMenu"/>; a menu that has been removed with its scene counts as absent.
 /// </summary>
 public interface IEconomyMenu
 {

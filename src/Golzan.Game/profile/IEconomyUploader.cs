@@ -7,5 +7,5 @@ namespace Golzan.Game.Profile;
 public interface IEconomyUploader
 {
     /// <summary>Uploads coins, gems, energy, level, experience, the cards and the experience thresholds.</summary>
-    void UpdateUerEconomy();
+    void UpdateUserEconomy();
 }

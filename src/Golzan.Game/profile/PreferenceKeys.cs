@@ -31,9 +31,9 @@ public static partial class PreferenceKeys
     public static readonly NumberTextKey Xp = new("xp", PreferenceKeyKind.NumberText64);
 
     /// <summary>Experience needed for the next level; the economy writes "3" at start-up when absent.</summary>
-    public static readonly NumberTextKey NextxpTemp = new("nextxpTemp", PreferenceKeyKind.NumberText64, AbsenceRule.WrittenAtStartUp);
+    public static readonly NumberTextKey NextXpTemp = new("nextxpTemp", PreferenceKeyKind.NumberText64, AbsenceRule.WrittenAtStartUp);
 
-    /// <summary>The threshold passed at the last level-up; always written together with <see cref="NextxpTemp"/>.</summary>
+    /// <summary>The threshold passed at the last level-up; always written together with <see cref="NextXpTemp"/>.</summary>
     public static readonly NumberTextKey TempLastXp = new("TempLastXp", PreferenceKeyKind.NumberText64, AbsenceRule.WrittenAtStartUp);
 
     /// <summary>Energy, at most 100; a new record starts at 100.</summary>
@@ -43,7 +43,7 @@ public static partial class PreferenceKeys
     public static readonly DateTimeKey EnergyRecoverTime = new("EnergyRecoverTime");
 
     /// <summary>Tackle cards; a new record starts at 5.</summary>
-    public static readonly NumberTextKey TacklCard = new("TacklCard", PreferenceKeyKind.NumberText32);
+    public static readonly NumberTextKey TackleCard = new("TacklCard", PreferenceKeyKind.NumberText32);
 
     /// <summary>Press cards; a new record starts at 5.</summary>
     public static readonly NumberTextKey PressCard = new("PressCard", PreferenceKeyKind.NumberText32);
@@ -64,7 +64,7 @@ public static partial class PreferenceKeys
     public static readonly IntKey SelectedLogo = new("selectedLogo");
 
     /// <summary>Kit number in use; absent is the first kit.</summary>
-    public static readonly IntKey Selectedkit = new("selectedkit");
+    public static readonly IntKey SelectedKit = new("selectedkit");
 
     /// <summary>E-mail address of the linked Google account; absent means not linked.</summary>
     public static readonly TextKey Email = new("Email", AbsenceRule.NotSet);
@@ -115,10 +115,10 @@ public static partial class PreferenceKeys
     public static readonly DateTimeKey ServerTime = new("ServerTime", AbsenceRule.NotSet);
 
     /// <summary>When the coin video reward is available again.</summary>
-    public static readonly DateTimeKey CoinNextvideo = new("CoinNextvideo");
+    public static readonly DateTimeKey CoinNextVideo = new("CoinNextvideo");
 
     /// <summary>When the gem video reward is available again.</summary>
-    public static readonly DateTimeKey GemNextvideo = new("GemNextvideo");
+    public static readonly DateTimeKey GemNextVideo = new("GemNextvideo");
 
     /// <summary>The very first match has been started with the player attacking.</summary>
     public static readonly FlagKey FirstHand = new("FirstHand");
@@ -132,12 +132,12 @@ public static partial class PreferenceKeys
     /// <summary>Every key with a fixed name, in catalogue order. Declared after the keys: static fields initialise in text order.</summary>
     public static IReadOnlyList<PreferenceKey> Fixed { get; } =
     [
-        Coin, Gem, Level, Xp, NextxpTemp, TempLastXp, Energy, EnergyRecoverTime, TacklCard, PressCard, DefCard,
-        PlayerName, PlayerTeamName, AvatarSelectedId, SelectedLogo, Selectedkit, Email, Token,
+        Coin, Gem, Level, Xp, NextXpTemp, TempLastXp, Energy, EnergyRecoverTime, TackleCard, PressCard, DefCard,
+        PlayerName, PlayerTeamName, AvatarSelectedId, SelectedLogo, SelectedKit, Email, Token,
         FormationSelected,
         WinRateCount, WinRateWin, WinRateClient, PlayerGames, PlayerWins,
         TutorialDone, TutorialDone2, DataWrite, NextRateShow, RateDone, Show, LastReward, ServerTime,
-        CoinNextvideo, GemNextvideo, FirstHand, Rain, Grass,
+        CoinNextVideo, GemNextVideo, FirstHand, Rain, Grass,
     ];
 
     private static string Compose(string prefix, int number, string suffix = "")

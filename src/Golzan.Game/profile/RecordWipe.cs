@@ -9,7 +9,7 @@ public static class RecordWipe
     /// Deletes every key of <paramref name="store"/>, then makes <paramref name="live"/>, the running economy if
     /// any, drop its cached numbers and start from a new record, as it does on a first run.
     /// </summary>
-    public static void Wipe(IPreferenceStore store, economy? live)
+    public static void Wipe(IPreferenceStore store, Economy? live)
     {
         ArgumentNullException.ThrowIfNull(store);
         store.DeleteAll();

@@ -36,12 +36,12 @@ public static class TornRecordMend
         Complete(PreferenceKeys.Level, 1);
         if (!PreferenceKeys.Energy.Exists(store))
         {
-            PreferenceKeys.Energy.Write(store, economy.MaxEnergy);
+            PreferenceKeys.Energy.Write(store, Economy.MaxEnergy);
             missing.Add(PreferenceKeys.Energy.Name);
         }
-        Complete(PreferenceKeys.TacklCard, economy.NewRecordCards);
-        Complete(PreferenceKeys.DefCard, economy.NewRecordCards);
-        Complete(PreferenceKeys.PressCard, economy.NewRecordCards);
+        Complete(PreferenceKeys.TackleCard, Economy.NewRecordCards);
+        Complete(PreferenceKeys.DefCard, Economy.NewRecordCards);
+        Complete(PreferenceKeys.PressCard, Economy.NewRecordCards);
         if (missing.Count > 0)
             mends.Add($"the record was cut short at its first start; the new record's values were written for \"{string.Join("\", \"", missing)}\"");
 
@@ -49,7 +49,7 @@ public static class TornRecordMend
 
         var timer = PreferenceKeys.EnergyRecoverTime;
         var energy = PreferenceKeys.Energy.Read(store);
-        if (energy < economy.MaxEnergy && !timer.Exists(store))
+        if (energy < Economy.MaxEnergy && !timer.Exists(store))
         {
             // What the cut update would have written: spending starts the wait from now.
             timer.Write(store, now);
@@ -59,15 +59,15 @@ public static class TornRecordMend
     }
 
     /// <summary>The threshold to leave <paramref name="level"/>: 3, 6, 12, ... (level 1, 2, 3, ...).</summary>
-    public static long ThresholdOf(long level) => economy.FirstXpThreshold << (int)(level - 1);
+    public static long ThresholdOf(long level) => Economy.FirstXpThreshold << (int)(level - 1);
 
     private static void MendLevelCurve(IPreferenceStore store, List<string> mends)
     {
-        if (!PreferenceKeys.NextxpTemp.TryRead(store, out var next))
+        if (!PreferenceKeys.NextXpTemp.TryRead(store, out var next))
             return;
         if (!PreferenceKeys.TempLastXp.Exists(store))
         {
-            var last = next <= economy.FirstXpThreshold ? 0 : next / 2;
+            var last = next <= Economy.FirstXpThreshold ? 0 : next / 2;
             PreferenceKeys.TempLastXp.Write(store, last);
             mends.Add($"\"TempLastXp\" was missing beside the threshold {next}; set to {last}");
         }
@@ -79,7 +79,7 @@ public static class TornRecordMend
             return;
         PreferenceKeys.Xp.Write(store, xp - next);
         PreferenceKeys.TempLastXp.Write(store, next);
-        PreferenceKeys.NextxpTemp.Write(store, next * 2);
+        PreferenceKeys.NextXpTemp.Write(store, next * 2);
         mends.Add($"level {level} still had the threshold {next} of level {level - 1} and experience {xp} (a level-up cut short); " +
             $"the level-up was finished: experience {xp - next} towards {next * 2}");
     }

@@ -12,7 +12,7 @@ public static class AdLayer
         var ads = manager.AddComponent<AdAdmin>();
         ads.Agency = settings.Agency.ToList();
         var handler = manager.AddComponent<VideoAdHandler>();
-        handler.one = settings.PlacementId;
+        handler.One = settings.PlacementId;
         handler.AppId = settings.AppId;
     }
 }

@@ -9,8 +9,8 @@ public sealed partial class Shop
 {
     protected override void Update()
     {
-        ShowVideoCard(PreferenceKeys.CoinNextvideo, coins: true);
-        ShowVideoCard(PreferenceKeys.GemNextvideo, coins: false);
+        ShowVideoCard(PreferenceKeys.CoinNextVideo, coins: true);
+        ShowVideoCard(PreferenceKeys.GemNextVideo, coins: false);
     }
 
     /// <summary>The timer text for <paramref name="remaining"/>: whole hours, ": ", minutes, ":", seconds, without leading zeros.</summary>

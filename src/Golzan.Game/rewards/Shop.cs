@@ -62,10 +62,10 @@ public sealed partial class Shop : Behaviour
     /// </summary>
     public void VideoReward(int index)
     {
-        if (Service<economy>() is { } bank && index is 1 or 2)
+        if (Service<Economy>() is { } bank && index is 1 or 2)
         {
             var coins = index == 1;
-            var key = coins ? PreferenceKeys.CoinNextvideo : PreferenceKeys.GemNextvideo;
+            var key = coins ? PreferenceKeys.CoinNextVideo : PreferenceKeys.GemNextVideo;
             if (!(coins ? CoinVideoOk : GemVideoOk) && !CooldownRunning(key))
             {
                 var end = Clock.Now.AddHours(CooldownHours);
@@ -91,10 +91,10 @@ public sealed partial class Shop : Behaviour
     /// <summary>A card pack button: buys pack <paramref name="id"/> with gems, or opens the no-gems panel.</summary>
     public void GetReward(int id)
     {
-        if (CardPack.Find(id) is not { } pack || Service<economy>() is not { } bank)
+        if (CardPack.Find(id) is not { } pack || Service<Economy>() is not { } bank)
             return;
         var menu = Service<GameMenuHandler>();
-        if (bank.Getgem() < pack.GemPrice)
+        if (bank.GetGem() < pack.GemPrice)
             menu?.OpenNoGemPanel();
         else
         {
@@ -102,7 +102,7 @@ public sealed partial class Shop : Behaviour
             {
                 bank.AddDefCard(pack.CardsEach);
                 bank.AddPressCard(pack.CardsEach);
-                bank.AddTacklCard(pack.CardsEach);
+                bank.AddTackleCard(pack.CardsEach);
                 bank.AddGem(-pack.GemPrice);
             });
             menu?.OpenPanelConvertDone();
@@ -114,5 +114,5 @@ public sealed partial class Shop : Behaviour
     private bool CooldownRunning(DateTimeKey key) =>
         key.TryRead(Store, out var end) && !Platform.Core.DateTimeText.IsDue(Platform.Core.DateTimeText.Remaining(end, Clock.Now));
 
-    private void UploadEconomy() => Service<economy>()?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+    private void UploadEconomy() => Service<Economy>()?.GetComponent<IEconomyUploader>()?.UpdateUserEconomy();
 }

@@ -111,7 +111,7 @@ public sealed partial class SpinWheel : Behaviour
         else if (IndexCoin >= 0 && IndexCoin < RewardCoin.Count)
             coins = RewardCoin[IndexCoin];
         Spinning = false;
-        var bank = Service<economy>();
+        var bank = Service<Economy>();
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
             if (gems > 0)
@@ -122,7 +122,7 @@ public sealed partial class SpinWheel : Behaviour
         });
         LastPrize = (coins, gems);
         SpinsPaid++;
-        bank?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+        bank?.GetComponent<IEconomyUploader>()?.UpdateUserEconomy();
         ActiveRewardEffect?.SetActive(true);
         ButtonSpin?.SetActive(false);
         ButtonExit?.SetActive(!VideoSeen);

@@ -14,7 +14,7 @@ public sealed class VideoAdHandler : Behaviour
     public const float ShowDelay = 2f;
 
     /// <summary>The network's rewarded-video placement id, a setting.</summary>
-    public string one = "";
+    public string One = "";
 
     /// <summary>The network's app id, a setting.</summary>
     public string AppId = "";
@@ -39,7 +39,7 @@ public sealed class VideoAdHandler : Behaviour
     public void SetUnitCode()
     {
         if (Service<AdAdmin>()?.PlacementName is AdAdmin.CoinPlacement or AdAdmin.GemPlacement or AdAdmin.WheelPlacement)
-            UnitCode = one;
+            UnitCode = One;
         LoadAd();
     }
 

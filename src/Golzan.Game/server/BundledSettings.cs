@@ -15,7 +15,7 @@ public sealed class BundledSettings : Behaviour
         var holder = GetComponent<DontDestroy>()
             ?? throw new InvalidOperationException("BundledSettings belongs on the game-manager object, next to DontDestroy.");
         ServerSettingsFile.LoadDefault().ApplyTo(holder);
-        var economy = GetComponent<economy>();
+        var economy = GetComponent<Economy>();
         if (economy is not null)
             economy.Enabled = true;
     }

@@ -17,7 +17,7 @@ public static class GameManagerObject
     {
         var manager = runtime.CreateObject(Name);
         manager.AddComponent<DontDestroy>();
-        manager.AddComponent<economy>().Enabled = false;
+        manager.AddComponent<Economy>().Enabled = false;
         manager.AddComponent<LeaderboardState>();
         // With a server the settings come from it; without one (tests, tools) from the bundled file.
         if (runtime.Services.TryGet<ServerAddress>() is not null)

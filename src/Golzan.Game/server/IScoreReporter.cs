@@ -7,5 +7,5 @@ namespace Golzan.Game.Server;
 public interface IScoreReporter
 {
     /// <summary>Reports <paramref name="result"/> ("win", "draw" or "loose") with the goals for and against.</summary>
-    void submitScore(string result, int gp, int gn, int leaugelevel);
+    void SubmitScore(string result, int gp, int gn, int leagueLevel);
 }

@@ -62,12 +62,12 @@ public sealed class LoadingCanvas : Behaviour
         panel?.SetActive(true);
     }
 
-    public void OpenUpdateurl() => LiveRuntime.Services.TryGet<IDeviceBridge>()?.OpenUrl(DownloadPage);
+    public void OpenUpdateUrl() => LiveRuntime.Services.TryGet<IDeviceBridge>()?.OpenUrl(DownloadPage);
 
     public void ExitGame() => LiveRuntime.Services.TryGet<IDeviceBridge>()?.Quit();
 
     /// <summary>Loads the loading scene again and has the server client run its start-up once more.</summary>
-    public void openloadingscene()
+    public void OpenLoadingScene()
     {
         LiveRuntime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         Service<NetHandler>()?.RunStartUpAgain();
@@ -78,13 +78,13 @@ public sealed class LoadingCanvas : Behaviour
     {
         PanelUpdate = Panel(root, "PanelUpdate", "نسخه جدید را نصب کنید",
             "نسخهٔ تازه‌ای از گل‌زن آمده است. برای ادامهٔ بازی، آن را از صفحهٔ دانلود بگیر و نصب کن.",
-            ("به‌روزرسانی", OpenUpdateurl), ("خروج", ExitGame));
+            ("به‌روزرسانی", OpenUpdateUrl), ("خروج", ExitGame));
         PanelMaintenance = Panel(root, "PanelMaintenance", "سرور در حال تعمیر است",
             "داریم سرور بازی را بهتر می‌کنیم. کمی بعد دوباره سر بزن.",
-            ("تلاش دوباره", openloadingscene), ("خروج", ExitGame));
+            ("تلاش دوباره", OpenLoadingScene), ("خروج", ExitGame));
         PanelConnection = Panel(root, "PanelConnection", "اتصال برقرار نیست",
             "به سرور بازی وصل نشدیم. اتصال اینترنتت را بررسی کن و دوباره تلاش کن.",
-            ("تلاش دوباره", openloadingscene), ("خروج", ExitGame));
+            ("تلاش دوباره", OpenLoadingScene), ("خروج", ExitGame));
     }
 
     private static GameObject Panel(GameObject root, string name, string title, string text, (string Caption, Action Click) first, (string Caption, Action Click) second)

@@ -10,12 +10,12 @@ public sealed partial class NetHandler
         // Only 200 makes an account here; anything else, 201 included, is a failed login.
         if (answer.Status != 200)
         {
-            OpenErrorconnection();
+            OpenErrorConnection();
             return;
         }
         var token = AnswerReader.Parse(answer.Body).Text("session.token");
         PreferenceKeys.Token.Write(Store, token);
-        SetHttpeClient();
+        SetHttpClient();
         GetSetting(true);
     });
 
@@ -32,13 +32,13 @@ public sealed partial class NetHandler
         {
             if (!answer.IsSuccess)
             {
-                OpenErrorconnection();
+                OpenErrorConnection();
                 return;
             }
             var reader = AnswerReader.Parse(answer.Body);
             PreferenceKeys.Email.Write(Store, reader.Text("user.email"));
             PreferenceKeys.Token.Write(Store, reader.Text("session.token"));
-            SetHttpeClient();
+            SetHttpClient();
             GetUserInfo(true);
         });
     }
@@ -47,6 +47,6 @@ public sealed partial class NetHandler
     public void SetUserDisplayName(string displayName) => Post("api/account", new JsonBody().Text("name", displayName), answer =>
     {
         if (!answer.IsSuccess)
-            OpenErrorconnection();
+            OpenErrorConnection();
     });
 }

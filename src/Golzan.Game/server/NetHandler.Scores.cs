@@ -14,15 +14,15 @@ public sealed partial class NetHandler
     /// Reports a finished match. Each report has its own idempotency key, sent again with the report's retry, so a
     /// report whose answer was lost is counted once.
     /// </summary>
-    public void submitScore(string result, int gp, int gn, int leaugelevel)
+    public void SubmitScore(string result, int gp, int gn, int leagueLevel)
     {
         _scoreKey = NewScoreKey();
-        var body = new JsonBody().Text("result", result).Number("goalP", gp).Number("goalN", gn).Number("leagueLevel", leaugelevel);
+        var body = new JsonBody().Text("result", result).Number("goalP", gp).Number("goalN", gn).Number("leagueLevel", leagueLevel);
         var headers = new Dictionary<string, string>(StringComparer.Ordinal) { ["Idempotency-Key"] = _scoreKey };
         Post("players/submitScore", body, answer =>
         {
             if (!answer.IsSuccess)
-                OpenErrorconnection();
+                OpenErrorConnection();
         }, headers);
     }
 
@@ -31,7 +31,7 @@ public sealed partial class NetHandler
     private static string NewScoreKey() => System.Security.Cryptography.RandomNumberGenerator.GetHexString(32, lowercase: true);
 
     /// <summary>Asks for a league's weekly table; the menu's loading panel shows until it is in.</summary>
-    public void Bestuserweekly(int league)
+    public void BestUserWeekly(int league)
     {
         var menu = Service<GameMenuHandler>();
         menu?.ShowServerWait(true);
@@ -39,7 +39,7 @@ public sealed partial class NetHandler
         {
             if (!answer.IsSuccess)
             {
-                OpenErrorconnection();
+                OpenErrorConnection();
                 menu?.ShowServerWait(false);
                 return;
             }
@@ -83,7 +83,7 @@ public sealed partial class NetHandler
     public void ClaimedReward(int league) => Post("players/clearReward", new JsonBody().Number("leagueLevel", league), answer =>
     {
         if (answer.IsSuccess)
-            UpdateUerEconomy();
+            UpdateUserEconomy();
     });
 
     /// <summary>Fetches the prize table and the server's clock, and flags the daily reward when a new day has come.</summary>

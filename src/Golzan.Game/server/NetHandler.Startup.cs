@@ -40,10 +40,10 @@ public sealed partial class NetHandler
         LiveRuntime.Time.TargetFrameRate = GolzanGame.RequestedFrameRate;
         if (device is { IsNetworkReachable: false })
         {
-            OpenErrorconnection();
+            OpenErrorConnection();
             return;
         }
-        SetHttpeClient();
+        SetHttpClient();
         CheckServer();
     }
 
@@ -54,7 +54,7 @@ public sealed partial class NetHandler
         // player is better served by "no connection" and a retry than by a maintenance notice.
         if (answer.Status == HttpRequestQueue.NoAnswerStatus)
         {
-            OpenErrorconnection();
+            OpenErrorConnection();
             return;
         }
         if (!answer.IsSuccess)
@@ -70,7 +70,7 @@ public sealed partial class NetHandler
     {
         if (!answer.IsSuccess)
         {
-            OpenErrorconnection();
+            OpenErrorConnection();
             return;
         }
         var minimum = AnswerReader.Parse(answer.Body).Int32("version");
@@ -108,7 +108,7 @@ public sealed partial class NetHandler
             .Select(l => new LeagueSettings(data.Int32($"league{l}fee"), data.Int32($"league{l}rewardcoin"), data.Int32($"league{l}rewardgem")))
             .ToArray();
         holder.Settings = new ServerSettings(data.Int32("startcoin"), data.Int32("startgem"), leagues);
-        if (GetComponent<economy>() is { } bank)
+        if (GetComponent<Economy>() is { } bank)
             bank.Enabled = true;
         if (first)
             ChangeScene(GolzanGame.MainSceneName);
@@ -122,12 +122,12 @@ public sealed partial class NetHandler
     {
         if (!answer.IsSuccess)
         {
-            OpenErrorconnection();
+            OpenErrorConnection();
             return;
         }
         var reader = AnswerReader.Parse(answer.Body);
         if (reader.Has("clearData") && reader.Boolean("clearData"))
-            RecordWipe.Wipe(Store, Service<economy>());
+            RecordWipe.Wipe(Store, Service<Economy>());
         if (reader.Boolean("maintenance") || reader.Boolean("outdated"))
             return;
         var client = Client!;

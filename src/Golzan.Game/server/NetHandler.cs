@@ -72,7 +72,7 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
     }
 
     /// <summary>Builds a new client with the default time-out and retry limit; the token header once a token is stored.</summary>
-    public void SetHttpeClient()
+    public void SetHttpClient()
     {
         var token = PreferenceKeys.Token.Read(Store);
         if (Store.HasKey(PreferenceKeys.Token.Name))
@@ -88,7 +88,7 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
     private void Send(HttpMethod method, string path, string? body, Action<HttpAnswer> onAnswer, IReadOnlyDictionary<string, string>? headers = null)
     {
         if (Client is null)
-            SetHttpeClient();
+            SetHttpClient();
         Client!.Send(method, path, body, answer => Handle(path, answer, onAnswer), headers);
     }
 
@@ -108,7 +108,7 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
     }
 
     /// <summary>Shows the connection panel of the scene in front: the loading screen's or the main menu's; elsewhere nothing.</summary>
-    public void OpenErrorconnection()
+    public void OpenErrorConnection()
     {
         LastErrorSceneName = LiveRuntime.Scenes.ActiveSceneName;
         if (LastErrorSceneName == GolzanGame.LoadingSceneName)

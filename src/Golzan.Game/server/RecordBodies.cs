@@ -23,14 +23,14 @@ public static class RecordBodies
     }
 
     /// <summary>Coins to the experience thresholds; the thresholds are the economy's in memory.</summary>
-    public static JsonBody Economy(IPreferenceStore store, economy? bank) => AddEconomy(new JsonBody(), store, bank);
+    public static JsonBody Economy(IPreferenceStore store, Economy? bank) => AddEconomy(new JsonBody(), store, bank);
 
     public static JsonBody Personal(IPreferenceStore store, ItemCounts counts) => AddPersonal(new JsonBody(), store, counts, withUnlocks: true);
 
     public static JsonBody Team(IPreferenceStore store, ItemCounts counts) => AddFormations(AddTeam(new JsonBody(), store, counts), store);
 
     /// <summary>The whole record, written at the menu's start until the server has it once.</summary>
-    public static JsonBody Everything(IPreferenceStore store, economy? bank, ItemCounts counts)
+    public static JsonBody Everything(IPreferenceStore store, Economy? bank, ItemCounts counts)
     {
         var data = AddEconomy(new JsonBody(), store, bank);
         AddPersonal(data, store, counts, withUnlocks: false);
@@ -49,17 +49,17 @@ public static class RecordBodies
     /// <summary>Wraps a part in the one member every upload body has.</summary>
     public static JsonBody Upload(JsonBody data) => new JsonBody().Object("data", data);
 
-    private static JsonBody AddEconomy(JsonBody data, IPreferenceStore store, economy? bank) => data
+    private static JsonBody AddEconomy(JsonBody data, IPreferenceStore store, Economy? bank) => data
         .Number("coin", bank?.GetCoin() ?? PreferenceKeys.Coin.Read(store))
-        .Number("gem", bank?.Getgem() ?? PreferenceKeys.Gem.Read(store))
+        .Number("gem", bank?.GetGem() ?? PreferenceKeys.Gem.Read(store))
         .Number("energy", bank?.GetEnergy() ?? PreferenceKeys.Energy.Read(store))
         .Number("level", bank?.GetLevel() ?? PreferenceKeys.Level.Read(store))
         .Number("xp", bank?.GetXp() ?? PreferenceKeys.Xp.Read(store))
-        .Number("tacklCard", bank?.GetTacklCard() ?? PreferenceKeys.TacklCard.Read(store))
+        .Number("tacklCard", bank?.GetTackleCard() ?? PreferenceKeys.TackleCard.Read(store))
         .Number("pressCard", bank?.GetPressCard() ?? PreferenceKeys.PressCard.Read(store))
         .Number("defCard", bank?.GetDefCard() ?? PreferenceKeys.DefCard.Read(store))
-        .Number("lastXPTemp", bank?.LastxpTemp ?? PreferenceKeys.TempLastXp.Read(store))
-        .Number("nextXPTemp", bank?.nextxpTemp ?? PreferenceKeys.NextxpTemp.Read(store));
+        .Number("lastXPTemp", bank?.LastXpTemp ?? PreferenceKeys.TempLastXp.Read(store))
+        .Number("nextXPTemp", bank?.NextXpTemp ?? PreferenceKeys.NextXpTemp.Read(store));
 
     private static JsonBody AddPersonal(JsonBody data, IPreferenceStore store, ItemCounts counts, bool withUnlocks)
     {
@@ -67,7 +67,7 @@ public static class RecordBodies
             .Text("playerName", PreferenceKeys.PlayerName.Read(store))
             .Number("avatarId", PreferenceKeys.AvatarSelectedId.Read(store))
             .Number("logoId", PreferenceKeys.SelectedLogo.Read(store))
-            .Number("kitId", PreferenceKeys.Selectedkit.Read(store));
+            .Number("kitId", PreferenceKeys.SelectedKit.Read(store));
         if (withUnlocks)
             data.Numbers("unlockAvatarsList", Unlocks(store, counts.Avatars, PreferenceKeys.Avatar))
                 .Numbers("unlockLogosList", Unlocks(store, counts.Logos, PreferenceKeys.Logo))

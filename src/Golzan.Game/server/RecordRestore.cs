@@ -15,15 +15,15 @@ public static class RecordRestore
     private static readonly (string Member, string Key)[] TextMembers =
     {
         ("coin", PreferenceKeys.Coin.Name), ("gem", PreferenceKeys.Gem.Name), ("level", PreferenceKeys.Level.Name),
-        ("xp", PreferenceKeys.Xp.Name), ("tacklCard", PreferenceKeys.TacklCard.Name), ("pressCard", PreferenceKeys.PressCard.Name),
-        ("defCard", PreferenceKeys.DefCard.Name), ("nextXPTemp", PreferenceKeys.NextxpTemp.Name),
+        ("xp", PreferenceKeys.Xp.Name), ("tacklCard", PreferenceKeys.TackleCard.Name), ("pressCard", PreferenceKeys.PressCard.Name),
+        ("defCard", PreferenceKeys.DefCard.Name), ("nextXPTemp", PreferenceKeys.NextXpTemp.Name),
         ("lastXPTemp", PreferenceKeys.TempLastXp.Name), ("teamName", PreferenceKeys.PlayerTeamName.Name),
         ("playerName", PreferenceKeys.PlayerName.Name),
     };
 
     private static readonly (string Member, IntKey Key)[] IdMembers =
     {
-        ("avatarId", PreferenceKeys.AvatarSelectedId), ("logoId", PreferenceKeys.SelectedLogo), ("kitId", PreferenceKeys.Selectedkit),
+        ("avatarId", PreferenceKeys.AvatarSelectedId), ("logoId", PreferenceKeys.SelectedLogo), ("kitId", PreferenceKeys.SelectedKit),
     };
 
     private static readonly (string Member, Func<int, IntKey> Key)[] ListMembers =

@@ -3,10 +3,10 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Server;
 
 /// <summary>The server settings: what a new record starts with and each league's entry fee and prizes for a win.</summary>
-/// <param name="Startcoin">Coins of a new record ("startcoin").</param>
-/// <param name="Startgem">Gems of a new record ("startgem").</param>
+/// <param name="StartCoin">Coins of a new record ("startcoin").</param>
+/// <param name="StartGem">Gems of a new record ("startgem").</param>
 /// <param name="Leagues">Fee, coin prize and gem prize of leagues 1, 2 and 3, in that order.</param>
-public sealed record ServerSettings(int Startcoin, int Startgem, LeagueSettings[] Leagues)
+public sealed record ServerSettings(int StartCoin, int StartGem, LeagueSettings[] Leagues)
 {
     /// <summary>What the game holds until the first settings arrive: nothing to start with, every league free.</summary>
     public static ServerSettings None { get; } = new(0, 0, [default, default, default]);
@@ -25,7 +25,7 @@ public sealed record ServerSettings(int Startcoin, int Startgem, LeagueSettings[
     }
 
     public bool Equals(ServerSettings? other) =>
-        other is not null && Startcoin == other.Startcoin && Startgem == other.Startgem && Leagues.SequenceEqual(other.Leagues);
+        other is not null && StartCoin == other.StartCoin && StartGem == other.StartGem && Leagues.SequenceEqual(other.Leagues);
 
-    public override int GetHashCode() => HashCode.Combine(Startcoin, Startgem, Leagues.Length);
+    public override int GetHashCode() => HashCode.Combine(StartCoin, StartGem, Leagues.Length);
 }

@@ -149,9 +149,9 @@ public class AutoplayTests
         run.Bot.StopOnStuck = true;
         Assert.True(run.Host.RunUntil(() => run.Host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null }, 5f));
         var game = run.Host.Runtime.Services.TryGet<GamePlay>()!;
-        game.kick = true;
+        game.Kick = true;
         game.Match.FreeKickSpot = new System.Numerics.Vector3(0f, 0.22f, 2f);
-        game.CreateFreeKcikWall();
+        game.CreateFreeKickWall();
         // The fault the bot once played through: a free kick with no shoot button on the screen.
         game.Controls().DeActiveShootBtn();
         Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 20f), "the bot did not give up");

@@ -38,7 +38,7 @@ public class RefereeAuditTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        game.Shooooot();
+        game.Shoot();
         game.ActiveBall!.Transform.Position = new Vector3(0f, 0.22f, z);
         m.BallBody.Velocity = Vector3.Zero;
         m.Seconds(1f);

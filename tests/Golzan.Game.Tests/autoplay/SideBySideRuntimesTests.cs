@@ -44,7 +44,7 @@ public class SideBySideRuntimesTests
         using var b = new MenuHost(seed: 4);
         AssertOwn<GamePlay>(a.Runtime, b.Runtime);
         AssertOwn<GameMenuHandler>(a.Runtime, b.Runtime);
-        AssertOwn<economy>(a.Runtime, b.Runtime);
+        AssertOwn<Economy>(a.Runtime, b.Runtime);
         AssertOwn<DontDestroy>(a.Runtime, b.Runtime);
         AssertOwn<SoundsHandler>(a.Runtime, b.Runtime);
 

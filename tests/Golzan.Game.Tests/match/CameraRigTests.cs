@@ -27,10 +27,10 @@ public sealed class CameraRigTests : IDisposable
         { EnumAxis.ZAxisPosition, 0.5f, false, new Vector3(1f, 2f, 19.5f) },
         { EnumAxis.XYPosition, 0.5f, false, new Vector3(7f, 9f, 3f) },
         { EnumAxis.XZPosition, 0.5f, false, new Vector3(7f, 2f, 19.5f) },
-        { EnumAxis.XYZPosition, 0.5f, false, new Vector3(7f, 9f, 19.5f) },
+        { EnumAxis.XyzPosition, 0.5f, false, new Vector3(7f, 9f, 19.5f) },
         // Above 1 the step snaps; below 0 it freezes, but x still jumps: it is never smoothed.
-        { EnumAxis.XYZPosition, 3f, false, new Vector3(7f, 16f, 36f) },
-        { EnumAxis.XYZPosition, -1f, false, new Vector3(7f, 2f, 3f) },
+        { EnumAxis.XyzPosition, 3f, false, new Vector3(7f, 16f, 36f) },
+        { EnumAxis.XyzPosition, -1f, false, new Vector3(7f, 2f, 3f) },
         // The final glide goes for the followed object itself on every axis, whatever the mode.
         { EnumAxis.XAxisPosition, 0.5f, true, new Vector3(5.5f, 11f, 16.5f) },
         { EnumAxis.XAxisPosition, 3f, true, new Vector3(10f, 20f, 30f) },
@@ -93,7 +93,7 @@ public sealed class CameraRigTests : IDisposable
     public void AFreeKickJumpsToTheEndMarkInTheFirstStepAndTurnsOnlyInYaw()
     {
         var (view, ball) = ViewRig(new Vector3(0f, 3.6f, 12f), endZ: 2f);
-        view.freeKick = true;
+        view.FreeKick = true;
         view.LookLerpSpeed = 1000f;
         ball.Transform.Position = new Vector3(-6f, 0.2f, -4f);
         _host.Step();
@@ -143,9 +143,9 @@ public sealed class CameraRigTests : IDisposable
         rig.Transform.Position = at;
         rig.Transform.Rotation = RotationMath.Euler(17, 180, 0);
         var view = rig.AddComponent<CameraViewHandler>();
-        view.Endpos = end;
-        view.temp = Runtime.CreateObject("Look", rig);
-        view.movementLerpSpeed = 0.5f;
+        view.EndPos = end;
+        view.Temp = Runtime.CreateObject("Look", rig);
+        view.MovementLerpSpeed = 0.5f;
         view.LookLerpSpeed = 2f;
         view.CameraAndBallDistance = -7.5f;
         Runtime.EndBatch();

@@ -24,26 +24,26 @@ public class CardTests
         var untagged = m.Runtime.CreateObject("Coach", formation).AddComponent<FakeDefender>();
         var keeper = formation.Transform.GetChild(0).GameObject.GetComponent<FakeDefender>()!;
         keeper.GameObject.Tag = ContactTags.PlayerFigure;
-        game.activeAIFormation = formation;
+        game.ActiveAIFormation = formation;
         game.StartTry();
         m.Runtime.Random = new ScriptedRandom(r);
 
-        game.AiChooseCarts();
+        game.AiChooseCards();
 
         Assert.Equal(card == Card.Defence, game.AiAllDef);
-        Assert.Equal(card == Card.Press, game.AiAllpress);
-        Assert.Equal(card == Card.Tackle, game.AiAllTckls);
-        Assert.Equal(card != Card.None, game.kick);
-        Assert.Equal(game.Match.PlayerTries, game.tempcards);
+        Assert.Equal(card == Card.Press, game.AiAllPress);
+        Assert.Equal(card == Card.Tackle, game.AiAllTackles);
+        Assert.Equal(card != Card.None, game.Kick);
+        Assert.Equal(game.Match.PlayerTries, game.TempCards);
         foreach (var d in defenders)
         {
             Assert.Equal(card == Card.Defence ? 1 : 0, d.DefCalls);
             Assert.Equal(card == Card.Press ? 1 : 0, d.PressCalls);
-            Assert.Equal(card == Card.Tackle, d.Forcetack);
-            Assert.Equal(card != Card.Tackle, d.stopMove);
+            Assert.Equal(card == Card.Tackle, d.ForcedToTackle);
+            Assert.Equal(card != Card.Tackle, d.StopMove);
         }
         foreach (var other in new[] { keeper, untagged })
-            Assert.Equal((0, 0, false), (other.DefCalls, other.PressCalls, other.Forcetack));
+            Assert.Equal((0, 0, false), (other.DefCalls, other.PressCalls, other.ForcedToTackle));
     }
 
     [Fact]
@@ -51,22 +51,22 @@ public class CardTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        game.activeAIFormation = m.Runtime.CreateObject("Formation");
-        var defenders = FakeDefender.Formation(m.Runtime, game.activeAIFormation, 2);
+        game.ActiveAIFormation = m.Runtime.CreateObject("Formation");
+        var defenders = FakeDefender.Formation(m.Runtime, game.ActiveAIFormation, 2);
         m.Seconds(9.5f);
-        Assert.Equal(0, game.tempcards);
-        Assert.False(game.kick);
+        Assert.Equal(0, game.TempCards);
+        Assert.False(game.Kick);
 
         // Always a press card, if the opponent were asked more than once it would press twice.
         m.Runtime.Random = new ScriptedRandom(Enumerable.Repeat(30, 20).ToArray());
         game.BallMoveForce(1, false);
         var started = m.Runtime.Time.Time;
-        m.Host.RunUntil(() => game.tempcards == game.Match.PlayerTries, 6f);
+        m.Host.RunUntil(() => game.TempCards == game.Match.PlayerTries, 6f);
         var waited = m.Runtime.Time.Time - started;
         // Repeats fall at 1 s and then every 4 s after the set-up: the first one after 9.5 s is at 13 s.
         Assert.InRange(waited, 3.4, 3.6);
-        Assert.True(game.AiAllpress);
-        Assert.True(game.kick);
+        Assert.True(game.AiAllPress);
+        Assert.True(game.Kick);
         m.Seconds(8.5f);
         Assert.All(defenders, d => Assert.Equal(1, d.PressCalls));
     }
@@ -81,10 +81,10 @@ public class CardTests
 
         game.AllPlayersInDef();
         game.AllPlayerInPress();
-        Assert.False(game.kick);
-        game.AllPlayerForceTackl();
+        Assert.False(game.Kick);
+        game.AllPlayerForceTackle();
 
-        Assert.True(game.kick);
-        Assert.All(players, p => Assert.Equal((1, 1, true, false), (p.DefCalls, p.PressCalls, p.Forcetack, p.stopMove)));
+        Assert.True(game.Kick);
+        Assert.All(players, p => Assert.Equal((1, 1, true, false), (p.DefCalls, p.PressCalls, p.ForcedToTackle, p.StopMove)));
     }
 }

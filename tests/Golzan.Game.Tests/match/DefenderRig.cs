@@ -18,10 +18,10 @@ internal sealed class DefenderRig
     public DefenderRig(bool playerAttacks = true)
     {
         Match = new MatchHost(playerFirst: playerAttacks);
-        Runtime.Destroy(Game.activeAIFormation);
+        Runtime.Destroy(Game.ActiveAIFormation);
         Runtime.Destroy(Game.ActivePlayerFormation);
         // The opponent's card decision is already taken for this try.
-        Game.tempcards = Game.Match.PlayerTries;
+        Game.TempCards = Game.Match.PlayerTries;
         Game.StartTry();
         Rest(new Vector3(0f, 0.22f, -10f));
     }
@@ -38,9 +38,9 @@ internal sealed class DefenderRig
     public AiDefence Defender(Vector3 at, float reach = 3f)
     {
         var game = Game;
-        var figure = Runtime.Instantiate(game.PlayerPrefab!, at, Quaternion.Identity, game.Attack ? game.AttacKObj : game.DefObj);
+        var figure = Runtime.Instantiate(game.PlayerPrefab!, at, Quaternion.Identity, game.Attack ? game.AttackObject : game.DefObj);
         var items = PlayerItemsHandler.AddTo(Runtime, figure, manage: false);
-        items.speed = Speed;
+        items.Speed = Speed;
         figure.AddComponent<SphereCollider>().IsTrigger = true;
         figure.GetComponent<SphereCollider>()!.Radius = reach;
         var defence = AiDefence.AddTo(Runtime, figure);
@@ -58,7 +58,7 @@ internal sealed class DefenderRig
 
     public void Step(int steps = 1) => Match.Step(steps);
 
-    public static Animator Anim(AiDefence d) => d.anim!;
+    public static Animator Anim(AiDefence d) => d.Anim!;
 
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 

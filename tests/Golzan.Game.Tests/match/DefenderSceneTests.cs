@@ -9,7 +9,7 @@ namespace Golzan.Game.Tests.Match;
 public class DefenderSceneTests
 {
     private static List<AiDefence> Defenders(GamePlay game) =>
-        game.activeAIFormation!.Transform.Children
+        game.ActiveAIFormation!.Transform.Children
             .Where(c => c.GameObject.CompareTag(ContactTags.PlayerFigure))
             .Select(c => c.GameObject.GetComponent<AiDefence>()).OfType<AiDefence>().ToList();
 
@@ -18,7 +18,7 @@ public class DefenderSceneTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        game.tempcards = game.Match.PlayerTries;
+        game.TempCards = game.Match.PlayerTries;
         var defenders = Defenders(game);
         Assert.True(defenders.Count >= 4);
         foreach (var d in defenders)
@@ -31,7 +31,7 @@ public class DefenderSceneTests
         game.BallMoveForce(1, false);
         m.Seconds(0.6f);
         // A believable pace: a few units a second.
-        Assert.All(defenders, d => Assert.InRange(d.speed / GamePlay.NormalPhysicsStep, 3f, 6f));
+        Assert.All(defenders, d => Assert.InRange(d.Speed / GamePlay.NormalPhysicsStep, 3f, 6f));
 
         var chaser = defenders.OrderBy(d => d.Transform.Position.Z).First();
         var reach = chaser.GetComponent<SphereCollider>()!.Radius;
@@ -44,16 +44,16 @@ public class DefenderSceneTests
         var gap = FlatDistance(chaser, m.BallPosition);
         m.Step(5);
         Assert.True(FlatDistance(chaser, m.BallPosition) < gap - 0.2f);
-        Assert.True(m.Host.RunUntil(() => chaser.animPlayed, 2f));
+        Assert.True(m.Host.RunUntil(() => chaser.AnimPlayed, 2f));
 
         var to = Vector3.Normalize(Flat(chaser.Transform.Position) - Flat(m.BallPosition));
         m.BallBody.Velocity = to * 8f;
         Assert.True(m.Host.RunUntil(() => game.Try.Settled, 3f));
         m.Step();
-        Assert.True(game.ActiveBall.GetComponent<Ball>()!.defDone);
+        Assert.True(game.ActiveBall.GetComponent<Ball>()!.DefDone);
         Assert.True(game.DefAnimPlay);
         Assert.Equal("ImageOpCatch", m.Hud.Shown?.Name);
-        Assert.All(defenders, d => Assert.True(d.defenceDone && d.stopMove));
+        Assert.All(defenders, d => Assert.True(d.DefenceDone && d.StopMove));
         Assert.All(defenders, d => Assert.InRange(Anim(d).GetInteger("angry"), 0, 5));
     }
 
@@ -69,8 +69,8 @@ public class DefenderSceneTests
         var stage = near.Transform.Position + new Vector3(1.5f, 0f, 0f);
         var far = defenders.Where(d => Vector3.Distance(d.Transform.Position, stage) > MatchStage.ReactAreaRadius + 1f).ToList();
         Assert.NotEmpty(far);
-        game.PlayerShootx = stage.X;
-        game.PlayerShootz = stage.Z;
+        game.PlayerShootX = stage.X;
+        game.PlayerShootZ = stage.Z;
         if (victory)
             game.PlayerReactionVictory();
         else
@@ -80,7 +80,7 @@ public class DefenderSceneTests
         Assert.All(far, d => Assert.True(d.GameObject.ActiveSelf));
         var figure = game.PlayerReactPrefab!.GetComponent<AiDefence>()!;
         Assert.True(figure.GameObject.ActiveInHierarchy);
-        Assert.True(figure.stopMove && figure.finishFirstLookAt);
+        Assert.True(figure.StopMove && figure.FinishFirstLookAt);
         var expected = victory ? "Victory" : $"Angry {Anim(figure).GetInteger("angry")}";
         Assert.Equal(expected, Anim(figure).CurrentState);
     }

@@ -20,10 +20,10 @@ public class DefenderTests
                 d.CallToDef();
                 break;
             case Card.Press:
-                d.Callpress();
+                d.CallPress();
                 break;
             case Card.Tackle:
-                d.ForceTackl();
+                d.ForceTackle();
                 break;
         }
     }
@@ -36,7 +36,7 @@ public class DefenderTests
     {
         var rig = new DefenderRig();
         var d = rig.Defender(new Vector3(0f, 0f, 6.2f));
-        Assert.Equal(Step, d.speed, 5);
+        Assert.Equal(Step, d.Speed, 5);
         rig.Step();
         Assert.True(Facing(d, rig.BallAt) > 0.999f);
         Assert.False(d.AllowToFollowBall);
@@ -51,11 +51,11 @@ public class DefenderTests
         Assert.Equal(0f, d.Transform.Position.Y);
         Assert.Equal("Run", Anim(d).CurrentState);
 
-        Assert.True(rig.Match.Host.RunUntil(() => d.animPlayed, 1f));
+        Assert.True(rig.Match.Host.RunUntil(() => d.AnimPlayed, 1f));
         Assert.InRange(Vector3.Distance(d.Transform.Position, rig.BallAt), AiDefence.TackleReach - Step - 0.01f, AiDefence.TackleReach);
         var tackle = Anim(d).GetInteger("tackle");
         Assert.InRange(tackle, 0, 2);
-        Assert.True(d.stopMove);
+        Assert.True(d.StopMove);
         Assert.False(d.AllowToFollowBall);
         rig.Step(2);
         Assert.Equal($"Tackle {tackle}", Anim(d).CurrentState);
@@ -86,14 +86,14 @@ public class DefenderTests
         var (pace, towards) = card switch
         {
             Card.None => (0f, rig.BallAt),
-            Card.Defence => (Step, rig.Game.TargetAttck!.Transform.Position),
+            Card.Defence => (Step, rig.Game.TargetAttack!.Transform.Position),
             Card.Press => (Step, rig.BallAt),
             _ => (2f * Step, rig.BallAt),
         };
         Assert.Equal(3 * pace, Flat(moved).Length(), 3);
         if (pace > 0f)
             Assert.True(Vector3.Dot(Vector3.Normalize(Flat(moved)), Vector3.Normalize(Flat(towards) - Flat(from))) > 0.99f);
-        Assert.False(d.animPlayed);
+        Assert.False(d.AnimPlayed);
     }
 
     [Theory]
@@ -107,15 +107,15 @@ public class DefenderTests
         Play(d, card);
         rig.Step();
         Assert.True(Anim(d).GetBool("run1"));
-        Assert.True(d.finishFirstLookAt);
+        Assert.True(d.FinishFirstLookAt);
         rig.Match.Seconds(lasts - 0.1f);
-        Assert.True(card == Card.Defence ? d.Def : d.press);
-        Assert.False(d.stopMove);
+        Assert.True(card == Card.Defence ? d.Def : d.IsPressing);
+        Assert.False(d.StopMove);
 
         Anim(d).SetInteger("notgoal", 3);
-        Assert.True(rig.Match.Host.RunUntil(() => !(d.Def || d.press), 0.2f));
+        Assert.True(rig.Match.Host.RunUntil(() => !(d.Def || d.IsPressing), 0.2f));
         Assert.InRange(rig.Runtime.Time.Time - started, lasts - 0.02, lasts + 0.04);
-        Assert.True(d.stopMove);
+        Assert.True(d.StopMove);
         Assert.InRange(Anim(d).GetInteger("start"), 0, 2);
         Assert.True(Facing(d, rig.BallAt) > 0.999f);
         Assert.Equal(3, Anim(d).GetInteger("notgoal"));
@@ -137,7 +137,7 @@ public class DefenderTests
         var d = rig.Defender(new Vector3(0f, 0f, ballZ + 2.8f));
         var ball = new Vector3(0f, 0.22f, ballZ);
         rig.Rest(ball);
-        d.ForceTackl();
+        d.ForceTackle();
         rig.Step(2);
         Assert.True(d.AllowToFollowBall);
         var from = d.Transform.Position;
@@ -147,7 +147,7 @@ public class DefenderTests
             rig.Step();
         }
         Assert.Equal(3 * pace * Step, Vector3.Distance(from, d.Transform.Position), 4);
-        Assert.False(d.animPlayed);
+        Assert.False(d.AnimPlayed);
     }
 
     [Theory]
@@ -166,7 +166,7 @@ public class DefenderTests
         rig.Step(3);
         // One run's pace, not the chase's on top, and no tackle though the ball is well within reach.
         Assert.Equal(3 * Step, Vector3.Distance(from, d.Transform.Position), 4);
-        Assert.False(d.animPlayed);
+        Assert.False(d.AnimPlayed);
         var away = card == Card.Defence;
         Assert.Equal(away, FlatDistance(d, rig.BallAt) > Vector3.Distance(Flat(from), Flat(rig.BallAt)));
     }
@@ -194,7 +194,7 @@ public class DefenderTests
         game.BallMoveForce(1, false);
         game.ActiveBall!.Transform.Position = new Vector3(9f, 0.22f, 7f);
         m.BallBody.Velocity = Vector3.Zero;
-        game.kick = true;
+        game.Kick = true;
         game.Def(true);
         m.UntilTryAfter(game);
         var kick = m.Game;
@@ -215,9 +215,9 @@ public class DefenderTests
 
         kick.ActiveBall.Transform.Position = kick.Match.FreeKickSpot;
         m.BallBody.Velocity = Vector3.Zero;
-        kick.Shooooot();
+        kick.Shoot();
         m.Step();
-        Assert.All(wall, d => Assert.True(d.animPlayed && d.stopMove));
+        Assert.All(wall, d => Assert.True(d.AnimPlayed && d.StopMove));
         Assert.All(wall, d => Assert.InRange(Anim(d).GetInteger("angry"), 0, 5));
         m.Seconds(0.5f);
         Assert.Equal(places, wall.Select(d => d.Transform.Position));

@@ -6,9 +6,9 @@ namespace Golzan.Game.Tests.Match;
 /// <summary>A defender that remembers which card reached it.</summary>
 public sealed class FakeDefender : Behaviour, IDefender
 {
-    public bool stopMove { get; set; } = true;
+    public bool StopMove { get; set; } = true;
 
-    public bool Forcetack { get; set; }
+    public bool ForcedToTackle { get; set; }
 
     public int DefCalls { get; private set; }
 
@@ -16,7 +16,7 @@ public sealed class FakeDefender : Behaviour, IDefender
 
     public void CallToDef() => DefCalls++;
 
-    public void Callpress() => PressCalls++;
+    public void CallPress() => PressCalls++;
 
     /// <summary>A formation of a keeper's marker and <paramref name="count"/> tagged defenders under <paramref name="root"/>.</summary>
     public static List<FakeDefender> Formation(GameRuntime runtime, GameObject root, int count, string tag = "Bot")

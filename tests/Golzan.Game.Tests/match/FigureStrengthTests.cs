@@ -21,11 +21,11 @@ public sealed class FigureStrengthTests
         var figure = FigureBuilder.Create(m.Runtime, Kits.All[0], 5, 0);
         figure.AddComponent<SphereCollider>();
         var items = PlayerItemsHandler.AddTo(m.Runtime, figure, manage: true);
-        items.number = 5;
-        items.setinfo();
+        items.Number = 5;
+        items.SetInfo();
 
-        var table = SetUpData.Default.PlayerUpgradeValus;
-        Assert.Equal(table[3].speed, items.speed);
+        var table = SetUpData.Default.PlayerUpgradeValues;
+        Assert.Equal(table[3].Speed, items.Speed);
         Assert.Equal(table[0].Radius, items.Radius);
         Assert.Equal(items.Radius, figure.GetComponent<SphereCollider>()!.Radius);
         Assert.Equal(items.Radius, items.DefenceRadius!.Transform.LocalScale.X, 4);

@@ -14,7 +14,7 @@ public class FreeKickTests
         var fouled = m.Game;
         fouled.BallMoveForce(1, false);
         fouled.ActiveBall!.Transform.Position = new Vector3(1f, 0.22f, 2f);
-        fouled.kick = true;
+        fouled.Kick = true;
         fouled.Def(true);
         m.UntilTryAfter(fouled);
         m.Step(3);
@@ -46,13 +46,13 @@ public class FreeKickTests
             m.Host.KeyUp(key);
             m.Step();
         }
-        var countdown = m.Hud.time;
+        var countdown = m.Hud.SecondsLeft;
         m.Step(5);
         Assert.False(game.Try.HasStarted);
-        Assert.True(m.Hud.time < countdown);
+        Assert.True(m.Hud.SecondsLeft < countdown);
         Assert.Equal(ballAt, m.BallPosition);
 
-        var aimAt = game.TargetAttck!.Transform.Position.Y;
+        var aimAt = game.TargetAttack!.Transform.Position.Y;
         var byKey = how.StartsWith("space", StringComparison.Ordinal);
         if (byKey)
             m.Host.KeyDown(Key.Space);
@@ -69,7 +69,7 @@ public class FreeKickTests
         Assert.True(game.Try.ShotStruck, how);
         Assert.True(m.BallBody.Velocity.Z > 5f, $"{how}: {m.BallBody.Velocity}");
         if (heldFrames > 0)
-            Assert.True(game.TargetAttck.Transform.Position.Y > aimAt + 0.5f, "the hold charged the aim");
+            Assert.True(game.TargetAttack.Transform.Position.Y > aimAt + 0.5f, "the hold charged the aim");
         Assert.True(m.Host.RunUntil(() => game.Try.Settled, 10f), "the shot reached no outcome");
     }
 
@@ -103,7 +103,7 @@ public class FreeKickTests
         var template = second.ListAIPlayersFormation[second.AiFormIndex];
         var spot = template.Transform.GetChild(1).Position;
         second.ActiveBall!.Transform.Position = new Vector3(spot.X, 0.22f, spot.Z);
-        second.kick = true;
+        second.Kick = true;
         second.Def(true);
         m.UntilTryAfter(second);
         var g = m.Game;

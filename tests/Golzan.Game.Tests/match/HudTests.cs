@@ -13,13 +13,13 @@ namespace Golzan.Game.Tests.Match;
 /// <summary>The HUD's card bar in the opponent's attack, and the result panel's settlement of a match.</summary>
 public class HudTests
 {
-    private static (MatchHost, economy) Defence(int cards)
+    private static (MatchHost, Economy) Defence(int cards)
     {
         var m = new MatchHost(playerFirst: false);
-        var bank = m.Runtime.Services.TryGet<economy>()!;
+        var bank = m.Runtime.Services.TryGet<Economy>()!;
         bank.AddDefCard(cards - bank.GetDefCard());
         bank.AddPressCard(cards - bank.GetPressCard());
-        bank.AddTacklCard(cards - bank.GetTacklCard());
+        bank.AddTackleCard(cards - bank.GetTackleCard());
         m.Hud.OpenDefenceCards();
         return (m, bank);
     }
@@ -32,20 +32,20 @@ public class HudTests
         m.Game.ActiveBall!.GetComponent<Golzan.Platform.Physics.RigidBody>()!.IsKinematic = true;
         m.Game.ActiveBall.Transform.Position = new Vector3(0f, 0.22f, 6f);
         m.Step(5);
-        Assert.False(hud.TacklButton!.Interactable);
-        hud.CallAllOfPlayersForceTackl();
-        Assert.Equal(2, bank.GetTacklCard());
-        Assert.False(m.Game.kick);
+        Assert.False(hud.TackleButton!.Interactable);
+        hud.CallAllOfPlayersForceTackle();
+        Assert.Equal(2, bank.GetTackleCard());
+        Assert.False(m.Game.Kick);
 
         m.Game.ActiveBall.Transform.Position = new Vector3(0f, 0.22f, -0.5f);
         m.Step(2);
-        Assert.True(hud.TacklButton.Interactable);
-        Assert.Equal(hud.ActiveButton, hud.TacklButton.NormalColor);
-        hud.TacklButton.Click();
-        Assert.True(m.Game.kick);
-        Assert.True(hud.tacklcoldownflag);
-        Assert.Equal(1, bank.GetTacklCard());
-        Assert.False(hud.TacklButton.Interactable);
+        Assert.True(hud.TackleButton.Interactable);
+        Assert.Equal(hud.ActiveButton, hud.TackleButton.NormalColor);
+        hud.TackleButton.Click();
+        Assert.True(m.Game.Kick);
+        Assert.True(hud.TackleCooldownFlag);
+        Assert.Equal(1, bank.GetTackleCard());
+        Assert.False(hud.TackleButton.Interactable);
     }
 
     [Fact]
@@ -60,13 +60,13 @@ public class HudTests
         Assert.True(hud.DefImageTimer!.ActiveSelf);
 
         m.Seconds(InGameMenu.CardEffectSeconds + 0.1f);
-        Assert.False(hud.defcoldownFlag);
+        Assert.False(hud.DefCooldownFlag);
         Assert.False(hud.DefImageEffect.ActiveSelf);
         hud.DefButton.Click();
         Assert.Equal(2, bank.GetDefCard());
         hud.PressButton.Click();
         Assert.Equal(2, bank.GetPressCard());
-        Assert.True(hud.presscoldownflag);
+        Assert.True(hud.PressCooldownFlag);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class HudTests
         hud.DefButton.Click();
         hud.PressButton!.Click();
         Assert.Equal((0, 0), (bank.GetDefCard(), bank.GetPressCard()));
-        Assert.False(hud.defcoldownFlag || hud.presscoldownflag);
+        Assert.False(hud.DefCooldownFlag || hud.PressCooldownFlag);
         Assert.Equal("0", hud.DefCardNum!.Text);
     }
 
@@ -102,26 +102,26 @@ public class HudTests
             PreferenceKeys.WinRateCount.Write(store, 20);
             PreferenceKeys.WinRateWin.Write(store, 9);
         });
-        var bank = m.Runtime.Services.TryGet<economy>()!;
+        var bank = m.Runtime.Services.TryGet<Economy>()!;
         var reporter = bank.GameObject.AddComponent<RecordingScoreReporter>();
         var uploader = bank.GameObject.AddComponent<RecordingUploader>();
         bank.EnteredLeague = free ? default : new Game.Server.LeagueSettings(50, 120, 2);
-        var before = (bank.GetXp(), bank.GetCoin(), bank.Getgem(), bank.GetLevel());
+        var before = (bank.GetXp(), bank.GetCoin(), bank.GetGem(), bank.GetLevel());
         m.Game.Match.PlayerScore = p;
         m.Game.Match.OpponentScore = a;
         m.Holder.Match.InProgress = true;
         var menu = (GameMenuHandler)m.Game.Menu!;
         var panel = menu.PanelResult!.GetComponent<PanelResult>()!;
 
-        menu.OpentPanelStackPush(menu.PanelResult);
+        menu.OpenPanelStackPush(menu.PanelResult);
         m.Step();
         menu.BackBtn();
-        menu.OpentPanelStackPush(menu.PanelResult);
+        menu.OpenPanelStackPush(menu.PanelResult);
         m.Step();
 
         Assert.Equal(result, panel.Result);
         Assert.Equal(before.Item2 + coins, bank.GetCoin());
-        Assert.Equal(before.Item3 + gems, bank.Getgem());
+        Assert.Equal(before.Item3 + gems, bank.GetGem());
         // Experience may roll over into a level; what counts is that it was paid once.
         Assert.Equal(xp > 0, (bank.GetXp(), bank.GetLevel()) != (before.Item1, before.Item4));
         Assert.Equal([(result, p, a, m.Holder.Match.League.Number)], reporter.Reports);
@@ -202,9 +202,9 @@ public class HudTests
 
         m.Host.KeyDown(Key.Space);
         m.Step(10);
-        var pointer = m.Game.TargetAttck!;
-        Assert.InRange(gauge.Shown, 0.01f, ShotChargeGauge.CrossbarAt(pointer.y));
-        Assert.Equal(ShotChargeGauge.ChargeAt(pointer.Transform.Position.Y, pointer.y), gauge.Shown, 3);
+        var pointer = m.Game.TargetAttack!;
+        Assert.InRange(gauge.Shown, 0.01f, ShotChargeGauge.CrossbarAt(pointer.Y));
+        Assert.Equal(ShotChargeGauge.ChargeAt(pointer.Transform.Position.Y, pointer.Y), gauge.Shown, 3);
         Assert.True(gauge.Fill.Enabled);
         Assert.Equal(Palette.Primary, gauge.Fill.Color);
         var shoot = m.Controls.ButtonShootActive!.GetComponent<Button>()!;
@@ -212,7 +212,7 @@ public class HudTests
 
         m.Step(40);
         Assert.True(pointer.Transform.Position.Y > PitchLayout.GoalHeight);
-        Assert.True(gauge.Shown > ShotChargeGauge.CrossbarAt(pointer.y));
+        Assert.True(gauge.Shown > ShotChargeGauge.CrossbarAt(pointer.Y));
         Assert.Equal(Palette.Danger, gauge.Fill.Color);
         m.Host.KeyUp(Key.Space);
         m.Step(2);

@@ -53,7 +53,7 @@ public class KeeperChoiceTests
     [Fact]
     public void TheKeepersOwnLimitsMoveTheRaisedDives()
     {
-        var keeper = new GK { middleUp1 = 0.8f, longFarStart = 4f };
+        var keeper = new GK { MiddleUp1 = 0.8f, LongFarStart = 4f };
         Assert.Equal("middleUp1R", keeper.DiveName(0.7f, 1.5f, () => 0));
         Assert.Equal("longMR", keeper.DiveName(3.5f, 1.5f, () => 0));
     }

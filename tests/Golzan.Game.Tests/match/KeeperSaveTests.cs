@@ -22,20 +22,20 @@ public class KeeperSaveTests
         var m = new MatchHost();
         var game = m.Game;
         var keeper = game.FreeKickGoalKeeper!.GetComponent<GK>()!;
-        keeper.hardness = hardness;
+        keeper.Hardness = hardness;
         var spy = game.ActiveBall!.AddComponent<ContactSpy>();
         game.ActiveBall.Transform.Position = new Vector3(0f, 0.22f, 11f);
         m.BallBody.Velocity = Vector3.Zero;
-        game.TargetAttck!.Movementflag = false;
-        game.TargetAttck.Transform.Position = new Vector3(aimX, aimY, 22.76f);
+        game.TargetAttack!.MovementFlag = false;
+        game.TargetAttack.Transform.Position = new Vector3(aimX, aimY, 22.76f);
         m.Step();
 
-        game.Controls().shoot();
+        game.Controls().Shoot();
         if (wrongWay)
         {
             // Committed to the other side before the ball is near.
             keeper.Diving = true;
-            keeper.normalizeBallXAxis = 1f;
+            keeper.NormalizeBallXAxis = 1f;
             keeper.GkDiving(new Vector3(-aimX, aimY, 22.76f));
         }
         m.Host.RunUntil(() => game.Try.Settled || spy.Tags.Contains("GK"), 6f);

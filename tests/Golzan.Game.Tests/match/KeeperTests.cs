@@ -28,10 +28,10 @@ public class KeeperTests
         var game = m.Game;
         game.ActiveBall!.Transform.Position = at;
         m.BallBody.Velocity = Vector3.Zero;
-        var pointer = game.Attack ? game.TargetAttck! : game.TargetDef!;
-        pointer.Movementflag = false;
+        var pointer = game.Attack ? game.TargetAttack! : game.TargetDef!;
+        pointer.MovementFlag = false;
         pointer.Transform.Position = aim;
-        game.target = pointer;
+        game.Target = pointer;
         game.StartTry();
         if (struck)
             game.Try.MoveTo(TryPhase.Struck);
@@ -45,8 +45,8 @@ public class KeeperTests
     {
         var m = new MatchHost(winRate: 45f);
         var keeper = Keeper(m);
-        Assert.Equal(m.Holder.GkHardnessMedium, keeper.hardness);
-        Assert.Same(keeper.GetComponent<Animator>(), keeper.animator);
+        Assert.Equal(m.Holder.GkHardnessMedium, keeper.Hardness);
+        Assert.Same(keeper.GetComponent<Animator>(), keeper.Animator);
         var parts = keeper.GameObject.GetComponentsInChildren<Collider>(true).Where(c => c.GameObject.Tag == "GK").ToList();
         Assert.All(parts, p => Assert.True(p.AttachedRigidBody is { IsKinematic: true }));
         // Solid parts alone: their contacts with the ball are the keeper's touches.
@@ -85,20 +85,20 @@ public class KeeperTests
         Place(m, new Vector3(2f, 0.22f, 15f), new Vector3(0f, 0.6f, 22.76f), struck: false);
         m.Step();
         Assert.True(keeper.Running);
-        Assert.True(keeper.animator!.GetBool("run"));
+        Assert.True(keeper.Animator!.GetBool("run"));
         Assert.False(m.Game.AttackGoalKeeperSpot!.Transform.Parent!.GameObject.GetComponent<GkCenterLookAt>()!.Enabled);
         var start = keeper.Transform.Position;
         m.Seconds(0.4f);
         var moved = keeper.Transform.Position - start;
         Assert.InRange(moved.Length(), 1.7f, 2.2f);
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), Vector3.Normalize(new Vector3(2f, 0f, 15f) - start)) > 0.99f);
-        Assert.Equal(0, keeper.animator.GetInteger("GKRush"));
+        Assert.Equal(0, keeper.Animator.GetInteger("GKRush"));
 
         m.Game.Try.MoveTo(TryPhase.Struck);
         m.Step();
         Assert.False(keeper.Running);
         Assert.True(keeper.Diving);
-        Assert.Equal(4, keeper.animator.GetInteger("GKRush"));
+        Assert.Equal(4, keeper.Animator.GetInteger("GKRush"));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class KeeperTests
         m.Host.RunUntil(() => keeper.Diving, 3f);
         Assert.True(keeper.Diving);
         Assert.True(Vector3.Distance(keeper.Transform.Position, m.BallPosition) <= 1.5f + 0.11f);
-        Assert.Equal(4, keeper.animator!.GetInteger("GKRush"));
+        Assert.Equal(4, keeper.Animator!.GetInteger("GKRush"));
         Assert.Null(keeper.LastDive);
     }
 
@@ -121,7 +121,7 @@ public class KeeperTests
     {
         var m = new MatchHost();
         var keeper = Keeper(m);
-        keeper.hardness = hardness;
+        keeper.Hardness = hardness;
         m.Runtime.Random = new EdgeRandom(high: true);
         Place(m, new Vector3(0f, 0.22f, 16f), new Vector3(aimX, 1.5f, 22.76f), struck: true);
         m.Step();
@@ -132,8 +132,8 @@ public class KeeperTests
         Assert.InRange(m.Runtime.Time.Time - trigger, hardness - 0.021, hardness + 0.041);
         // The ball lies on the grass: a low dive.
         Assert.Equal(aimX > 1.2f ? "longDR" : "shortR", keeper.LastDive);
-        Assert.True(keeper.animator!.GetBool(keeper.LastDive!));
-        Assert.InRange(keeper.animator.GetInteger("lastAct"), 0, 9);
+        Assert.True(keeper.Animator!.GetBool(keeper.LastDive!));
+        Assert.InRange(keeper.Animator.GetInteger("lastAct"), 0, 9);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class KeeperTests
     {
         var m = new MatchHost();
         var keeper = Keeper(m);
-        keeper.hardness = 0.3f;
+        keeper.Hardness = 0.3f;
         m.Runtime.Random = new EdgeRandom(high: true);
         var height = m.Game.SMCam1!.Transform.Position.Y;
         Place(m, new Vector3(0f, 0.22f, 16f), new Vector3(1.6f, 1.5f, 22.76f), struck: true);
@@ -176,7 +176,7 @@ public class KeeperTests
     {
         var m = playerAttacks ? new MatchHost() : Defending();
         var keeper = Keeper(m);
-        keeper.hardness = 0f;
+        keeper.Hardness = 0f;
         m.Runtime.Random = new EdgeRandom(high: true);
         var z = playerAttacks ? 1f : -1f;
         Place(m, new Vector3(0f, 0.22f, 16f * z), new Vector3(aimX, 0.5f, 22.76f * z), struck: true);
@@ -217,7 +217,7 @@ public class KeeperTests
     {
         var m = new MatchHost();
         var g = m.Game;
-        g.noSlowOut = true;
+        g.NoSlowOut = true;
         Keeper(m).SlowMotionCut(g, 0f, 40);
         Assert.True(g.SMCam1!.ActiveSelf);
         Assert.False(g.FollowCamera!.GameObject.ActiveSelf);
@@ -230,13 +230,13 @@ public class KeeperTests
     {
         var m = new MatchHost();
         var keeper = Keeper(m);
-        keeper.normalizeBallXAxis = 0.6f;
+        keeper.NormalizeBallXAxis = 0.6f;
         m.Game.ActiveBall!.Transform.Position = new Vector3(-5f, 0.3f, 20f);
         keeper.GkDiving(new Vector3(2.3f, 0f, 22.76f));
         Assert.Equal("shortR", keeper.LastDive); // 2.3 x 0.6
 
         var other = Keeper(new MatchHost());
-        other.normalizeBallXAxis = 0.6f;
+        other.NormalizeBallXAxis = 0.6f;
         other.Runtime!.Services.TryGet<GamePlay>()!.ActiveBall!.Transform.Position = new Vector3(5f, 0.3f, 20f);
         other.GkDiving(new Vector3(2.3f, 0f, 22.76f));
         Assert.Equal("longDR", other.LastDive); // 2.3 x 0.68
@@ -259,7 +259,7 @@ public class KeeperTests
     {
         var m = new MatchHost();
         var keeper = Keeper(m);
-        keeper.hardness = 5f;
+        keeper.Hardness = 5f;
         m.Holder.Match.Penalty = true;
         m.Runtime.Random = new EdgeRandom(high: true);
         // Close before the shot: no rush.

@@ -69,7 +69,7 @@ public sealed class KitChoiceTests
             for (var seed = 0; seed < 40; seed++)
             {
                 var store = new MemoryPreferenceStore();
-                PreferenceKeys.Selectedkit.Write(store, player.Id);
+                PreferenceKeys.SelectedKit.Write(store, player.Id);
                 var playersLogo = seed % (logos.Count - 1);
                 PreferenceKeys.SelectedLogo.Write(store, playersLogo);
                 var game = new GamePlay { AITeamNames = SetUpData.Default.AITeamNames.ToList() };

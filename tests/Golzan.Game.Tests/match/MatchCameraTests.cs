@@ -14,14 +14,14 @@ public sealed class MatchCameraTests
         var m = new MatchHost(seed: 3);
         var camera = m.Game.FollowCamera!;
         var lens = camera.GameObject.GetComponent<Camera>()!;
-        var configured = camera.tempSpeed;
+        var configured = camera.TempSpeed;
         Assert.True(configured > 0f);
         // Only the glide is measured here; stepping out from behind a defender is the framing tests' business.
         camera.GameObject.GetComponent<ClearSight>()!.Enabled = false;
         m.Seconds(1f);
 
-        m.Game.Shooooot();
-        Assert.True(camera.final);
+        m.Game.Shoot();
+        Assert.True(camera.Final);
         Assert.Same(camera.CameraFinalPos, camera.Player);
         Assert.Equal(configured / 20f, camera.LerpSpeed, 6);
 
@@ -44,9 +44,9 @@ public sealed class MatchCameraTests
     {
         var m = new MatchHost(playerFirst: false);
         var g = m.Game;
-        g.kick = true;
+        g.Kick = true;
         g.Match.FreeKickSpot = new Vector3(-1f, 0.22f, -6f);
-        g.CreateFreeKcikWall();
+        g.CreateFreeKickWall();
         var view = g.ViewCamera!;
         var lens = view.GameObject.GetComponent<Camera>()!;
 

@@ -49,7 +49,7 @@ public class MatchFlowTests
             {
                 Assert.Same(menu.PanelHalftime, menu.Stack[^1]);
                 Assert.True(m.Holder.Match.InProgress);
-                menu.PlaySecendHalf();
+                menu.PlaySecondHalf();
                 m.UntilTryAfter(last);
                 Assert.Equal(full, m.Game.Match.PlayerTries);
                 Assert.Equal(full, m.Game.Match.OpponentTries);
@@ -83,7 +83,7 @@ public class MatchFlowTests
 
         // The attacker's free-kick timer or its shot at the aim can still fire behind the half-time panel.
         if (shot)
-            last.Shooooot();
+            last.Shoot();
         else
             last.BallMoveForce(1, true);
         m.Seconds(0.5f);
@@ -106,14 +106,14 @@ public class MatchFlowTests
         Assert.Equal(1, lastTry.Match.PlayerTries);
         lastTry.BallMoveForce(1, false);
         lastTry.ActiveBall!.Transform.Position = new Vector3(0f, 0.22f, 8f);
-        lastTry.kick = true;
+        lastTry.Kick = true;
         lastTry.Def(true);
         m.UntilTryAfter(lastTry);
 
         var freeKick = m.Game;
         Assert.True(freeKick.Attack);
         Assert.NotNull(freeKick.ActiveDefWall);
-        Assert.False(freeKick.kick);
+        Assert.False(freeKick.Kick);
         Assert.Equal(1, freeKick.Match.PlayerTries);
         Assert.Equal(3, freeKick.Match.OpponentTries);
         // The free-kick set-up cleared the stored foul, so this try counts.
@@ -151,7 +151,7 @@ public class MatchFlowTests
         host.Step(3);
         var game = host.Runtime.Services.TryGet<GamePlay>()!;
         Assert.True(game.HomeObj!.ActiveSelf);
-        Assert.False(game.AttacKObj!.ActiveSelf || game.DefObj!.ActiveSelf || game.Environment!.ActiveSelf);
+        Assert.False(game.AttackObject!.ActiveSelf || game.DefObj!.ActiveSelf || game.Environment!.ActiveSelf);
         Assert.Null(game.ActiveBall);
         Assert.False(host.Runtime.Services.TryGet<InGameMenu>()!.ScoreBoard!.ActiveSelf);
         host.RunFor(12f);

@@ -8,7 +8,7 @@ public class MatchSettingsFileTests
     public void TheBuiltInTuningReadsAndLetsAFullStrengthShotCarryFromTheZoneToTheGoal()
     {
         var s = MatchSettings.Default;
-        Assert.True(s.ForceMin <= s.ForceMax && s.AIForceMin <= s.AIForceMax && s.UpForceMin <= s.UpforceMax);
+        Assert.True(s.ForceMin <= s.ForceMax && s.AIForceMin <= s.AIForceMax && s.UpForceMin <= s.UpForceMax);
         // Faster than 18 units a second, the shot crosses the 17 units from the zone's start to the goal in under a second.
         Assert.True(s.ShootForce * s.ForceMin * 0.7f > 18f);
         Assert.True(s.PlayerBallPos1.Z < 0f && s.AIBallPos1.Z > 0f, "each side kicks off in its own half");

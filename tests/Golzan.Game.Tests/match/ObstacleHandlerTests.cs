@@ -77,7 +77,7 @@ public sealed class ObstacleHandlerTests : IDisposable
     [Fact]
     public void TheMotionsWaitForTheStartDelayToRunOut()
     {
-        var o = Obstacle(h => { h.RotateSpeed = 10f; h.randomTimeToMove = 3f; });
+        var o = Obstacle(h => { h.RotateSpeed = 10f; h.RandomTimeToMove = 3f; });
         Assert.InRange(o.MoveTimer, 0f, 3f);
         o.MoveTimer = 0.5f;
         _host.Step(10);

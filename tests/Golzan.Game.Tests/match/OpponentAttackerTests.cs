@@ -24,7 +24,7 @@ public class OpponentAttackerTests
 
     private static AiManager Attack(MatchHost m) => m.Runtime.Services.TryGet<AiManager>() ?? throw new InvalidOperationException("No opponent attack.");
 
-    private static AIPlayer Figure(MatchHost m) => m.Game.Player_AI!.GetComponent<AIPlayer>()!;
+    private static AIPlayer Figure(MatchHost m) => m.Game.PlayerAI!.GetComponent<AIPlayer>()!;
 
     // The side a dribble went: 0 towards −x, 2 towards +x, 1 nearly straight on.
     private static int KickType(MatchHost m)
@@ -55,12 +55,12 @@ public class OpponentAttackerTests
     {
         Assert.Equal(seconds, AiManager.DecisionInterval(winRate ?? 0f));
         var m = Defending(winRate: winRate);
-        Assert.Equal(seconds, Attack(m).dectime);
+        Assert.Equal(seconds, Attack(m).DecTime);
         // The first decision comes after 3 s and starts the try; the next ones follow at the interval.
         m.Seconds(2.95f);
         Assert.False(m.Game.Try.HasStarted);
         Assert.True(m.Host.RunUntil(() => m.Game.Try.HasStarted, 0.1f));
-        Assert.InRange(Attack(m).time, seconds - 0.03f, seconds);
+        Assert.InRange(Attack(m).TimeLeft, seconds - 0.03f, seconds);
     }
 
     [Theory]
@@ -76,11 +76,11 @@ public class OpponentAttackerTests
         far.Transform.Position = ball + new Vector3(-dx, 0f, -8f);
         var near = m.Runtime.CreateObject("Near");
         near.Transform.Position = ball + new Vector3(dx, 0f, -2f);
-        attack.bots.AddRange([far, near]);
-        attack.movment();
+        attack.Bots.AddRange([far, near]);
+        attack.Movement();
         m.Step();
         Assert.Equal(type, KickType(m));
-        Assert.Equal(attack.dectime, attack.time, 1);
+        Assert.Equal(attack.DecTime, attack.TimeLeft, 1);
     }
 
     [Fact]
@@ -88,17 +88,17 @@ public class OpponentAttackerTests
     {
         var m = Defending();
         var attack = Attack(m);
-        attack.movment();
+        attack.Movement();
         m.Step();
         Assert.Equal(1, KickType(m));
         Assert.True(m.BallBody.Velocity.Z < -3f);
 
         m.Seconds(1.5f);
         var gone = m.Runtime.CreateObject("Gone");
-        attack.bots.Add(gone);
+        attack.Bots.Add(gone);
         m.Runtime.Destroy(gone);
         var v = m.BallBody.Velocity;
-        attack.movment();
+        attack.Movement();
         m.Step();
         Assert.Null(attack.GetClosestScore(attack.Transform));
         // The rolling ball was left alone.
@@ -116,7 +116,7 @@ public class OpponentAttackerTests
         first.Transform.Position = ball + new Vector3(2f, 0f, 0f);
         var second = m.Runtime.CreateObject("Second");
         second.Transform.Position = ball + new Vector3(-2f, 0f, 0f);
-        attack.bots.AddRange([second, first]);
+        attack.Bots.AddRange([second, first]);
         Assert.Same(second, attack.GetClosestScore(attack.Transform));
     }
 
@@ -130,13 +130,13 @@ public class OpponentAttackerTests
         var defender = Sensed(m, "Defender", ContactTags.OpponentFigure, ball + new Vector3(-2f, 0f, -2f));
         // Sensed in the first physics step, the kick reaches the ball in the next one.
         m.Step(2);
-        Assert.Equal([defender], attack.bots);
+        Assert.Equal([defender], attack.Bots);
         Assert.True(m.Game.Try.HasStarted);
         Assert.Equal(2, KickType(m));
 
         defender.Transform.Position = ball + new Vector3(0f, 0f, 40f);
         m.Step(2);
-        Assert.Empty(attack.bots);
+        Assert.Empty(attack.Bots);
         Assert.Equal(1, KickType(m));
     }
 
@@ -150,7 +150,7 @@ public class OpponentAttackerTests
         m.Game.ActiveBall!.Transform.Position = new Vector3(x, 0.22f, -2f);
         m.BallBody.Velocity = Vector3.Zero;
         m.Step(2);
-        var marker = Assert.Single(attack.bots);
+        var marker = Assert.Single(attack.Bots);
         Assert.Equal("Out", marker.Tag);
         Assert.Equal(2, KickType(m));
         Assert.False(m.Game.Try.Lost);
@@ -158,7 +158,7 @@ public class OpponentAttackerTests
         // Back in the middle the marker is still there.
         m.Game.ActiveBall.Transform.Position = new Vector3(0f, 0.22f, -2f);
         m.Seconds(0.5f);
-        Assert.Contains(marker, attack.bots);
+        Assert.Contains(marker, attack.Bots);
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public class OpponentAttackerTests
         var figure = m.Game.ActivePlayerFormation!.Transform.GetChild(0).GameObject;
         Assert.Equal("Enemy", figure.Tag);
         m.Step(2);
-        Assert.Contains(figure, Attack(m).bots);
+        Assert.Contains(figure, Attack(m).Bots);
         Assert.True(m.Game.Try.HasStarted);
         Assert.Equal(m.BallPosition.X < 0f ? 0 : 2, KickType(m));
     }
@@ -183,11 +183,11 @@ public class OpponentAttackerTests
         for (var i = 0; i < 300; i++)
         {
             attack.Shoot();
-            seen.Add(attack.shootDes);
+            seen.Add(attack.ShootDes);
         }
         Assert.Equal(Enumerable.Range(10, 10).Select(n => (float)n).ToHashSet(), seen);
-        Assert.Same(m.Game.TargetDef!.GameObject, attack.target);
-        Assert.True(attack.shoot);
+        Assert.Same(m.Game.TargetDef!.GameObject, attack.Target);
+        Assert.True(attack.IsShooting);
     }
 
     [Fact]
@@ -196,17 +196,17 @@ public class OpponentAttackerTests
         var m = Defending();
         var game = m.Game;
         var attack = Attack(m);
-        attack.time = 100f;
+        attack.TimeLeft = 100f;
         m.Runtime.Random = new ScriptedRandom(14);
         var pointer = game.TargetDef!;
-        pointer.Movementflag = false;
+        pointer.MovementFlag = false;
         pointer.Transform.Position = new Vector3(0f, 0.6f, -22f);
         game.ActiveBall!.Transform.Position = new Vector3(0f, 0.22f, -7.75f);
         m.BallBody.Velocity = Vector3.Zero;
         // The ball lies in the shooting zone, which drew the distance.
         m.Step();
-        Assert.True(attack.shoot);
-        Assert.Equal(14f, attack.shootDes);
+        Assert.True(attack.IsShooting);
+        Assert.Equal(14f, attack.ShootDes);
         m.Step(10);
         Assert.False(game.Try.ShotStruck);
 
@@ -215,7 +215,7 @@ public class OpponentAttackerTests
         m.Step();
         Assert.True(game.Try.ShotStruck);
         Assert.False(Figure(m).Enabled);
-        Assert.True(Figure(m).shoot);
+        Assert.True(Figure(m).Shoot);
         Assert.False(game.ViewCamera!.LookAtBall);
         Assert.True(m.BallBody.Velocity.Z < -10f);
     }
@@ -224,12 +224,12 @@ public class OpponentAttackerTests
     public void TheBallReachingTheShootingZoneArmsTheShot()
     {
         var m = Defending();
-        Assert.False(Attack(m).shoot);
+        Assert.False(Attack(m).IsShooting);
         m.Game.ActiveBall!.Transform.Position = new Vector3(0f, 0.22f, -6f);
         m.BallBody.Velocity = new Vector3(0f, 0f, -3f);
-        Assert.True(m.Host.RunUntil(() => Attack(m).shoot, 1f));
+        Assert.True(m.Host.RunUntil(() => Attack(m).IsShooting, 1f));
         Assert.True(m.Game.ShootMode);
-        Assert.InRange(Attack(m).shootDes, 10f, 19f);
+        Assert.InRange(Attack(m).ShootDes, 10f, 19f);
     }
 
     [Fact]
@@ -237,23 +237,23 @@ public class OpponentAttackerTests
     {
         var m = Defending(Formation);
         var game = m.Game;
-        game.kick = true;
+        game.Kick = true;
         // A foul inside the shooting zone: the ball stands in it from the start.
         game.Match.FreeKickSpot = new Vector3(-1f, 0.22f, -10f);
-        game.CreateFreeKcikWall();
+        game.CreateFreeKickWall();
         var attack = Attack(m);
         var taker = Figure(m);
-        var animator = game.Player_AI!.GetComponent<Animator>()!;
+        var animator = game.PlayerAI!.GetComponent<Animator>()!;
         Assert.True(attack.FreeKick && taker.FreeKick);
         Assert.NotNull(game.ActiveDefWall);
 
         m.Seconds(2.95f);
-        Assert.True(attack.shoot);
-        Assert.False(game.Try.HasStarted || game.Try.ShotStruck || taker.shoot);
+        Assert.True(attack.IsShooting);
+        Assert.False(game.Try.HasStarted || game.Try.ShotStruck || taker.Shoot);
         Assert.True(Vector2.Distance(new Vector2(-1f, -10f), new Vector2(m.BallPosition.X, m.BallPosition.Z)) < 0.05f);
         m.Seconds(0.1f);
         Assert.True(game.Try.HasStarted);
-        Assert.True(taker.shoot);
+        Assert.True(taker.Shoot);
         Assert.False(game.ViewCamera!.LookAtBall);
         m.Seconds(0.4f);
         Assert.Equal("Freekick", animator.CurrentState);
@@ -270,22 +270,22 @@ public class OpponentAttackerTests
         var game = m.Game;
         var attack = Attack(m);
         // The card opens once the ball is in the player's half; it is opened here, with the ball lying still.
-        m.Hud.TacklButton!.Interactable = true;
-        m.Hud.CallAllOfPlayersForceTackl();
-        Assert.True(game.kick);
+        m.Hud.TackleButton!.Interactable = true;
+        m.Hud.CallAllOfPlayersForceTackle();
+        Assert.True(game.Kick);
         Assert.True(attack.FreeKick);
 
         var ball = m.BallPosition;
         Sensed(m, "Defender", ContactTags.OpponentFigure, ball + new Vector3(2f, 0f, -2f));
         m.Seconds(4f);
-        Assert.Empty(attack.bots);
+        Assert.Empty(attack.Bots);
         Assert.True(Vector3.Distance(ball, m.BallPosition) < 0.05f);
         Assert.True(Figure(m).Enabled);
 
-        var figureZ = game.Player_AI!.Transform.Position.Z;
+        var figureZ = game.PlayerAI!.Transform.Position.Z;
         m.BallBody.Velocity = new Vector3(0f, 0f, -4f);
         m.Seconds(0.5f);
-        Assert.True(game.Player_AI.Transform.Position.Z < figureZ - 1f);
+        Assert.True(game.PlayerAI.Transform.Position.Z < figureZ - 1f);
     }
 
     [Fact]
@@ -295,12 +295,12 @@ public class OpponentAttackerTests
         var game = m.Game;
         var trace = new MatchTrace(m.Runtime.Time, null);
         m.Runtime.Services.Set(trace);
-        Attack(m).time = 100f;
+        Attack(m).TimeLeft = 100f;
         var figure = Figure(m);
-        var animator = game.Player_AI!.GetComponent<Animator>()!;
+        var animator = game.PlayerAI!.GetComponent<Animator>()!;
         GameObject Tackle()
         {
-            var at = game.Player_AI!.Transform.Position + new Vector3(0f, 0.9f, 0.3f);
+            var at = game.PlayerAI!.Transform.Position + new Vector3(0f, 0.9f, 0.3f);
             var defender = m.Runtime.CreateObject("Tackler");
             defender.Tag = ContactTags.Defence;
             defender.Transform.Position = at;
@@ -314,7 +314,7 @@ public class OpponentAttackerTests
         Assert.Equal(0, animator.GetInteger("fall"));
         Assert.False(game.Try.FoulWhistled);
 
-        game.kick = true;
+        game.Kick = true;
         m.Runtime.Destroy(Tackle());
         Assert.True(figure.Fall);
         Assert.False(figure.Enabled);
@@ -340,19 +340,19 @@ public class OpponentAttackerTests
         var trace = new MatchTrace(m.Runtime.Time, null);
         m.Runtime.Services.Set(trace);
         var game = m.Game;
-        var start = game.Player_AI!.Transform.Position;
+        var start = game.PlayerAI!.Transform.Position;
         var farthest = 0f;
         var steered = false;
         Assert.True(m.Host.RunUntil(() =>
         {
             if (game.Try.HasStarted && !game.Try.ShotStruck && game.ActiveBall is { } ball)
-                farthest = MathF.Max(farthest, Vector3.Distance(ball.Transform.Position, game.Player_AI.Transform.Position));
-            steered |= Attack(m).bots.Count > 0;
+                farthest = MathF.Max(farthest, Vector3.Distance(ball.Transform.Position, game.PlayerAI.Transform.Position));
+            steered |= Attack(m).Bots.Count > 0;
             return trace.Tries > 0;
-        }, 60f), $"ball at {m.BallPosition}, zone {Attack(m).shoot}");
+        }, 60f), $"ball at {m.BallPosition}, zone {Attack(m).IsShooting}");
         Assert.True(steered);
-        Assert.True(game.Player_AI.Transform.Position.Z < start.Z - 5f);
-        Assert.Equal(start.Y, game.Player_AI.Transform.Position.Y, 3);
+        Assert.True(game.PlayerAI.Transform.Position.Z < start.Z - 5f);
+        Assert.Equal(start.Y, game.PlayerAI.Transform.Position.Y, 3);
         // Running after the ball, never far behind it.
         Assert.True(farthest < 3f, $"{farthest}");
     }

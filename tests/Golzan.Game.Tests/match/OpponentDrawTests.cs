@@ -38,7 +38,7 @@ public sealed class OpponentDrawTests
     {
         var game = Game();
         var store = new MemoryPreferenceStore();
-        PreferenceKeys.Selectedkit.Write(store, 3);
+        PreferenceKeys.SelectedKit.Write(store, 3);
         // The player's crest is the spare one, which the draw never gives anyway.
         PreferenceKeys.SelectedLogo.Write(store, 2);
         PreferenceKeys.PlayerTeamName.Write(store, "خودی");

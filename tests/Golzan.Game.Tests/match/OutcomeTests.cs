@@ -72,7 +72,7 @@ public class OutcomeTests
         // The carried foul turns the next try into a free kick with a wall; its set-up clears the foul.
         Assert.Equal(!counted, next.ActiveDefWall is not null);
         Assert.False(m.Holder.Match.FreeKick);
-        Assert.False(next.kick);
+        Assert.False(next.Kick);
         Assert.Equal(playerAttacks, next.Attack);
         Assert.True(m.Holder.Match.InProgress);
     }
@@ -99,7 +99,7 @@ public class OutcomeTests
                 Foul(m, new Vector3(1f, 0.22f, 18f));
                 break;
             case Outcome.FoulOnOpponent:
-                game.AllPlayerForceTackl();
+                game.AllPlayerForceTackle();
                 game.Def(false);
                 break;
             case Outcome.NotStarted:
@@ -112,7 +112,7 @@ public class OutcomeTests
         m.Game.BallMoveForce(1, false);
         m.Game.ActiveBall!.Transform.Position = at;
         m.BallBody.Velocity = Vector3.Zero;
-        m.Game.kick = true;
+        m.Game.Kick = true;
         m.Game.Def(true);
     }
 

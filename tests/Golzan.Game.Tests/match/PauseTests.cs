@@ -25,11 +25,11 @@ public class PauseTests
             if (pauseMidway && dribble == 1)
             {
                 Press(m.Host, Key.Escape);
-                var frozen = (m.BallPosition, m.Runtime.Time.Time, m.Runtime.Time.PhysicsStepCount, m.Hud.time);
+                var frozen = (m.BallPosition, m.Runtime.Time.Time, m.Runtime.Time.PhysicsStepCount, m.Hud.SecondsLeft);
                 m.Step(300);
                 Press(m.Host, Key.Up); // the controls are asleep while paused
                 Assert.True(Pause(m).IsPaused);
-                Assert.Equal(frozen, (m.BallPosition, m.Runtime.Time.Time, m.Runtime.Time.PhysicsStepCount, m.Hud.time));
+                Assert.Equal(frozen, (m.BallPosition, m.Runtime.Time.Time, m.Runtime.Time.PhysicsStepCount, m.Hud.SecondsLeft));
                 Press(m.Host, Key.P);
                 Assert.False(m.Runtime.IsPaused);
             }
@@ -91,7 +91,7 @@ public class PauseTests
         var m = new MatchHost(seed: 8);
         m.Game.Match.PlayerScore = 2;
         m.Game.Match.OpponentScore = 0;
-        m.Runtime.Services.TryGet<economy>()!.GameObject.AddComponent<RecordingScoreReporter>();
+        m.Runtime.Services.TryGet<Economy>()!.GameObject.AddComponent<RecordingScoreReporter>();
         var pause = Pause(m);
         Press(m.Host, Key.P);
         Tap(m.Host, pause.Panel!, "Leave");
@@ -107,7 +107,7 @@ public class PauseTests
             Press(m.Host, Key.Escape);
         m.Step(600);
         Assert.Equal(loads, m.Loads);
-        var reports = m.Runtime.Services.TryGet<economy>()!.GameObject.GetComponent<RecordingScoreReporter>()!.Reports;
+        var reports = m.Runtime.Services.TryGet<Economy>()!.GameObject.GetComponent<RecordingScoreReporter>()!.Reports;
         Assert.Equal("loose", Assert.Single(reports).Result);
 
         Tap(m.Host, result.GameObject, "BackToMenu");

@@ -10,7 +10,7 @@ public class PlayedTryTests
     // opponent's field players leave first: a straight line from kick-off would run into one of them.
     internal static int DribbleToTheZone(MatchHost m)
     {
-        m.Runtime.Destroy(m.Game.activeAIFormation);
+        m.Runtime.Destroy(m.Game.ActiveAIFormation);
         var dribbles = 0;
         while (!m.Game.ShootMode && dribbles < 12)
         {
@@ -54,7 +54,7 @@ public class PlayedTryTests
             m.Controls.HoldShootBtn();
             m.Step();
         }
-        m.Controls.shoot();
+        m.Controls.Shoot();
         Assert.True(m.Host.RunUntil(() => game.Try.Settled, 3f));
         Assert.True(game.GoalAnimPlay);
         Assert.Equal(1, game.Match.PlayerScore);
@@ -69,10 +69,10 @@ public class PlayedTryTests
             m.Controls.HoldShootBtn();
             m.Step();
         }
-        m.Controls.shoot();
+        m.Controls.Shoot();
         Assert.True(m.Host.RunUntil(() => next.Try.Settled, 4f));
         Assert.True(next.MissAnimPlay);
-        Assert.True(next.noSlowOut);
+        Assert.True(next.NoSlowOut);
         Assert.Equal(1, next.Match.PlayerScore);
         Assert.Equal("ImageOut", m.Hud.Shown?.Name);
     }
@@ -84,10 +84,10 @@ public class PlayedTryTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        game.Shooooot();
+        game.Shoot();
         game.ActiveBall!.Transform.Position = new Vector3(x, 3.3f, z);
         m.BallBody.Velocity = Vector3.Zero;
-        Assert.True(m.Host.RunUntil(() => game.Try.Settled, 3f), $"ball at {m.BallPosition}, noSlowOut {game.noSlowOut}, goal {game.GoalAnimPlay}");
+        Assert.True(m.Host.RunUntil(() => game.Try.Settled, 3f), $"ball at {m.BallPosition}, noSlowOut {game.NoSlowOut}, goal {game.GoalAnimPlay}");
         Assert.True(game.MissAnimPlay);
         Assert.Equal(0, game.Match.PlayerScore);
     }
@@ -99,11 +99,11 @@ public class PlayedTryTests
         var game = m.Game;
         game.BallMoveForce(1, false);
         m.Step();
-        var pointer = game.TargetAttck!;
-        pointer.Movementflag = false;
+        var pointer = game.TargetAttack!;
+        pointer.MovementFlag = false;
         m.Game.ActiveBall!.Transform.Position = new Vector3(5.7f, 1.2f, 14f);
         pointer.Transform.Position = new Vector3(5.7f, 1.6f, 22.76f);
-        game.Shooooot();
+        game.Shoot();
         // The keeper's cut-in slows the wide shot down, so the post comes later in real time.
         Assert.True(m.Host.RunUntil(() => game.Try.Settled, 8f));
         Assert.True(game.DefAnimPlay);
@@ -119,7 +119,7 @@ public class PlayedTryTests
         var game = m.Game;
         game.BallMoveForce(1, false);
         m.Step();
-        game.Shooooot();
+        game.Shoot();
         // As if the shot had glanced off the post and died in front of the line, touching nothing that ends a try.
         m.Step();
         game.ActiveBall!.Transform.Position = new Vector3(3f, 0.22f, 19f);
@@ -139,9 +139,9 @@ public class PlayedTryTests
     {
         var m = new MatchHost(playerFirst: false);
         var game = m.Game;
-        m.Hud.TacklButton!.Interactable = true;
-        m.Hud.CallAllOfPlayersForceTackl();
-        Assert.True(m.Hud.tacklcoldownflag);
+        m.Hud.TackleButton!.Interactable = true;
+        m.Hud.CallAllOfPlayersForceTackle();
+        Assert.True(m.Hud.TackleCooldownFlag);
         game.ActiveBall!.Transform.Position = new Vector3(1f, 0.22f, -3f);
         m.BallBody.Velocity = Vector3.Zero;
         Assert.True(m.Host.RunUntil(() => game.Try.Settled, 4f));
@@ -164,7 +164,7 @@ public class PlayedTryTests
         m.Seconds(0.5f);
         var at = m.BallPosition;
         m.Controls.RightBtn();
-        m.Controls.LefBtn();
+        m.Controls.LeftBtn();
         m.Controls.MiddleBtn();
         m.Seconds(0.5f);
         Assert.True(Vector3.Distance(at, m.BallPosition) < 0.2f);
@@ -186,5 +186,5 @@ public class PlayedTryTests
 
     // Timing is the player's part of a good shot: charge only once the sweeping pointer is in front of the goal's middle.
     private static void WaitForThePointerNearTheMiddle(MatchHost m, GamePlay game) =>
-        Assert.True(m.Host.RunUntil(() => MathF.Abs(game.TargetAttck!.Transform.Position.X) < 1f, 2f));
+        Assert.True(m.Host.RunUntil(() => MathF.Abs(game.TargetAttack!.Transform.Position.X) < 1f, 2f));
 }

@@ -18,9 +18,9 @@ public class PointerTests
         var m = new MatchHost(playerFirst: false, winRate: winRate);
         m.Step();
         var pointer = m.Game.TargetDef!;
-        Assert.Equal((limit, -limit), (pointer.left.X, pointer.right.X));
+        Assert.Equal((limit, -limit), (pointer.Left.X, pointer.Right.X));
         // The player's own pointer keeps the goal's whole width whatever the win rate.
-        Assert.Equal((5.24f, -5.06f), POinterMovement.Limits(false, winRate));
+        Assert.Equal((5.24f, -5.06f), PointerMovement.Limits(false, winRate));
     }
 
     [Theory]
@@ -29,7 +29,7 @@ public class PointerTests
     public void TheSweepRunsDownFirstTurnsAtTheTopInOneStepAndRestsAStepAtTheBottom(bool ai)
     {
         var m = new MatchHost(playerFirst: !ai);
-        var pointer = ai ? m.Game.TargetDef! : m.Game.TargetAttck!;
+        var pointer = ai ? m.Game.TargetDef! : m.Game.TargetAttack!;
         pointer.LF = pointer.RF = false;
         pointer.Transform.Position = new Vector3(0f, pointer.Transform.Position.Y, pointer.Transform.Position.Z);
         var xs = new List<float>();
@@ -41,8 +41,8 @@ public class PointerTests
         var steps = xs.Zip(xs.Skip(1), (a, b) => MathF.Round(b - a, 2)).ToList();
         Assert.True(xs[0] < 0f, "the first move is towards the lower limit");
         Assert.All(steps, s => Assert.Contains(s, new[] { -0.4f, 0f, 0.4f }));
-        Assert.InRange(xs.Min(), pointer.right.X - 0.41f, pointer.right.X);
-        Assert.InRange(xs.Max(), pointer.left.X, pointer.left.X + 0.41f);
+        Assert.InRange(xs.Min(), pointer.Right.X - 0.41f, pointer.Right.X);
+        Assert.InRange(xs.Max(), pointer.Left.X, pointer.Left.X + 0.41f);
         // One rest at each bottom, none at the top: a zero step always follows a downward one.
         for (var i = 1; i < steps.Count; i++)
             if (steps[i] == 0f)
@@ -53,7 +53,7 @@ public class PointerTests
     public void ChargingStopsTheSweepAndClimbsByTheTableUntilHeightEight()
     {
         var m = new MatchHost();
-        var pointer = m.Game.TargetAttck!;
+        var pointer = m.Game.TargetAttack!;
         var start = pointer.Transform.Position;
         var raises = new List<float>();
         for (var i = 0; i < 120; i++)
@@ -63,7 +63,7 @@ public class PointerTests
             m.Step();
             raises.Add(MathF.Round(pointer.Transform.Position.Y - before, 2));
         }
-        Assert.False(pointer.Movementflag);
+        Assert.False(pointer.MovementFlag);
         Assert.Equal(start.X, pointer.Transform.Position.X);
         var slow = raises.TakeWhile(r => r == 0.08f).Count();
         Assert.Equal(41, slow);
@@ -84,7 +84,7 @@ public class PointerTests
     [InlineData(1.6f, 1.6f, 0.3f)]
     public void ChargeTable(float before, float after, float raise)
     {
-        var (charge, up) = POinterMovement.ChargeStep(before);
+        var (charge, up) = PointerMovement.ChargeStep(before);
         Assert.Equal(after, charge, 4);
         Assert.Equal(raise, up);
     }
@@ -93,13 +93,13 @@ public class PointerTests
     public void ResetSweepsAgainFromWhereThePointerStandsAtItsRestingHeightWithNoCharge()
     {
         var m = new MatchHost();
-        var pointer = m.Game.TargetAttck!;
-        var rest = pointer.y;
+        var pointer = m.Game.TargetAttack!;
+        var rest = pointer.Y;
         for (var i = 0; i < 50; i++)
             pointer.MoveUp();
         var x = pointer.Transform.Position.X;
-        pointer.resetArrow();
-        Assert.True(pointer.Movementflag);
+        pointer.ResetArrow();
+        Assert.True(pointer.MovementFlag);
         Assert.Equal(0f, m.Game.UpForce);
         Assert.Equal(new Vector3(x, rest, 22.76f), pointer.Transform.Position);
     }
@@ -111,7 +111,7 @@ public class PointerTests
     public void ThePointerSweepsTwentyUnitsARealSecondAtAnyTimeScale(float scale)
     {
         var m = new MatchHost();
-        var pointer = m.Game.TargetAttck!;
+        var pointer = m.Game.TargetAttack!;
         m.Game.SlowMotion(scale);
         var travelled = 0f;
         var last = pointer.Transform.Position.X;

@@ -7,5 +7,5 @@ internal sealed class RecordingScoreReporter : Behaviour, IScoreReporter
 {
     public List<(string Result, int For, int Against, int League)> Reports { get; } = new();
 
-    public void submitScore(string result, int gp, int gn, int leaugelevel) => Reports.Add((result, gp, gn, leaugelevel));
+    public void SubmitScore(string result, int gp, int gn, int leagueLevel) => Reports.Add((result, gp, gn, leagueLevel));
 }

@@ -9,11 +9,11 @@ public sealed class SetUpDataFileTests
     public void TheBundledDataHasTheTenRowsAndEnoughTemplatesAndNames()
     {
         var data = SetUpData.Default;
-        Assert.Equal(SetUpDataFile.UpgradeRows, data.PlayerUpgradeValus.Count);
-        Assert.True(data.PlayerUpgradeValus[0].UpgradeMin <= 5, "the first upgrades take minutes");
-        Assert.True(data.PlayerUpgradeValus[^1].UpgradeMin >= 24 * 60, "the last ones a day");
+        Assert.Equal(SetUpDataFile.UpgradeRows, data.PlayerUpgradeValues.Count);
+        Assert.True(data.PlayerUpgradeValues[0].UpgradeMin <= 5, "the first upgrades take minutes");
+        Assert.True(data.PlayerUpgradeValues[^1].UpgradeMin >= 24 * 60, "the last ones a day");
         Assert.True(data.ListAIPlayersFormation.Count >= 5);
-        Assert.True(data.DefecneWall.Count >= 2);
+        Assert.True(data.DefenceWall.Count >= 2);
         Assert.All(Golzan.Game.Art.Kits.All, k => Assert.Contains(data.AITeamNames, n => n.Tag == k.Tag));
     }
 

@@ -32,25 +32,25 @@ public sealed class SetUpTests
         var m = DefendingWith(Record, more: s =>
         {
             PreferenceKeys.PlayerSpeedLevel(7).Write(s, 3);
-            PreferenceKeys.Selectedkit.Write(s, 4);
+            PreferenceKeys.SelectedKit.Write(s, 4);
         });
         var g = m.Game;
         var keeper = g.FreeKickGoalKeeper!;
         var items = keeper.GetComponent<PlayerItemsHandler>()!;
-        Assert.Equal(0, items.number);
+        Assert.Equal(0, items.Number);
         Assert.Equal(g.DefGoalKeeperSpot!.Transform.Position, keeper.Transform.Position);
-        Assert.Equal(m.Holder.GkHardnessMedium, keeper.GetComponent<IGoalKeeper>()!.hardness);
+        Assert.Equal(m.Holder.GkHardnessMedium, keeper.GetComponent<IGoalKeeper>()!.Hardness);
         Assert.Equal("0", items.NumberTxt!.Text);
         // The keeper wears a keeper's kit, unlike both teams' and unlike the other keeper's.
         Assert.Same(KitChoice.KeeperKit(g.Match.PlayerKitId, g.Match.OpponentKitId), items.Body!.Kit);
         Assert.NotSame(KitChoice.KeeperKit(g.Match.OpponentKitId, g.Match.PlayerKitId), items.Body.Kit);
 
         var field = Assert.Single(Figures(g.ActivePlayerFormation!));
-        Assert.Equal(7, field.number);
+        Assert.Equal(7, field.Number);
         Assert.Equal("7", field.NumberBackTxt!.Text);
         Assert.True(Vector3.Distance(new Vector3(1, 0, -10), field.Transform.Position) < 1e-4f);
-        var table = SetUpData.Default.PlayerUpgradeValus;
-        Assert.Equal(table[3].speed, field.speed);
+        var table = SetUpData.Default.PlayerUpgradeValues;
+        Assert.Equal(table[3].Speed, field.Speed);
         Assert.Equal(table[0].Radius, field.Radius);
         Assert.Equal(table[0].Radius, field.GetComponent<SphereCollider>()!.Radius);
         Assert.Same(Kits.Get(g.Match.PlayerKitId), field.Body!.Kit);
@@ -75,27 +75,27 @@ public sealed class SetUpTests
         var m = new MatchHost(playerFirst: true, winRate: 58f);
         var g = m.Game;
         var template = SetUpData.Default.ListAIPlayersFormation[g.AiFormIndex];
-        var figures = Figures(g.activeAIFormation!);
+        var figures = Figures(g.ActiveAIFormation!);
         Assert.Equal(template.Points.Count - 1, figures.Count);
         for (var i = 1; i < template.Points.Count; i++)
         {
-            Assert.Equal(i, figures[i - 1].number);
+            Assert.Equal(i, figures[i - 1].Number);
             Assert.True(Vector3.Distance(template.Points[i], figures[i - 1].Transform.Position) < 1e-4f);
             Assert.Same(Kits.Get(g.Match.OpponentKitId), figures[i - 1].Body!.Kit);
             Assert.InRange(figures[i - 1].SpeedLevel, 1, PlayerItemsHandler.MaxLevel);
         }
         var keeper = g.FreeKickGoalKeeper!;
         Assert.Equal(g.AttackGoalKeeperSpot!.Transform.Position, keeper.Transform.Position);
-        Assert.Equal(m.Holder.GkHardnessAbsolute, keeper.GetComponent<IGoalKeeper>()!.hardness);
+        Assert.Equal(m.Holder.GkHardnessAbsolute, keeper.GetComponent<IGoalKeeper>()!.Hardness);
         Assert.Same(KitChoice.KeeperKit(g.Match.OpponentKitId, g.Match.PlayerKitId), keeper.GetComponent<PlayerItemsHandler>()!.Body!.Kit);
-        Assert.InRange(g.PlayerReactPrefab!.GetComponent<PlayerItemsHandler>()!.number, 4, 10);
+        Assert.InRange(g.PlayerReactPrefab!.GetComponent<PlayerItemsHandler>()!.Number, 4, 10);
     }
 
     [Fact]
     public void TheOpponentsAttackerWearsItsKitWithANumberPrintedUnlitOnItsBack()
     {
         var m = new MatchHost(playerFirst: false);
-        var rig = m.Game.Player_AI!.GetComponent<FigureRig>()!;
+        var rig = m.Game.PlayerAI!.GetComponent<FigureRig>()!;
         Assert.Same(Kits.Get(m.Game.Match.OpponentKitId), rig.Kit);
         foreach (var number in new[] { rig.NumberBackTxt!, rig.NumberTxt! })
         {
@@ -112,24 +112,24 @@ public sealed class SetUpTests
     {
         var m = new MatchHost(playerFirst: true);
         var g = m.Game;
-        g.kick = true;
+        g.Kick = true;
         m.Holder.Match.FreeKick = true;
         g.Match.FreeKickSpot = new Vector3(2f, 0.22f, 16f);
-        g.CreateFreeKcikWall();
+        g.CreateFreeKickWall();
 
-        Assert.Null(g.activeAIFormation);
+        Assert.Null(g.ActiveAIFormation);
         Assert.Equal(g.Match.FreeKickSpot, g.ActiveBall!.Transform.Position);
-        Assert.Same(g.AttacKObj, g.ActiveBall.Transform.Parent?.GameObject);
+        Assert.Same(g.AttackObject, g.ActiveBall.Transform.Parent?.GameObject);
         var wall = g.ActiveDefWall!;
-        Assert.Same(g.AttacKObj, wall.Transform.Parent?.GameObject);
-        Assert.Equal(TeamSetUp.PlayerWallZ(16f, g.TargetAttck!.Transform.Position.Z), wall.Transform.Position.Z, 3);
-        Assert.True(wall.Transform.Position.Z < g.TargetAttck.Transform.Position.Z);
+        Assert.Same(g.AttackObject, wall.Transform.Parent?.GameObject);
+        Assert.Equal(TeamSetUp.PlayerWallZ(16f, g.TargetAttack!.Transform.Position.Z), wall.Transform.Position.Z, 3);
+        Assert.True(wall.Transform.Position.Z < g.TargetAttack.Transform.Position.Z);
         Assert.Equal(0f, wall.Transform.Position.Y);
         Assert.Equal((2f + g.FreeKickGoalKeeper!.Transform.Position.X) / 2f, wall.Transform.Position.X, 3);
         WallIsNumberedInKit(wall, g.Match.OpponentKitId);
         Assert.True(g.ShootMode);
         Assert.True(g.ActiveBall.GetComponent<Ball>()!.ArrowActive);
-        Assert.False(g.kick || g.Try.FoulWhistled || g.Try.ShotStruck || g.Try.Settled || g.Try.Lost || g.Penalty || g.Try.HasStarted);
+        Assert.False(g.Kick || g.Try.FoulWhistled || g.Try.ShotStruck || g.Try.Settled || g.Try.Lost || g.Penalty || g.Try.HasStarted);
         Assert.False(m.Holder.Match.FreeKick);
     }
 
@@ -138,9 +138,9 @@ public sealed class SetUpTests
     {
         var m = DefendingWith(Record);
         var g = m.Game;
-        g.kick = true;
+        g.Kick = true;
         g.Match.FreeKickSpot = new Vector3(-1f, 0.22f, -6f);
-        g.CreateFreeKcikWall();
+        g.CreateFreeKickWall();
 
         Assert.Null(g.ActivePlayerFormation);
         Assert.Same(g.DefObj, g.ActiveBall!.Transform.Parent?.GameObject);
@@ -148,21 +148,21 @@ public sealed class SetUpTests
         Assert.Same(g.DefObj, wall.Transform.Parent?.GameObject);
         Assert.Equal(-16f, wall.Transform.Position.Z, 3);
         WallIsNumberedInKit(wall, g.Match.PlayerKitId);
-        Assert.Equal(new Vector3(-1f, 0f, -3.5f), g.Player_AI!.Transform.Position);
-        Assert.True(g.ViewCamera!.freeKick);
+        Assert.Equal(new Vector3(-1f, 0f, -3.5f), g.PlayerAI!.Transform.Position);
+        Assert.True(g.ViewCamera!.FreeKick);
         Assert.False(m.Hud.DefenceCards!.ActiveSelf);
-        Assert.False(g.kick);
+        Assert.False(g.Kick);
     }
 
     private static void WallIsNumberedInKit(GameObject wall, int kit)
     {
         var figures = Figures(wall);
         // Of the three templates the last is never drawn.
-        Assert.InRange(figures.Count, SetUpData.Default.DefecneWall[0].Points.Count, SetUpData.Default.DefecneWall[1].Points.Count);
+        Assert.InRange(figures.Count, SetUpData.Default.DefenceWall[0].Points.Count, SetUpData.Default.DefenceWall[1].Points.Count);
         Assert.Equal(wall.Transform.ChildCount, figures.Count);
         for (var k = 0; k < figures.Count; k++)
         {
-            Assert.Equal(k, figures[k].number);
+            Assert.Equal(k, figures[k].Number);
             Assert.True(figures[k].GetComponent<IWallDefender>()!.FreeKick);
             Assert.Same(Kits.Get(kit), figures[k].Body!.Kit);
         }

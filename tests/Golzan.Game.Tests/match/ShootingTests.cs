@@ -27,7 +27,7 @@ public class ShootingTests
         var e = energy / 100f;
         // A physics step's gravity and ground contact blur the impulse a little.
         Assert.InRange(v.Z, e * game.ForceMin - 0.3f, e * game.ForceMax + 0.3f);
-        Assert.InRange(v.Y, game.UpForceMin - 0.6f, game.UpforceMax + 0.1f);
+        Assert.InRange(v.Y, game.UpForceMin - 0.6f, game.UpForceMax + 0.1f);
         var (low, high) = type switch
         {
             2 => (v.Z - 1f, v.Z + 1f),
@@ -71,23 +71,23 @@ public class ShootingTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        game.TargetAttck!.Movementflag = false;
-        game.TargetAttck.Transform.Position = new Vector3(3f, 2.5f, 22.76f);
+        game.TargetAttack!.MovementFlag = false;
+        game.TargetAttack.Transform.Position = new Vector3(3f, 2.5f, 22.76f);
         m.BallBody.Velocity = new Vector3(-4f, 3f, 1f);
-        game.Controls().shoot();
+        game.Controls().Shoot();
         var ball = m.BallPosition;
         var v = m.BallBody.Velocity;
         var towards = Vector3.Normalize(new Vector3(3f, 2.5f, 22.76f) - ball);
         Assert.True(Vector3.Dot(Vector3.Normalize(v), towards) > 0.9999f);
         Assert.InRange(v.Length(), game.ForceMin * game.ShootForce * 0.7f - 1e-3f, game.ForceMax * game.ShootForce * 0.7f + 1e-3f);
-        Assert.Equal((ball.X, ball.Z), (game.PlayerShootx, game.PlayerShootz));
+        Assert.Equal((ball.X, ball.Z), (game.PlayerShootX, game.PlayerShootZ));
         Assert.True(game.Try.ShotStruck);
-        Assert.False(game.kick);
+        Assert.False(game.Kick);
         Assert.False(game.Menu!.PlayControllers!.ActiveSelf);
 
         var first = v;
         m.BallBody.Velocity = Vector3.Zero;
-        game.Shooooot();
+        game.Shoot();
         Assert.Equal(Vector3.Zero, m.BallBody.Velocity);
         Assert.NotEqual(Vector3.Zero, first);
     }
@@ -97,13 +97,13 @@ public class ShootingTests
     {
         var m = new MatchHost(playerFirst: false);
         var game = m.Game;
-        game.Shooooot();
+        game.Shoot();
         Assert.Equal(0.3f, m.Runtime.Time.TimeScale);
         Assert.Equal(0.006f, m.Runtime.Time.PhysicsStep, 6);
         Assert.True(game.DefenceShootCam!.ActiveSelf);
         Assert.False(game.ViewCamera!.GameObject.ActiveSelf);
         var v = m.BallBody.Velocity;
-        var s = game.tempShootForcee * game.ShootForce * 0.7f;
+        var s = game.TempShootForce * game.ShootForce * 0.7f;
         Assert.Equal(game.UpForce * s, v.Y, 3);
         Assert.InRange(game.UpForce, 0f, 0.2f);
 
@@ -117,8 +117,8 @@ public class ShootingTests
     public void AfterAMissTheOpponentsShotIsNoLongerSlowed()
     {
         var m = new MatchHost(playerFirst: false);
-        m.Game.noSlowOut = true;
-        m.Game.Shooooot();
+        m.Game.NoSlowOut = true;
+        m.Game.Shoot();
         Assert.Equal(1f, m.Runtime.Time.TimeScale);
         Assert.True(m.Game.Try.ShotStruck);
     }
@@ -129,10 +129,10 @@ public class ShootingTests
         var m = new MatchHost(playerFirst: false);
         var game = m.Game;
         game.ActiveDefWall = m.Runtime.CreateObject("Wall");
-        game.Shooooot();
+        game.Shoot();
         Assert.False(game.Try.ShotStruck);
         Assert.Equal(3.3f, MathF.Abs(game.TargetDef!.Transform.Position.X));
-        Assert.False(game.TargetDef.Movementflag);
+        Assert.False(game.TargetDef.MovementFlag);
         m.Seconds(0.98f);
         Assert.False(game.Try.ShotStruck);
         m.Seconds(0.04f);

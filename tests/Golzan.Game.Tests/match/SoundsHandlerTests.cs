@@ -15,7 +15,7 @@ public class SoundsHandlerTests
         board.PlayMenu();
         Assert.Equal(1, board.Played.Count(n => n == tune));
         board.PlayCheering();
-        Assert.False(board.menu);
+        Assert.False(board.MenuTunePlaying);
         board.PlayMenu();
         Assert.Equal(2, board.Played.Count(n => n == tune));
     }

@@ -100,7 +100,7 @@ public class TryProgressTests
         var m = new MatchHost(playerFirst: true);
         var game = m.Game;
         game.BallMoveForce(1, false);
-        game.kick = true;
+        game.Kick = true;
         game.ActiveBall!.Transform.Position = new System.Numerics.Vector3(0f, 0.22f, 5f);
         using var log = new ErrorLog();
 

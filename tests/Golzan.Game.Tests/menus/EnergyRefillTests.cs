@@ -12,14 +12,14 @@ public class EnergyRefillTests
         using var m = new MenuHost();
         m.Wallet(gems: gems, energy: 40);
 
-        m.Menu.OpenPanelRecoveNow();
-        Assert.Equal(("300", "40"), (m.Menu.TextRecoverNowneedGame!.Text, m.Menu.TextRecoverNowPresent!.Text));
-        m.Tap(m.Menu.PanelRecoveNow, "RecoveryBtn");
+        m.Menu.OpenPanelRecoverNow();
+        Assert.Equal(("300", "40"), (m.Menu.TextRecoverNowNeedGame!.Text, m.Menu.TextRecoverNowPresent!.Text));
+        m.Tap(m.Menu.PanelRecoverNow, "RecoveryBtn");
 
         Assert.Equal(opened, m.Top!.Name);
-        Assert.Equal(gemsAfter, m.Bank.Getgem());
+        Assert.Equal(gemsAfter, m.Bank.GetGem());
         Assert.Equal(energyAfter, m.Bank.GetEnergy());
-        Assert.Equal(opened == "PanelNoGem", m.Menu.Stack.Contains(m.Menu.PanelRecoveNow!));
+        Assert.Equal(opened == "PanelNoGem", m.Menu.Stack.Contains(m.Menu.PanelRecoverNow!));
         Assert.Equal(energyAfter.ToString(), m.Menu.EnergyText!.Text);
     }
 

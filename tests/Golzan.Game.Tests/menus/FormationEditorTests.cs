@@ -22,9 +22,9 @@ public class FormationEditorTests
     private static void EditSlot(MenuHost m, int slot, int template)
     {
         if (!Team(m).EditorShown)
-            m.Tap(Team(m).ImagebackMain, "Slot" + slot);
+            m.Tap(Team(m).ImageBackMain, "Slot" + slot);
         if (!Team(m).EditorShown)
-            m.Tap(Team(m).ImagebackMain, "Edit" + slot);
+            m.Tap(Team(m).ImageBackMain, "Edit" + slot);
         m.Tap(Team(m).FormationListParent, "Template" + template);
     }
 
@@ -36,7 +36,7 @@ public class FormationEditorTests
     {
         using var m = new MenuHost();
         OpenTeam(m);
-        m.Tap(Team(m).ImagebackMain, "Slot1");
+        m.Tap(Team(m).ImageBackMain, "Slot1");
         Assert.True(Team(m).EditorShown);
         Assert.Empty(Editor(m).Figures());
         Assert.Equal(1, PreferenceKeys.FormationUnlock(0).Read(m.Store));
@@ -49,7 +49,7 @@ public class FormationEditorTests
         for (var round = 0; round < 2; round++)
         {
             EditSlot(m, 1, 0);
-            m.Tap(Team(m).ImagebackFormation, "Save");
+            m.Tap(Team(m).ImageBackFormation, "Save");
             Assert.Same(m.Menu.ManageTeam, m.Top);
             Assert.Equal(coins, m.Bank.GetCoin());
         }
@@ -59,7 +59,7 @@ public class FormationEditorTests
 
         var price = SetUpData.Default.PlayerFormations[2].Price;
         EditSlot(m, 2, 2);
-        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImageBackFormation, "Save");
         Assert.Same(m.Menu.PanelBuyFormation, m.Top);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Menu.BuyFormationCoinNumber!.Text);
         Assert.False(PreferenceKeys.Form(2).Exists(m.Store));
@@ -69,7 +69,7 @@ public class FormationEditorTests
         Assert.Equal(1, PreferenceKeys.FormationUnlock(2).Read(m.Store));
 
         EditSlot(m, 2, 2);
-        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImageBackFormation, "Save");
         Assert.Same(m.Menu.ManageTeam, m.Top);
         Assert.Equal(coins - price, m.Bank.GetCoin());
         Assert.False(TemplateButton(m, 2).PriceImage!.ActiveSelf);
@@ -88,7 +88,7 @@ public class FormationEditorTests
         var price = SetUpData.Default.PlayerFormations[3].Price;
         m.Wallet(coins: price - 1);
         EditSlot(m, 1, 3);
-        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImageBackFormation, "Save");
         Assert.Same(m.Menu.PanelNoCoin, m.Top);
         Assert.Equal(price - 1, m.Bank.GetCoin());
         Assert.False(PreferenceKeys.Form(1).Exists(m.Store));
@@ -107,16 +107,16 @@ public class FormationEditorTests
         OpenTeam(m);
         EditSlot(m, 1, 0);
         var player = Editor(m).Figures().ElementAt(2);
-        Editor(m).selectplayer(player, 2);
+        Editor(m).SelectPlayer(player, 2);
         var start = player.Transform.Position;
         var step = axis == MovementAxis.Forward ? player.Transform.Forward : player.Transform.Right;
         for (var i = 0; i < 6; i++)
-            Team(m).Movemnt(side);
+            Team(m).Movement(side);
         var f = PreferenceKeys.FormationSelected.Read(m.Store);
         Assert.Equal(5 * sign, PreferenceKeys.PlayerMovementTemp(2, axis, f).Read(m.Store));
         Assert.True(Vector3.Distance(start + step * (5 * sign * Editor(m).StepLength), player.Transform.Position) < 1e-4f);
         foreach (var other in new[] { 0, 5, -1 })
-            Team(m).Movemnt(other);
+            Team(m).Movement(other);
         Assert.True(Vector3.Distance(start + step * (5 * sign * Editor(m).StepLength), player.Transform.Position) < 1e-4f);
     }
 
@@ -126,30 +126,30 @@ public class FormationEditorTests
         using var m = new MenuHost();
         OpenTeam(m);
         EditSlot(m, 1, 0);
-        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImageBackFormation, "Save");
         // Counters are kept under the match slot of their time; from here on that is slot 1.
-        m.Tap(Team(m).ImagebackMain, "Edit1");
-        Editor(m).selectplayer(Editor(m).Figures().ElementAt(1), 1);
-        Team(m).Movemnt(1);
-        Team(m).Movemnt(1);
-        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImageBackMain, "Edit1");
+        Editor(m).SelectPlayer(Editor(m).Figures().ElementAt(1), 1);
+        Team(m).Movement(1);
+        Team(m).Movement(1);
+        m.Tap(Team(m).ImageBackFormation, "Save");
         var f = PreferenceKeys.FormationSelected.Read(m.Store);
         Assert.Equal(2, PreferenceKeys.PlayerMovement(1, MovementAxis.Forward, f).Read(m.Store));
         var saved = Editor(m).Figures().ElementAt(1).Transform.Position;
 
-        m.Tap(Team(m).ImagebackMain, "Edit1");
+        m.Tap(Team(m).ImageBackMain, "Edit1");
         var player = Editor(m).Figures().ElementAt(1);
-        Editor(m).selectplayer(player, 1);
+        Editor(m).SelectPlayer(player, 1);
         for (var i = 0; i < 3; i++)
-            Team(m).Movemnt(1);
-        Team(m).Movemnt(4);
+            Team(m).Movement(1);
+        Team(m).Movement(4);
         Assert.Equal(5, PreferenceKeys.PlayerMovementTemp(1, MovementAxis.Forward, f).Read(m.Store));
-        m.Tap(Team(m).ImagebackFormation, "Back");
+        m.Tap(Team(m).ImageBackFormation, "Back");
 
-        Assert.True(Team(m).ImagebackMain!.ActiveSelf);
+        Assert.True(Team(m).ImageBackMain!.ActiveSelf);
         var again = Editor(m).Figures().ElementAt(1);
         Assert.True(Vector3.Distance(saved, again.Transform.Position) < 0.01f);
-        Editor(m).selectplayer(again, 1);
+        Editor(m).SelectPlayer(again, 1);
         Assert.Equal(2, PreferenceKeys.PlayerMovementTemp(1, MovementAxis.Forward, f).Read(m.Store));
         Assert.Equal(0, PreferenceKeys.PlayerMovementTemp(1, MovementAxis.Sideways, f).Read(m.Store));
     }
@@ -161,24 +161,24 @@ public class FormationEditorTests
         OpenTeam(m);
         EditSlot(m, 3, 0);
         var moved = Editor(m).Figures().ElementAt(3);
-        Editor(m).selectplayer(moved, 3);
-        Team(m).Movemnt(1);
-        Team(m).Movemnt(3);
+        Editor(m).SelectPlayer(moved, 3);
+        Team(m).Movement(1);
+        Team(m).Movement(3);
         var expected = Editor(m).Figures().Skip(1)
-            .Select(f => (f.GetComponent<PlayerItemsHandler>()!.number, f.Transform.Position)).ToList();
-        m.Tap(Team(m).ImagebackFormation, "Save");
-        m.Tap(Team(m).ImagebackMain, "Back");
+            .Select(f => (f.GetComponent<PlayerItemsHandler>()!.Number, f.Transform.Position)).ToList();
+        m.Tap(Team(m).ImageBackFormation, "Save");
+        m.Tap(Team(m).ImageBackMain, "Back");
         Assert.Null(m.Top);
 
         m.Game.CreatePlayerFormation();
         var fielded = m.Game.ActivePlayerFormation!.Transform.Children
             .Select(c => c.GameObject.GetComponent<PlayerItemsHandler>()).OfType<PlayerItemsHandler>()
-            .Select(p => (p.number, p.Transform.Position)).ToList();
+            .Select(p => (p.Number, p.Transform.Position)).ToList();
         Assert.Equal(expected.Count, fielded.Count);
         for (var i = 0; i < expected.Count; i++)
         {
-            Assert.Equal(expected[i].number, fielded[i].number);
-            Assert.True(Vector3.Distance(expected[i].Position, fielded[i].Position) < 0.01f, $"player {expected[i].number} stands elsewhere");
+            Assert.Equal(expected[i].Number, fielded[i].Number);
+            Assert.True(Vector3.Distance(expected[i].Position, fielded[i].Position) < 0.01f, $"player {expected[i].Number} stands elsewhere");
         }
         Assert.Equal(PreferenceKeys.Form(3).Read(m.Store), FormationRecord.ReadSelected(m.Store));
     }
@@ -210,17 +210,17 @@ public class FormationEditorTests
         using var m = new MenuHost();
         OpenTeam(m);
         EditSlot(m, 2, 0);
-        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImageBackFormation, "Save");
         var figures = Editor(m).Figures().Count();
 
-        Team(m).SelecFormation(slot);
+        Team(m).SelectFormation(slot);
         Team(m).SetSelectedFormation(slot);
         m.Menu.PanelFormationSelect!.GetComponent<PanelFormationSelect>()!.SetSelectedFormation(slot);
 
         Assert.Equal(2, PreferenceKeys.FormationSelected.Read(m.Store));
         Assert.True(Team(m).Formation2Selected!.ActiveSelf);
         Assert.False(Team(m).Formation1Selected!.ActiveSelf || Team(m).Formation3Selected!.ActiveSelf);
-        Assert.True(Team(m).ImagebackMain!.ActiveSelf);
+        Assert.True(Team(m).ImageBackMain!.ActiveSelf);
         Assert.Equal(figures, Editor(m).Figures().Count());
     }
 
@@ -230,10 +230,10 @@ public class FormationEditorTests
         using var m = new MenuHost();
         OpenTeam(m);
         EditSlot(m, 1, 0);
-        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImageBackFormation, "Save");
         EditSlot(m, 3, 0);
-        m.Tap(Team(m).ImagebackFormation, "Save");
-        m.Tap(Team(m).ImagebackMain, "Back");
+        m.Tap(Team(m).ImageBackFormation, "Save");
+        m.Tap(Team(m).ImageBackMain, "Back");
 
         m.Tap(m.Menu.MainPanel, "Formations");
         var panel = m.Menu.PanelFormationSelect!.GetComponent<PanelFormationSelect>()!;

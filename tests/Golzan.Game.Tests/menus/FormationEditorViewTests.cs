@@ -19,7 +19,7 @@ public class FormationEditorViewTests
     private static void OpenEditor(MenuHost m)
     {
         TapOn(m, m.Menu.MainPanel, "Team");
-        TapOn(m, Team(m).ImagebackMain, "Slot1");
+        TapOn(m, Team(m).ImageBackMain, "Slot1");
         TapOn(m, Team(m).FormationListParent, "Template0");
         m.Host.Step(2);
     }
@@ -64,7 +64,7 @@ public class FormationEditorViewTests
         var figure = SelectByTap(m, 4);
         var before = OnScreen(m, figure.Transform.Position);
 
-        TapOn(m, Team(m).ImagebackFormation!.Transform.Find("Arrows")!.GameObject, button);
+        TapOn(m, Team(m).ImageBackFormation!.Transform.Find("Arrows")!.GameObject, button);
 
         var moved = OnScreen(m, figure.Transform.Position) - before;
         var (along, across) = right != 0 ? (moved.X * right, moved.Y) : (moved.Y * down, moved.X);
@@ -80,11 +80,11 @@ public class FormationEditorViewTests
         PreferenceKeys.PlayerSpeedLevel(4).Write(m.Store, 3);
         PreferenceKeys.PlayerRadiusLevel(4).Write(m.Store, 7);
         OpenEditor(m);
-        var info = Team(m).ImagebackFormation!.GetComponent<FigureInfoPanel>()!;
+        var info = Team(m).ImageBackFormation!.GetComponent<FigureInfoPanel>()!;
         Assert.False(info.Card!.GameObject.ActiveSelf);
 
         var figure = SelectByTap(m, 4);
-        var number = figure.GetComponent<PlayerItemsHandler>()!.number;
+        var number = figure.GetComponent<PlayerItemsHandler>()!.Number;
         Assert.True(info.Card.GameObject.ActiveSelf);
         // Levels read from 1, as the upgrade panel shows them: stored 3 and 7 are levels 4 and 8.
         Assert.Equal(("بازیکن " + number, "4", "8"), (info.Title!.Text, info.SpeedLevel!.Text, info.RangeLevel!.Text));
@@ -100,7 +100,7 @@ public class FormationEditorViewTests
         Assert.Equal(("دروازه‌بان", "1"), (info.Title.Text, info.SpeedLevel.Text));
         Assert.InRange(OnScreen(m, keeper.Transform.Position).X, info.Card.Rect.X, info.Card.Rect.Right);
 
-        TapOn(m, Team(m).ImagebackFormation, "Save");
+        TapOn(m, Team(m).ImageBackFormation, "Save");
         m.Host.Step();
         Assert.False(info.Card.GameObject.ActiveSelf);
     }

@@ -70,9 +70,9 @@ public class LeagueEntryTests
         m.Menu.CheckEnergyAndOpenMatchMaking(League.FromNumber(3));
         m.Seconds(2.9f);
         Assert.False(m.Menu.TopBar!.ActiveSelf);
-        Assert.Equal((true, false), (making.MMSearch!.ActiveSelf, making.MMintro!.ActiveSelf));
+        Assert.Equal((true, false), (making.MMSearch!.ActiveSelf, making.MatchMakingIntro!.ActiveSelf));
         m.Seconds(0.2f);
-        Assert.Equal((false, true), (making.MMSearch.ActiveSelf, making.MMintro.ActiveSelf));
+        Assert.Equal((false, true), (making.MMSearch.ActiveSelf, making.MatchMakingIntro.ActiveSelf));
         Assert.Equal(m.Game.Match.OpponentName, making.AiName!.Text);
         Assert.Equal(m.Game.Match.OpponentTeamName, making.AiTeamName!.Text);
         Assert.Equal((1000, 100), (m.Bank.GetCoin(), m.Bank.GetEnergy()));
@@ -84,9 +84,9 @@ public class LeagueEntryTests
         Assert.Equal(new LeagueSettings(400, 800, 8), m.Bank.EnteredLeague);
         Assert.Equal((5, 5), (m.Game.Match.PlayerTries, m.Game.Match.OpponentTries));
         Assert.Equal(3, m.Holder.Match.League.Number);
-        Assert.False(m.Game.Home || m.Game.Manage || m.Game.kit);
+        Assert.False(m.Game.Home || m.Game.Manage || m.Game.Kit);
         Assert.NotNull(m.Game.ActiveBall);
-        Assert.Same(m.Menu.Ingame, m.Top);
+        Assert.Same(m.Menu.InGame, m.Top);
         Assert.False(m.Menu.TopBar!.ActiveSelf);
         Assert.True(PreferenceKeys.EnergyRecoverTime.TryRead(m.Store, out var due));
         Assert.Equal(m.Clock.Now.AddMinutes(120), due);

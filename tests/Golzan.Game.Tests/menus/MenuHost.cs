@@ -41,7 +41,7 @@ internal sealed class MenuHost : IDisposable
 
     public GamePlay Game => Runtime.Services.TryGet<GamePlay>() ?? throw new InvalidOperationException("No match controller.");
 
-    public economy Bank => Runtime.Services.TryGet<economy>() ?? throw new InvalidOperationException("No economy.");
+    public Economy Bank => Runtime.Services.TryGet<Economy>() ?? throw new InvalidOperationException("No economy.");
 
     public DontDestroy Holder => Runtime.Services.TryGet<DontDestroy>() ?? throw new InvalidOperationException("No DontDestroy.");
 
@@ -55,7 +55,7 @@ internal sealed class MenuHost : IDisposable
         if (coins is { } c)
             bank.AddCoin(c - bank.GetCoin());
         if (gems is { } g)
-            bank.AddGem(g - bank.Getgem());
+            bank.AddGem(g - bank.GetGem());
         if (energy is { } e)
             bank.AddEnergy(e - bank.GetEnergy());
     }

@@ -53,7 +53,7 @@ public class MenuRoundTripTests
     {
         using var m = new MenuHost();
         var menu = m.Menu;
-        menu.OpentPanelStackPush(menu.PanelResult);
+        menu.OpenPanelStackPush(menu.PanelResult);
 
         m.Tap(menu.PanelResult, "AnotherMatch");
         m.Host.RunUntil(() => m.Runtime.Services.TryGet<GameMenuHandler>() is { } next && next != menu, 20f);

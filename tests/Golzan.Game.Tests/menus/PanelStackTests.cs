@@ -22,8 +22,8 @@ public class PanelStackTests
         using var m = new MenuHost();
         var league = m.Menu.League!;
 
-        m.Menu.OpentPanelStackPush(league);
-        m.Menu.OpentPanelStackPush(league);
+        m.Menu.OpenPanelStackPush(league);
+        m.Menu.OpenPanelStackPush(league);
 
         Assert.Equal([league], m.Menu.Stack);
         Assert.True(league.ActiveSelf);
@@ -37,8 +37,8 @@ public class PanelStackTests
         var (a, b) = (m.Menu.League!, m.Menu.PanelNoCoin!);
         m.Game.Home = false;
 
-        m.Menu.OpentPanelStackPush(a);
-        m.Menu.OpentPanelStackPush(b);
+        m.Menu.OpenPanelStackPush(a);
+        m.Menu.OpenPanelStackPush(b);
         Assert.Equal((false, true), (a.ActiveSelf, b.ActiveSelf));
 
         m.Menu.BackBtn();
@@ -50,7 +50,7 @@ public class PanelStackTests
         Assert.Empty(m.Menu.Stack);
         Assert.False(a.ActiveSelf);
         Assert.True(m.Menu.MainPanel.ActiveSelf);
-        Assert.Equal((false, true, false, true), (m.Game.Attack, m.Game.Manage, m.Game.kit, m.Game.Home));
+        Assert.Equal((false, true, false, true), (m.Game.Attack, m.Game.Manage, m.Game.Kit, m.Game.Home));
 
         m.Menu.BackBtn();
         Assert.Empty(m.Menu.Stack);

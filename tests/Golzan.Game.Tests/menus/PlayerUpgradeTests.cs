@@ -14,7 +14,7 @@ public class PlayerUpgradeTests
 
     private static ManageTeamMenu Team(MenuHost m) => m.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management was not shown.");
 
-    private static IReadOnlyList<PlayerUpgradeValus> Rows => SetUpData.Default.PlayerUpgradeValus;
+    private static IReadOnlyList<PlayerUpgradeValues> Rows => SetUpData.Default.PlayerUpgradeValues;
 
     internal sealed class Events : IAnalytics
     {
@@ -36,10 +36,10 @@ public class PlayerUpgradeTests
         PreferenceKeys.PlayerSpeedLevel(Player).Write(m.Store, speedLevel);
         PreferenceKeys.PlayerRadiusLevel(Player).Write(m.Store, radiusLevel);
         m.Tap(m.Menu.MainPanel, "Team");
-        m.Tap(Team(m).ImagebackMain, "Slot1");
+        m.Tap(Team(m).ImageBackMain, "Slot1");
         m.Tap(Team(m).FormationListParent, "Template0");
         var editor = m.Runtime.Services.TryGet<ManageFormation>()!;
-        editor.selectplayer(editor.Figures().Single(f => f.GetComponent<PlayerItemsHandler>()!.number == Player), Player);
+        editor.SelectPlayer(editor.Figures().Single(f => f.GetComponent<PlayerItemsHandler>()!.Number == Player), Player);
         m.Host.Step();
         Assert.True(Team(m).PlayerPanelShown);
         return (m, uploads, events);
@@ -58,7 +58,7 @@ public class PlayerUpgradeTests
         var price = Rows[speed ? 3 : 5].Price;
         m.Wallet(coins: price + shortBy);
         var timer = speed ? PreferenceKeys.UpgradePlayerSpeed(Player) : PreferenceKeys.UpgradePlayerRadius(Player);
-        m.Tap(Team(m).ImagebackPlayerManage, speed ? "UpgradeSpeed" : "UpgradeRadius");
+        m.Tap(Team(m).ImageBackPlayerManage, speed ? "UpgradeSpeed" : "UpgradeRadius");
 
         if (shortBy < 0)
         {
@@ -85,11 +85,11 @@ public class PlayerUpgradeTests
         var (m, uploads, _) = Open(speedLevel: 2);
         using var host = m;
         m.Wallet(coins: 10_000);
-        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeSpeed");
+        m.Tap(Team(m).ImageBackPlayerManage, "UpgradeSpeed");
         var gems = Rows[2].Gem;
         m.Wallet(gems: gems + shortBy);
         var before = uploads.Uploads;
-        m.Tap(Team(m).ImagebackPlayerManage, "FastUpgradeSpeed");
+        m.Tap(Team(m).ImageBackPlayerManage, "FastUpgradeSpeed");
 
         if (shortBy < 0)
         {
@@ -99,16 +99,16 @@ public class PlayerUpgradeTests
             return;
         }
         Assert.Same(m.Menu.PanelUpgradeDone, m.Top);
-        Assert.Equal(0, m.Bank.Getgem());
+        Assert.Equal(0, m.Bank.GetGem());
         Assert.Equal(3, PreferenceKeys.PlayerSpeedLevel(Player).Read(m.Store));
         Assert.False(PreferenceKeys.UpgradePlayerSpeed(Player).Exists(m.Store));
         Assert.True(uploads.Uploads > before);
         m.Tap(m.Menu.PanelUpgradeDone, "Ok");
         // Reopened with the next level's prices; the figure runs at the new level's speed.
-        Assert.Equal(Rows[3].Price.ToString(System.Globalization.CultureInfo.InvariantCulture), Team(m).SpeedUpgraidPriceText!.Text);
+        Assert.Equal(Rows[3].Price.ToString(System.Globalization.CultureInfo.InvariantCulture), Team(m).SpeedUpgradePriceText!.Text);
         Assert.Equal("4", Team(m).PlayerSpeedLevel!.Text);
-        var figure = m.Runtime.Services.TryGet<ManageFormation>()!.Figures().Single(f => f.GetComponent<PlayerItemsHandler>()!.number == Player);
-        Assert.Equal(Rows[3].speed, figure.GetComponent<PlayerItemsHandler>()!.speed);
+        var figure = m.Runtime.Services.TryGet<ManageFormation>()!.Figures().Single(f => f.GetComponent<PlayerItemsHandler>()!.Number == Player);
+        Assert.Equal(Rows[3].Speed, figure.GetComponent<PlayerItemsHandler>()!.Speed);
     }
 
     [Fact]
@@ -120,8 +120,8 @@ public class PlayerUpgradeTests
         Assert.Equal("1", Team(m).PlayerRadiusLevel!.Text);
         Assert.Equal(0f, Team(m).RadiusImageBar!.FillAmount);
         m.Wallet(coins: 10_000, gems: 1_000);
-        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeSpeed");
-        m.Tap(Team(m).ImagebackPlayerManage, "FastUpgradeSpeed");
+        m.Tap(Team(m).ImageBackPlayerManage, "UpgradeSpeed");
+        m.Tap(Team(m).ImageBackPlayerManage, "FastUpgradeSpeed");
         m.Tap(m.Menu.PanelUpgradeDone, "Ok");
         Assert.Equal("10", Team(m).PlayerSpeedLevel!.Text);
         Assert.Equal(1f, Team(m).SpeedImageBar!.FillAmount);
@@ -135,12 +135,12 @@ public class PlayerUpgradeTests
         var (m, uploads, _) = Open();
         using var host = m;
         m.Wallet(coins: 10_000);
-        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeSpeed");
-        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeRadius");
+        m.Tap(Team(m).ImageBackPlayerManage, "UpgradeSpeed");
+        m.Tap(Team(m).ImageBackPlayerManage, "UpgradeRadius");
         m.Clock.Now = MenuHost.Noon.AddMinutes(Rows[0].UpgradeMin).AddSeconds(-61);
         m.Host.Step();
         Assert.Equal("0:0:1:1", Team(m).SpeedUpgradeTimer!.Text);
-        Assert.Equal("0:0:1:1", Team(m).RediusUpgradeTimer!.Text);
+        Assert.Equal("0:0:1:1", Team(m).RadiusUpgradeTimer!.Text);
 
         var before = uploads.Uploads;
         m.Clock.Now = MenuHost.Noon.AddMinutes(Rows[0].UpgradeMin);

@@ -39,9 +39,9 @@ public class TeamIdentityTests
 
     private static int IdOf(Component card) => card switch
     {
-        ButtonJersy kit => kit.Id,
+        ButtonJersey kit => kit.Id,
         ButtonLogo logo => logo.Id,
-        ButtonAvatarselect avatar => avatar.Id,
+        ButtonAvatarSelect avatar => avatar.Id,
         _ => -1,
     };
 
@@ -62,31 +62,31 @@ public class TeamIdentityTests
         var price = IdentityPrices.Default.Kit(kit);
         m.Wallet(coins: price + shortBy);
         m.Tap(m.Menu.MainPanel, "Team");
-        m.Tap(Team(m).ImagebackMain, "Kit");
-        Assert.True(m.Runtime.Services.TryGet<GamePlay>()!.kit);
-        Press<ButtonJersy>(m, Team(m).KitListPanel, kit);
+        m.Tap(Team(m).ImageBackMain, "Kit");
+        Assert.True(m.Runtime.Services.TryGet<GamePlay>()!.Kit);
+        Press<ButtonJersey>(m, Team(m).KitListPanel, kit);
         // The preview figure wears it before it is bought.
         Assert.Same(Kits.Get(kit), Team(m).KitPlayerBody!.GetComponent<FigureRig>()!.Kit);
-        m.Tap(Team(m).ImagebackKit, "SaveKit");
+        m.Tap(Team(m).ImageBackKit, "SaveKit");
         if (shortBy < 0)
         {
             Assert.Same(m.Menu.PanelNoCoin, m.Top);
-            Assert.Equal(0, PreferenceKeys.Selectedkit.Read(m.Store));
+            Assert.Equal(0, PreferenceKeys.SelectedKit.Read(m.Store));
             return;
         }
         Assert.Same(m.Menu.PanelBuyKit, m.Top);
         m.Tap(m.Menu.PanelBuyKit, "Buy");
         Assert.Equal(0, m.Bank.GetCoin());
-        Assert.Equal(kit, PreferenceKeys.Selectedkit.Read(m.Store));
+        Assert.Equal(kit, PreferenceKeys.SelectedKit.Read(m.Store));
         Assert.Equal(1, PreferenceKeys.KitUnlocked(kit).Read(m.Store));
-        Assert.True(Team(m).ImagebackMain!.ActiveSelf);
+        Assert.True(Team(m).ImageBackMain!.ActiveSelf);
         Assert.Equal(1, uploads.Uploads);
 
         // Owned now: leaving and coming back to it takes it without another purchase.
-        m.Tap(Team(m).ImagebackMain, "Kit");
-        Press<ButtonJersy>(m, Team(m).KitListPanel, 0);
-        Press<ButtonJersy>(m, Team(m).KitListPanel, kit);
-        m.Tap(Team(m).ImagebackKit, "SaveKit");
+        m.Tap(Team(m).ImageBackMain, "Kit");
+        Press<ButtonJersey>(m, Team(m).KitListPanel, 0);
+        Press<ButtonJersey>(m, Team(m).KitListPanel, kit);
+        m.Tap(Team(m).ImageBackKit, "SaveKit");
         Assert.Same(m.Menu.ManageTeam, m.Top);
         Assert.Equal(0, m.Bank.GetCoin());
     }
@@ -99,7 +99,7 @@ public class TeamIdentityTests
         var price = IdentityPrices.Default.Logo(logo);
         m.Wallet(coins: price - 1);
         m.Tap(m.Menu.MainPanel, "Team");
-        m.Tap(Team(m).ImagebackMain, "Logo");
+        m.Tap(Team(m).ImageBackMain, "Logo");
         Assert.Equal(1, PreferenceKeys.Logo(0).Read(m.Store));
         Assert.False(Card<ButtonLogo>(Team(m).LogoListPanel, 0).ImagePrice!.ActiveSelf);
         Assert.True(Card<ButtonLogo>(Team(m).LogoListPanel, logo).ImagePrice!.ActiveSelf);
@@ -141,10 +141,10 @@ public class TeamIdentityTests
         var profile = m.Runtime.Services.TryGet<ProfileMenu>()!;
         Assert.Same(m.Menu.ProfilePanel, m.Top);
         m.Tap(m.Menu.ProfilePanel, "ChangeAvatar");
-        Assert.True(Card<ButtonAvatarselect>(profile.AvatarListParent, 0).Selected!.ActiveSelf);
-        Press<ButtonAvatarselect>(m, profile.AvatarListParent, avatar);
+        Assert.True(Card<ButtonAvatarSelect>(profile.AvatarListParent, 0).Selected!.ActiveSelf);
+        Press<ButtonAvatarSelect>(m, profile.AvatarListParent, avatar);
         Assert.Same(GameArt.Shared.Avatars[avatar], profile.Avatar!.ImageAvatar!.Sprite);
-        m.Tap(profile.ImagebackAvatar, "SaveAvatar");
+        m.Tap(profile.ImageBackAvatar, "SaveAvatar");
         if (shortBy < 0)
         {
             Assert.Same(m.Menu.PanelNoCoin, m.Top);
@@ -156,8 +156,8 @@ public class TeamIdentityTests
         Assert.Equal(avatar, PreferenceKeys.AvatarSelectedId.Read(m.Store));
         Assert.Same(GameArt.Shared.Avatars[avatar], m.Menu.Avatar!.Sprite);
         m.Tap(m.Menu.ProfilePanel, "ChangeAvatar");
-        Assert.True(Card<ButtonAvatarselect>(profile.AvatarListParent, avatar).Selected!.ActiveSelf);
-        Assert.False(Card<ButtonAvatarselect>(profile.AvatarListParent, 0).Selected!.ActiveSelf);
+        Assert.True(Card<ButtonAvatarSelect>(profile.AvatarListParent, avatar).Selected!.ActiveSelf);
+        Assert.False(Card<ButtonAvatarSelect>(profile.AvatarListParent, 0).Selected!.ActiveSelf);
     }
 
     [Fact]
@@ -168,8 +168,8 @@ public class TeamIdentityTests
         m.Tap(m.Menu.MainPanel, "Profile");
         var profile = m.Runtime.Services.TryGet<ProfileMenu>()!;
         m.Tap(m.Menu.ProfilePanel, "ChangeAvatar");
-        Assert.False(Card<ButtonAvatarselect>(profile.AvatarListParent, 0).ImagePrice!.ActiveSelf);
-        m.Tap(profile.ImagebackAvatar, "SaveAvatar");
+        Assert.False(Card<ButtonAvatarSelect>(profile.AvatarListParent, 0).ImagePrice!.ActiveSelf);
+        m.Tap(profile.ImageBackAvatar, "SaveAvatar");
         Assert.Same(m.Menu.PanelBuyAvatar, m.Top);
         Assert.Equal("0", m.Menu.BuyAvatarNumber!.Text);
         m.Tap(m.Menu.PanelBuyAvatar, "Buy");
@@ -217,13 +217,13 @@ public class TeamIdentityTests
         var old = PreferenceKeys.PlayerTeamName.Read(m.Store);
         m.Tap(m.Menu.MainPanel, "Team");
         m.Host.Step();
-        Team(m).InputPlayerTeamname!.Text = "   ";
-        m.Tap(Team(m).ImagebackMain, "SaveTeamName");
+        Team(m).InputPlayerTeamName!.Text = "   ";
+        m.Tap(Team(m).ImageBackMain, "SaveTeamName");
         Assert.Equal(old, PreferenceKeys.PlayerTeamName.Read(m.Store));
         Assert.NotEqual("", Team(m).TeamNameMessage!.Text);
 
-        Team(m).InputPlayerTeamname!.Text = "  شیرهای پارس ";
-        m.Tap(Team(m).ImagebackMain, "SaveTeamName");
+        Team(m).InputPlayerTeamName!.Text = "  شیرهای پارس ";
+        m.Tap(Team(m).ImageBackMain, "SaveTeamName");
         Assert.Equal("شیرهای پارس", PreferenceKeys.PlayerTeamName.Read(m.Store));
         Assert.Equal("", Team(m).TeamNameMessage!.Text);
     }

@@ -36,43 +36,43 @@ public class TutorialTests
         using var m = Start(out var events);
         var menu = m.Menu;
         Assert.True(menu.Tutorials!.ActiveInHierarchy);
-        Assert.True(menu.Maintut!.t1!.ActiveInHierarchy);
-        Assert.False(menu.Maintut.t2!.ActiveSelf);
+        Assert.True(menu.MainTut!.T1!.ActiveInHierarchy);
+        Assert.False(menu.MainTut.T2!.ActiveSelf);
         m.Tap(menu.MainPanel, "Profile");
         Assert.Null(m.Top);
 
         m.Tap(menu.MainPanel, "Team");
         AssertHint(m, 1);
-        m.Tap(Team(m).ImagebackMain, "Slot1");
+        m.Tap(Team(m).ImageBackMain, "Slot1");
         Assert.True(Team(m).EditorShown);
         AssertHint(m, 2);
         m.Tap(Team(m).Tutorials2, "HintButton");
         Assert.Equal(7, m.Runtime.Services.TryGet<ManageFormation>()!.Figures().Count());
         AssertHint(m, 3);
         m.Tap(Team(m).Tutorials3, "HintButton");
-        Assert.Equal(ManageTeamMenu.TutorialPlayer, m.Runtime.Services.TryGet<ManageFormation>()!.ActivePlayerSelectednumber);
+        Assert.Equal(ManageTeamMenu.TutorialPlayer, m.Runtime.Services.TryGet<ManageFormation>()!.ActivePlayerSelectedNumber);
         Assert.True(Team(m).PlayerPanelShown);
         AssertHint(m, 4);
         Assert.True(Team(m).FigureTapsBlocked);
 
-        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeSpeed");
+        m.Tap(Team(m).ImageBackPlayerManage, "UpgradeSpeed");
         AssertHint(m, 5);
-        m.Tap(Team(m).ImagebackPlayerManage, "FastUpgradeSpeed");
+        m.Tap(Team(m).ImageBackPlayerManage, "FastUpgradeSpeed");
         Assert.Same(menu.PanelUpgradeDone, m.Top);
         m.Tap(menu.PanelUpgradeDone, "Ok");
         AssertHint(m, 6);
         Assert.Equal(1, PreferenceKeys.PlayerSpeedLevel(ManageTeamMenu.TutorialPlayer).Read(m.Store));
 
-        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImageBackFormation, "Save");
         AssertHint(m, 7);
         Assert.False(Team(m).FigureTapsBlocked);
         Assert.Equal(1, PreferenceKeys.FormationSelected.Read(m.Store));
 
-        m.Tap(Team(m).ImagebackMain, "Back");
+        m.Tap(Team(m).ImageBackMain, "Back");
         Assert.True(PreferenceKeys.TutorialDone.IsSet(m.Store));
         Assert.Null(m.Top);
-        Assert.False(menu.Maintut.t1.ActiveSelf);
-        Assert.True(menu.Maintut.t2.ActiveInHierarchy);
+        Assert.False(menu.MainTut.T1.ActiveSelf);
+        Assert.True(menu.MainTut.T2.ActiveInHierarchy);
         Assert.False(PreferenceKeys.TutorialDone2.IsSet(m.Store));
 
         m.Tap(menu.MainPanel, "Play");
@@ -89,12 +89,12 @@ public class TutorialTests
         using (var m = new MenuHost(store: store))
         {
             m.Tap(m.Menu.MainPanel, "Team");
-            m.Tap(Team(m).ImagebackMain, "Slot1");
+            m.Tap(Team(m).ImageBackMain, "Slot1");
             AssertHint(m, 2);
         }
         using (var m = new MenuHost(store: store))
         {
-            Assert.True(m.Menu.Maintut!.t1!.ActiveInHierarchy);
+            Assert.True(m.Menu.MainTut!.T1!.ActiveInHierarchy);
             m.Tap(m.Menu.MainPanel, "Team");
             AssertHint(m, 1);
         }
@@ -121,7 +121,7 @@ public class TutorialTests
         m.Tap(m.Menu.PanelNoCoin, "Ok");
         m.Tap(m.Menu.League, "Back");
         Assert.Null(m.Top);
-        Assert.True(m.Menu.Maintut!.t1!.ActiveInHierarchy);
-        Assert.False(m.Menu.Maintut.t2!.ActiveSelf);
+        Assert.True(m.Menu.MainTut!.T1!.ActiveInHierarchy);
+        Assert.False(m.Menu.MainTut.T2!.ActiveSelf);
     }
 }

@@ -15,7 +15,7 @@ internal sealed class EconomyHost
 {
     public static readonly DateTime Noon = new(2026, 3, 21, 12, 0, 0);
 
-    public EconomyHost(MemoryPreferenceStore? store = null, int startcoin = 700, int startgem = 25)
+    public EconomyHost(MemoryPreferenceStore? store = null, int startCoin = 700, int startGem = 25)
     {
         Store = store ?? new MemoryPreferenceStore();
         Clock = new ManualClock(Noon);
@@ -24,8 +24,8 @@ internal sealed class EconomyHost
         Host.Runtime.Clock = Clock;
         Manager = Host.Runtime.CreateObject(GameManagerObject.Name);
         var holder = Manager.AddComponent<DontDestroy>();
-        holder.Settings = ServerSettings.None with { Startcoin = startcoin, Startgem = startgem };
-        Economy = Manager.AddComponent<economy>();
+        holder.Settings = ServerSettings.None with { StartCoin = startCoin, StartGem = startGem };
+        Economy = Manager.AddComponent<Economy>();
         Economy.Enabled = false;
         Host.Step();
     }
@@ -38,10 +38,10 @@ internal sealed class EconomyHost
 
     public GameObject Manager { get; }
 
-    public economy Economy { get; }
+    public Economy Economy { get; }
 
     /// <summary>What the settings answer does: enable the economy, whose start-up runs before the next frame's updates.</summary>
-    public economy Start()
+    public Economy Start()
     {
         Economy.Enabled = true;
         Host.Step();
@@ -56,10 +56,10 @@ internal sealed class EconomyHost
         PreferenceKeys.Gem.Write(store, 40);
         PreferenceKeys.Xp.Write(store, xp);
         PreferenceKeys.Level.Write(store, level);
-        PreferenceKeys.NextxpTemp.Write(store, next);
+        PreferenceKeys.NextXpTemp.Write(store, next);
         PreferenceKeys.TempLastXp.Write(store, last);
         PreferenceKeys.Energy.Write(store, energy);
-        PreferenceKeys.TacklCard.Write(store, 2);
+        PreferenceKeys.TackleCard.Write(store, 2);
         PreferenceKeys.DefCard.Write(store, 3);
         PreferenceKeys.PressCard.Write(store, 4);
         return store;

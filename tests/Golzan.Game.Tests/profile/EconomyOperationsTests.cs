@@ -14,15 +14,15 @@ public class EconomyOperationsTests
         host.Store.SetString("TacklCard", "17");
         host.Store.SetInt("Energy", 33);
         Assert.Equal(9_000_000_000L, e.GetCoin());
-        Assert.Equal(17, e.GetTacklCard());
+        Assert.Equal(17, e.GetTackleCard());
         Assert.Equal(33, e.GetEnergy());
-        Assert.Equal((9_000_000_000L, 17, 33), (e.coin, e.TacklCard, e.Energy));
+        Assert.Equal((9_000_000_000L, 17, 33), (e.Coin, e.TackleCard, e.Energy));
 
         host.Store.DeleteKey("Gem");
         host.Store.DeleteKey("DefCard");
-        Assert.Equal(0, e.Getgem());
+        Assert.Equal(0, e.GetGem());
         Assert.Equal(0, e.GetDefCard());
-        Assert.Equal((25L, 5), (e.gem, e.DefCard));
+        Assert.Equal((25L, 5), (e.Gem, e.DefCard));
         e.AddGem(5);
         Assert.Equal("30", host.Store.GetString("Gem"));
     }
@@ -35,7 +35,7 @@ public class EconomyOperationsTests
         host.Store.SetString("Coin", "12abc");
 
         Assert.Equal(0, e.GetCoin());
-        Assert.Equal(700, e.coin);
+        Assert.Equal(700, e.Coin);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class EconomyOperationsTests
 
         Assert.Equal(4 + levels, e.GetLevel());
         Assert.Equal(xpAfter, e.GetXp());
-        Assert.Equal((nextAfter, lastAfter), (e.nextxpTemp, e.LastxpTemp));
+        Assert.Equal((nextAfter, lastAfter), (e.NextXpTemp, e.LastXpTemp));
         Assert.Equal(nextAfter.ToString(), store.GetString("nextxpTemp"));
         Assert.Equal(lastAfter.ToString(), store.GetString("TempLastXp"));
     }

@@ -23,16 +23,16 @@ public class EconomyStartUpTests
     [Fact]
     public void AFirstStartWritesTheNewRecordWithTheServersStartingAmounts()
     {
-        var host = new EconomyHost(startcoin: 700, startgem: 25);
+        var host = new EconomyHost(startCoin: 700, startGem: 25);
         Assert.Equal(0, host.Store.Count);
 
         var e = host.Start();
 
         AssertNewRecord(host.Store, 700, 25);
-        Assert.Equal((700L, 25L, 1L, 0L, 100), (e.coin, e.gem, e.level, e.xp, e.Energy));
-        Assert.Equal((5, 5, 5), (e.TacklCard, e.DefCard, e.PressCard));
-        Assert.Equal((0L, 3L), (e.LastxpTemp, e.nextxpTemp));
-        Assert.Same(e, host.Host.Runtime.Services.TryGet<economy>());
+        Assert.Equal((700L, 25L, 1L, 0L, 100), (e.Coin, e.Gem, e.Level, e.Xp, e.Energy));
+        Assert.Equal((5, 5, 5), (e.TackleCard, e.DefCard, e.PressCard));
+        Assert.Equal((0L, 3L), (e.LastXpTemp, e.NextXpTemp));
+        Assert.Same(e, host.Host.Runtime.Services.TryGet<Economy>());
     }
 
     [Fact]
@@ -43,9 +43,9 @@ public class EconomyStartUpTests
 
         var e = host.Start();
 
-        Assert.Equal((42L, 40L, 3L, 5L, 61), (e.coin, e.gem, e.level, e.xp, e.Energy));
-        Assert.Equal((2, 3, 4), (e.TacklCard, e.DefCard, e.PressCard));
-        Assert.Equal((6L, 12L), (e.LastxpTemp, e.nextxpTemp));
+        Assert.Equal((42L, 40L, 3L, 5L, 61), (e.Coin, e.Gem, e.Level, e.Xp, e.Energy));
+        Assert.Equal((2, 3, 4), (e.TackleCard, e.DefCard, e.PressCard));
+        Assert.Equal((6L, 12L), (e.LastXpTemp, e.NextXpTemp));
         Assert.Equal("42", store.GetString("Coin"));
         Assert.Equal("12", store.GetString("nextxpTemp"));
     }
@@ -59,7 +59,7 @@ public class EconomyStartUpTests
 
         var e = new EconomyHost(store).Start();
 
-        Assert.Equal((0L, 3L, 20L), (e.LastxpTemp, e.nextxpTemp, e.xp));
+        Assert.Equal((0L, 3L, 20L), (e.LastXpTemp, e.NextXpTemp, e.Xp));
         Assert.Equal("3", store.GetString("nextxpTemp"));
         Assert.Equal("0", store.GetString("TempLastXp"));
     }
@@ -88,11 +88,11 @@ public class EconomyStartUpTests
         var first = host.Start();
 
         var copy = host.Host.Runtime.CreateObject("Gamemanager copy");
-        copy.AddComponent<economy>();
+        copy.AddComponent<Economy>();
         host.Host.Step();
 
         Assert.True(copy.IsDestroyed);
-        Assert.Same(first, host.Host.Runtime.Services.TryGet<economy>());
+        Assert.Same(first, host.Host.Runtime.Services.TryGet<Economy>());
         Assert.True(first.IsAlive);
     }
 }

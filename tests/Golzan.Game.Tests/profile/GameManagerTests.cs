@@ -21,12 +21,12 @@ public class GameManagerTests
         GolzanGame.Register(host.Runtime);
         host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         host.Step();
-        var first = host.Runtime.Services.TryGet<economy>();
+        var first = host.Runtime.Services.TryGet<Economy>();
         var settings = ServerSettingsFile.LoadDefault();
 
         Assert.NotNull(first);
-        EconomyStartUpTests.AssertNewRecord(store, settings.Startcoin, settings.Startgem);
-        Assert.Equal(settings.Startcoin, host.Runtime.Services.TryGet<DontDestroy>()!.Settings.Startcoin);
+        EconomyStartUpTests.AssertNewRecord(store, settings.StartCoin, settings.StartGem);
+        Assert.Equal(settings.StartCoin, host.Runtime.Services.TryGet<DontDestroy>()!.Settings.StartCoin);
 
         host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         host.Step();
@@ -34,8 +34,8 @@ public class GameManagerTests
         host.Step();
 
         Assert.Single(host.Runtime.Objects, o => o.Name == GameManagerObject.Name);
-        Assert.Same(first, host.Runtime.Services.TryGet<economy>());
+        Assert.Same(first, host.Runtime.Services.TryGet<Economy>());
         Assert.True(first.IsAlive && first.Enabled);
-        Assert.Equal(settings.Startcoin.ToString(), store.GetString("Coin"));
+        Assert.Equal(settings.StartCoin.ToString(), store.GetString("Coin"));
     }
 }

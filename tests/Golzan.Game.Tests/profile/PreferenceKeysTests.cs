@@ -12,18 +12,18 @@ public class PreferenceKeysTests
         { PreferenceKeys.Gem, "Gem", PreferenceKeyKind.NumberText64 },
         { PreferenceKeys.Level, "level", PreferenceKeyKind.NumberText64 },
         { PreferenceKeys.Xp, "xp", PreferenceKeyKind.NumberText64 },
-        { PreferenceKeys.NextxpTemp, "nextxpTemp", PreferenceKeyKind.NumberText64 },
+        { PreferenceKeys.NextXpTemp, "nextxpTemp", PreferenceKeyKind.NumberText64 },
         { PreferenceKeys.TempLastXp, "TempLastXp", PreferenceKeyKind.NumberText64 },
         { PreferenceKeys.Energy, "Energy", PreferenceKeyKind.Int },
         { PreferenceKeys.EnergyRecoverTime, "EnergyRecoverTime", PreferenceKeyKind.DateTimeText },
-        { PreferenceKeys.TacklCard, "TacklCard", PreferenceKeyKind.NumberText32 },
+        { PreferenceKeys.TackleCard, "TacklCard", PreferenceKeyKind.NumberText32 },
         { PreferenceKeys.PressCard, "PressCard", PreferenceKeyKind.NumberText32 },
         { PreferenceKeys.DefCard, "DefCard", PreferenceKeyKind.NumberText32 },
         { PreferenceKeys.PlayerName, "PlayerName", PreferenceKeyKind.FreeText },
         { PreferenceKeys.PlayerTeamName, "playerTeamName", PreferenceKeyKind.FreeText },
         { PreferenceKeys.AvatarSelectedId, "AvatarSelectedId", PreferenceKeyKind.Int },
         { PreferenceKeys.SelectedLogo, "selectedLogo", PreferenceKeyKind.Int },
-        { PreferenceKeys.Selectedkit, "selectedkit", PreferenceKeyKind.Int },
+        { PreferenceKeys.SelectedKit, "selectedkit", PreferenceKeyKind.Int },
         { PreferenceKeys.Email, "Email", PreferenceKeyKind.FreeText },
         { PreferenceKeys.Token, "Token", PreferenceKeyKind.FreeText },
         { PreferenceKeys.FormationSelected, "FormationSelected", PreferenceKeyKind.Int },
@@ -40,8 +40,8 @@ public class PreferenceKeysTests
         { PreferenceKeys.Show, "Show", PreferenceKeyKind.Int },
         { PreferenceKeys.LastReward, "LastReward", PreferenceKeyKind.DateTimeText },
         { PreferenceKeys.ServerTime, "ServerTime", PreferenceKeyKind.DateTimeText },
-        { PreferenceKeys.CoinNextvideo, "CoinNextvideo", PreferenceKeyKind.DateTimeText },
-        { PreferenceKeys.GemNextvideo, "GemNextvideo", PreferenceKeyKind.DateTimeText },
+        { PreferenceKeys.CoinNextVideo, "CoinNextvideo", PreferenceKeyKind.DateTimeText },
+        { PreferenceKeys.GemNextVideo, "GemNextvideo", PreferenceKeyKind.DateTimeText },
         { PreferenceKeys.FirstHand, "FirstHand", PreferenceKeyKind.PresenceFlag },
         { PreferenceKeys.Rain, "rain", PreferenceKeyKind.Int },
         { PreferenceKeys.Grass, "grass", PreferenceKeyKind.Int },
@@ -151,11 +151,11 @@ public class PreferenceKeysTests
     {
         var store = new MemoryPreferenceStore();
         store.SetString("TacklCard", "2147483648");
-        Assert.False(PreferenceKeys.TacklCard.TryRead(store, out _));
+        Assert.False(PreferenceKeys.TackleCard.TryRead(store, out _));
         store.SetString("Coin", "2147483648");
         Assert.True(PreferenceKeys.Coin.TryRead(store, out var coins));
         Assert.Equal(2147483648L, coins);
-        Assert.Throws<ArgumentOutOfRangeException>(() => PreferenceKeys.TacklCard.Write(store, int.MaxValue + 1L));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PreferenceKeys.TackleCard.Write(store, int.MaxValue + 1L));
     }
 
     [Fact]
@@ -193,11 +193,11 @@ public class PreferenceKeysTests
         var store = new MemoryPreferenceStore();
         var moment = new DateTime(2026, 3, 21, 23, 59, 58, 900, DateTimeKind.Local);
         using (new CultureScope("fa-IR"))
-            PreferenceKeys.CoinNextvideo.Write(store, moment);
+            PreferenceKeys.CoinNextVideo.Write(store, moment);
 
-        Assert.True(PreferenceKeys.CoinNextvideo.TryRead(store, out var read));
+        Assert.True(PreferenceKeys.CoinNextVideo.TryRead(store, out var read));
         Assert.Equal(new DateTime(2026, 3, 21, 23, 59, 58), read);
         store.SetString("CoinNextvideo", "tomorrow");
-        Assert.False(PreferenceKeys.CoinNextvideo.TryRead(store, out _));
+        Assert.False(PreferenceKeys.CoinNextVideo.TryRead(store, out _));
     }
 }

@@ -7,5 +7,5 @@ internal sealed class RecordingUploader : Behaviour, IEconomyUploader
 {
     public int Uploads;
 
-    public void UpdateUerEconomy() => Uploads++;
+    public void UpdateUserEconomy() => Uploads++;
 }

@@ -18,8 +18,8 @@ public class ServerSettingsFileTests
         Assert.All(settings.Leagues, l => Assert.True(l.RewardCoin > l.Fee, $"{l}"));
         Assert.True(settings.Leagues[0].Fee < settings.Leagues[1].Fee && settings.Leagues[1].Fee < settings.Leagues[2].Fee);
 
-        Assert.InRange(settings.Startcoin, 1, int.MaxValue);
-        Assert.InRange(settings.Startgem, 1, int.MaxValue);
+        Assert.InRange(settings.StartCoin, 1, int.MaxValue);
+        Assert.InRange(settings.StartGem, 1, int.MaxValue);
     }
 
     [Fact]

@@ -25,13 +25,13 @@ public class UnsavedProgressTests
 
         // The folder is moved away under the running game, as an unplugged drive or a cleaner would.
         Directory.Move(data, data + "-away");
-        m.Menu.OpenPanelRecoveNow();
-        m.Tap(m.Menu.PanelRecoveNow, "RecoveryBtn");
+        m.Menu.OpenPanelRecoverNow();
+        m.Tap(m.Menu.PanelRecoverNow, "RecoveryBtn");
         m.Host.Step();
 
         Assert.True(notice.Showing);
         Assert.Equal(SaveNotice.ReasonText(PreferenceStoreFault.Missing), notice.Reason!.Text);
-        Assert.Equal((100, 100L), (m.Bank.GetEnergy(), m.Bank.Getgem()));
+        Assert.Equal((100, 100L), (m.Bank.GetEnergy(), m.Bank.GetGem()));
         Assert.Equal(("100", "100"), (m.Menu.EnergyText!.Text, m.Menu.GemText!.Text));
         Assert.Equal((40, "400"), (file.GetInt("Energy"), file.GetString("Gem")));
 

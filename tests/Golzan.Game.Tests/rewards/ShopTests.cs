@@ -42,15 +42,15 @@ public class ShopTests
     {
         using var m = new MenuHost();
         if (endsIn is double.NaN)
-            m.Store.SetString(PreferenceKeys.CoinNextvideo.Name, "not a time");
+            m.Store.SetString(PreferenceKeys.CoinNextVideo.Name, "not a time");
         else if (endsIn is { } s)
-            PreferenceKeys.CoinNextvideo.Write(m.Store, m.Clock.Now.AddSeconds(s));
+            PreferenceKeys.CoinNextVideo.Write(m.Store, m.Clock.Now.AddSeconds(s));
         var shop = OpenShop(m);
         m.Host.Step();
 
         Assert.Equal(open, shop.CoinButton!.Interactable);
         Assert.Equal(open, shop.CoinVideoActive!.ActiveSelf);
-        Assert.Equal(!open, PreferenceKeys.CoinNextvideo.Exists(m.Store));
+        Assert.Equal(!open, PreferenceKeys.CoinNextVideo.Exists(m.Store));
         if (timer is not null)
             Assert.Equal(timer, shop.CoinTimer!.Text);
     }
@@ -67,7 +67,7 @@ public class ShopTests
         m.Seconds(VideoAdHandler.ShowDelay + 1f);
         network.Playing!.Close();
         m.Host.Step();
-        Assert.Equal(0, m.Bank.Getgem());
+        Assert.Equal(0, m.Bank.GetGem());
         Assert.True(m.Menu.PanelLoading!.ActiveSelf);
 
         m.Menu.ShowLoading(false);
@@ -76,7 +76,7 @@ public class ShopTests
         Assert.Null(network.Playing);
         Assert.Equal(Shop.VideoCoins, m.Bank.GetCoin());
         Assert.False(m.Menu.PanelLoading.ActiveSelf);
-        Assert.True(PreferenceKeys.CoinNextvideo.TryRead(m.Store, out var end));
+        Assert.True(PreferenceKeys.CoinNextVideo.TryRead(m.Store, out var end));
         Assert.Equal(m.Clock.Now.AddHours(24), end);
 
         // A second report of the same reward, and one after a reload of the scene, pay nothing more.
@@ -99,8 +99,8 @@ public class ShopTests
         m.Tap(m.Menu.Shop!.Transform.Find("Window/Pack" + id)!.GameObject, "Buy");
 
         Assert.Equal(opened, m.Top!.Name);
-        Assert.Equal(gemsAfter, m.Bank.Getgem());
-        Assert.Equal((cardsAfter, cardsAfter, cardsAfter), (m.Bank.GetDefCard(), m.Bank.GetPressCard(), m.Bank.GetTacklCard()));
+        Assert.Equal(gemsAfter, m.Bank.GetGem());
+        Assert.Equal((cardsAfter, cardsAfter, cardsAfter), (m.Bank.GetDefCard(), m.Bank.GetPressCard(), m.Bank.GetTackleCard()));
     }
 
     [Fact]

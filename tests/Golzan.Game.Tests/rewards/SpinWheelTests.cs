@@ -26,7 +26,7 @@ public class SpinWheelTests
         var seen = new HashSet<int>();
         for (var spin = 0; spin < 24; spin++)
         {
-            var (coins, gems) = (m.Bank.GetCoin(), m.Bank.Getgem());
+            var (coins, gems) = (m.Bank.GetCoin(), m.Bank.GetGem());
             m.Tap(m.Menu.PanelDailyReward, "ButtonSpin");
             Assert.True(m.Host.RunUntil(() => !wheel.Spinning, 10f));
             m.Host.Step(2);
@@ -34,7 +34,7 @@ public class SpinWheelTests
             var slice = WheelGeometry.SliceAt(view.DrawnAngle);
             seen.Add(slice);
             Assert.Equal(wheel.Angle, view.DrawnAngle);
-            Assert.Equal(PrizeOf(slice), (m.Bank.GetCoin() - coins, m.Bank.Getgem() - gems));
+            Assert.Equal(PrizeOf(slice), (m.Bank.GetCoin() - coins, m.Bank.GetGem() - gems));
             Assert.True(wheel.ActiveRewardEffect!.ActiveSelf);
             wheel.AdReward();
         }

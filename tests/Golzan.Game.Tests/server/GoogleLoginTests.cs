@@ -30,8 +30,8 @@ public class GoogleLoginTests
 
         var first = AtTheMenu(server.BaseUrl);
         var guestToken = PreferenceKeys.Token.Read(first.Store);
-        first.Runtime.Services.TryGet<economy>()!.AddCoin(321);
-        first.Net.UpdateUerEconomy();
+        first.Runtime.Services.TryGet<Economy>()!.AddCoin(321);
+        first.Net.UpdateUserEconomy();
         first.Settle();
         var coins = PreferenceKeys.Coin.Read(first.Store);
         var loads = first.Runtime.Scenes.LoadCount;

@@ -54,9 +54,9 @@ public class LeaderboardPanelTests
         Assert.All(rows.Take(3), r => Assert.True(r.CoinGroup!.ActiveSelf));
         Assert.Equal("400", rows[0].Coin!.Text);
         Assert.All(rows.Skip(3), r => Assert.False(r.CoinGroup!.ActiveSelf || r.Medal!.GameObject.ActiveSelf));
-        var mine = panel.Myinfos!;
+        var mine = panel.MyInfos!;
         Assert.Equal(("0", "00", false), (mine.TextRank!.Text, mine.Coin!.Text, mine.CoinGroup!.ActiveSelf));
-        Assert.Equal(PreferenceKeys.PlayerName.Read(client.Store), mine.Playername!.Text);
+        Assert.Equal(PreferenceKeys.PlayerName.Read(client.Store), mine.PlayerName!.Text);
 
         client.Tap(panel.GameObject, "Tab1");
         client.Settle();
@@ -78,12 +78,12 @@ public class LeaderboardPanelTests
         var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
         // League 1 (asked first) has the prize of rank 2: 50 coins and 5 gems.
         Assert.True(client.StepUntil(() => menu.Stack.Count > 0 && menu.Stack[^1] == menu.PanelWeeklyRewards, 60));
-        var coins = client.Runtime.Services.TryGet<economy>()!.GetCoin();
+        var coins = client.Runtime.Services.TryGet<Economy>()!.GetCoin();
 
         client.Tap(menu.PanelWeeklyRewards, "RewardBtn");
         client.Settle();
 
-        Assert.Equal(coins + 50, client.Runtime.Services.TryGet<economy>()!.GetCoin());
+        Assert.Equal(coins + 50, client.Runtime.Services.TryGet<Economy>()!.GetCoin());
         Assert.Equal("""{"leagueLevel":1}""", server.Attempts.Single(a => a.Path == "players/clearReward").Body);
         Assert.Contains(server.Attempts.SkipWhile(a => a.Path != "players/clearReward"), a => a.Path == "players/updatePlayer");
         Assert.Equal(0, client.Runtime.Services.TryGet<LeaderboardState>()!.LastWeekRank(1));

@@ -70,7 +70,7 @@ public class RecordSyncTests
 
         Assert.Equal(900, PreferenceKeys.Coin.Read(store));
         Assert.Equal("سارا", PreferenceKeys.PlayerName.Read(store));
-        Assert.Equal(3, PreferenceKeys.Selectedkit.Read(store));
+        Assert.Equal(3, PreferenceKeys.SelectedKit.Read(store));
         Assert.Equal([1, 2, 3, 4, 5, 0, 0, 6], Enumerable.Range(0, 8).Select(n => PreferenceKeys.PlayerSpeedLevel(n).Read(store)));
         Assert.Equal("p;q;", PreferenceKeys.Form(1).Read(store));
         Assert.Equal("local;", PreferenceKeys.Form(2).Read(store));
@@ -86,14 +86,14 @@ public class RecordSyncTests
     public void ARestoreStopsAtTheFirstBadMemberKeepingWhatCameBefore(string good, string bad)
     {
         var store = new MemoryPreferenceStore();
-        PreferenceKeys.Selectedkit.Write(store, 9);
+        PreferenceKeys.SelectedKit.Write(store, 9);
         PreferenceKeys.PlayerSpeedLevel(0).Write(store, 8);
 
         Assert.False(RecordRestore.Apply(Answer(Whole.Replace(good, bad, StringComparison.Ordinal)), store));
 
         Assert.Equal(900, PreferenceKeys.Coin.Read(store));
         Assert.Equal(2, PreferenceKeys.AvatarSelectedId.Read(store));
-        Assert.Equal(9, PreferenceKeys.Selectedkit.Read(store));
+        Assert.Equal(9, PreferenceKeys.SelectedKit.Read(store));
         Assert.Equal(8, PreferenceKeys.PlayerSpeedLevel(0).Read(store));
     }
 
@@ -132,12 +132,12 @@ public class RecordSyncTests
         client.Settle();
         var before = server.Attempts.Count;
 
-        client.Net.UpdateUerEconomy();
+        client.Net.UpdateUserEconomy();
         client.Settle();
         Assert.Equal(["players/updatePlayer", "players/readMyPlayer"], server.Paths.Skip(before));
 
         client.Store.DeleteKey(PreferenceKeys.Token.Name);
-        client.Net.UpdateUerEconomy();
+        client.Net.UpdateUserEconomy();
         client.Net.UpdateTeam();
         client.Settle();
         Assert.Equal(before + 2, server.Attempts.Count);

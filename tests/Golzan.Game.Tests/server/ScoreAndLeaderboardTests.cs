@@ -23,15 +23,15 @@ public class ScoreAndLeaderboardTests
         var transport = new LostAnswerTransport("players/submitScore");
         var client = AtTheMenu(server.BaseUrl, transport);
 
-        client.Net.submitScore("win", 3, 1, 2);
+        client.Net.SubmitScore("win", 3, 1, 2);
         client.Settle();
-        client.Net.submitScore("draw", 0, 0, 2);
+        client.Net.SubmitScore("draw", 0, 0, 2);
         client.Settle();
 
         Assert.Equal(3, transport.Attempts);
         Assert.Equal(transport.IdempotencyKeys[0], transport.IdempotencyKeys[1]);
         Assert.NotEqual(transport.IdempotencyKeys[1], transport.IdempotencyKeys[2]);
-        client.Net.Bestuserweekly(2);
+        client.Net.BestUserWeekly(2);
         client.Settle();
         var board = client.Runtime.Services.TryGet<LeaderboardState>()!;
         Assert.Equal((1, 4, 1, 3), board.Mine(2));
@@ -50,7 +50,7 @@ public class ScoreAndLeaderboardTests
             """);
         var client = AtTheMenu(Fake, server);
 
-        client.Net.Bestuserweekly(1);
+        client.Net.BestUserWeekly(1);
         client.Settle();
 
         var entry = Assert.Single(client.Runtime.Services.TryGet<LeaderboardState>()!.Entries(1));

@@ -23,9 +23,9 @@ public class StartUpSequenceTests
         Assert.Equal("guest-token", attempts[3].Headers["token"]);
         Assert.DoesNotContain(attempts.Take(4), a => a.Path == "players/readMyPlayer");
         Assert.Equal("guest-token", PreferenceKeys.Token.Read(client.Store));
-        Assert.Equal(1500, client.Runtime.Services.TryGet<DontDestroy>()!.Settings.Startcoin);
+        Assert.Equal(1500, client.Runtime.Services.TryGet<DontDestroy>()!.Settings.StartCoin);
         Assert.Equal(31, client.Runtime.Services.TryGet<DontDestroy>()!.Settings.For(Game.Match.League.FromNumber(3)).RewardCoin);
-        Assert.True(client.Runtime.Services.TryGet<economy>()!.Enabled);
+        Assert.True(client.Runtime.Services.TryGet<Economy>()!.Enabled);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class StartUpSequenceTests
         Assert.Equal(panel, client.OpenLoadingPanel);
         Assert.All(neverAsked, p => Assert.DoesNotContain(p, server.Paths));
         // The economy starts only on good settings, and a failed guest login stores no token.
-        Assert.False(client.Runtime.Services.TryGet<economy>()!.Enabled, what);
+        Assert.False(client.Runtime.Services.TryGet<Economy>()!.Enabled, what);
         if (what.Contains("201", StringComparison.Ordinal))
             Assert.False(client.Store.HasKey(PreferenceKeys.Token.Name));
     }

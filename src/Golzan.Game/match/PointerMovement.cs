@@ -9,7 +9,7 @@ namespace Golzan.Game.Match;
 /// An aim pointer in front of a goal: it sweeps across the goal each physics step until stopped; the player's is
 /// raised by charging to lift the shot. The opponent's sweep narrows as the player's win rate grows.
 /// </summary>
-public sealed class POinterMovement : Behaviour
+public sealed class PointerMovement : Behaviour
 {
     /// <summary>One sweep step along the pointer's sideways axis.</summary>
     public const float SweepStep = 0.4f;
@@ -18,36 +18,36 @@ public sealed class POinterMovement : Behaviour
     public const float MaxHeight = 8f;
 
     /// <summary>The sweep's upper limit (its x).</summary>
-    public Vector3 left;
+    public Vector3 Left;
 
     /// <summary>The sweep's lower limit (its x).</summary>
-    public Vector3 right;
+    public Vector3 Right;
 
     public bool LF;
     public bool RF;
 
     /// <summary>The pointer is sweeping.</summary>
-    public bool Movementflag;
+    public bool MovementFlag;
 
     /// <summary>The opponent's pointer (configured).</summary>
     public bool Ai;
 
     /// <summary>The resting height, taken when the scene starts.</summary>
-    public float y;
+    public float Y;
 
     protected override void Awake()
     {
         Singleton.Claim(this, DuplicateRule.KeepBoth);
         // Taken at creation: the set-up may reset the pointer before its first start.
-        y = Transform.Position.Y;
+        Y = Transform.Position.Y;
     }
 
     protected override void Start()
     {
-        Movementflag = true;
+        MovementFlag = true;
         var (upper, lower) = Limits(Ai, Ai ? PreferenceKeys.WinRateClient.Read(LiveRuntime.Services.Get<IPreferenceStore>()) : 0f);
-        left = new Vector3(upper, -0.26f, 22.76f);
-        right = new Vector3(lower, -0.26f, 22.76f);
+        Left = new Vector3(upper, -0.26f, 22.76f);
+        Right = new Vector3(lower, -0.26f, 22.76f);
     }
 
     /// <summary>The sweep's x limits (upper, lower) for a pointer; the opponent's narrow with the player's win rate.</summary>
@@ -64,12 +64,12 @@ public sealed class POinterMovement : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!Movementflag)
+        if (!MovementFlag)
             return;
         // The opponent's pointer stands turned round, so its local left is the world's +x.
         var up = (Ai ? -Transform.Right : Transform.Right) * SweepStep;
         var x = Transform.Position.X;
-        if (LF && x < left.X)
+        if (LF && x < Left.X)
         {
             Transform.Position += up;
             LF = true;
@@ -81,7 +81,7 @@ public sealed class POinterMovement : Behaviour
             LF = false;
         }
         x = Transform.Position.X;
-        if (RF && x > right.X)
+        if (RF && x > Right.X)
         {
             Transform.Position -= up;
             RF = true;
@@ -97,7 +97,7 @@ public sealed class POinterMovement : Behaviour
     /// <summary>One charging step: stops the sweep and raises the pointer, faster the longer the charge.</summary>
     public void MoveUp()
     {
-        Movementflag = false;
+        MovementFlag = false;
         if (Transform.Position.Y >= MaxHeight)
             return;
         var game = Service<GamePlay>();
@@ -119,13 +119,13 @@ public sealed class POinterMovement : Behaviour
     };
 
     /// <summary>Sweeping again from where the pointer stands, at its resting height, with no charge.</summary>
-    public void resetArrow()
+    public void ResetArrow()
     {
-        Movementflag = true;
+        MovementFlag = true;
         if (Service<GamePlay>() is { } game)
             game.UpForce = 0f;
         var p = Transform.Position;
-        Transform.Position = new Vector3(p.X, y, p.Z);
+        Transform.Position = new Vector3(p.X, Y, p.Z);
     }
 
     protected override void OnDestroy()

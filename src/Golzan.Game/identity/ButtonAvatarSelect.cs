@@ -7,9 +7,9 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Identity;
 
 /// <summary>One avatar of the profile's list: a tap previews it on the profile's badge.</summary>
-public sealed class ButtonAvatarselect : Behaviour
+public sealed class ButtonAvatarSelect : Behaviour
 {
-    public Image? Imageitem;
+    public Image? ImageItem;
     public Label? CostText;
     public GameObject? Selected;
     public GameObject? ImagePrice;
@@ -24,10 +24,10 @@ public sealed class ButtonAvatarselect : Behaviour
             first.Write(Store, 1);
     }
 
-    public void setinfo(int id, Sprite? avatar, int cost)
+    public void SetInfo(int id, Sprite? avatar, int cost)
     {
         Id = id;
-        Imageitem?.Sprite = avatar;
+        ImageItem?.Sprite = avatar;
         var store = Store;
         ImagePrice?.SetActive(!(PreferenceKeys.Avatar(id).Read(store) == 1 || cost == 0));
         CostText?.Text = cost.ToString(CultureInfo.InvariantCulture);

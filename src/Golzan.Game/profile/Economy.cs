@@ -13,7 +13,7 @@ namespace Golzan.Game.Profile;
 /// back at once. Disabled until the server settings have arrived; enabling it runs the start-up once, and a
 /// server-ordered wipe (<see cref="RecordWipe"/>) runs it again.
 /// </summary>
-public sealed partial class economy : Behaviour
+public sealed partial class Economy : Behaviour
 #pragma warning restore CS8981
 {
     /// <summary>Energy never rises above this.</summary>
@@ -31,22 +31,22 @@ public sealed partial class economy : Behaviour
     private const string LogCategory = "economy";
 
     /// <summary>Coins.</summary>
-    public long coin;
+    public long Coin;
 
     /// <summary>Gems.</summary>
-    public long gem;
+    public long Gem;
 
     /// <summary>Player level.</summary>
-    public long level;
+    public long Level;
 
     /// <summary>Experience collected towards the next level.</summary>
-    public long xp;
+    public long Xp;
 
     /// <summary>Energy, at most 100; there is no lower bound.</summary>
     public int Energy;
 
     /// <summary>Tackle cards.</summary>
-    public int TacklCard;
+    public int TackleCard;
 
     /// <summary>Press cards.</summary>
     public int PressCard;
@@ -55,10 +55,10 @@ public sealed partial class economy : Behaviour
     public int DefCard;
 
     /// <summary>The threshold passed at the last level-up; loaded at start-up and after a level-up only.</summary>
-    public long LastxpTemp;
+    public long LastXpTemp;
 
     /// <summary>Experience needed for the next level; loaded at start-up and after a level-up only.</summary>
-    public long nextxpTemp;
+    public long NextXpTemp;
 
     /// <summary>
     /// Fee and prizes of the league match in progress: its prizes pay a win, its fee comes back on a draw. Nothing
@@ -100,31 +100,31 @@ public sealed partial class economy : Behaviour
     {
         InOneCommit(store =>
         {
-            if (PreferenceKeys.NextxpTemp.Exists(store))
+            if (PreferenceKeys.NextXpTemp.Exists(store))
             {
-                LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
-                nextxpTemp = PreferenceKeys.NextxpTemp.Read(store);
+                LastXpTemp = PreferenceKeys.TempLastXp.Read(store);
+                NextXpTemp = PreferenceKeys.NextXpTemp.Read(store);
             }
             else
             {
-                nextxpTemp = FirstXpThreshold;
-                PreferenceKeys.NextxpTemp.Write(store, FirstXpThreshold);
+                NextXpTemp = FirstXpThreshold;
+                PreferenceKeys.NextXpTemp.Write(store, FirstXpThreshold);
                 PreferenceKeys.TempLastXp.Write(store, 0);
             }
 
             if (PreferenceKeys.Coin.Exists(store))
             {
                 var settings = Service<DontDestroy>();
-                foreach (var mend in TornRecordMend.Mend(store, new NewRecordValues(settings?.Settings.Startcoin ?? 0, settings?.Settings.Startgem ?? 0), Clock.Now))
+                foreach (var mend in TornRecordMend.Mend(store, new NewRecordValues(settings?.Settings.StartCoin ?? 0, settings?.Settings.StartGem ?? 0), Clock.Now))
                     Log.Warning(LogCategory, $"Mended the record: {mend}.");
-                LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
-                nextxpTemp = PreferenceKeys.NextxpTemp.Read(store);
+                LastXpTemp = PreferenceKeys.TempLastXp.Read(store);
+                NextXpTemp = PreferenceKeys.NextXpTemp.Read(store);
                 GetCoin();
-                Getgem();
+                GetGem();
                 GetXp();
                 GetLevel();
                 GetEnergy();
-                GetTacklCard();
+                GetTackleCard();
                 GetDefCard();
                 GetPressCard();
             }
@@ -132,12 +132,12 @@ public sealed partial class economy : Behaviour
             {
                 var settings = Service<DontDestroy>()
                     ?? throw new InvalidOperationException("The economy started before the server settings were held by DontDestroy.");
-                AddCoin(settings.Settings.Startcoin);
-                AddGem(settings.Settings.Startgem);
+                AddCoin(settings.Settings.StartCoin);
+                AddGem(settings.Settings.StartGem);
                 AddXp(0);
                 AddLevel(1);
                 AddEnergy(MaxEnergy);
-                AddTacklCard(NewRecordCards);
+                AddTackleCard(NewRecordCards);
                 AddDefCard(NewRecordCards);
                 AddPressCard(NewRecordCards);
             }
@@ -151,8 +151,8 @@ public sealed partial class economy : Behaviour
     /// </summary>
     internal void ForgetWipedRecord()
     {
-        coin = gem = level = xp = LastxpTemp = nextxpTemp = 0;
-        Energy = TacklCard = PressCard = DefCard = 0;
+        Coin = Gem = Level = Xp = LastXpTemp = NextXpTemp = 0;
+        Energy = TackleCard = PressCard = DefCard = 0;
         if (_startedUp)
             StartUp();
     }

@@ -4,32 +4,32 @@ using Golzan.Platform.Diagnostics;
 namespace Golzan.Game.Profile;
 
 #pragma warning disable CS8981 // The game's own lower-case name; see the other half of the class.
-public sealed partial class economy
+public sealed partial class Economy
 #pragma warning restore CS8981
 {
     /// <summary>Adds coins (negative to spend: callers check the price first) and shows them on the menu.</summary>
     public void AddCoin(long number)
     {
-        coin += number;
-        PreferenceKeys.Coin.Write(Store, coin);
+        Coin += number;
+        PreferenceKeys.Coin.Write(Store, Coin);
         if (MenuExists)
             MainMenu!.SetCoinText();
     }
 
     /// <summary>The stored coins; 0, with the cache kept, when there are none.</summary>
-    public long GetCoin() => Reload(PreferenceKeys.Coin, ref coin);
+    public long GetCoin() => Reload(PreferenceKeys.Coin, ref Coin);
 
     /// <summary>Adds gems (negative to spend) and shows them on the menu.</summary>
     public void AddGem(long number)
     {
-        gem += number;
-        PreferenceKeys.Gem.Write(Store, gem);
+        Gem += number;
+        PreferenceKeys.Gem.Write(Store, Gem);
         if (MenuExists)
             MainMenu!.SetGemText();
     }
 
     /// <summary>The stored gems.</summary>
-    public long Getgem() => Reload(PreferenceKeys.Gem, ref gem);
+    public long GetGem() => Reload(PreferenceKeys.Gem, ref Gem);
 
     /// <summary>
     /// Adds experience, then gains at most one level: reaching the threshold moves it into "TempLastXp", doubles
@@ -37,37 +37,37 @@ public sealed partial class economy
     /// </summary>
     public void AddXp(int number) => InOneCommit(store =>
     {
-        xp += number;
-        PreferenceKeys.Xp.Write(store, xp);
-        if (xp < nextxpTemp)
+        Xp += number;
+        PreferenceKeys.Xp.Write(store, Xp);
+        if (Xp < NextXpTemp)
             return;
 
         AddLevel(1);
-        PreferenceKeys.TempLastXp.Write(store, nextxpTemp);
-        nextxpTemp *= 2;
-        PreferenceKeys.NextxpTemp.Write(store, nextxpTemp);
-        xp -= PreferenceKeys.TempLastXp.Read(store);
-        PreferenceKeys.Xp.Write(store, xp);
-        LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
-        nextxpTemp = PreferenceKeys.NextxpTemp.Read(store);
+        PreferenceKeys.TempLastXp.Write(store, NextXpTemp);
+        NextXpTemp *= 2;
+        PreferenceKeys.NextXpTemp.Write(store, NextXpTemp);
+        Xp -= PreferenceKeys.TempLastXp.Read(store);
+        PreferenceKeys.Xp.Write(store, Xp);
+        LastXpTemp = PreferenceKeys.TempLastXp.Read(store);
+        NextXpTemp = PreferenceKeys.NextXpTemp.Read(store);
     });
 
     /// <summary>The stored experience towards the next level.</summary>
-    public long GetXp() => Reload(PreferenceKeys.Xp, ref xp);
+    public long GetXp() => Reload(PreferenceKeys.Xp, ref Xp);
 
     /// <summary>Adds levels; with the main menu open, shows the new level and sends the economy to the server.</summary>
     public void AddLevel(int number)
     {
-        level += number;
-        PreferenceKeys.Level.Write(Store, level);
+        Level += number;
+        PreferenceKeys.Level.Write(Store, Level);
         if (!MenuExists)
             return;
         MainMenu!.SetAvatar();
-        GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+        GetComponent<IEconomyUploader>()?.UpdateUserEconomy();
     }
 
     /// <summary>The stored level.</summary>
-    public long GetLevel() => Reload(PreferenceKeys.Level, ref level);
+    public long GetLevel() => Reload(PreferenceKeys.Level, ref Level);
 
     /// <summary>
     /// Adds energy up to <see cref="MaxEnergy"/>. Full energy ends a pending recovery; spending starts one from now
@@ -125,10 +125,10 @@ public sealed partial class economy
     }
 
     /// <summary>Adds tackle cards (negative to use one).</summary>
-    public void AddTacklCard(int number)
+    public void AddTackleCard(int number)
     {
-        TacklCard += number;
-        PreferenceKeys.TacklCard.Write(Store, TacklCard);
+        TackleCard += number;
+        PreferenceKeys.TackleCard.Write(Store, TackleCard);
     }
 
     /// <summary>Adds defence cards.</summary>
@@ -146,7 +146,7 @@ public sealed partial class economy
     }
 
     /// <summary>The stored tackle cards.</summary>
-    public int GetTacklCard() => Reload(PreferenceKeys.TacklCard, ref TacklCard);
+    public int GetTackleCard() => Reload(PreferenceKeys.TackleCard, ref TackleCard);
 
     /// <summary>The stored defence cards.</summary>
     public int GetDefCard() => Reload(PreferenceKeys.DefCard, ref DefCard);

@@ -5,7 +5,7 @@ using Golzan.Platform.UI;
 
 namespace Golzan.Game.Tests.Menus;
 
-public class SwipMenuTests
+public class SwipeMenuTests
 {
     [Fact]
     public void SwipesMoveOneCardAtATimeAndTheArrowsHideAtTheEnds()
@@ -13,22 +13,22 @@ public class SwipMenuTests
         using var m = new MenuHost();
         m.Menu.OpenLeaguePanel();
         m.Host.Step();
-        var swipe = m.Menu.League!.GetComponentInChildren<SwipMenu>()!;
+        var swipe = m.Menu.League!.GetComponentInChildren<SwipeMenu>()!;
         Assert.Equal(("50", "800", "8"), (swipe.CardLabels[League.FromNumber(1)].Fee.Text, swipe.CardLabels[League.FromNumber(3)].RewardCoin.Text, swipe.CardLabels[League.FromNumber(3)].RewardGem.Text));
-        Assert.Equal((0, true, false), (swipe.index, swipe.BtnNext!.ActiveSelf, swipe.BtnPrevious!.ActiveSelf));
+        Assert.Equal((0, true, false), (swipe.Index, swipe.BtnNext!.ActiveSelf, swipe.BtnPrevious!.ActiveSelf));
 
         for (var i = 0; i < 3; i++)
             Swipe(m, -120f);
-        Assert.Equal((2, false, true), (swipe.index, swipe.BtnNext.ActiveSelf, swipe.BtnPrevious.ActiveSelf));
+        Assert.Equal((2, false, true), (swipe.Index, swipe.BtnNext.ActiveSelf, swipe.BtnPrevious.ActiveSelf));
         m.Seconds(0.5f);
-        Assert.Equal(1f, swipe.scroll!.NormalizedPosition.X, 3);
+        Assert.Equal(1f, swipe.Scroll!.NormalizedPosition.X, 3);
 
         // Mostly up and down, a pixel to the right: still a swipe.
         Swipe(m, 1f, 200f);
-        Assert.Equal((1, true, true), (swipe.index, swipe.BtnNext.ActiveSelf, swipe.BtnPrevious.ActiveSelf));
+        Assert.Equal((1, true, true), (swipe.Index, swipe.BtnNext.ActiveSelf, swipe.BtnPrevious.ActiveSelf));
         m.Host.Tap(new Vector2(640f, 400f));
         m.Host.Step(2);
-        Assert.Equal(1, swipe.index);
+        Assert.Equal(1, swipe.Index);
     }
 
     [Theory]
@@ -38,13 +38,13 @@ public class SwipMenuTests
     public void TheViewClosesOnTheCardBySpeedTimesTheFrame(float frame, float x)
     {
         using var m = new MenuHost();
-        var swipe = m.Menu.League!.GetComponentInChildren<SwipMenu>(includeInactive: true)!;
-        swipe.scroll!.NormalizedPosition = Vector2.Zero;
-        swipe.index = 1;
+        var swipe = m.Menu.League!.GetComponentInChildren<SwipeMenu>(includeInactive: true)!;
+        swipe.Scroll!.NormalizedPosition = Vector2.Zero;
+        swipe.Index = 1;
 
         swipe.Snap(frame);
 
-        Assert.Equal(x, swipe.scroll.NormalizedPosition.X, 4);
+        Assert.Equal(x, swipe.Scroll.NormalizedPosition.X, 4);
     }
 
     // Whatever of a card shows is whole: a text the view cuts in two is faded out, not shown in half.

@@ -9,7 +9,7 @@ namespace Golzan.Game.Menus;
 /// The league cards in a sideways scroll view: fills in each league's fee and prizes, and snaps the view to one of
 /// the three cards, moved by a sideways swipe anywhere on the screen or by the two arrows.
 /// </summary>
-public sealed class SwipMenu : Behaviour
+public sealed class SwipeMenu : Behaviour
 {
     /// <summary>Each league card's fee and prize labels.</summary>
     public Dictionary<Match.League, LeagueCardLabels> CardLabels { get; } = new();
@@ -17,28 +17,28 @@ public sealed class SwipMenu : Behaviour
     public GameObject? BtnNext;
     public GameObject? BtnPrevious;
 
-    public ScrollView? scroll;
+    public ScrollView? Scroll;
 
-    public float speed = 20f;
+    public float Speed = 20f;
 
     /// <summary>The card in view: 0, 1 or 2.</summary>
-    public int index;
+    public int Index;
 
-    public float y;
+    public float Y;
 
     /// <summary>The last swipe's movement, end minus start.</summary>
-    public Vector2 mouse;
+    public Vector2 Mouse;
 
-    public Vector3 startpos;
-    public Vector3 endpos;
+    public Vector3 StartPos;
+    public Vector3 EndPos;
 
     // A release whose press came before the panel opened (the tap that opened it) is no swipe.
     [NotCopied] private bool _pressSeen;
 
     protected override void Start()
     {
-        scroll ??= GetComponent<ScrollView>();
-        y = scroll?.NormalizedPosition.Y ?? 0f;
+        Scroll ??= GetComponent<ScrollView>();
+        Y = Scroll?.NormalizedPosition.Y ?? 0f;
         if (Service<GameMenuHandler>() is not { } menu)
             return;
         foreach (var (league, labels) in CardLabels)
@@ -55,19 +55,19 @@ public sealed class SwipMenu : Behaviour
         var input = LiveRuntime.Input;
         if (input.PointerPressed)
         {
-            startpos = new Vector3(input.PointerPosition, 0f);
+            StartPos = new Vector3(input.PointerPosition, 0f);
             _pressSeen = true;
         }
         if (input.PointerReleased && _pressSeen)
         {
             _pressSeen = false;
-            endpos = new Vector3(input.PointerPosition, 0f);
-            mouse = new Vector2(endpos.X - startpos.X, endpos.Y - startpos.Y);
+            EndPos = new Vector3(input.PointerPosition, 0f);
+            Mouse = new Vector2(EndPos.X - StartPos.X, EndPos.Y - StartPos.Y);
             // A finger moving left brings in the card on the right.
-            if (mouse.X < 0f)
-                leftbtn();
-            if (mouse.X > 0f)
-                rightbtn();
+            if (Mouse.X < 0f)
+                LeftBtn();
+            if (Mouse.X > 0f)
+                RightBtn();
         }
         Snap(Time.DeltaTime);
     }
@@ -75,38 +75,38 @@ public sealed class SwipMenu : Behaviour
     protected override void OnDisable() => _pressSeen = false;
 
     /// <summary>The next card.</summary>
-    public void leftbtn()
+    public void LeftBtn()
     {
         BtnPrevious?.SetActive(true);
-        if (index >= 2)
-            index = 2;
+        if (Index >= 2)
+            Index = 2;
         else
-            index++;
-        if (index == 2)
+            Index++;
+        if (Index == 2)
             BtnNext?.SetActive(false);
     }
 
     /// <summary>The previous card.</summary>
-    public void rightbtn()
+    public void RightBtn()
     {
         BtnNext?.SetActive(true);
-        if (index < 1)
-            index = 0;
+        if (Index < 1)
+            Index = 0;
         else
-            index--;
-        if (index == 0)
+            Index--;
+        if (Index == 0)
             BtnPrevious?.SetActive(false);
     }
 
     /// <summary>Moves the view towards the card in view by one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Snap(float deltaTime)
     {
-        if (scroll is null || index is < 0 or > 2)
+        if (Scroll is null || Index is < 0 or > 2)
             return;
-        var target = index * 0.5f;
-        var t = Math.Clamp(speed * deltaTime, 0f, 1f);
-        var x = scroll.NormalizedPosition.X;
-        scroll.NormalizedPosition = new Vector2(x + (target - x) * t, y);
+        var target = Index * 0.5f;
+        var t = Math.Clamp(Speed * deltaTime, 0f, 1f);
+        var x = Scroll.NormalizedPosition.X;
+        Scroll.NormalizedPosition = new Vector2(x + (target - x) * t, Y);
     }
 
     private static void Fill(Label? label, int value)
