@@ -1,4 +1,5 @@
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
+using Golzan.Game.Match.SetUp;
 using Golzan.Game.Menus;
 using Golzan.Platform.Core;
 using Golzan.Platform.Hosting;
