@@ -19,15 +19,15 @@ public sealed partial class InGameMenu
     public Label? AiNameText;
     public Label? PlayerTeamName;
     public Label? AiTeamName;
-    public Label? TrysNumber;
+    public Label? TriesNumber;
 
     /// <summary>The tries count and its label; hidden once a half is over, when no side has tries to count.</summary>
-    public GameObject? TrysPanel;
+    public GameObject? TriesPanel;
 
-    /// <summary>Beside <see cref="TrysNumber"/>: exactly one of the two shows, naming whose tries are counted.</summary>
-    public Label? PlayerTrysText;
+    /// <summary>Beside <see cref="TriesNumber"/>: exactly one of the two shows, naming whose tries are counted.</summary>
+    public Label? PlayerTriesText;
 
-    public Label? AiTrysText;
+    public Label? AiTriesText;
     public Image? AiAvatar;
     public Image? AiTeamLogo;
     public Image? PlayerTeamLogo;
@@ -45,9 +45,9 @@ public sealed partial class InGameMenu
         var match = game.Match;
         SetText(PlayerScoreText, match.PlayerScore.ToString());
         SetText(AiScoreText, match.OpponentScore.ToString());
-        PlayerTrysText?.GameObject.SetActive(player);
-        AiTrysText?.GameObject.SetActive(!player);
-        SetText(TrysNumber, (player ? match.PlayerTries : match.OpponentTries).ToString());
+        PlayerTriesText?.GameObject.SetActive(player);
+        AiTriesText?.GameObject.SetActive(!player);
+        SetText(TriesNumber, (player ? match.PlayerTries : match.OpponentTries).ToString());
         SetText(PlayerNameText, Named(match.PlayerName, "مربی"));
         SetText(AiNameText, Named(match.OpponentName, "مربی حریف"));
         SetText(PlayerTeamName, MatchPanels.TeamName(game, true));
@@ -71,8 +71,8 @@ public sealed partial class InGameMenu
     {
         SetText(PlayerScoreText, game.Match.PlayerScore.ToString());
         SetText(AiScoreText, game.Match.OpponentScore.ToString());
-        if (TrysPanel is { ActiveSelf: true })
-            TrysPanel.SetActive(false);
+        if (TriesPanel is { ActiveSelf: true })
+            TriesPanel.SetActive(false);
     }
 
     private static void SetText(Label? label, string text)

@@ -67,14 +67,14 @@ public static partial class MatchInterface
         var tries = Widgets.Panel(g, "Trys", raised: true);
         tries.RaycastTarget = false;
         tries.Element.Place(new Vector2(0.5f, 0f), new Vector2(164f, 28f), new Vector2(0f, 62f));
-        hud.TrysPanel = tries.GameObject;
-        hud.TrysNumber = Widgets.Text(tries.GameObject, "", 19f, true, Palette.Primary, TextAlign.Center);
-        hud.TrysNumber.Element.Place(new Vector2(0f, 0.5f), new Vector2(30f, 28f), new Vector2(6f, 0f));
-        hud.PlayerTrysText = Widgets.Text(tries.GameObject, "فرصت‌های تو", 16f, color: Palette.Text);
-        hud.PlayerTrysText.Element.Place(new Vector2(1f, 0.5f), new Vector2(116f, 28f), new Vector2(-8f, 0f));
-        hud.AiTrysText = Widgets.Text(tries.GameObject, "فرصت‌های حریف", 16f, color: Palette.Text);
-        hud.AiTrysText.Element.Place(new Vector2(1f, 0.5f), new Vector2(116f, 28f), new Vector2(-8f, 0f));
-        hud.AiTrysText.GameObject.SetActive(false);
+        hud.TriesPanel = tries.GameObject;
+        hud.TriesNumber = Widgets.Text(tries.GameObject, "", 19f, true, Palette.Primary, TextAlign.Center);
+        hud.TriesNumber.Element.Place(new Vector2(0f, 0.5f), new Vector2(30f, 28f), new Vector2(6f, 0f));
+        hud.PlayerTriesText = Widgets.Text(tries.GameObject, "فرصت‌های تو", 16f, color: Palette.Text);
+        hud.PlayerTriesText.Element.Place(new Vector2(1f, 0.5f), new Vector2(116f, 28f), new Vector2(-8f, 0f));
+        hud.AiTriesText = Widgets.Text(tries.GameObject, "فرصت‌های حریف", 16f, color: Palette.Text);
+        hud.AiTriesText.Element.Place(new Vector2(1f, 0.5f), new Vector2(116f, 28f), new Vector2(-8f, 0f));
+        hud.AiTriesText.GameObject.SetActive(false);
 
         // The bar holds to its right end, where a Persian reader starts, and shrinks towards it.
         var (timer, fill) = Widgets.FillBar(g, "PlayerTime", "PlayerTimeBar", Palette.Background, Palette.Primary, 4f, 1f);

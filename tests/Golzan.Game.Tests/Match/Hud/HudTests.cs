@@ -170,7 +170,7 @@ public class HudTests
         game.Match.PlayerTries = 1;
         m.Hud.SetScoreBoardInfo(true);
         m.Step();
-        Assert.True(m.Hud.TrysPanel!.ActiveInHierarchy);
+        Assert.True(m.Hud.TriesPanel!.ActiveInHierarchy);
         // A score the board has not been told about yet, as a goal in the last try leaves it.
         game.Match.PlayerScore = 2;
 
@@ -178,7 +178,7 @@ public class HudTests
         m.Step();
         var menu = (GameMenuHandler)game.Menu!;
         Assert.True(menu.PanelHalftime!.ActiveInHierarchy);
-        Assert.False(m.Hud.TrysPanel.ActiveInHierarchy);
+        Assert.False(m.Hud.TriesPanel.ActiveInHierarchy);
         Assert.False(m.Hud.PlayerTimeBar!.Transform.Parent!.GameObject.ActiveInHierarchy);
         Assert.Equal(("2", "0"), (m.Hud.PlayerScoreText!.Text, m.Hud.AiScoreText!.Text));
 
@@ -189,7 +189,7 @@ public class HudTests
         menu.PanelHalftime.GetComponentInChildren<Button>()!.Click();
         m.UntilTryAfter(game);
         Assert.False(m.Game.Attack);
-        Assert.True(m.Hud.TrysPanel!.ActiveInHierarchy);
+        Assert.True(m.Hud.TriesPanel!.ActiveInHierarchy);
     }
 
     [Fact]
