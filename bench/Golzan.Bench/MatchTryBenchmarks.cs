@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using Golzan.Game;
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
 using Golzan.Game.Server;
 using Golzan.Platform.Hosting;
 using Golzan.Platform.Storage;

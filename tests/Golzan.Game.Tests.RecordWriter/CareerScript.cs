@@ -1,4 +1,5 @@
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
+using Golzan.Game.Match.SetUp;
 using Golzan.Game.Menus;
 using Golzan.Platform.Core;
 using Golzan.Platform.Hosting;
@@ -38,21 +39,21 @@ public static class CareerScript
         game.Match.PlayerScore = 1;
         game.Match.OpponentScore = 0;
         menu = host.Runtime.Services.TryGet<GameMenuHandler>()!;
-        menu.OpentPanelStackPush(menu.PanelResult);
+        menu.OpenPanelStackPush(menu.PanelResult);
         host.Step();
         Tap(host, menu.PanelResult, "BackToMenu");
         menu = UntilMenu(host, menu);
 
-        menu.OpenPanelRecoveNow();
-        Tap(host, menu.PanelRecoveNow, "RecoveryBtn");
+        menu.OpenPanelRecoverNow();
+        Tap(host, menu.PanelRecoverNow, "RecoveryBtn");
         Tap(host, menu.PanelRecoveryDone, "Ok");
 
         Tap(host, menu.MainPanel, "Team");
         host.Step();
         var team = host.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management did not open.");
-        Tap(host, team.ImagebackMain, "Slot" + FormationSlot);
+        Tap(host, team.ImageBackMain, "Slot" + FormationSlot);
         Tap(host, team.FormationListParent, "Template" + BoughtTemplate);
-        Tap(host, team.ImagebackFormation, "Save");
+        Tap(host, team.ImageBackFormation, "Save");
         Tap(host, menu.PanelBuyFormation, "Buy");
         host.RunFor(1f);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Golzan.Game;
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
 using Golzan.Game.Server;
 using Golzan.Platform.Hosting;
 using Golzan.Platform.Physics;
@@ -37,16 +37,16 @@ public class MatchPhysicsStepBenchmarks
         _host.Runtime.Services.Set(new MatchRequest(League.FromNumber(2)) { PlayerAttacksFirst = PlayerAttacks, StandInFormation = MatchRequest.DefaultStandIn() });
         _host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         if (!_host.RunUntil(() => _host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null, FreeKickGoalKeeper: not null } g
-                && (PlayerAttacks ? g.activeAIFormation : g.Player_AI) is not null, 10f))
+                && (PlayerAttacks ? g.ActiveAIFormation : g.PlayerAI) is not null, 10f))
             throw new InvalidOperationException("the try did not set up");
         _host.RunFor(0.5f);
         var game = _host.Runtime.Services.TryGet<GamePlay>()!;
         var figures = new List<Transform> { game.FreeKickGoalKeeper!.Transform };
-        var formation = PlayerAttacks ? game.activeAIFormation : game.ActivePlayerFormation;
+        var formation = PlayerAttacks ? game.ActiveAIFormation : game.ActivePlayerFormation;
         for (var i = 0; i < formation!.Transform.ChildCount; i++)
             figures.Add(formation.Transform.GetChild(i));
         if (!PlayerAttacks)
-            figures.Add(game.Player_AI!.Transform);
+            figures.Add(game.PlayerAI!.Transform);
         _figures = figures.Select(t => (t, t.Position)).ToArray();
         _world = PhysicsWorld.Of(_host.Runtime);
         for (var i = 0; i < 50; i++)

@@ -1,8 +1,8 @@
 using Golzan.Game;
+using Golzan.Game.Match.Control;
 using Golzan.Game.Profile;
 using Golzan.Game.Scenes;
 using Golzan.Game.Server;
-using Golzan.Game.Match;
 using Golzan.Platform.Hosting;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Storage;
