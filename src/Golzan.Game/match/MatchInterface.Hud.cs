@@ -149,8 +149,9 @@ public static partial class MatchInterface
     private static Label Line(GameObject parent, float size, bool bold, Color32 colour, TextAlign align, Vector2 anchor, Vector2 offset)
     {
         var label = Widgets.Text(parent, "", size, bold, colour, align);
-        // Narrow enough to stop short of the score box.
+        // Narrow enough to stop short of the score box; a long name shrinks to stay inside.
         label.Element.Place(anchor, new Vector2(170f, 32f), offset);
+        label.MinFontSize = 12f;
         return label;
     }
 

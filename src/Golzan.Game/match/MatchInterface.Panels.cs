@@ -76,6 +76,8 @@ public static partial class MatchInterface
         player.Element.Place(new Vector2(1f, 0f), new Vector2(170f, 26f), new Vector2(-3f, 184f));
         var ai = Widgets.Text(window, "", 17f, true, Palette.Text, TextAlign.Center);
         ai.Element.Place(new Vector2(0f, 0f), new Vector2(170f, 26f), new Vector2(3f, 184f));
+        // A name of many letters shrinks rather than spill over the other side's.
+        player.MinFontSize = ai.MinFontSize = 12f;
         return (player, ai);
     }
 
