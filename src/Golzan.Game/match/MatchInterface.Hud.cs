@@ -150,7 +150,7 @@ public static partial class MatchInterface
     {
         var label = Widgets.Text(parent, "", size, bold, colour, align);
         // Narrow enough to stop short of the score box; a long name shrinks to stay inside.
-        label.Element.Place(anchor, new Vector2(170f, 32f), offset);
+        label.Element.Place(anchor, new Vector2(160f, 32f), offset);
         label.MinFontSize = 12f;
         return label;
     }

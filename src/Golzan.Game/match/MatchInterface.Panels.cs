@@ -87,7 +87,8 @@ public static partial class MatchInterface
         banner.Color = colour;
         banner.CornerRadius = 16f;
         banner.RaycastTarget = false;
-        banner.Element.Place(new Vector2(0.5f, 0f), new Vector2(240f, 64f), new Vector2(0f, 196f));
+        // Narrow enough to stay clear of the team names on either side, however long they are.
+        banner.Element.Place(new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 196f));
         Widgets.Text(banner.GameObject, text, 40f, true, align: TextAlign.Center);
         banner.GameObject.SetActive(false);
         return banner.GameObject;

@@ -14,6 +14,9 @@ internal static class LayoutAudit
     /// <summary>Below this a faded graphic counts as hidden (the league cards fade a text before the view cuts it).</summary>
     private const byte HiddenAlpha = 40;
 
+    /// <summary>From this alpha up a plain rectangle hides what lies under it.</summary>
+    private const byte OpaqueAlpha = 200;
+
     /// <summary>The smallest text height, in window pixels, at the size it is checked at.</summary>
     public const float MinTextPixels = 9f;
 
@@ -31,11 +34,18 @@ internal static class LayoutAudit
         foreach (var canvas in Canvases(runtime))
         {
             var buttons = new List<(Button Button, UiRect Rect)>();
+            var texts = new List<(Label Label, UiRect Ink, int Order)>();
+            var plates = new List<(Image Image, UiRect Rect, int Order)>();
+            var order = 0;
             Walk(canvas.Transform, Unbounded, (obj, clip) =>
             {
                 if (obj.GetComponent<UiElement>() is not { } element)
                     return;
+                order++;
                 var rect = element.Rect.Intersect(clip);
+                // A plain opaque rectangle (a bar, a pill) hides whatever was drawn before it; painted sprites may be hollow.
+                if (obj.GetComponent<Image>() is { Enabled: true, Sprite: null, Color.A: >= OpaqueAlpha } plate && !Empty(rect))
+                    plates.Add((plate, rect, order));
                 if (obj.GetComponent<Label>() is { Enabled: true, Text.Length: > 0 } label && label.Color.A > HiddenAlpha && !Empty(rect))
                 {
                     shown++;
@@ -46,6 +56,7 @@ internal static class LayoutAudit
                     if (checkTextSize && request.SizePixels < MinTextPixels)
                         faults.Add($"{where}: text {name} is {request.SizePixels} px high");
                     var (tw, th) = TextShaper.Measure(request);
+                    texts.Add((label, Ink(label, element.Rect, tw, th).Intersect(clip), order));
                     var box = element.Rect;
                     if (label.Wrap ? th > box.Height + Slack : tw > box.Width + Slack)
                         faults.Add($"{where}: text {name} takes {tw:0}×{th:0} px in a {box.Width:0}×{box.Height:0} box");
@@ -68,6 +79,25 @@ internal static class LayoutAudit
                     var overlap = a.Rect.Intersect(b.Rect);
                     if (overlap.Width > Slack && overlap.Height > Slack)
                         faults.Add($"{where}: buttons {Path(a.Button.GameObject)} and {Path(b.Button.GameObject)} overlap by {overlap.Width:0}×{overlap.Height:0} px");
+                }
+            // A text lying on a button it is not part of hides the caption or takes the eye off it.
+            foreach (var (label, ink, _) in texts)
+                foreach (var (button, area) in buttons)
+                {
+                    if (label.Transform.IsChildOf(button.Transform))
+                        continue;
+                    var overlap = ink.Intersect(area);
+                    if (overlap.Width > Slack && overlap.Height > Slack)
+                        faults.Add($"{where}: text {Path(label.GameObject)} '{label.Text}' lies {overlap.Width:0}×{overlap.Height:0} px over button {Path(button.GameObject)}");
+                }
+            foreach (var (label, ink, at) in texts)
+                foreach (var (plate, area, drawn) in plates)
+                {
+                    if (drawn <= at || label.Transform.IsChildOf(plate.Transform) || plate.Transform.IsChildOf(label.Transform))
+                        continue;
+                    var overlap = ink.Intersect(area);
+                    if (overlap.Width > Slack && overlap.Height > Slack)
+                        faults.Add($"{where}: text {Path(label.GameObject)} '{label.Text}' is hidden {overlap.Width:0}×{overlap.Height:0} px under {Path(plate.GameObject)}");
                 }
         }
 
@@ -99,6 +129,19 @@ internal static class LayoutAudit
             clip = clip.Intersect(view.Rect);
         foreach (var child in node.Children)
             Walk(child, clip, visit);
+    }
+
+    // Where the painter puts the text's picture: aligned across the box, centred down it.
+    private static UiRect Ink(Label label, UiRect box, float width, float height)
+    {
+        var w = (label.Wrap ? MathF.Max(width, MathF.Floor(box.Width)) : width) + 2f;
+        var x = label.Align switch
+        {
+            TextAlign.Left => box.X,
+            TextAlign.Center => box.X + (box.Width - w) / 2f,
+            _ => box.Right - w,
+        };
+        return new UiRect(x, box.Y + (box.Height - height - 2f) / 2f, w, height + 2f);
     }
 
     private static bool Empty(UiRect r) => r.Width <= 0.5f || r.Height <= 0.5f;

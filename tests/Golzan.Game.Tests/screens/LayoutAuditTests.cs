@@ -20,6 +20,9 @@ public class LayoutAuditTests
         { "a button inside a button", null },
         { "a list row scrolled out of its view", null },
         { "a camera of its own shape", "camera Eye draws at aspect 1.778" },
+        { "a text over a button", "px over button Canvas/Ok" },
+        { "a bar drawn over a text", "is hidden" },
+        { "a text on a card drawn over its bar", null },
     };
 
     [Theory]
@@ -57,6 +60,16 @@ public class LayoutAuditTests
                 var scroll = view.GameObject.AddComponent<ScrollView>();
                 scroll.Content = Element(view.GameObject, "Content", new Vector2(0.5f, 0f), new Vector2(300f, 2000f));
                 Button(scroll.Content.GameObject, "Row9", new Vector2(0.5f, 0f), new Vector2(280f, 60f), new Vector2(0f, 1800f));
+                break;
+            case "a text over a button":
+                Text(root, "روی دکمه", new Vector2(0.5f), new Vector2(40f, 16f), 10f, new Vector2(100f, 30f)).Align = Golzan.Platform.Text.TextAlign.Center;
+                break;
+            case "a bar drawn over a text" or "a text on a card drawn over its bar":
+                var bar = Element(root, "Bar", new Vector2(0.5f, 0f), new Vector2(1280f, 64f)).GameObject.AddComponent<Image>();
+                bar.Color = new(20, 30, 50, 235);
+                // Drawn first, the bar lies under the title as a panel's backdrop does.
+                if (layout == "a text on a card drawn over its bar")
+                    bar.Transform.SetSiblingIndex(0);
                 break;
             case "a camera of its own shape":
                 host.Runtime.CreateObject("Eye").AddComponent<Camera>().Aspect = 16f / 9f;

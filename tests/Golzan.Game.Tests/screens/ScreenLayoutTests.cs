@@ -26,6 +26,7 @@ public class ScreenLayoutTests
     private static readonly (string Name, Action<ScreenShow> Open)[][] Screens =
     [[
         ("main menu", _ => { }),
+        ("main menu second hint", s => s.Only(s.Menu.MainPanel, "Tutorials/Maintut/t2", "Tutorials/Maintut/t1")),
         ("league cards", s => s.Push(s.Menu.League)),
         ("match making search", s => s.Push(s.Menu.MatchMaking)),
         ("match making intro", s => { s.Push(s.Menu.MatchMaking); s.Only(s.Menu.MatchMaking, "Window/MMintro", "Window/MMSearch"); }),
@@ -37,11 +38,6 @@ public class ScreenLayoutTests
         ("rating", s => s.Push(s.Menu.PanelRate)),
         ("rating thanks", s => { s.Push(s.Menu.PanelRate); s.Only(s.Menu.PanelRate, "Window/Thanks", "Window/Ask"); }),
         ("team", s => s.Push(s.Menu.ManageTeam)),
-        ("team formation", s => { s.Push(s.Menu.ManageTeam); s.Team.ActivePanel(s.Team.ImagebackFormation); }),
-        ("team player card", s => { s.Push(s.Menu.ManageTeam); s.Team.ActivePanel(s.Team.ImagebackFormation); s.On(s.Team.ImagebackFormation, "InfoCard"); }),
-        ("team player upgrade", s => { s.Push(s.Menu.ManageTeam); s.Team.ActivePanel(s.Team.ImagebackFormation); s.On(s.Team.ImagebackFormation, "ImagebackPlayerManage"); }),
-        ("team logo", s => { s.Push(s.Menu.ManageTeam); s.Team.ActivePanel(s.Team.ImagebackLogo); }),
-        ("team kit", s => { s.Push(s.Menu.ManageTeam); s.Team.ActivePanel(s.Team.ImagebackKit); }),
         .. Enumerable.Range(1, 7).Select(i => ($"team tutorial {i}", (Action<ScreenShow>)(s =>
         {
             s.Push(s.Menu.ManageTeam);
@@ -49,6 +45,11 @@ public class ScreenLayoutTests
                 s.Team.ActivePanel(s.Team.ImagebackFormation);
             s.On(s.Menu.ManageTeam, "Tutorials", $"Tutorials/Tutorials{i}");
         }))),
+        ("team formation", s => { s.Push(s.Menu.ManageTeam); s.NoTutorial(); s.Team.ActivePanel(s.Team.ImagebackFormation); }),
+        ("team player card", s => { s.Push(s.Menu.ManageTeam); s.NoTutorial(); s.Team.ActivePanel(s.Team.ImagebackFormation); s.On(s.Team.ImagebackFormation, "InfoCard"); }),
+        ("team player upgrade", s => { s.Push(s.Menu.ManageTeam); s.NoTutorial(); s.Team.ActivePanel(s.Team.ImagebackFormation); s.On(s.Team.ImagebackFormation, "ImagebackPlayerManage"); }),
+        ("team logo", s => { s.Push(s.Menu.ManageTeam); s.NoTutorial(); s.Team.ActivePanel(s.Team.ImagebackLogo); }),
+        ("team kit", s => { s.Push(s.Menu.ManageTeam); s.NoTutorial(); s.Team.ActivePanel(s.Team.ImagebackKit); }),
         ("formation select", s => s.Push(s.Menu.PanelFormationSelect)),
         ("buy formation", s => s.Push(s.Menu.PanelBuyFormation)),
         ("buy logo", s => s.Push(s.Menu.PanelBuyLogo)),
@@ -79,13 +80,19 @@ public class ScreenLayoutTests
         ("match attack in the shooting zone", s => s.Attack(shooting: true)),
         ("match defence", s => s.Defence()),
         .. new[] { "ImageMyGoal", "ImageOpGoal", "ImageOut", "ImageMyCatch", "ImageOpCatch", "ImageFoul", "ImagePenalty", "ImageMyTurn", "ImageOpTurn" }
-            .Select(b => ($"match banner {b}", (Action<ScreenShow>)(s => { s.Attack(shooting: true); s.On(s.Hud.GameObject, b); }))),
+            .Select(b => ($"match banner {b}", (Action<ScreenShow>)(s => { s.Attack(shooting: true); s.Hud.HideBanners(); s.On(s.Hud.GameObject, b); }))),
         ("match pause", s => { s.Attack(shooting: true); s.Panel("PanelPause"); }),
         ("match leave", s => { s.Attack(shooting: true); s.Panel("PanelLeave"); }),
         ("match settings", s => { s.Attack(shooting: true); s.Panel("PanelSettings"); }),
         ("match controls", s => { s.Attack(shooting: true); s.Panel("PanelKeys"); }),
         ("half time", s => { s.Attack(shooting: false); s.Panel("PanelHalftime"); }),
-        .. new[] { "Win", "Loss", "Draw" }.Select(r => ($"result {r}", (Action<ScreenShow>)(s => { s.Attack(shooting: false); s.Panel("PanelResult"); s.On(s.Menu.PanelResult, $"Window/{r}"); }))),
+        .. new[] { "Win", "Loss", "Draw" }.Select(r => ($"result {r}", (Action<ScreenShow>)(s =>
+        {
+            s.Attack(shooting: false);
+            s.Panel("PanelResult");
+            foreach (var other in new[] { "Win", "Loss", "Draw" }.Where(o => o != r))
+                s.Only(s.Menu.PanelResult, $"Window/{r}", $"Window/{other}");
+        }))),
     ]];
 
     private const string CoachName = "محمدحسن عبدالرحیم‌زادگان", TeamName = "استقلال جوانان شهرستانها", LatinName = "Maximilian Oberhausen-Wu";

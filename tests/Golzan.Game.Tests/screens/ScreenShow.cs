@@ -1,5 +1,6 @@
 using Golzan.Game.Match;
 using Golzan.Game.Menus;
+using Golzan.Game.Profile;
 using Golzan.Game.Tests.Menus;
 using Golzan.Platform.Runtime;
 
@@ -44,6 +45,13 @@ internal sealed class ScreenShow(MenuHost host)
                 Set(node.GameObject, true);
             }
         }
+    }
+
+    /// <summary>The team menu as after its first-visit hints, for its panels a player reaches through them.</summary>
+    public void NoTutorial()
+    {
+        PreferenceKeys.TutorialDone.Set(host.Store);
+        Set(Team.Tutorials!, false);
     }
 
     /// <summary>Shows the state at <paramref name="on"/> in place of the one at <paramref name="off"/>.</summary>
