@@ -20,7 +20,9 @@ public static class IndexFigures
         await index.FindAsync(table, 1);
         Console.WriteLine($"in-process index: {players} rows loaded and sorted in {load.Elapsed.TotalSeconds:F2} s");
 
+#pragma warning disable RS0030 // A load tool outside the game: a seeded System.Random picks the players it asks for.
         var random = new Random(1);
+#pragma warning restore RS0030
         const int questions = 200_000;
         var ids = Enumerable.Range(0, questions).Select(_ => (long)random.Next(1, players + 1)).ToArray();
         var times = new long[questions];

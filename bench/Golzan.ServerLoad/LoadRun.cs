@@ -16,7 +16,9 @@ public static class LoadRun
         var started = Stopwatch.GetTimestamp();
         var workers = Enumerable.Range(0, connections).Select(w => Task.Run(async () =>
         {
+#pragma warning disable RS0030 // A load tool outside the game: each worker draws its own seeded requests.
             var random = new Random(w);
+#pragma warning restore RS0030
             var latencies = new List<long>(100_000);
             long failures = 0;
             var server = servers[w % servers.Count];

@@ -22,7 +22,9 @@ for (var i = 0; i + 1 < args.Length; i += 2)
 int Number(string name) => int.Parse(options[name], CultureInfo.InvariantCulture);
 const int League = 3;
 var players = Number("--players");
+#pragma warning disable RS0030 // The servers under load file scores in the real week, so the tool asks for that week too.
 var week = LeagueCalendar.WeekOf(TimeZoneInfo.ConvertTime(DateTimeOffset.UtcNow, TimeZoneInfo.FindSystemTimeZoneById("Asia/Tehran")).DateTime);
+#pragma warning restore RS0030
 
 if (options["--index"] == "yes")
 {
@@ -55,8 +57,10 @@ var servers = new List<ServerProcess>();
 try
 {
     for (var s = 0; s < Number("--servers"); s++)
+#pragma warning disable RS0030 // Unseeded on purpose: two runs at once must not pick the same ports.
         servers.Add(await ServerProcess.StartAsync(47000 + s + Random.Shared.Next(1000) * 4, options["--db"], options["--redis"],
             Path.Combine(logs.FullName, $"server{s}.log")));
+#pragma warning restore RS0030
     var addresses = servers.Select(s => s.Address).ToList();
 
     using var http = new HttpClient();

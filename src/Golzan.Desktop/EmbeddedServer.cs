@@ -44,8 +44,10 @@ internal sealed class EmbeddedServer : IDisposable
             builder.Logging.ClearProviders();
             builder.Logging.AddProvider(new ServerLogBridge());
             var app = ServerApp.Build(builder);
+#pragma warning disable RS0030 // At launch, before the first frame: the game waits for its own server to be up.
             ServerApp.MigrateAsync(app).GetAwaiter().GetResult();
             app.StartAsync().GetAwaiter().GetResult();
+#pragma warning restore RS0030
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             return new EmbeddedServer(app, new Uri(address.TrimEnd('/') + "/"));
         }
@@ -61,11 +63,15 @@ internal sealed class EmbeddedServer : IDisposable
         try
         {
             using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+#pragma warning disable RS0030 // At exit, after the last frame, with a time limit.
             _app.StopAsync(limit.Token).GetAwaiter().GetResult();
+#pragma warning restore RS0030
         }
         finally
         {
+#pragma warning disable RS0030 // At exit, after the last frame.
             _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+#pragma warning restore RS0030
         }
     }
 }

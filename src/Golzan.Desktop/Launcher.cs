@@ -138,7 +138,7 @@ internal static class Launcher
             return false;
         }
         embedded = EmbeddedServer.TryStart(dataDir);
-        ServerAddress.TryParse(embedded?.BaseUrl.AbsoluteUri ?? "http://127.0.0.1:9/", out server, out _);
+        _ = ServerAddress.TryParse(embedded?.BaseUrl.AbsoluteUri ?? "http://127.0.0.1:9/", out server, out _);
         return true;
     }
 

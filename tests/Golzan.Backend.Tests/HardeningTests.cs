@@ -115,7 +115,9 @@ public sealed class HardeningTests
         using var key = System.Security.Cryptography.RSA.Create(2048);
         var request = new System.Security.Cryptography.X509Certificates.CertificateRequest(
             "CN=golzan-test", key, System.Security.Cryptography.HashAlgorithmName.SHA256, System.Security.Cryptography.RSASignaturePadding.Pkcs1);
+#pragma warning disable RS0030 // TLS checks the certificate against the wall clock, so its validity is set around the real now.
         using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+#pragma warning restore RS0030
         var path = Path.Combine(Path.GetTempPath(), "golzan-cert-" + Guid.NewGuid().ToString("N") + ".pfx");
         await File.WriteAllBytesAsync(path, certificate.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Pfx, "pfx-password"));
         try

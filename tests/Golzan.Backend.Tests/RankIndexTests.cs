@@ -21,7 +21,9 @@ public sealed class RankIndexTests
     {
         var source = new ListSource();
         await using var index = await IndexAsync(engine, source);
+#pragma warning disable RS0030 // Seeded test data; the server has no random source of its own for tests to borrow.
         var random = new Random(14);
+#pragma warning restore RS0030
         var truth = new Dictionary<long, Standing>();
         const int players = 5_000;
         var pending = new List<Task>();

@@ -34,7 +34,9 @@ public sealed class ScaleOutTests
             for (var i = 0; i < Players; i++)
                 tokens.Add(await servers[i % servers.Count].NewGuestAsync());
 
+#pragma warning disable RS0030 // Seeded test data; the server has no random source of its own for tests to borrow.
             var random = new Random(3);
+#pragma warning restore RS0030
             var outcomes = new[] { "win", "loose", "draw" };
             for (var batch = 0; batch < Reports / 100; batch++)
             {

@@ -123,8 +123,8 @@ public class CommandLineRunTests
             using var p = System.Diagnostics.Process.Start(psi)!;
             var stderr = p.StandardError.ReadToEndAsync();
             var log = Path.Combine(dir.FullName, "golzan.log");
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            while (!(File.Exists(log) && File.ReadAllText(log).Contains("scene Loading")) && DateTime.UtcNow < deadline)
+            var waiting = System.Diagnostics.Stopwatch.StartNew();
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("scene Loading")) && waiting.Elapsed < TimeSpan.FromSeconds(30))
                 await Task.Delay(50);
             await Task.Delay(500);
 

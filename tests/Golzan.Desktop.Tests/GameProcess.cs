@@ -26,6 +26,8 @@ internal static class GameProcess
             p.Kill(entireProcessTree: true);
             throw new TimeoutException("the game did not quit");
         }
+#pragma warning disable RS0030 // The child has exited; this only collects the last of its output.
         return (p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+#pragma warning restore RS0030
     }
 }

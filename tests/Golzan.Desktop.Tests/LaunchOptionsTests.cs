@@ -90,7 +90,7 @@ public class LaunchOptionsTests
 
     [Theory]
     [MemberData(nameof(Accepted))]
-    public void Parse_accepts_well_formed_lines(string[] args, object expected)
+    public void ParseAcceptsWellFormedLines(string[] args, object expected)
     {
         var result = LaunchOptions.Parse(args);
 
@@ -100,7 +100,7 @@ public class LaunchOptionsTests
 
     [Theory]
     [MemberData(nameof(Rejected))]
-    public void Parse_rejects_with_one_line_naming_the_fault(string[] args, string expectedStart)
+    public void ParseRejectsWithOneLineNamingTheFault(string[] args, string expectedStart)
     {
         var result = LaunchOptions.Parse(args);
 
@@ -118,16 +118,16 @@ public class LaunchOptionsTests
     [InlineData("--scene NAME")]
     [InlineData("--headless")]
     [InlineData("-h, --help")]
-    public void Usage_gives_each_option_a_line_of_its_own(string synopsis)
+    public void UsageGivesEachOptionALineOfItsOwn(string synopsis)
     {
-        var lines = LaunchOptions.Usage.Split('\n').Where(line => line.TrimStart().StartsWith(synopsis + " ")).ToList();
+        var lines = LaunchOptions.Usage.Split('\n').Where(line => line.TrimStart().StartsWith(synopsis + " ", StringComparison.Ordinal)).ToList();
 
         var line = Assert.Single(lines);
         Assert.True(line.Trim().Length > synopsis.Length, $"'{synopsis}' has no description");
     }
 
     [Fact]
-    public void Usage_explains_headless_runs()
+    public void UsageExplainsHeadlessRuns()
     {
         Assert.Contains("--headless", LaunchOptions.Usage.Split('\n').Single(line =>
             line.Contains("run without a window on a fixed-step virtual clock", StringComparison.Ordinal)));

@@ -42,6 +42,8 @@ internal static class WindowRun
             p.Kill(entireProcessTree: true);
             throw new TimeoutException(late);
         }
+#pragma warning disable RS0030 // The child has exited; this only collects the last of its output.
         return (p.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+#pragma warning restore RS0030
     }
 }

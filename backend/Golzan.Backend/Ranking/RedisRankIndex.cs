@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Golzan.Backend.Weeks;
 using StackExchange.Redis;
@@ -136,7 +137,7 @@ public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource
     {
         var keys = Keys(table);
         var owner = Guid.NewGuid().ToString("N");
-        var deadline = DateTime.UtcNow + LockTime;
+        var waiting = Stopwatch.StartNew();
         while (!await Db.KeyExistsAsync(keys.Ready))
         {
             if (await Db.StringSetAsync(keys.Lock, owner, LockTime, When.NotExists))
@@ -151,7 +152,7 @@ public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource
                 }
                 return;
             }
-            if (DateTime.UtcNow > deadline)
+            if (waiting.Elapsed > LockTime)
                 throw new TimeoutException($"The ranks of table {table} were not filled in time.");
             await Task.Delay(50, cancellationToken);
         }
@@ -162,7 +163,7 @@ public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource
     // more games, and puts the fresh keys in their place. That script is atomic, so no update falls in between.
     private async Task FillAsync(LeagueTable table, TableKeys keys, string owner, CancellationToken cancellationToken)
     {
-        var started = DateTime.UtcNow;
+        var started = Stopwatch.StartNew();
         var freshSet = (RedisKey)((string)keys.Set! + ":fill:" + owner);
         var freshVersions = (RedisKey)((string)keys.Versions! + ":fill:" + owner);
         var rows = 0;
@@ -199,7 +200,7 @@ public sealed class RedisRankIndex(IConnectionMultiplexer redis, IStandingSource
         await Db.ScriptEvaluateAsync(SwapScript, [keys.Set, keys.Versions, keys.Ready, freshSet, freshVersions],
             [(long)Lifetime.TotalMilliseconds]);
         logger.LogInformation("Filled the ranks of table {Table} from the database: {Rows} rows in {Seconds:F2} s",
-            table.ToString(), rows, (DateTime.UtcNow - started).TotalSeconds);
+            table.ToString(), rows, started.Elapsed.TotalSeconds);
     }
 
     private TableKeys Keys(LeagueTable table)

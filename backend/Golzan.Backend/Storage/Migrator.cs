@@ -69,9 +69,11 @@ public static class Migrator
                 continue;
             await using (var script = connection.Command(text, transaction))
                 await script.ExecuteNonQueryAsync(cancellationToken);
+#pragma warning disable RS0030 // The stamp records when this server really applied the migration; nothing replays it.
             await using (var record = connection.Command(
                 "INSERT INTO schema_migrations (version, name, applied_at) VALUES (@version, @name, @at)", transaction)
                 .With("version", (long)version).With("name", name).With("at", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()))
+#pragma warning restore RS0030
                 await record.ExecuteNonQueryAsync(cancellationToken);
             ran++;
         }

@@ -83,6 +83,6 @@ public sealed class FigureInfoPanel : Behaviour
         if (bar is not null)
             bar.FillAmount = level / (float)PlayerItemsHandler.MaxLevel;
         if (label is not null)
-            label.Text = level.ToString(CultureInfo.InvariantCulture);
+            label.Text = (level + 1).ToString(CultureInfo.InvariantCulture); // shown from 1, as the upgrade panel does
     }
 }

@@ -10,21 +10,21 @@ public sealed partial class GameMenuHandler
     /// <summary>Opens the settings dialog over the menu.</summary>
     public void OpenSettings() => OpentPanelStackPush(PanelSettings);
 
-    /// <summary>Opens <paramref name="obj"/> over the others, which are hidden; the main panel goes with them.</summary>
-    public void OpentPanelStackPush(GameObject? obj)
+    /// <summary>Opens <paramref name="panel"/> over the others, which are hidden; the main panel goes with them.</summary>
+    public void OpentPanelStackPush(GameObject? panel)
     {
-        if (obj is null)
+        if (panel is null)
             return;
-        if (OpenPanelStack.Count > 0 && OpenPanelStack[^1] == obj)
+        if (OpenPanelStack.Count > 0 && OpenPanelStack[^1] == panel)
         {
-            obj.SetActive(true);
+            panel.SetActive(true);
             return;
         }
         MainPanel?.SetActive(false);
         foreach (var open in OpenPanelStack)
             open.SetActive(false);
-        OpenPanelStack.Add(obj);
-        obj.SetActive(true);
+        OpenPanelStack.Add(panel);
+        panel.SetActive(true);
     }
 
     /// <summary>Closes the panel at <paramref name="index"/>; the last one closed brings back the main panel and the home view.</summary>

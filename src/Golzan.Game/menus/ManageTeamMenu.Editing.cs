@@ -38,12 +38,14 @@ public sealed partial class ManageTeamMenu
         if (Editor is not { } editor)
             return;
         var store = Store;
-        if (PreferenceKeys.FormationUnlock(editor.activeIndex).Read(store) == 1)
+        var price = Price(editor);
+        // The free template is owned whatever the record says: a restore from the server can bring back an unlock list
+        // uploaded before team management first marked it, and a purchase for nothing is no question to ask.
+        if (PreferenceKeys.FormationUnlock(editor.activeIndex).Read(store) == 1 || price == 0)
         {
             Save(true);
             return;
         }
-        var price = Price(editor);
         if ((economy.instace?.GetCoin() ?? 0) < price)
             GameMenuHandler.instace?.OpenNoCoinPanel();
         else

@@ -6,8 +6,7 @@ public sealed class AudioClip
     /// <summary>Makes a clip from samples in [-1, 1]; values outside are clipped.</summary>
     public AudioClip(string name, int sampleRate, ReadOnlySpan<float> samples)
     {
-        if (sampleRate <= 0)
-            throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
         SampleRate = sampleRate;
         Samples = new short[samples.Length];

@@ -1,7 +1,7 @@
 namespace Golzan.Platform.Core;
 
 /// <summary>
-/// The real clock. This is the one place that reads <see cref="DateTime.Now"/>; everything else asks an <see cref="IClock"/>.
+/// The real clock. This is the one place that reads <c>DateTime.Now</c>; everything else asks an <see cref="IClock"/>.
 /// </summary>
 public sealed class SystemClock : IClock
 {
@@ -11,5 +11,7 @@ public sealed class SystemClock : IClock
     public static SystemClock Instance { get; } = new();
 
     /// <inheritdoc />
+#pragma warning disable RS0030 // The real clock: the one reader of the wall clock that everything else asks.
     public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
 }

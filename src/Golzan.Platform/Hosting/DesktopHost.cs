@@ -149,7 +149,7 @@ public sealed class DesktopHost
     private static TimeSpan SinceLaunch()
     {
         using var process = System.Diagnostics.Process.GetCurrentProcess();
-        return DateTime.Now - process.StartTime;
+        return SystemClock.Instance.Now - process.StartTime;
     }
 
     private static bool QuitRequested(GameRuntime runtime) => runtime.Services.TryGet<IDeviceBridge>()?.QuitRequested == true;

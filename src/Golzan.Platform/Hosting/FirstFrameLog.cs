@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Golzan.Platform.Core;
 using Golzan.Platform.Diagnostics;
 
 namespace Golzan.Platform.Hosting;
@@ -16,7 +17,7 @@ internal sealed class FirstFrameLog
     {
         if (scene.Length == 0 || !_seen.Add(scene))
             return;
-        var ms = (DateTime.UtcNow - _processStart).TotalMilliseconds;
+        var ms = (SystemClock.Instance.Now.ToUniversalTime() - _processStart).TotalMilliseconds;
         Log.Info("window", $"first frame of {scene} on screen {ms:0} ms after the process started");
     }
 
@@ -29,7 +30,7 @@ internal sealed class FirstFrameLog
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {
-            return DateTime.UtcNow;
+            return SystemClock.Instance.Now.ToUniversalTime();
         }
     }
 }

@@ -38,7 +38,7 @@ internal static partial class X11Display
         public void Dispose()
         {
             if (_display != IntPtr.Zero)
-                XCloseDisplay(_display);
+                _ = XCloseDisplay(_display);
             _display = IntPtr.Zero;
         }
     }

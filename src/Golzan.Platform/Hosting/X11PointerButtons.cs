@@ -50,13 +50,13 @@ internal sealed partial class X11PointerButtons : IDisposable
                 return null;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             int major = 2, minor = 2;
             if (XIQueryVersion(display, ref major, ref minor) != 0 || major < 2 || (major == 2 && minor < 2))
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             var bits = Marshal.AllocHGlobal(4);
@@ -66,7 +66,7 @@ internal sealed partial class X11PointerButtons : IDisposable
                 Marshal.WriteInt32(bits, (1 << RawButtonPress) | (1 << RawButtonRelease));
                 var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
                 XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1);
-                XFlush(display);
+                _ = XFlush(display);
             }
             finally
             {
@@ -85,7 +85,7 @@ internal sealed partial class X11PointerButtons : IDisposable
     {
         while (XPending(_display) > 0)
         {
-            XNextEvent(_display, _event);
+            _ = XNextEvent(_display, _event);
             if (Marshal.ReadInt32(_event) != GenericEvent || Marshal.ReadInt32(_event, CookieExtension) != _opcode)
                 continue;
             if (XGetEventData(_display, _event) == 0)
@@ -110,7 +110,7 @@ internal sealed partial class X11PointerButtons : IDisposable
 
     public void Dispose()
     {
-        XCloseDisplay(_display);
+        _ = XCloseDisplay(_display);
         Marshal.FreeHGlobal(_event);
     }
 

@@ -22,13 +22,13 @@ public class DesktopEntryTests
 
     [Theory]
     [MemberData(nameof(Arguments))]
-    public void Exec_arguments_are_quoted_and_escaped_as_desktop_entries_read_them(string argument, string expected)
+    public void ExecArgumentsAreQuotedAndEscapedAsDesktopEntriesReadThem(string argument, string expected)
     {
         Assert.Equal(expected, DesktopEntry.QuoteArgument(argument));
     }
 
     [Fact]
-    public void An_argument_with_a_line_break_is_refused_rather_than_splitting_the_entry()
+    public void AnArgumentWithALineBreakIsRefusedRatherThanSplittingTheEntry()
     {
         Assert.Throws<ArgumentException>(() => DesktopEntry.QuoteArgument("/tmp/a\nExec=rm -rf ~"));
     }
@@ -44,20 +44,20 @@ public class DesktopEntryTests
 
     [Theory]
     [MemberData(nameof(DataHomes))]
-    public void The_entry_goes_under_the_users_xdg_data_folder(string? xdg, string? home, string expected)
+    public void TheEntryGoesUnderTheUsersXdgDataFolder(string? xdg, string? home, string expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, DesktopEntry.UserDataHome(name => environment.GetValueOrDefault(name)));
     }
 
     [Fact]
-    public void Without_xdg_data_home_or_home_there_is_nowhere_to_install()
+    public void WithoutXdgDataHomeOrHomeThereIsNowhereToInstall()
     {
         Assert.Throws<InvalidOperationException>(() => DesktopEntry.UserDataHome(_ => null));
     }
 
     [Fact]
-    public void Install_writes_the_entry_and_every_icon_and_remove_takes_exactly_those_away()
+    public void InstallWritesTheEntryAndEveryIconAndRemoveTakesExactlyThoseAway()
     {
         var home = Directory.CreateTempSubdirectory("golzan-xdg-");
         try
@@ -95,7 +95,7 @@ public class DesktopEntryTests
     }
 
     [Fact]
-    public void An_entry_the_game_did_not_write_is_left_alone()
+    public void AnEntryTheGameDidNotWriteIsLeftAlone()
     {
         var home = Directory.CreateTempSubdirectory("golzan-xdg-");
         try

@@ -7,7 +7,7 @@ namespace Golzan.Desktop.Tests.Install;
 public class IconFilesTests
 {
     [Fact]
-    public void The_windows_icon_holds_every_size_as_a_png_its_directory_points_at()
+    public void TheWindowsIconHoldsEverySizeAsAPngItsDirectoryPointsAt()
     {
         var ico = IconFiles.WindowsIcon();
 
@@ -41,13 +41,13 @@ public class IconFilesTests
     [Theory]
     [InlineData(0)]
     [InlineData(257)]
-    public void A_size_the_format_cannot_store_is_refused(int size)
+    public void ASizeTheFormatCannotStoreIsRefused(int size)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => IconFiles.WindowsIcon([(size, new byte[] { 1 })]));
     }
 
     [Fact]
-    public void The_theme_files_are_pngs_of_their_folders_sizes_with_the_marks_own_pixels()
+    public void TheThemeFilesArePngsOfTheirFoldersSizesWithTheMarksOwnPixels()
     {
         var root = Directory.CreateTempSubdirectory("golzan-icons-");
         try

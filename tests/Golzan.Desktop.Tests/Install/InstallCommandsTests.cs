@@ -24,14 +24,14 @@ public class InstallCommandsTests
 
     [Theory]
     [MemberData(nameof(GameLines))]
-    public void Lines_without_a_set_up_command_are_left_to_the_game(string[] args)
+    public void LinesWithoutASetUpCommandAreLeftToTheGame(string[] args)
     {
         Assert.False(InstallCommands.TryRun(args, TextWriter.Null, TextWriter.Null, out _));
     }
 
     [Theory]
     [MemberData(nameof(CrowdedLines))]
-    public void A_set_up_command_with_anything_else_on_the_line_is_refused_as_a_usage_error(string[] args)
+    public void ASetUpCommandWithAnythingElseOnTheLineIsRefusedAsAUsageError(string[] args)
     {
         var error = new StringWriter();
 
@@ -44,7 +44,7 @@ public class InstallCommandsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Export_writes_the_icons_the_windows_icon_and_an_entry_that_starts_the_game_by_name(bool inline)
+    public void ExportWritesTheIconsTheWindowsIconAndAnEntryThatStartsTheGameByName(bool inline)
     {
         var dir = Directory.CreateTempSubdirectory("golzan-export-");
         try

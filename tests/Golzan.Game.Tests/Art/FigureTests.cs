@@ -6,9 +6,11 @@ using Golzan.Platform.Rendering;
 
 namespace Golzan.Game.Tests.Art;
 
-public class FigureTests
+public sealed class FigureTests : IDisposable
 {
     private readonly HeadlessHost _host = new() { FixedFrameSeconds = 1f / 50f };
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void DressingChangesExactlyTheKitMaterials()

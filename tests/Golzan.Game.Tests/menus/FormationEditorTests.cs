@@ -44,6 +44,8 @@ public class FormationEditorTests
         Assert.False(TemplateButton(0).PriceImage!.ActiveSelf);
         Assert.True(TemplateButton(2).PriceImage!.ActiveSelf);
         var coins = m.Bank.GetCoin();
+        // A restore of an unlock list uploaded before team management first marked the free template.
+        PreferenceKeys.FormationUnlock(0).Write(m.Store, 0);
 
         for (var round = 0; round < 2; round++)
         {

@@ -87,7 +87,8 @@ public class FormationEditorViewTests
         var figure = SelectByTap(m, 4);
         var number = figure.GetComponent<PlayerItemsHandler>()!.number;
         Assert.True(info.Card.GameObject.ActiveSelf);
-        Assert.Equal(("بازیکن " + number, "3", "7"), (info.Title!.Text, info.SpeedLevel!.Text, info.RangeLevel!.Text));
+        // Levels read from 1, as the upgrade panel shows them: stored 3 and 7 are levels 4 and 8.
+        Assert.Equal(("بازیکن " + number, "4", "8"), (info.Title!.Text, info.SpeedLevel!.Text, info.RangeLevel!.Text));
         Assert.Equal((3f / 9f, 7f / 9f), (info.SpeedFill!.FillAmount, info.RangeFill!.FillAmount));
         var card = info.Card.Rect;
         var head = OnScreen(m, figure.Transform.Position + new Vector3(0f, FigureInfoPanel.HeadHeight, 0f));
@@ -97,7 +98,7 @@ public class FormationEditorViewTests
 
         // Another figure takes the card, and his own levels with it.
         var keeper = SelectByTap(m, 0);
-        Assert.Equal(("دروازه‌بان", "0"), (info.Title.Text, info.SpeedLevel.Text));
+        Assert.Equal(("دروازه‌بان", "1"), (info.Title.Text, info.SpeedLevel.Text));
         Assert.InRange(OnScreen(m, keeper.Transform.Position).X, info.Card.Rect.X, info.Card.Rect.Right);
 
         TapOn(m, Team.ImagebackFormation, "Save");

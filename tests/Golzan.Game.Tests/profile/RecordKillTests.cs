@@ -1,4 +1,5 @@
 using Golzan.Game.Tests.RecordWriter;
+using Golzan.Platform.Core;
 using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Profile;
@@ -57,9 +58,9 @@ public sealed class RecordKillTests
     {
         var (_, keys, took) = await ReferenceAsync();
         using var temp = new TempFolder();
-        var random = new Random(15);
+        var random = new SeededRandom(15);
         // From the store's opening to a little past the time the uninterrupted script took.
-        var delays = Enumerable.Range(0, RandomKills).Select(_ => random.Next(0, (int)(took * 1.2) + 1)).ToArray();
+        var delays = Enumerable.Range(0, RandomKills).Select(_ => random.Range(0, (int)(took * 1.2) + 1)).ToArray();
         var kills = delays.Select(async (delay, i) =>
         {
             // A child on a quiet moment of a busy machine can outrun the reference; a kill that came after the end

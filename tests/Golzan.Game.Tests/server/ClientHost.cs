@@ -25,7 +25,7 @@ public sealed class ClientHost
         var services = Host.Runtime.Services;
         services.Set(Store);
         services.Set<IDeviceBridge>(Device);
-        ServerAddress.TryParse(server.AbsoluteUri, out var address, out _);
+        _ = ServerAddress.TryParse(server.AbsoluteUri, out var address, out _);
         services.Set(address!);
         if (transport is not null)
             services.Set(transport);

@@ -24,7 +24,9 @@ public class GoogleLoginTests
         settings["Google:ClientId"] = GoogleKeys.ClientId;
         settings["Google:Issuers:0"] = GoogleKeys.Issuer;
         await using var server = await InProcessServer.StartAsync(settings);
+#pragma warning disable RS0030 // The in-process server checks the token's times against its real clock.
         var idToken = keys.Token("sub-1", "sara@example.test", DateTimeOffset.UtcNow);
+#pragma warning restore RS0030
 
         var first = AtTheMenu(server.BaseUrl);
         var guestToken = PreferenceKeys.Token.Read(first.Store);
@@ -66,7 +68,9 @@ public class GoogleLoginTests
         var client = AtTheMenu(server.BaseUrl);
         var token = PreferenceKeys.Token.Read(client.Store);
 
+#pragma warning disable RS0030 // The in-process server checks the token's times against its real clock.
         client.Net.SetRegisterGmail(keys.Token("sub-2", "x@example.test", DateTimeOffset.UtcNow, expired: true));
+#pragma warning restore RS0030
         client.Settle();
 
         Assert.Equal(token, PreferenceKeys.Token.Read(client.Store));

@@ -5,10 +5,12 @@ using Golzan.Platform.Runtime;
 
 namespace Golzan.Platform.Tests.Animation;
 
-public class AnimatorTests
+public sealed class AnimatorTests : IDisposable
 {
     private const float Frame = 1f / 50f;
     private readonly HeadlessHost _host = new() { FixedFrameSeconds = Frame };
+
+    public void Dispose() => _host.Dispose();
 
     /// <summary>A keeper-like skeleton: Hips / ArmL / HandL with a collider-stand-in below the hand.</summary>
     private (Animator Animator, Transform Hand, Transform Glove) Figure(AnimatorController controller)

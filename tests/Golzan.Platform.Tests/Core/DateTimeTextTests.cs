@@ -16,14 +16,14 @@ public sealed class DateTimeTextTests
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void Formats_and_parses_the_fixed_layout(DateTime value, string text)
+    public void FormatsAndParsesTheFixedLayout(DateTime value, string text)
     {
         Assert.Equal(text, DateTimeText.Format(value));
         Assert.Equal(value, DateTimeText.Parse(text));
     }
 
     [Fact]
-    public void Format_drops_the_fraction_of_a_second_instead_of_rounding_up()
+    public void FormatDropsTheFractionOfASecondInsteadOfRoundingUp()
     {
         DateTime value = new DateTime(2025, 3, 21, 9, 30, 5).AddMilliseconds(999.9);
 
@@ -34,7 +34,7 @@ public sealed class DateTimeTextTests
     }
 
     [Fact]
-    public void A_parsed_time_is_local_and_formats_back_to_the_same_text()
+    public void AParsedTimeIsLocalAndFormatsBackToTheSameText()
     {
         DateTime parsed = DateTimeText.Parse("2025-03-21 09:30:05");
 
@@ -43,7 +43,7 @@ public sealed class DateTimeTextTests
     }
 
     [Fact]
-    public void The_current_culture_does_not_change_the_text()
+    public void TheCurrentCultureDoesNotChangeTheText()
     {
         // fa-IR formats dates in the solar Hijri calendar with Persian digits; the stored form must not follow it.
         CultureInfo previous = CultureInfo.CurrentCulture;
@@ -73,7 +73,7 @@ public sealed class DateTimeTextTests
     [InlineData("2025-03-21 24:00:00")]
     [InlineData("21/03/2025 09:30:05")]
     [InlineData("۲۰۲۵-۰۳-۲۱ ۰۹:۳۰:۰۵")]
-    public void Malformed_texts_are_refused(string? text)
+    public void MalformedTextsAreRefused(string? text)
     {
         Assert.False(DateTimeText.TryParse(text, out _));
         if (text is not null)
@@ -92,13 +92,13 @@ public sealed class DateTimeTextTests
     [InlineData(864_000_000_000L, false)] // 1 day, nothing below it
     [InlineData(-10_000_000L, true)] // overdue
     [InlineData(-864_000_000_000L, true)]
-    public void A_timer_is_due_when_no_whole_second_is_left(long remainingTicks, bool due)
+    public void ATimerIsDueWhenNoWholeSecondIsLeft(long remainingTicks, bool due)
     {
         Assert.Equal(due, DateTimeText.IsDue(TimeSpan.FromTicks(remainingTicks)));
     }
 
     [Fact]
-    public void Remaining_time_counts_down_on_the_clock_and_turns_due()
+    public void RemainingTimeCountsDownOnTheClockAndTurnsDue()
     {
         var clock = new ManualClock(new DateTime(2025, 3, 21, 9, 0, 0));
         DateTime due = DateTimeText.Parse("2025-03-21 09:00:10");

@@ -7,7 +7,7 @@ namespace Golzan.Platform.Tests.Core;
 public sealed class InvariantCultureSetupTests
 {
     [Fact]
-    public void Apply_moves_this_thread_and_later_threads_to_the_invariant_culture()
+    public void ApplyMovesThisThreadAndLaterThreadsToTheInvariantCulture()
     {
         CultureInfo culture = CultureInfo.CurrentCulture, uiCulture = CultureInfo.CurrentUICulture;
         CultureInfo? defaultCulture = CultureInfo.DefaultThreadCurrentCulture;

@@ -5,7 +5,7 @@ namespace Golzan.Platform.Tests.Core;
 public sealed class SeededRandomTests
 {
     [Fact]
-    public void Core_generator_matches_the_published_xoshiro128_starstar_outputs()
+    public void CoreGeneratorMatchesThePublishedXoshiro128StarstarOutputs()
     {
         // Reference outputs for the state {1, 2, 3, 4}.
         var random = new SeededRandom(1, 2, 3, 4);
@@ -16,7 +16,7 @@ public sealed class SeededRandomTests
     }
 
     [Fact]
-    public void A_seed_gives_the_same_draws_on_every_machine()
+    public void ASeedGivesTheSameDrawsOnEveryMachine()
     {
         // Pinned so a change to the seeding or the range mapping, which would silently change replays, fails here.
         var random = new SeededRandom(20250321);
@@ -27,7 +27,7 @@ public sealed class SeededRandomTests
     }
 
     [Fact]
-    public void Equal_seeds_agree_and_different_seeds_differ()
+    public void EqualSeedsAgreeAndDifferentSeedsDiffer()
     {
         var first = new SeededRandom(7);
         var second = new SeededRandom(7);
@@ -47,7 +47,7 @@ public sealed class SeededRandomTests
     [InlineData(10, 11)]
     [InlineData(5, 2)]
     [InlineData(-1, -4)]
-    public void Integer_ranges_hit_every_value_from_the_first_bound_and_never_the_second(int first, int second)
+    public void IntegerRangesHitEveryValueFromTheFirstBoundAndNeverTheSecond(int first, int second)
     {
         var random = new SeededRandom(99);
         int step = first < second ? 1 : -1;
@@ -66,13 +66,13 @@ public sealed class SeededRandomTests
     [InlineData(3)]
     [InlineData(int.MinValue)]
     [InlineData(int.MaxValue)]
-    public void An_empty_integer_range_returns_its_bound(int bound)
+    public void AnEmptyIntegerRangeReturnsItsBound(int bound)
     {
         Assert.Equal(bound, new SeededRandom(1).Range(bound, bound));
     }
 
     [Fact]
-    public void The_widest_integer_range_never_returns_its_upper_bound_and_spans_both_halves()
+    public void TheWidestIntegerRangeNeverReturnsItsUpperBoundAndSpansBothHalves()
     {
         var random = new SeededRandom(5);
         bool negative = false, positive = false;
@@ -94,7 +94,7 @@ public sealed class SeededRandomTests
     [InlineData(0xFFFFFFFFu, 1f)]
     [InlineData(0xFFFFFF00u, 1f)]
     [InlineData(0x80000000u, 8388608f / 16777215f)]
-    public void Unit_mapping_reaches_both_ends_from_the_top_24_bits(uint bits, float expected)
+    public void UnitMappingReachesBothEndsFromTheTop24Bits(uint bits, float expected)
     {
         Assert.Equal(expected, SeededRandom.UnitFromBits(bits));
     }
@@ -106,7 +106,7 @@ public sealed class SeededRandomTests
     [InlineData(3f, -3f)]
     [InlineData(-float.MaxValue, float.MaxValue)]
     [InlineData(1e-30f, 1e30f)]
-    public void Real_ranges_reach_both_ends_and_never_leave_them(float first, float second)
+    public void RealRangesReachBothEndsAndNeverLeaveThem(float first, float second)
     {
         // This seed hits an exact 0 and an exact 1 within about 1.3 million draws; the cap leaves ample room.
         var random = new SeededRandom(20250321);
@@ -126,7 +126,7 @@ public sealed class SeededRandomTests
     }
 
     [Fact]
-    public void An_empty_real_range_returns_its_bound()
+    public void AnEmptyRealRangeReturnsItsBound()
     {
         var random = new SeededRandom(3);
 
@@ -134,7 +134,7 @@ public sealed class SeededRandomTests
     }
 
     [Fact]
-    public void From_entropy_reports_a_seed_that_replays_it()
+    public void FromEntropyReportsASeedThatReplaysIt()
     {
         SeededRandom original = SeededRandom.FromEntropy();
         var replay = new SeededRandom(original.Seed);

@@ -10,7 +10,7 @@ public sealed class DesktopDeviceBridgeTests
     private static readonly Assembly PlatformAssembly = typeof(DesktopDeviceBridge).Assembly;
 
     [Fact]
-    public void The_build_stamps_the_version_code_on_the_platform_assembly()
+    public void TheBuildStampsTheVersionCodeOnThePlatformAssembly()
     {
         string? text = PlatformAssembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .SingleOrDefault(attribute => attribute.Key == DesktopDeviceBridge.VersionCodeKey)?.Value;
@@ -20,7 +20,7 @@ public sealed class DesktopDeviceBridgeTests
     }
 
     [Fact]
-    public void The_entry_assembly_version_code_wins_over_the_platform_one()
+    public void TheEntryAssemblyVersionCodeWinsOverThePlatformOne()
     {
         Assembly entry = AssemblyWithVersionCode("4711");
 
@@ -28,7 +28,7 @@ public sealed class DesktopDeviceBridgeTests
     }
 
     [Fact]
-    public void An_entry_assembly_without_a_usable_version_code_falls_back_to_the_platform_one()
+    public void AnEntryAssemblyWithoutAUsableVersionCodeFallsBackToThePlatformOne()
     {
         int platformCode = DesktopDeviceBridge.ReadVersionCode(null, PlatformAssembly);
 
@@ -49,14 +49,14 @@ public sealed class DesktopDeviceBridgeTests
 
     [Theory]
     [MemberData(nameof(Interfaces))]
-    public void Only_an_operational_interface_other_than_loopback_counts_as_a_network(
+    public void OnlyAnOperationalInterfaceOtherThanLoopbackCountsAsANetwork(
         (NetworkInterfaceType, OperationalStatus)[] interfaces, bool reachable)
     {
         Assert.Equal(reachable, DesktopDeviceBridge.AnyExternalInterfaceUp(interfaces));
     }
 
     [Fact]
-    public void A_loopback_server_is_always_reachable()
+    public void ALoopbackServerIsAlwaysReachable()
     {
         Assert.True(new DesktopDeviceBridge { LoopbackServer = true }.IsNetworkReachable);
     }
@@ -64,13 +64,13 @@ public sealed class DesktopDeviceBridgeTests
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
-    public void Refused_addresses_are_not_launched(string url)
+    public void RefusedAddressesAreNotLaunched(string url)
     {
         Assert.False(new DesktopDeviceBridge().OpenUrl(url));
     }
 
     [Fact]
-    public void Permission_is_granted_at_once_and_quit_and_screen_wishes_are_left_for_the_host()
+    public void PermissionIsGrantedAtOnceAndQuitAndScreenWishesAreLeftForTheHost()
     {
         var bridge = new DesktopDeviceBridge();
         var answers = new List<bool>();

@@ -10,7 +10,7 @@ public sealed class ExternalUrlTests
     [InlineData("http://127.0.0.1:5000/pay?amount=10&back=menu", "http://127.0.0.1:5000/pay?amount=10&back=menu")]
     [InlineData("HTTPS://Golzan.IR/Help", "https://golzan.ir/Help")]
     [InlineData("https://golzan.ir/a b", "https://golzan.ir/a%20b")]
-    public void Web_addresses_are_accepted_in_their_escaped_absolute_form(string url, string normalized)
+    public void WebAddressesAreAcceptedInTheirEscapedAbsoluteForm(string url, string normalized)
     {
         Assert.True(ExternalUrl.TryAccept(url, out string? accepted));
         Assert.Equal(normalized, accepted);
@@ -29,7 +29,7 @@ public sealed class ExternalUrlTests
     [InlineData("golzan.ir/privacy")]
     [InlineData("https://")]
     [InlineData("https://golzan.ir/\nrm -rf ~")]
-    public void Everything_but_a_web_address_is_refused(string? url)
+    public void EverythingButAWebAddressIsRefused(string? url)
     {
         Assert.False(ExternalUrl.TryAccept(url, out string? accepted));
         Assert.Null(accepted);
@@ -45,7 +45,7 @@ public sealed class ExternalUrlTests
 
     [Theory]
     [MemberData(nameof(Launchers))]
-    public void The_launcher_gets_the_address_as_one_argument_without_a_shell(string platform, string program)
+    public void TheLauncherGetsTheAddressAsOneArgumentWithoutAShell(string platform, string program)
     {
         const string url = "https://golzan.ir/?a=1&b=2;echo%20x";
 
@@ -59,7 +59,7 @@ public sealed class ExternalUrlTests
     }
 
     [Fact]
-    public void An_unknown_system_has_no_launcher()
+    public void AnUnknownSystemHasNoLauncher()
     {
         Assert.Null(ExternalUrl.CreateLauncher("https://golzan.ir/", OSPlatform.Create("HAIKU")));
     }

@@ -5,7 +5,7 @@ namespace Golzan.Platform.Tests.Device;
 public sealed class HeadlessDeviceBridgeTests
 {
     [Fact]
-    public void Records_accepted_addresses_and_refuses_the_rest_like_the_desktop()
+    public void RecordsAcceptedAddressesAndRefusesTheRestLikeTheDesktop()
     {
         var bridge = new HeadlessDeviceBridge();
 
@@ -19,7 +19,7 @@ public sealed class HeadlessDeviceBridgeTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_scripted_permission_answer_is_given_and_remembered(bool answer)
+    public void TheScriptedPermissionAnswerIsGivenAndRemembered(bool answer)
     {
         var bridge = new HeadlessDeviceBridge { NotificationAnswer = answer };
         var answers = new List<bool>();

@@ -7,7 +7,7 @@ namespace Golzan.Platform.Tests.Diagnostics;
 [Collection(GlobalStateCollection.Name)]
 public sealed class FileLogSinkTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = TempFolder.NotYetCreated();
     private readonly ManualClock _clock = new(new DateTime(2025, 3, 21, 9, 30, 5, 123));
 
     public void Dispose()
@@ -18,7 +18,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Writes_stamped_lines_to_golzan_log_in_a_new_data_folder()
+    public void WritesStampedLinesToGolzanLogInANewDataFolder()
     {
         using var sink = new FileLogSink(_folder.Path, _clock);
 
@@ -34,7 +34,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void A_new_session_appends_to_the_previous_log()
+    public void ANewSessionAppendsToThePreviousLog()
     {
         using (var first = new FileLogSink(_folder.Path, _clock))
         {
@@ -48,7 +48,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Lines_from_many_threads_never_interleave()
+    public void LinesFromManyThreadsNeverInterleave()
     {
         using var sink = new FileLogSink(_folder.Path, _clock);
         const int threads = 8, perThread = 500;
@@ -68,7 +68,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Through_the_log_the_file_never_sees_an_address()
+    public void ThroughTheLogTheFileNeverSeesAnAddress()
     {
         using var sink = new FileLogSink(_folder.Path, _clock);
         Log.AddSink(sink);

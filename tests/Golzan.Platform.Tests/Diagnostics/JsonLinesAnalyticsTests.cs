@@ -8,7 +8,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
 {
     private static readonly DateTime Time = new DateTime(2025, 3, 21, 9, 30, 5).AddMilliseconds(700);
 
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = TempFolder.NotYetCreated();
 
     public void Dispose() => _folder.Dispose();
 
@@ -18,13 +18,13 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     [InlineData(-0.25f, """{"time":"2025-03-21 09:30:05","event":"match:goals","value":-0.25}""")]
     [InlineData(float.NaN, """{"time":"2025-03-21 09:30:05","event":"match:goals","value":null}""")]
     [InlineData(float.PositiveInfinity, """{"time":"2025-03-21 09:30:05","event":"match:goals","value":null}""")]
-    public void A_line_holds_the_time_to_the_second_the_event_and_the_value(float value, string expected)
+    public void ALineHoldsTheTimeToTheSecondTheEventAndTheValue(float value, string expected)
     {
         Assert.Equal(expected, JsonLinesAnalytics.FormatLine(Time, "match:goals", value));
     }
 
     [Fact]
-    public void An_event_without_a_value_has_no_value_member()
+    public void AnEventWithoutAValueHasNoValueMember()
     {
         Assert.Equal("""{"time":"2025-03-21 09:30:05","event":"match:won"}""", JsonLinesAnalytics.FormatLine(Time, "match:won", null));
     }
@@ -33,7 +33,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     [InlineData("goal \"golden\"")]
     [InlineData("گل طلایی")]
     [InlineData("line\nbreak\\and tab\t")]
-    public void Event_names_are_escaped_into_one_valid_line(string eventName)
+    public void EventNamesAreEscapedIntoOneValidLine(string eventName)
     {
         string line = JsonLinesAnalytics.FormatLine(Time, eventName, 1f);
 
@@ -43,7 +43,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void Events_are_appended_one_per_line_with_the_clock_time()
+    public void EventsAreAppendedOnePerLineWithTheClockTime()
     {
         var clock = new ManualClock(Time);
         using (var analytics = new JsonLinesAnalytics(_folder.Path, clock))

@@ -69,7 +69,7 @@ public sealed class LogRedactorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Redacted))]
-    public void Credentials_and_addresses_are_replaced(string line, string expected)
+    public void CredentialsAndAddressesAreReplaced(string line, string expected)
     {
         string redacted = LogRedactor.Redact(line);
 
@@ -87,13 +87,13 @@ public sealed class LogRedactorTests : IDisposable
     [InlineData("eyJust.kidding")]
     [InlineData("گل زدی! امتیاز: ۳ - ۲")]
     [InlineData("")]
-    public void Ordinary_text_is_left_alone(string line)
+    public void OrdinaryTextIsLeftAlone(string line)
     {
         Assert.Equal(line, LogRedactor.Redact(line));
     }
 
     [Fact]
-    public void A_registered_secret_is_replaced_in_its_plain_url_and_json_forms()
+    public void ARegisteredSecretIsReplacedInItsPlainUrlAndJsonForms()
     {
         LogRedactor.AddSecret("s3cr3t+/=");
 
@@ -103,7 +103,7 @@ public sealed class LogRedactorTests : IDisposable
     }
 
     [Fact]
-    public void A_longer_secret_containing_a_shorter_one_is_replaced_whole()
+    public void ALongerSecretContainingAShorterOneIsReplacedWhole()
     {
         LogRedactor.AddSecret("abc123");
         LogRedactor.AddSecret("abc123-refresh");
@@ -114,7 +114,7 @@ public sealed class LogRedactorTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
-    public void Blank_secrets_are_ignored(string blank)
+    public void BlankSecretsAreIgnored(string blank)
     {
         LogRedactor.AddSecret(blank);
 

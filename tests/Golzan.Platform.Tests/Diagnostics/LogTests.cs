@@ -23,7 +23,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void Sinks_only_ever_see_redacted_text()
+    public void SinksOnlyEverSeeRedactedText()
     {
         LogRedactor.AddSecret("login-token-77");
 
@@ -36,7 +36,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void An_error_carries_the_exception_and_its_text_is_redacted_too()
+    public void AnErrorCarriesTheExceptionAndItsTextIsRedactedToo()
     {
         var failure = new InvalidOperationException("401 from https://api.golzan.ir/v1/me?token=a1b2c3");
 
@@ -53,7 +53,7 @@ public sealed class LogTests : IDisposable
     [InlineData(LogLevel.Info, 3)]
     [InlineData(LogLevel.Warning, 2)]
     [InlineData(LogLevel.Error, 1)]
-    public void Messages_below_the_minimum_level_are_dropped(LogLevel minimum, int kept)
+    public void MessagesBelowTheMinimumLevelAreDropped(LogLevel minimum, int kept)
     {
         Log.MinimumLevel = minimum;
 
@@ -67,7 +67,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_sink_neither_throws_nor_starves_the_others()
+    public void AFailingSinkNeitherThrowsNorStarvesTheOthers()
     {
         Log.ClearSinks();
         var after = new RecordingSink();
@@ -80,7 +80,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void Cleared_sinks_receive_nothing_more()
+    public void ClearedSinksReceiveNothingMore()
     {
         Log.ClearSinks();
 

@@ -3,9 +3,12 @@ using Golzan.Platform.Runtime;
 
 namespace Golzan.Platform.Tests.Runtime;
 
-public class LifecycleTests
+public sealed class LifecycleTests : IDisposable
 {
     private readonly HeadlessHost _host = new() { FixedFrameSeconds = 0.02f };
+
+    public void Dispose() => _host.Dispose();
+
     private GameRuntime Runtime => _host.Runtime;
 
     [Fact]

@@ -4,9 +4,12 @@ using Golzan.Platform.Runtime;
 
 namespace Golzan.Platform.Tests.Runtime;
 
-public class SchedulingTests
+public sealed class SchedulingTests : IDisposable
 {
     private readonly HeadlessHost _host = new() { FixedFrameSeconds = 0.01f };
+
+    public void Dispose() => _host.Dispose();
+
     private GameRuntime Runtime => _host.Runtime;
 
     private Recorder NewRecorder(string name = "r")

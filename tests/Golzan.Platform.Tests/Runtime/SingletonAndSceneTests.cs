@@ -3,9 +3,12 @@ using Golzan.Platform.Runtime;
 
 namespace Golzan.Platform.Tests.Runtime;
 
-public class SingletonAndSceneTests
+public sealed class SingletonAndSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
     private GameRuntime Runtime => _host.Runtime;
 
     internal sealed class Manager : Behaviour

@@ -4,9 +4,11 @@ using Golzan.Platform.Runtime;
 
 namespace Golzan.Platform.Tests.Runtime;
 
-public class TemplateCopierTests
+public sealed class TemplateCopierTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     [CopiedByValue]
     internal sealed class Settings

@@ -18,7 +18,7 @@ public sealed class DataFolderTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Default_folder_follows_the_platform_rules(string? xdg, string? home, string? localAppData, bool windows, string expected)
+    public void DefaultFolderFollowsThePlatformRules(string? xdg, string? home, string? localAppData, bool windows, string expected)
     {
         using var temp = new TempFolder();
         var environment = new Dictionary<string, string?>
@@ -37,7 +37,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void An_override_is_used_as_given_and_created()
+    public void AnOverrideIsUsedAsGivenAndCreated()
     {
         using var temp = new TempFolder();
         string overrideDir = Path.Combine(temp.Path, "custom", "data");
@@ -51,7 +51,7 @@ public sealed class DataFolderTests
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
-    public void A_blank_override_is_refused_rather_than_falling_back_to_the_real_folder(string overrideDir)
+    public void ABlankOverrideIsRefusedRatherThanFallingBackToTheRealFolder(string overrideDir)
     {
         Assert.ThrowsAny<ArgumentException>(() => DataFolder.Resolve(overrideDir));
     }

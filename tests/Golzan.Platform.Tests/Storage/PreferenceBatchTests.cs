@@ -8,7 +8,7 @@ public sealed class PreferenceBatchTests
     [Theory]
     [InlineData(StoreHarness.Memory)]
     [InlineData(StoreHarness.SqliteReopened)]
-    public void A_batch_reads_its_own_changes_over_the_record_and_saves_them_in_one_commit(string backend)
+    public void ABatchReadsItsOwnChangesOverTheRecordAndSavesThemInOneCommit(string backend)
     {
         using var harness = StoreHarness.Create(backend);
         var store = harness.Store;
@@ -35,7 +35,7 @@ public sealed class PreferenceBatchTests
     }
 
     [Fact]
-    public void Removing_everything_hides_the_record_and_keeps_what_is_set_after()
+    public void RemovingEverythingHidesTheRecordAndKeepsWhatIsSetAfter()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("a", 1);
@@ -52,7 +52,7 @@ public sealed class PreferenceBatchTests
     }
 
     [Fact]
-    public void A_batch_committed_into_another_joins_it_and_saves_with_it()
+    public void ABatchCommittedIntoAnotherJoinsItAndSavesWithIt()
     {
         var store = new FailingStore();
         var outer = new PreferenceBatch(store);
@@ -69,7 +69,7 @@ public sealed class PreferenceBatchTests
     }
 
     [Fact]
-    public void A_failed_commit_keeps_every_change_in_the_batch_and_none_in_the_store()
+    public void AFailedCommitKeepsEveryChangeInTheBatchAndNoneInTheStore()
     {
         var store = new FailingStore { Fault = PreferenceStoreFault.DiskFull };
         var batch = new PreferenceBatch(store);
@@ -87,7 +87,7 @@ public sealed class PreferenceBatchTests
     }
 
     [Fact]
-    public void A_sqlite_batch_that_changes_nothing_writes_nothing()
+    public void ASqliteBatchThatChangesNothingWritesNothing()
     {
         using var temp = new TempFolder();
         using var store = SqlitePreferenceStore.Open(temp.File(DataFolder.PreferenceFileName));
@@ -103,7 +103,7 @@ public sealed class PreferenceBatchTests
     }
 
     [Fact]
-    public void A_store_whose_file_is_gone_refuses_the_commit_instead_of_writing_where_no_one_looks()
+    public void AStoreWhoseFileIsGoneRefusesTheCommitInsteadOfWritingWhereNoOneLooks()
     {
         using var temp = new TempFolder();
         using var store = SqlitePreferenceStore.Open(temp.File(DataFolder.PreferenceFileName));

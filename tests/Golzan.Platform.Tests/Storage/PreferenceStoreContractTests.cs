@@ -48,7 +48,7 @@ public sealed class PreferenceStoreContractTests
 
     [Theory]
     [MemberData(nameof(KindCaseNames))]
-    public void Each_kind_reads_only_as_itself(string backend, string caseName)
+    public void EachKindReadsOnlyAsItself(string backend, string caseName)
     {
         using var harness = StoreHarness.Create(backend);
         var (write, expect) = KindCases[caseName];
@@ -91,7 +91,7 @@ public sealed class PreferenceStoreContractTests
 
     [Theory]
     [MemberData(nameof(ValueCaseNames))]
-    public void Values_come_back_exactly(string backend, string caseName)
+    public void ValuesComeBackExactly(string backend, string caseName)
     {
         using var harness = StoreHarness.Create(backend);
         var (written, read) = ValueCases[caseName];
@@ -113,7 +113,7 @@ public sealed class PreferenceStoreContractTests
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void Unusual_keys_are_kept_apart(string backend, string key)
+    public void UnusualKeysAreKeptApart(string backend, string key)
     {
         using var harness = StoreHarness.Create(backend);
         harness.Store.SetInt(key, 1);
@@ -126,7 +126,7 @@ public sealed class PreferenceStoreContractTests
 
     [Theory]
     [MemberData(nameof(BackendNames))]
-    public void DeleteAll_removes_every_key_of_every_kind(string backend)
+    public void DeleteAllRemovesEveryKeyOfEveryKind(string backend)
     {
         using var harness = StoreHarness.Create(backend);
         string[] keys = Enumerable.Range(0, 60).Select(i => $"key{i}").ToArray();
@@ -166,7 +166,7 @@ public sealed class PreferenceStoreContractTests
 
     [Theory]
     [MemberData(nameof(BadArgumentCaseNames))]
-    public void Bad_arguments_throw_and_change_nothing(string backend, string caseName)
+    public void BadArgumentsThrowAndChangeNothing(string backend, string caseName)
     {
         using var harness = StoreHarness.Create(backend);
         harness.Store.SetInt(Key, 9);

@@ -8,7 +8,7 @@ namespace Golzan.Platform.Tests.Storage;
 public sealed class RetryingPreferenceStoreTests
 {
     [Fact]
-    public void Writes_that_fail_are_kept_readable_retried_together_and_the_failure_is_logged_once()
+    public void WritesThatFailAreKeptReadableRetriedTogetherAndTheFailureIsLoggedOnce()
     {
         var file = new FailingStore();
         var store = new RetryingPreferenceStore(file);
@@ -42,7 +42,7 @@ public sealed class RetryingPreferenceStoreTests
     }
 
     [Fact]
-    public void A_store_that_cannot_be_opened_yet_plays_on_in_memory_and_saves_everything_once_it_opens()
+    public void AStoreThatCannotBeOpenedYetPlaysOnInMemoryAndSavesEverythingOnceItOpens()
     {
         var file = new FailingStore();
         var opens = 0;

@@ -7,7 +7,7 @@ namespace Golzan.Platform.Tests.Storage;
 public sealed class SqlitePreferenceStoreKillTests
 {
     [Fact]
-    public async Task Every_set_that_returned_survives_a_kill()
+    public async Task EverySetThatReturnedSurvivesAKill()
     {
         const int count = 300;
         using var temp = new TempFolder();
@@ -30,7 +30,7 @@ public sealed class SqlitePreferenceStoreKillTests
     }
 
     [Fact]
-    public async Task A_kill_in_the_middle_of_writing_leaves_a_whole_record()
+    public async Task AKillInTheMiddleOfWritingLeavesAWholeRecord()
     {
         using var temp = new TempFolder();
         string path = temp.File(DataFolder.PreferenceFileName);
@@ -52,7 +52,7 @@ public sealed class SqlitePreferenceStoreKillTests
     }
 
     [Fact]
-    public async Task A_kill_at_any_moment_leaves_each_batch_whole_or_absent()
+    public async Task AKillAtAnyMomentLeavesEachBatchWholeOrAbsent()
     {
         for (int attempt = 0; attempt < 5; attempt++)
         {

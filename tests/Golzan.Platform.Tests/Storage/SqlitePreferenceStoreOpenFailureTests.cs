@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Golzan.Platform.Core;
 using Golzan.Platform.Storage;
 
 namespace Golzan.Platform.Tests.Storage;
@@ -39,7 +40,7 @@ public sealed class SqlitePreferenceStoreOpenFailureTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void Open_throws_naming_the_file_and_why_and_leaves_it_untouched(string caseName)
+    public void OpenThrowsNamingTheFileAndWhyAndLeavesItUntouched(string caseName)
     {
         using var temp = new TempFolder();
         string path = temp.File(DataFolder.PreferenceFileName);
@@ -58,7 +59,7 @@ public sealed class SqlitePreferenceStoreOpenFailureTests
     }
 
     [Fact]
-    public void Open_throws_when_a_folder_stands_where_the_file_should_be()
+    public void OpenThrowsWhenAFolderStandsWhereTheFileShouldBe()
     {
         using var temp = new TempFolder();
         string path = temp.File(DataFolder.PreferenceFileName);
@@ -72,7 +73,7 @@ public sealed class SqlitePreferenceStoreOpenFailureTests
     }
 
     [Fact]
-    public void Open_throws_when_the_file_may_not_be_written()
+    public void OpenThrowsWhenTheFileMayNotBeWritten()
     {
         using var temp = new TempFolder();
         string path = temp.File(DataFolder.PreferenceFileName);
@@ -131,8 +132,10 @@ public sealed class SqlitePreferenceStoreOpenFailureTests
 
     private static byte[] RandomBytes(int count)
     {
+        var random = new SeededRandom(count);
         var bytes = new byte[count];
-        new Random(count).NextBytes(bytes);
+        for (var i = 0; i < count; i++)
+            bytes[i] = (byte)random.Range(0, 256);
         return bytes;
     }
 }

@@ -6,7 +6,7 @@ namespace Golzan.Platform.Tests.Storage;
 public sealed class SqlitePreferenceStoreTests
 {
     [Fact]
-    public void Open_creates_the_missing_folder_and_an_empty_store()
+    public void OpenCreatesTheMissingFolderAndAnEmptyStore()
     {
         using var temp = new TempFolder();
         string path = Path.Combine(temp.Path, "a", "b", DataFolder.PreferenceFileName);
@@ -19,7 +19,7 @@ public sealed class SqlitePreferenceStoreTests
     }
 
     [Fact]
-    public void Every_write_is_synced_through_the_write_ahead_log_under_an_exclusive_lock()
+    public void EveryWriteIsSyncedThroughTheWriteAheadLogUnderAnExclusiveLock()
     {
         using var temp = new TempFolder();
         using var store = SqlitePreferenceStore.Open(temp.File(DataFolder.PreferenceFileName));
@@ -31,7 +31,7 @@ public sealed class SqlitePreferenceStoreTests
     }
 
     [Fact]
-    public void A_record_of_many_keys_survives_reopening()
+    public void ARecordOfManyKeysSurvivesReopening()
     {
         // Well past the automatic checkpoint, so most of the record has been folded into the database proper.
         const int count = 1500;
@@ -51,7 +51,7 @@ public sealed class SqlitePreferenceStoreTests
     }
 
     [Fact]
-    public void A_second_store_on_an_open_file_is_refused_and_the_first_keeps_working()
+    public void ASecondStoreOnAnOpenFileIsRefusedAndTheFirstKeepsWorking()
     {
         using var temp = new TempFolder();
         string path = temp.File(DataFolder.PreferenceFileName);
@@ -70,7 +70,7 @@ public sealed class SqlitePreferenceStoreTests
     }
 
     [Fact]
-    public void An_empty_file_is_taken_as_a_new_store()
+    public void AnEmptyFileIsTakenAsANewStore()
     {
         // What a first open leaves when it is cut short before its schema is committed: nothing to lose.
         using var temp = new TempFolder();
@@ -87,7 +87,7 @@ public sealed class SqlitePreferenceStoreTests
     }
 
     [Fact]
-    public void A_disposed_store_refuses_use_and_lets_go_of_the_file()
+    public void ADisposedStoreRefusesUseAndLetsGoOfTheFile()
     {
         using var temp = new TempFolder();
         string path = temp.File(DataFolder.PreferenceFileName);

@@ -8,7 +8,7 @@ public sealed class StoreBackupsTests
     private static readonly DateTime Now = new(2026, 12, 24, 15, 0, 0);
 
     [Fact]
-    public void Each_backup_is_a_whole_store_and_only_the_newest_generations_are_kept()
+    public void EachBackupIsAWholeStoreAndOnlyTheNewestGenerationsAreKept()
     {
         using var temp = new TempFolder();
         using (var store = SqlitePreferenceStore.Open(temp.File(DataFolder.PreferenceFileName)))
@@ -32,7 +32,7 @@ public sealed class StoreBackupsTests
     }
 
     [Fact]
-    public void Restoring_skips_a_damaged_copy_and_keeps_the_damaged_store_beside_the_restored_one()
+    public void RestoringSkipsADamagedCopyAndKeepsTheDamagedStoreBesideTheRestoredOne()
     {
         using var temp = new TempFolder();
         string path = temp.File(DataFolder.PreferenceFileName);
@@ -59,7 +59,7 @@ public sealed class StoreBackupsTests
     }
 
     [Fact]
-    public void Without_a_good_copy_nothing_is_moved()
+    public void WithoutAGoodCopyNothingIsMoved()
     {
         using var temp = new TempFolder();
         string path = temp.File(DataFolder.PreferenceFileName);

@@ -1,13 +1,22 @@
-namespace Golzan.Platform.Tests.Storage;
+namespace Golzan.Testing;
 
-/// <summary>A fresh folder under the system temp folder, removed with everything in it on dispose.</summary>
+/// <summary>A fresh folder under the system's temporary folder, removed with everything in it on dispose.</summary>
 internal sealed class TempFolder : IDisposable
 {
     public TempFolder()
+        : this(create: true)
+    {
+    }
+
+    private TempFolder(bool create)
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "golzan-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
+        if (create)
+            Directory.CreateDirectory(Path);
     }
+
+    /// <summary>A folder that is not there yet, so the code under test has to create it.</summary>
+    public static TempFolder NotYetCreated() => new(create: false);
 
     public string Path { get; }
 
@@ -21,11 +30,12 @@ internal sealed class TempFolder : IDisposable
     {
         try
         {
-            Directory.Delete(Path, recursive: true);
+            if (Directory.Exists(Path))
+                Directory.Delete(Path, recursive: true);
         }
         catch (IOException)
         {
-            // A leftover temp folder is not worth failing a test for.
+            // A child process still closing its files; a leftover temporary folder is not worth failing a test for.
         }
     }
 }
