@@ -83,7 +83,7 @@ public class LayoutAuditTests
         if (fault is null)
             Assert.Empty(faults);
         else
-            Assert.Contains(faults, f => f.Contains(fault) && f.StartsWith(layout + " at 1280×800"));
+            Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal) && f.StartsWith(layout + " at 1280×800", StringComparison.Ordinal));
     }
 
     private static UiElement Element(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
