@@ -59,7 +59,7 @@ public class ScreenLayoutTests
         ("profile", s => s.Push(s.Menu.ProfilePanel)),
         ("profile signed in", s => { s.Push(s.Menu.ProfilePanel); s.On(s.Menu.ProfilePanel, "Window/LoginDone"); }),
         ("profile avatars", s => { s.Push(s.Menu.ProfilePanel); s.On(s.Menu.ProfilePanel, "Window/ImagebackAvatar"); }),
-        ("leaderboard", s => s.Push(s.Menu.Leaderboards)),
+        ("leaderboard", s => s.Leaderboard()),
         ("weekly prize", s => s.Push(s.Menu.PanelWeeklyRewards)),
         ("shop", s => s.Push(s.Menu.Shop)),
         ("video loading", s => s.Push(s.Menu.PanelLoading)),

@@ -61,6 +61,21 @@ internal sealed class ScreenShow(MenuHost host)
         Set(root!.Transform.Find(off)!.GameObject, false);
     }
 
+    /// <summary>The leaderboard with a full page of rows of the widest ranks, names and numbers.</summary>
+    public void Leaderboard()
+    {
+        Push(Menu.Leaderboards);
+        var panel = Menu.Leaderboards!.GetComponentInChildren<LeaderboardPanel>(includeInactive: true)!;
+        var (coach, team, _, _) = Names;
+        for (var i = 0; i < 12; i++)
+        {
+            var copy = host.Runtime.Instantiate(panel.LeaderItemPrefab!, panel.LeaderboardListParent);
+            copy.SetActive(true);
+            copy.GetComponent<LeaderboardRow>()!.SetInfo(99_990 + i, coach, team, 0, 0, "99", "999", "999", "99999");
+            _undo.Add(() => host.Runtime.Destroy(copy));
+        }
+    }
+
     /// <summary>A match panel on its own canvas, over the HUD when that shows.</summary>
     public void Panel(string name) => On(Root("PanelCanvas"), name);
 
