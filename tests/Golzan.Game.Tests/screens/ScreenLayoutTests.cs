@@ -28,8 +28,6 @@ public class ScreenLayoutTests
         ("main menu", _ => { }),
         ("main menu second hint", s => s.Only(s.Menu.MainPanel, "Tutorials/Maintut/t2", "Tutorials/Maintut/t1")),
         ("league cards", s => s.Push(s.Menu.League)),
-        ("match making search", s => s.Push(s.Menu.MatchMaking)),
-        ("match making intro", s => { s.Push(s.Menu.MatchMaking); s.Only(s.Menu.MatchMaking, "Window/MMintro", "Window/MMSearch"); }),
         ("no coins", s => s.Push(s.Menu.PanelNoCoin)),
         ("no gems", s => s.Push(s.Menu.PanelNoGem)),
         ("energy refilled", s => s.Push(s.Menu.PanelRecoveryDone)),
@@ -75,6 +73,9 @@ public class ScreenLayoutTests
         }),
         ("settings", s => s.Push(s.Menu.PanelSettings)),
         ("controls", s => s.Push(s.Menu.PanelKeys)),
+        // Last: the search goes on to start a match whatever shows next, as a player cannot back out of it.
+        ("match making search", s => s.Push(s.Menu.MatchMaking)),
+        ("match making intro", s => { s.Push(s.Menu.MatchMaking); s.Only(s.Menu.MatchMaking, "Window/MMintro", "Window/MMSearch"); }),
     ], [
         ("match attack", s => s.Attack(shooting: false)),
         ("match attack in the shooting zone", s => s.Attack(shooting: true)),
