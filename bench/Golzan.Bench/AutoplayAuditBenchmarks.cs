@@ -28,10 +28,10 @@ public class AutoplayAuditBenchmarks
         host.Runtime.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
         GolzanGame.Register(host.Runtime);
         var trace = new StringWriter();
-        using var session = new AutoplaySession(host.Runtime, trace, league: 2, matches: int.MaxValue);
+        using var session = new AutoplaySession(host.Runtime, trace, league: League.FromNumber(2), matches: int.MaxValue);
         var bot = session.Player!;
         bot.StopOnStuck = true;
-        host.Runtime.Services.Set(new MatchRequest(2) { StandInFormation = MatchRequest.DefaultStandIn() });
+        host.Runtime.Services.Set(new MatchRequest(League.FromNumber(2)) { StandInFormation = MatchRequest.DefaultStandIn() });
         host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         var done = host.RunUntil(() =>
         {

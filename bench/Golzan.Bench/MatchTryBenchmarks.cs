@@ -27,7 +27,7 @@ public class MatchTryBenchmarks
         _host = new HeadlessHost { FixedFrameSeconds = 0.02f };
         _host.Runtime.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
         GolzanGame.Register(_host.Runtime);
-        _host.Runtime.Services.Set(new MatchRequest(1) { PlayerAttacksFirst = true });
+        _host.Runtime.Services.Set(new MatchRequest(League.FromNumber(1)) { PlayerAttacksFirst = true });
         _host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         _host.RunUntil(() => GamePlay.instace is { ActiveBall: not null }, 5f);
     }
@@ -37,9 +37,9 @@ public class MatchTryBenchmarks
     {
         if (DontDestroy.instace is { } holder)
         {
-            holder.Gamecontinuous = true;
-            holder.PlayerTrys = holder.OpTrys = 3;
-            holder.Attack = true;
+            holder.Match.InProgress = true;
+            holder.Match.PlayerTries = holder.Match.OpponentTries = 3;
+            holder.Match.PlayerKicksOff = true;
         }
         _host.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
         _host.Step();

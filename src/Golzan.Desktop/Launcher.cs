@@ -56,8 +56,9 @@ internal static class Launcher
             runtime.Services.Set(new AnswerInbox { OneAtATime = true });
         runtime.CallbackFailed += (source, error) => Log.Error("runtime", $"{source}: {error.Message}", error);
         GolzanGame.Register(runtime);
-        if (options.MatchLeague is { } league)
-            runtime.Services.Set(new MatchRequest(league) { StandInFormation = MatchRequest.DefaultStandIn() });
+        League? league = options.MatchLeague is { } number ? League.FromNumber(number) : null;
+        if (league is { } requested)
+            runtime.Services.Set(new MatchRequest(requested) { StandInFormation = MatchRequest.DefaultStandIn() });
         FailSoftWriter? traceFile = null;
         if (options.TracePath is { } tracePath)
         {
@@ -74,7 +75,7 @@ internal static class Launcher
         using var traceLifetime = traceFile;
         // The counts behind --stats come from the trace, so it is there whenever any of the tools is asked for.
         using var session = traceFile is not null || options.Stats || options.Autoplay
-            ? new AutoplaySession(runtime, traceFile, options.Autoplay ? options.MatchLeague : null, options.Matches ?? 1)
+            ? new AutoplaySession(runtime, traceFile, options.Autoplay ? league : null, options.Matches ?? 1)
             : null;
         var stats = options.Stats ? new RunStats(runtime) : null;
 

@@ -30,13 +30,13 @@ public static class CareerScript
         var menu = UntilMenu(host, null);
 
         Tap(host, menu.MainPanel, "Play");
-        Tap(host, menu.League!.Transform.Find("Leagues")!.GameObject, "Play0");
+        Tap(host, menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
         if (!host.RunUntil(() => GamePlay.instace is { ActiveBall: not null }, 30f))
             throw new InvalidOperationException("The match did not start.");
 
         var game = GamePlay.instace!;
-        game.PlayerScore = 1;
-        game.AiScore = 0;
+        game.Match.PlayerScore = 1;
+        game.Match.OpponentScore = 0;
         menu = GameMenuHandler.instace!;
         menu.OpentPanelStackPush(menu.PanelResult);
         host.Step();

@@ -36,7 +36,7 @@ public class MatchPhysicsStepBenchmarks
         _host = new HeadlessHost { FixedFrameSeconds = Step };
         _host.Runtime.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
         GolzanGame.Register(_host.Runtime);
-        _host.Runtime.Services.Set(new MatchRequest(2) { PlayerAttacksFirst = PlayerAttacks, StandInFormation = MatchRequest.DefaultStandIn() });
+        _host.Runtime.Services.Set(new MatchRequest(League.FromNumber(2)) { PlayerAttacksFirst = PlayerAttacks, StandInFormation = MatchRequest.DefaultStandIn() });
         _host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         if (!_host.RunUntil(() => GamePlay.instace is { ActiveBall: not null, FreeKickGoalKeeper: not null } g
                 && (PlayerAttacks ? g.activeAIFormation : g.Player_AI) is not null, 10f))

@@ -41,7 +41,7 @@ internal sealed class AttackPlan
     public void Update(GamePlay game, double now, BotHands hands)
     {
         FoundNothingToPress = false;
-        if (_idle || _random is not { } random || game.Done || game.ShootDone || _charging)
+        if (_idle || _random is not { } random || game.Try.Settled || game.Try.ShotStruck || _charging)
             return;
         if ((game.Menu as GameMenuHandler)?.Controls is not { } controls)
             return;
@@ -83,7 +83,7 @@ internal sealed class AttackPlan
     {
         if (!_charging)
             return;
-        if (!game.Done && _held < _holdSteps)
+        if (!game.Try.Settled && _held < _holdSteps)
         {
             _held++;
             return;

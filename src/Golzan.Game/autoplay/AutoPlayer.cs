@@ -18,7 +18,7 @@ namespace Golzan.Game.Autoplay;
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
-    public int League = 1;
+    public League League { get; set; }
 
     public int Matches = 1;
 
@@ -60,7 +60,7 @@ public sealed class AutoPlayer : Behaviour
     {
         if (Finished || GamePlay.instace is not { } game)
             return;
-        if (game.StopGame)
+        if (game.Try.Stopped)
         {
             AtBreak(game);
             return;
@@ -69,7 +69,7 @@ public sealed class AutoPlayer : Behaviour
             return;
         if (ball != _ball)
             BeginTry(game, ball);
-        if (!game.Done && Time.Time - _tryStart > StuckSeconds)
+        if (!game.Try.Settled && Time.Time - _tryStart > StuckSeconds)
         {
             Stuck(game, $"had no outcome after {StuckSeconds} s of game time");
             return;
@@ -90,7 +90,7 @@ public sealed class AutoPlayer : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!Finished && GamePlay.instace is { Attack: true, StopGame: false } game)
+        if (!Finished && GamePlay.instace is { Attack: true, Try.Stopped: false } game)
             _attack.PhysicsStep(game, Hands);
     }
 
@@ -98,7 +98,7 @@ public sealed class AutoPlayer : Behaviour
 
     // The try is on its way to an outcome (or the half is over): the controls are gone on purpose.
     private static bool Settled(GamePlay game) =>
-        game.Done || game.ShootDone || game.miss || game.KickDone || game.StopGame || game.MissAnimPlay || game.DefAnimPlay || game.GoalAnimPlay;
+        game.Try.Settled || game.Try.ShotStruck || game.Try.Lost || game.Try.FoulWhistled || game.Try.Stopped || game.MissAnimPlay || game.DefAnimPlay || game.GoalAnimPlay;
 
     private void Stuck(GamePlay game, string why)
     {
@@ -129,7 +129,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void Defend(GamePlay game)
     {
-        if (_card < 0 || Time.Time < _nextAction || game.Done)
+        if (_card < 0 || Time.Time < _nextAction || game.Try.Settled)
             return;
         var buttons = InGameMenu.instace?.DefenceCards?.GetComponentsInChildren<Button>(true).ToList();
         if (buttons is null || _card >= buttons.Count)
@@ -145,7 +145,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void AtBreak(GamePlay game)
     {
-        if (game.SecendHalf)
+        if (game.Match.SecondHalf)
         {
             MatchesFinished++;
             NextMatch();
@@ -171,8 +171,8 @@ public sealed class AutoPlayer : Behaviour
         MatchesStarted++;
         if (DontDestroy.instace is { } holder)
         {
-            holder.Gamecontinuous = false;
-            holder.FreeKick = false;
+            holder.Match.InProgress = false;
+            holder.Match.FreeKick = false;
         }
         LiveRuntime.Services.Set(new MatchRequest(League) { PlayerAttacksFirst = PlayerAttacksFirst, StandInFormation = MatchRequest.DefaultStandIn() });
         LiveRuntime.Scenes.Load(GolzanGame.MainSceneIndex);

@@ -1,3 +1,4 @@
+using Golzan.Game.Match;
 using Golzan.Platform.Runtime;
 
 namespace Golzan.Game.Autoplay;
@@ -12,7 +13,7 @@ public sealed class AutoplaySession : IDisposable
 
     /// <summary>Where the JSON lines go (null keeps only the counts); the bot plays <paramref name="matches"/>
     /// matches of league <paramref name="league"/>, or there is no bot when it is null.</summary>
-    public AutoplaySession(GameRuntime runtime, TextWriter? traceWriter, int? league, int matches = 1)
+    public AutoplaySession(GameRuntime runtime, TextWriter? traceWriter, League? league, int matches = 1)
     {
         _runtime = runtime;
         Trace = new MatchTrace(runtime.Time, traceWriter);

@@ -64,7 +64,7 @@ public sealed class RefereeAudit : IDisposable
     /// <summary>Settles the try in progress if it already has its outcome.</summary>
     public void Finish()
     {
-        if (_game is { Done: true } or { StopGame: true })
+        if (_game is { Try.Settled: true } or { Try.Stopped: true })
             CloseTry();
         _ball = null;
         _game = null;
@@ -88,7 +88,7 @@ public sealed class RefereeAudit : IDisposable
         }
         var at = ball.Transform.Position;
         // After a whistle for anything but a goal the ball is dead: what it does then is no longer play.
-        if (!_crossed && (!game.Done || game.GoalAnimPlay) && CrossesGoalLine(_last, at))
+        if (!_crossed && (!game.Try.Settled || game.GoalAnimPlay) && CrossesGoalLine(_last, at))
         {
             _crossed = true;
             _crossing = at;

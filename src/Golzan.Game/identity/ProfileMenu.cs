@@ -1,6 +1,7 @@
 using System.Globalization;
 using Golzan.Game.Menus;
 using Golzan.Game.Profile;
+using Golzan.Game.Server;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Storage;
 using Golzan.Platform.UI;
@@ -40,8 +41,16 @@ public sealed class ProfileMenu : Behaviour
     /// <summary>Why a typed name was not taken; empty while the name is fine.</summary>
     public Label? NameMessage;
 
-    /// <summary>The Google sign-in, once the server client offers one; the offer stays hidden until then.</summary>
-    public Action? SignIn { get; set; }
+    /// <summary>Why the sign-in cannot be tapped now; empty when it can.</summary>
+    public Label? LoginReason;
+
+    /// <summary>The linked Google account's e-mail address.</summary>
+    public Label? EmailText;
+
+    public Button? SignOutButton;
+
+    /// <summary>The run's Google sign-in, beside the server client; null without one.</summary>
+    public SigninScript? SignIn => LiveRuntime.Find(GameManagerObject.Name)?.GetComponent<SigninScript>();
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
@@ -159,13 +168,24 @@ public sealed class ProfileMenu : Behaviour
     {
         if (ImageBack is not { ActiveInHierarchy: true })
             return;
-        // Only an account not yet linked is offered the sign-in, and only when there is a sign-in to offer.
-        var linked = PreferenceKeys.Email.Read(Store).Length > 0;
-        RtlTextLogin?.GameObject.SetActive(!linked && SignIn is not null);
-        LoginButton?.GameObject.SetActive(!linked && SignIn is not null);
+        // Only an account not yet linked is offered the sign-in; a build without one says so instead of failing.
+        var email = PreferenceKeys.Email.Read(Store);
+        var linked = email.Length > 0;
+        var signIn = SignIn;
+        RtlTextLogin?.GameObject.SetActive(!linked);
+        LoginButton?.GameObject.SetActive(!linked);
+        LoginButton?.Interactable = signIn is { IsAvailable: true, IsSigningIn: false };
+        LoginReason?.GameObject.SetActive(!linked);
+        LoginReason?.Text = signIn is not { IsAvailable: true } ? "ورود با گوگل در این نسخه در دسترس نیست"
+            : signIn.IsSigningIn ? "ورود را در مرورگر ادامه بده" : "";
         ImageLoginDone?.SetActive(linked);
+        EmailText?.Text = email;
+        SignOutButton?.GameObject.SetActive(linked && signIn is { IsSignedIn: true });
     }
 
     /// <summary>The sign-in button's tap.</summary>
-    public void SignInBtn() => SignIn?.Invoke();
+    public void SignInBtn() => SignIn?.OnSignIn();
+
+    /// <summary>The sign-out button's tap.</summary>
+    public void SignOutBtn() => SignIn?.OnSignOut();
 }

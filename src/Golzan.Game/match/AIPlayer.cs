@@ -91,7 +91,7 @@ public sealed class AIPlayer : Behaviour, IFreeKickTaker
             else
                 rb = ball?.GetComponent<RigidBody>();
         }
-        if (game is { StartGame: true } && !FreeKick && !startruninig)
+        if (game is { Try.HasStarted: true } && !FreeKick && !startruninig)
         {
             startruninig = true;
             playRunAnim();

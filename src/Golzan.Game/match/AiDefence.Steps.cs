@@ -15,19 +15,19 @@ public sealed partial class AiDefence
         var active = game.ActiveBall is { IsDestroyed: false } b ? b : null;
         if (!AllowToFollowBall && !finishFirstLookAt && !game.Manage && active is not null)
             FaceFlat(active.Transform.Position);
-        if (game.Done && game.miss && game.MissAnimPlay)
+        if (game.Try.Settled && game.Try.Lost && game.MissAnimPlay)
             stopMove = true;
         KeepUpright();
 
-        if (!animPlayed && !FreeKick && !game.KickDone && game.StartGame && !game.Penalty && !game.Done)
+        if (!animPlayed && !FreeKick && !game.Try.FoulWhistled && game.Try.HasStarted && !game.Penalty && !game.Try.Settled)
             Act(game);
 
-        if (game.miss && !game.kick && !Happy)
+        if (game.Try.Lost && !game.kick && !Happy)
         {
             Complain();
             Happy = true;
         }
-        if (FreeKick && game.ShootDone && !animPlayed)
+        if (FreeKick && game.Try.ShotStruck && !animPlayed)
         {
             Complain();
             animPlayed = true;
@@ -38,7 +38,7 @@ public sealed partial class AiDefence
             defenceDone = true;
             anim?.SetInteger("angry", Random.Range(0, 6));
         }
-        if (!stopRun && game.miss && ((game.Done && game.MissAnimPlay) || game.KickDone))
+        if (!stopRun && game.Try.Lost && ((game.Try.Settled && game.MissAnimPlay) || game.Try.FoulWhistled))
         {
             stopRun = true;
             anim?.SetInteger("stopRun", Random.Range(0, 6));
@@ -47,7 +47,7 @@ public sealed partial class AiDefence
 
     private void Act(GamePlay game)
     {
-        if (AllowToFollowBall && !game.ShootDone && !Def && !press && Ball is { IsDestroyed: false } chased)
+        if (AllowToFollowBall && !game.Try.ShotStruck && !Def && !press && Ball is { IsDestroyed: false } chased)
         {
             if (!Forcetack)
                 Chase(chased, 3, lookDone: false);

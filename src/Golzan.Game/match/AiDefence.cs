@@ -160,7 +160,7 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
     {
         if (!other.GameObject.CompareTag("Ball") || Game is not { } game)
             return;
-        if (game.KickDone || !game.StartGame || animPlayed || FreeKick)
+        if (game.Try.FoulWhistled || !game.Try.HasStarted || animPlayed || FreeKick)
             return;
         Ball = BallOf(other);
         AllowToFollowBall = true;

@@ -69,9 +69,9 @@ public sealed class AiManager : Behaviour, IAttackerController
     protected override void Update()
     {
         var game = Game;
-        if (game is null || game.KickDone)
+        if (game is null || game.Try.FoulWhistled)
             return;
-        if (shoot && !_delayedShot && !game.ShootDone && target is not null && Transform.Position.Z - target.Transform.Position.Z <= shootDes)
+        if (shoot && !_delayedShot && !game.Try.ShotStruck && target is not null && Transform.Position.Z - target.Transform.Position.Z <= shootDes)
         {
             game.Shooooot();
             if (game.Player_AI?.GetComponent<AIPlayer>() is { } figure)
@@ -126,7 +126,7 @@ public sealed class AiManager : Behaviour, IAttackerController
     {
         if (Game is not { } game)
             return;
-        game.StartGame = true;
+        game.StartTry();
         game.Shooooot();
         game.ViewCamera?.LookAtBall = false;
     }

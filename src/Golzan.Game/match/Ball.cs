@@ -46,7 +46,7 @@ public sealed class Ball : Behaviour
             {
                 game.ShootMode = true;
                 game.Menu?.ActiveShootBtn();
-                if (!ArrowActive && !game.StopGame)
+                if (!ArrowActive && !game.Try.Stopped)
                     Arrow?.SetActive(true);
             }
             else if (tag == "Goal")
@@ -77,7 +77,7 @@ public sealed class Ball : Behaviour
             defDone = true;
             if (!Ai)
                 game.ActiveBall?.GetComponent<Ball>()?.Arrow?.SetActive(false);
-            if (!game.ShootDone)
+            if (!game.Try.ShotStruck)
             {
                 game.PlayerShootx = Transform.Position.X;
                 game.PlayerShootz = Transform.Position.Z;

@@ -61,7 +61,7 @@ public sealed class CameraViewHandler : Behaviour
 
     protected override void FixedUpdate()
     {
-        var struck = Game?.ShootDone ?? false;
+        var struck = Game?.Try.ShotStruck ?? false;
         if (Ball is null || Ball.IsDestroyed)
         {
             ResetCamera();

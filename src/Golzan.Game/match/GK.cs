@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Golzan.Game.Server;
 using Golzan.Platform.Animation;
 using Golzan.Platform.Runtime;
 
@@ -58,15 +57,15 @@ public sealed partial class GK : Behaviour, IGoalKeeper
     protected override void Update()
     {
         var game = Game;
-        if (game is null || !game.StartGame)
+        if (game is null || !game.Try.HasStarted)
             return;
         var ball = game.ActiveBall;
         if (ball is { IsDestroyed: true })
             ball = null;
 
-        if (PenaltyTry)
+        if (game.Match.Penalty)
         {
-            if (game.ShootDone && !Diving && ball is not null && Distance(ball) <= PenaltyDistance)
+            if (game.Try.ShotStruck && !Diving && ball is not null && Distance(ball) <= PenaltyDistance)
             {
                 penalty();
                 Diving = true;
@@ -74,7 +73,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
             return;
         }
 
-        if (!game.ShootDone || Diving)
+        if (!game.Try.ShotStruck || Diving)
         {
             if (!Running && !Diving && ball is not null)
             {
@@ -91,7 +90,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
         else if (ball is not null && Distance(ball) <= DiveDistance)
             DiveTrigger(game, ball);
 
-        if (game.ShootDone && Running)
+        if (game.Try.ShotStruck && Running)
         {
             Diving = true;
             Running = false;
@@ -119,8 +118,6 @@ public sealed partial class GK : Behaviour, IGoalKeeper
         a *= f;
         Play(DiveName(a, ball.Y, () => Random.Range(0, 100)));
     }
-
-    private static bool PenaltyTry => DontDestroy.instace is { Penalty: true };
 
     private float Distance(GameObject ball) => Vector3.Distance(Transform.Position, ball.Transform.Position);
 

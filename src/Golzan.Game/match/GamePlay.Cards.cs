@@ -34,7 +34,7 @@ public sealed partial class GamePlay
     public void AiChooseCarts()
     {
         var r = Random.Range(0, 100);
-        if (tempcards == PlayerTrys || !StartGame)
+        if (tempcards == Match.PlayerTries || !Try.HasStarted)
             return;
         switch (r)
         {
@@ -72,7 +72,7 @@ public sealed partial class GamePlay
                 }
                 break;
         }
-        tempcards = PlayerTrys;
+        tempcards = Match.PlayerTries;
     }
 
     private IEnumerable<IDefender> PlayerDefenders()

@@ -9,14 +9,35 @@ namespace Golzan.Game.Match;
 
 public sealed partial class GamePlay
 {
-    /// <summary>Tries per side per half in league <paramref name="league"/>.</summary>
-    public static int FullTrys(int league) => league + 2;
-
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
-    private static DontDestroy? Holder => DontDestroy.instace;
+    /// <summary>
+    /// The match in hand, owned by the game-manager object that outlives the reloads; a scene built without one
+    /// (a tool, a test of the scene alone) keeps its own.
+    /// </summary>
+    public MatchState Match => DontDestroy.instace?.Match ?? (_ownMatch ??= new MatchState());
 
-    protected override void Awake() => Singleton.Claim(ref instace, this);
+    [NotCopied] private MatchState? _ownMatch;
+
+    /// <summary>How far the try on the pitch has come.</summary>
+    public TryProgress Try => _try;
+
+    [NotCopied] private readonly TryProgress _try = new();
+
+    /// <summary>The attacking side's first touch starts a waiting try; later touches change nothing.</summary>
+    public void StartTry()
+    {
+        if (_try.Phase == TryPhase.Waiting)
+            _try.MoveTo(TryPhase.Playing);
+    }
+
+    protected override void Awake()
+    {
+        Singleton.Claim(ref instace, this);
+        // A scene that does not continue a match starts from none, whatever the last one left behind.
+        if (!Match.InProgress)
+            Match.Clear();
+    }
 
     protected override void OnDestroy()
     {
@@ -27,8 +48,8 @@ public sealed partial class GamePlay
     protected override void Start()
     {
         LiveRuntime.Services.TryGet<IDeviceBridge>()?.SetScreenNeverSleeps(true);
-        if (Holder is { Gamecontinuous: true })
-            SetInfos();
+        if (Match.InProgress)
+            ResumeTry();
         else if (!PreferenceKeys.PlayerName.Exists(Store))
             RecordUpdate.Run(LiveRuntime.Services, store =>
             {
@@ -40,35 +61,20 @@ public sealed partial class GamePlay
         Sounds?.GoalOff();
     }
 
-    /// <summary>Copies the match carried by <c>DontDestroy</c> into this scene's controller.</summary>
-    public void SetInfos()
+    /// <summary>
+    /// Starts this scene's try from the match carried across the reload: the free kick a foul earned, and whether it
+    /// is a penalty.
+    /// </summary>
+    public void ResumeTry()
     {
-        var d = Holder;
-        if (d is null)
-            return;
-        PlayerTrys = d.PlayerTrys;
-        OpTrys = d.OpTrys;
-        AiAvatar = d.AiAvatar;
-        AiTeamLogo = d.AiTeamLogo;
-        AiKitId = d.AiKitId;
-        AiLevel = d.AiLevel;
-        AiName = d.AiName;
-        AiTeamName = d.AiTeamName;
-        SecendHalf = d.SecendHalf;
-        AiScore = d.AiScore;
-        PlayerScore = d.PlayerScore;
-        PlayerKitId = d.PlayerKitId;
-        playerName = d.playerName;
-        PlyerTeamName = d.PlyerTeamName;
-        kick = d.FreeKick;
-        FreeKickPosition = d.Ballpos;
-        Penalty = d.Penalty;
+        kick = Match.FreeKick;
+        Penalty = Match.Penalty;
     }
 
     /// <summary>Switches the 3D content by the view flags; in the match view sets up the next try.</summary>
     public void ChangedMood()
     {
-        KickDone = false;
+        _try.MoveTo(TryPhase.Waiting);
         MissAnimPlay = false;
         DefAnimPlay = false;
         GoalAnimPlay = false;
@@ -101,7 +107,7 @@ public sealed partial class GamePlay
 
     private void SetUpAttackTry()
     {
-        if (PlayerTrys == FullTrys(Holder?.leaugeIndex ?? 0))
+        if (Match.PlayerTries == Match.League.FullTries)
             InGameMenu.instace?.OpenImageMyTurn();
         if (BallAtack is not null && AttacKObj is not null)
         {
@@ -115,7 +121,7 @@ public sealed partial class GamePlay
         Show(ManageObj, false);
         Show(KitObj, false);
         Show(HomeObj, false);
-        ShootMode = ShootDone = Done = Home = Penalty = false;
+        ShootMode = Home = Penalty = false;
         Attack = true;
         Show(Menu?.PlayControllers, true);
         CreateAiFormation();
@@ -131,7 +137,7 @@ public sealed partial class GamePlay
 
     private void SetUpDefenceTry()
     {
-        if (OpTrys == FullTrys(Holder?.leaugeIndex ?? 0))
+        if (Match.OpponentTries == Match.League.FullTries)
             InGameMenu.instace?.OpenImageOpTurn();
         if (BallAi is not null && DefObj is not null)
         {
@@ -146,7 +152,7 @@ public sealed partial class GamePlay
                 var ball = ActiveBall.Transform.Position;
                 // Behind the ball, on the ground.
                 Player_AI = LiveRuntime.Instantiate(Player_AIPrefab, new Vector3(ball.X, 0f, ball.Z + 1f), RotationMath.Euler(0, 180, 0));
-                Player_AI.GetComponent<AIPlayer>()?.SetClothColor(AiKitId);
+                Player_AI.GetComponent<AIPlayer>()?.SetClothColor(Match.OpponentKitId);
             }
         }
         Show(AttacKObj, false);
@@ -155,7 +161,7 @@ public sealed partial class GamePlay
         Show(ManageObj, false);
         Show(KitObj, false);
         Show(HomeObj, false);
-        ShootMode = ShootDone = Attack = Done = Home = Penalty = false;
+        ShootMode = Attack = Home = Penalty = false;
         Show(Menu?.PlayControllers, false);
         CreatePlayerFormation();
         if (ViewCamera is { } camera)
@@ -168,80 +174,65 @@ public sealed partial class GamePlay
         ViewCamera?.ResetCamera();
     }
 
-    /// <summary>Ends the try: counts it, hands the match to <c>DontDestroy</c> and reloads, or ends the half.</summary>
+    /// <summary>Ends the try: counts it and reloads for the next one, or ends the half.</summary>
     public void ResetGame()
     {
-        Done = ShootDone = Penalty = kick = StartGame = miss = false;
-        var freeKick = Holder?.FreeKick ?? false;
+        Penalty = kick = false;
+        _try.MoveTo(TryPhase.Counted);
+        var match = Match;
         if (Attack)
         {
-            if (!freeKick)
-                PlayerTrys--;
-            if (PlayerTrys <= 0)
+            if (!match.FreeKick)
+                match.PlayerTries--;
+            if (match.PlayerTries <= 0)
                 Attack = false;
         }
         else
         {
-            if (!freeKick)
-                OpTrys--;
-            if (OpTrys <= 0)
+            if (!match.FreeKick)
+                match.OpponentTries--;
+            if (match.OpponentTries <= 0)
                 Attack = true;
         }
 
         TraceReset();
-        if (OpTrys > 0 || PlayerTrys > 0)
+        if (match.OpponentTries > 0 || match.PlayerTries > 0)
         {
-            WriteMatch();
+            HandOverToNextTry();
             LiveRuntime.Scenes.Load(GolzanGame.MainSceneIndex);
             return;
         }
 
-        if (SecendHalf)
+        if (match.SecondHalf)
         {
             if (Menu?.PanelResult is { } result)
                 Menu.OpentPanelStackPush(result);
-            if (Holder is { } d)
-                d.Gamecontinuous = false;
+            match.InProgress = false;
         }
         else if (Menu?.PanelHalftime is { } halftime)
             Menu.OpentPanelStackPush(halftime);
         TraceHalfEnd();
-        StopGame = true;
+        _try.MoveTo(TryPhase.Stopped);
     }
 
     /// <summary>Begins the second half with full try counters and a reload; the side due to attack starts it.</summary>
     public void startSecendHalf()
     {
-        var league = Holder?.leaugeIndex ?? 0;
-        if (league is >= 1 and <= 3)
-            PlayerTrys = OpTrys = FullTrys(league);
-        SecendHalf = true;
-        WriteMatch();
-        if (Holder is { } d)
-            d.SecendHalf = true;
+        var match = Match;
+        match.PlayerTries = match.OpponentTries = match.League.FullTries;
+        match.SecondHalf = true;
+        HandOverToNextTry();
         LiveRuntime.Scenes.Load(GolzanGame.MainSceneIndex);
     }
 
-    private void WriteMatch()
+    // What only this scene knows and the next try needs: the side this try handed the attack to, and whether the
+    // ball was left in the box. Everything else is in the match state already.
+    private void HandOverToNextTry()
     {
-        if (Holder is not { } d)
-            return;
-        d.PlayerTrys = PlayerTrys;
-        d.OpTrys = OpTrys;
-        d.AiAvatar = AiAvatar;
-        d.AiTeamLogo = AiTeamLogo;
-        d.AiKitId = AiKitId;
-        d.AiLevel = AiLevel;
-        d.AiName = AiName;
-        d.AiTeamName = AiTeamName;
-        d.AiScore = AiScore;
-        d.PlayerScore = PlayerScore;
-        d.PlayerKitId = PlayerKitId;
-        d.playerName = playerName;
-        d.PlyerTeamName = PlyerTeamName;
-        d.Attack = Attack;
-        d.Penalty = Penalty;
-        d.Gamecontinuous = true;
+        var match = Match;
+        match.PlayerKicksOff = Attack;
+        match.Penalty = Penalty;
+        match.InProgress = true;
     }
 
     internal IAttackerController? AttackerController() =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Golzan.Game.Server;
 using Golzan.Platform.Physics;
 
 namespace Golzan.Game.Match;
@@ -11,18 +10,18 @@ public sealed partial class GamePlay
     {
         InGameMenu.instace?.ActivePanel(null);
         ResetTimeScale();
-        if (Done || StopGame || GoalAnimPlay)
+        if (Try.Settled || Try.Stopped || GoalAnimPlay)
             return;
         Sounds?.PlayGoal();
         InGameMenu.instace?.OpenGoalMenu(Player);
         if (Player)
         {
-            PlayerScore++;
+            Match.PlayerScore++;
             Invoke(nameof(PlayerReactionVictory), 1.5f);
         }
         else
-            AiScore++;
-        Done = true;
+            Match.OpponentScore++;
+        Try.MoveTo(TryPhase.Scored);
         GoalAnimPlay = true;
         TraceOutcome(Autoplay.OutcomeKinds.Goal);
         Invoke(nameof(ResetGame), 6f);
@@ -35,7 +34,7 @@ public sealed partial class GamePlay
         noSlowOut = true;
         InGameMenu.instace?.ActivePanel(null);
         ResetTimeScale();
-        if (Done || StopGame || MissAnimPlay)
+        if (Try.Settled || Try.Stopped || MissAnimPlay)
             return;
         Invoke(Player ? nameof(PlayerFailed) : nameof(AiFailed), 0.5f);
     }
@@ -45,11 +44,11 @@ public sealed partial class GamePlay
     {
         // One foul a try: the ball rolls on into the defender's body after the whistle, and a second contact would
         // take the foul's banner down, whistle again, move the free kick and end the try twice.
-        if (KickDone)
+        if (Try.FoulWhistled)
             return;
         InGameMenu.instace?.ActivePanel(null);
         ResetTimeScale();
-        if (Done || StopGame || DefAnimPlay)
+        if (Try.Settled || Try.Stopped || DefAnimPlay)
             return;
         if (!kick)
         {
@@ -75,10 +74,8 @@ public sealed partial class GamePlay
             Invoke(nameof(AiBallDefeat), 1f);
             return;
         }
-        KickDone = true;
-        miss = true;
-        StartGame = false;
-        FreeKickPosition = ballPosition;
+        Try.MoveTo(TryPhase.Fouled);
+        Match.FreeKickSpot = ballPosition;
         if (Attack && ActiveBall?.GetComponent<Ball>() is { } ball)
         {
             ball.ArrowActive = false;
@@ -90,11 +87,7 @@ public sealed partial class GamePlay
         else
             InGameMenu.instace?.OpenFoul();
         TraceOutcome(Autoplay.OutcomeKinds.Foul);
-        if (DontDestroy.instace is { } holder)
-        {
-            holder.FreeKick = true;
-            holder.Ballpos = FreeKickPosition;
-        }
+        Match.FreeKick = true;
         Invoke(nameof(ResetGame), 3f);
     }
 
@@ -145,8 +138,7 @@ public sealed partial class GamePlay
     /// <summary>The player let the start countdown run out.</summary>
     public void PlayerDoesntStart()
     {
-        Done = true;
-        miss = true;
+        Try.MoveTo(TryPhase.Failed);
         TraceOutcome(Autoplay.OutcomeKinds.NotStarted);
         Invoke(nameof(ResetGame), 3f);
     }
@@ -154,11 +146,10 @@ public sealed partial class GamePlay
     // The late half of a miss or a catch: an outcome that came first in the meantime keeps its place.
     private bool EndFailedTry()
     {
-        if (Done || StopGame || MissAnimPlay || GoalAnimPlay || miss)
+        if (Try.Settled || Try.Stopped || MissAnimPlay || GoalAnimPlay || Try.Lost)
             return false;
         StopBall();
-        Done = true;
-        miss = true;
+        Try.MoveTo(TryPhase.Failed);
         MissAnimPlay = true;
         return true;
     }

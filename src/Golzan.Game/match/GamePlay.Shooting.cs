@@ -15,11 +15,11 @@ public sealed partial class GamePlay
     {
         // A free kick's ball can only be shot: a dribble there is no touch of the ball and leaves the start countdown
         // running, or a player who never shoots would hold the try for ever.
-        if (StopGame || (!Ai && ActiveBall?.GetComponent<Ball>() is { ArrowActive: true }))
+        if (Try.Stopped || (!Ai && ActiveBall?.GetComponent<Ball>() is { ArrowActive: true }))
             return;
         // Any other use of a control starts the try, even one refused below: the start countdown stops with it.
-        StartGame = true;
-        if (ShootDone || Penalty || Done)
+        StartTry();
+        if (Try.ShotStruck || Penalty || Try.Settled)
             return;
         var body = ActiveBall?.GetComponent<RigidBody>();
         if (Ai)
@@ -70,9 +70,9 @@ public sealed partial class GamePlay
     {
         // Once the half is over the last try's scene stays behind the panel with the attacker's timers still
         // running; ResetGame has already turned the sides round, so a late shot would fly as the other side's.
-        if (ShootDone || Done || miss || StopGame)
+        if (Try.ShotStruck || Try.Settled || Try.Lost || Try.Stopped)
             return;
-        StartGame = true;
+        StartTry();
         tempShootForcee = Random.Range(ForceMin, ForceMax);
         if (Attack)
         {
@@ -137,7 +137,7 @@ public sealed partial class GamePlay
                 body.Velocity = new Vector3(d.X * s, UpForce * s, d.Z * s);
         }
         StopGKCenterLook();
-        ShootDone = true;
+        Try.MoveTo(TryPhase.Struck);
         TraceBall("shot");
         Menu?.PlayControllers?.SetActive(false);
         Sounds?.PlayShoot();

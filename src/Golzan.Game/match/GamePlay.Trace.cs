@@ -13,17 +13,17 @@ public sealed partial class GamePlay
     {
         if (Trace is not { } trace || Home || Manage || kit)
             return;
-        var d = Holder;
+        var match = Match;
         trace.BeginTry();
         trace.Write("try_setup", j =>
         {
             j.WriteString("side", MatchTrace.SideName(Attack));
-            j.WriteNumber("league", d?.leaugeIndex ?? 0);
-            j.WriteBoolean("second_half", SecendHalf);
-            j.WriteNumber("player_tries", PlayerTrys);
-            j.WriteNumber("opponent_tries", OpTrys);
-            j.WriteNumber("player_score", PlayerScore);
-            j.WriteNumber("opponent_score", AiScore);
+            j.WriteNumber("league", match.League.Number);
+            j.WriteBoolean("second_half", match.SecondHalf);
+            j.WriteNumber("player_tries", match.PlayerTries);
+            j.WriteNumber("opponent_tries", match.OpponentTries);
+            j.WriteNumber("player_score", match.PlayerScore);
+            j.WriteNumber("opponent_score", match.OpponentScore);
             j.WriteBoolean("free_kick", kick);
             if (ActiveBall is { } ball)
                 MatchTrace.WriteVector(j, "kick_off", ball.Transform.Position);
@@ -56,18 +56,18 @@ public sealed partial class GamePlay
     private void TraceReset() =>
         Trace?.Write("reset", j =>
         {
-            j.WriteNumber("player_score", PlayerScore);
-            j.WriteNumber("opponent_score", AiScore);
-            j.WriteNumber("player_tries", PlayerTrys);
-            j.WriteNumber("opponent_tries", OpTrys);
-            j.WriteBoolean("free_kick", Holder?.FreeKick ?? false);
+            j.WriteNumber("player_score", Match.PlayerScore);
+            j.WriteNumber("opponent_score", Match.OpponentScore);
+            j.WriteNumber("player_tries", Match.PlayerTries);
+            j.WriteNumber("opponent_tries", Match.OpponentTries);
+            j.WriteBoolean("free_kick", Match.FreeKick);
         });
 
     private void TraceHalfEnd() =>
-        Trace?.Write(SecendHalf ? "full_time" : "half_time", j =>
+        Trace?.Write(Match.SecondHalf ? "full_time" : "half_time", j =>
         {
-            j.WriteNumber("player_score", PlayerScore);
-            j.WriteNumber("opponent_score", AiScore);
+            j.WriteNumber("player_score", Match.PlayerScore);
+            j.WriteNumber("opponent_score", Match.OpponentScore);
         });
 
     // Only changes are recorded: the normal speed is restored far more often than it was ever left.

@@ -8,25 +8,20 @@ namespace Golzan.Game.Match;
 
 /// <summary>
 /// The controller of the main scene's 3D content and of every match: it switches between the home, team, kit and
-/// match views, sets up each try, follows it through its flags, counts tries, goals and halves, drives slow motion
-/// and ends each try by reloading the main scene. The match outlives a reload only in <c>DontDestroy</c>.
+/// match views, sets up each try, follows it through its phases, counts tries, goals and halves, drives slow motion
+/// and ends each try by reloading the main scene. The match outlives a reload only in its <see cref="MatchState"/>.
 /// </summary>
 public sealed partial class GamePlay : Behaviour
 {
     /// <summary>The controller of the loaded main scene.</summary>
     public static GamePlay? instace;
 
-    // Try flags: the outcome handlers, the ball and the later parts of the match read and guard on them.
-    public bool StartGame;
+    // Facts of the try beside its progress: which side attacks, whether the ball has reached the shooting zone,
+    // whether contact is a foul (a card or a free kick is in force), whether the ball is in the box, and which
+    // reactions have played.
     public bool ShootMode;
-    public bool ShootDone;
     public bool Attack;
-    public bool Done;
-    public bool StopGame;
-    public bool miss;
-    public bool SecendHalf;
     public bool kick;
-    public bool KickDone;
     public bool Penalty;
     public bool MissAnimPlay;
     public bool DefAnimPlay;
@@ -39,32 +34,15 @@ public sealed partial class GamePlay : Behaviour
     public bool Manage;
     public bool kit;
 
-    public int PlayerTrys;
-    public int OpTrys;
-    public int PlayerScore;
-    public int AiScore;
-
-    /// <summary><see cref="PlayerTrys"/> at the opponent's last card decision in this scene.</summary>
+    /// <summary><see cref="MatchState.PlayerTries"/> at the opponent's last card decision in this scene.</summary>
     public int tempcards;
 
     public bool AiAllpress;
     public bool AiAllDef;
     public bool AiAllTckls;
 
-    public string playerName = "";
-    public string PlyerTeamName = "";
-    public int PlayerKitId;
-    public string AiName = "";
-    public string AiTeamName = "";
-    public Sprite? AiAvatar;
-    public Sprite? AiTeamLogo;
-    public int AiKitId;
-    public int AiLevel;
-
     /// <summary>The opponent formation; configured, and drawn by match making for a match's first try.</summary>
     public int AiFormIndex;
-
-    public Vector3 FreeKickPosition;
 
     /// <summary>Where the reaction scenes are staged.</summary>
     public float PlayerShootx;

@@ -156,7 +156,7 @@ public sealed partial class InGameMenu
 
     // A card is only played in the opponent's attack that is still running, through a button still usable.
     private static bool CanPlay(Button? button) =>
-        Game is { Attack: false, Done: false } && (button is null || button.Interactable);
+        Game is { Attack: false, Try.Settled: false } && (button is null || button.Interactable);
 
     private void StartTimer(GameObject? timer, ref float left)
     {

@@ -40,18 +40,19 @@ public sealed partial class InGameMenu
         var game = Game;
         if (game is null)
             return;
-        SetText(PlayerScoreText, game.PlayerScore.ToString());
-        SetText(AiScoreText, game.AiScore.ToString());
+        var match = game.Match;
+        SetText(PlayerScoreText, match.PlayerScore.ToString());
+        SetText(AiScoreText, match.OpponentScore.ToString());
         PlayerTrysText?.GameObject.SetActive(player);
         AiTrysText?.GameObject.SetActive(!player);
-        SetText(TrysNumber, (player ? game.PlayerTrys : game.OpTrys).ToString());
-        SetText(PlayerNameText, Named(game.playerName, "مربی"));
-        SetText(AiNameText, Named(game.AiName, "مربی حریف"));
+        SetText(TrysNumber, (player ? match.PlayerTries : match.OpponentTries).ToString());
+        SetText(PlayerNameText, Named(match.PlayerName, "مربی"));
+        SetText(AiNameText, Named(match.OpponentName, "مربی حریف"));
         SetText(PlayerTeamName, MatchPanels.TeamName(game, true));
         SetText(AiTeamName, MatchPanels.TeamName(game, false));
-        SetText(AiAvatarBag, "سطح " + game.AiLevel);
-        SetSprite(AiAvatar, game.AiAvatar);
-        SetSprite(AiTeamLogo, game.AiTeamLogo);
+        SetText(AiAvatarBag, "سطح " + match.OpponentLevel);
+        SetSprite(AiAvatar, match.OpponentAvatar);
+        SetSprite(AiTeamLogo, match.OpponentTeamLogo);
         var store = LiveRuntime.Services.TryGet<IPreferenceStore>();
         if (store is null)
             return;
@@ -66,8 +67,8 @@ public sealed partial class InGameMenu
     // Between the halves and at full time the board keeps only the score, which the last try may have changed.
     private void ShowBreak(GamePlay game)
     {
-        SetText(PlayerScoreText, game.PlayerScore.ToString());
-        SetText(AiScoreText, game.AiScore.ToString());
+        SetText(PlayerScoreText, game.Match.PlayerScore.ToString());
+        SetText(AiScoreText, game.Match.OpponentScore.ToString());
         if (TrysPanel is { ActiveSelf: true })
             TrysPanel.SetActive(false);
     }

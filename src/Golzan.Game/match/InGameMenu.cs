@@ -112,7 +112,7 @@ public sealed partial class InGameMenu : Behaviour
         if (ScoreBoard is { } board && board.ActiveSelf != inMatch)
             board.SetActive(inMatch);
         var bar = PlayerTimeBar?.Transform.Parent?.GameObject;
-        if (game.StopGame)
+        if (game.Try.Stopped)
         {
             bar?.SetActive(false);
             ShowBreak(game);
@@ -135,7 +135,7 @@ public sealed partial class InGameMenu : Behaviour
 
     private void Countdown(GamePlay game, GameObject? bar)
     {
-        if (!game.StartGame && time > 0f)
+        if (!game.Try.HasStarted && time > 0f)
         {
             time -= Time.DeltaTime;
             if (PlayerTimeBar is not null)

@@ -85,7 +85,7 @@ public sealed class MatchControls : Behaviour
     /// <summary>One charging step of the player's pointer, unless a foul has stopped the try.</summary>
     public void HoldShootBtn()
     {
-        if (Game is { KickDone: false } game)
+        if (Game is { Try.FoulWhistled: false } game)
             game.TargetAttck?.MoveUp();
     }
 

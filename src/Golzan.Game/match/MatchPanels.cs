@@ -10,7 +10,7 @@ internal static class MatchPanels
     /// <summary>The team name the HUD and panels show for a side, with a stand-in while none is known.</summary>
     public static string TeamName(GamePlay game, bool player)
     {
-        var name = player ? game.PlyerTeamName : game.AiTeamName;
+        var name = player ? game.Match.PlayerTeamName : game.Match.OpponentTeamName;
         return string.IsNullOrEmpty(name) ? (player ? "تیم من" : "حریف") : name;
     }
 
@@ -26,13 +26,13 @@ internal static class MatchPanels
     public static void FillHeader(GamePlay game, IPreferenceStore? store, Image? playerLogo, Image? aiLogo, Label? playerScore, Label? aiScore)
     {
         if (playerScore is not null)
-            playerScore.Text = game.PlayerScore.ToString();
+            playerScore.Text = game.Match.PlayerScore.ToString();
         if (aiScore is not null)
-            aiScore.Text = game.AiScore.ToString();
+            aiScore.Text = game.Match.OpponentScore.ToString();
         if (aiLogo is not null)
         {
-            aiLogo.Sprite = game.AiTeamLogo;
-            aiLogo.Enabled = game.AiTeamLogo is not null;
+            aiLogo.Sprite = game.Match.OpponentTeamLogo;
+            aiLogo.Enabled = game.Match.OpponentTeamLogo is not null;
         }
         var logos = TeamItems.Logos;
         if (playerLogo is null || logos.Count == 0)

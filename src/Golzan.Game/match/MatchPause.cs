@@ -38,7 +38,7 @@ public sealed class MatchPause : Behaviour
     public bool Left { get; private set; }
 
     /// <summary>True while a try is being played, the only time a pause means anything.</summary>
-    public bool InPlay => !Left && Game is { StopGame: false } && Ingame is { ActiveInHierarchy: true };
+    public bool InPlay => !Left && Game is { Try.Stopped: false } && Ingame is { ActiveInHierarchy: true };
 
     protected override void Awake() => RunsWhilePaused = true;
 
@@ -118,7 +118,7 @@ public sealed class MatchPause : Behaviour
             return;
         Left = true;
         game.Forfeited = true;
-        game.StopGame = true;
+        game.Try.MoveTo(TryPhase.Stopped);
         Panel?.SetActive(false);
         Confirm?.SetActive(false);
         Settings?.SetActive(false);

@@ -9,14 +9,9 @@ namespace Golzan.Game.Match;
 /// </summary>
 public sealed class MatchRequest
 {
-    public MatchRequest(int league)
-    {
-        if (league is < 1 or > 3)
-            throw new ArgumentOutOfRangeException(nameof(league), league, "Leagues are 1, 2 and 3.");
-        League = league;
-    }
+    public MatchRequest(League league) => League = league;
 
-    public int League { get; }
+    public League League { get; }
 
     /// <summary>Set when a main scene has started the match.</summary>
     public bool Taken { get; set; }

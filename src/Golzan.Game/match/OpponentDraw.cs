@@ -19,30 +19,31 @@ public static class OpponentDraw
     public static void Draw(GamePlay game, IRandomSource random, IPreferenceStore store, IReadOnlyList<Sprite> avatars,
         IReadOnlyList<Logo> logos, IReadOnlyList<Kit> kits, int playerLevel)
     {
+        var match = game.Match;
         if (avatars.Count > 0)
-            game.AiAvatar = avatars[ButLast(random, avatars.Count)];
+            match.OpponentAvatar = avatars[ButLast(random, avatars.Count)];
         var tag = "";
         if (logos.Count > 0)
         {
             var logo = logos[LogoIndex(random, logos.Count, PreferenceKeys.SelectedLogo.Read(store))];
-            game.AiTeamLogo = logo.LogoSprite;
+            match.OpponentTeamLogo = logo.LogoSprite;
             tag = logo.Tag;
         }
         var names = tag.Length == 0 ? game.AITeamNames : game.AITeamNames.Where(n => n.Tag == tag).ToList();
-        game.AiTeamName = names.Count == 0 ? FallbackTeamName : names[ButLast(random, names.Count)].Name;
-        game.PlyerTeamName = PreferenceKeys.PlayerTeamName.Read(store);
-        game.playerName = PreferenceKeys.PlayerName.Read(store);
-        game.PlayerKitId = PreferenceKeys.Selectedkit.Read(store);
-        game.AiName = CoachName(game, random);
+        match.OpponentTeamName = names.Count == 0 ? FallbackTeamName : names[ButLast(random, names.Count)].Name;
+        match.PlayerTeamName = PreferenceKeys.PlayerTeamName.Read(store);
+        match.PlayerName = PreferenceKeys.PlayerName.Read(store);
+        match.PlayerKitId = PreferenceKeys.Selectedkit.Read(store);
+        match.OpponentName = CoachName(game, random);
 
         var tagged = tag.Length == 0 ? new List<int>() : Enumerable.Range(0, kits.Count).Where(i => kits[i].Tag == tag).ToList();
         if (tagged.Count > 0)
-            game.AiKitId = tagged[random.Range(0, tagged.Count)];
+            match.OpponentKitId = tagged[random.Range(0, tagged.Count)];
         else if (kits.Count > 0)
-            game.AiKitId = random.Range(0, kits.Count);
-        game.AiKitId = KitChoice.OpponentKit(game.AiKitId, game.PlayerKitId, Interface.VisionSettings.ColourBlind(store));
+            match.OpponentKitId = random.Range(0, kits.Count);
+        match.OpponentKitId = KitChoice.OpponentKit(match.OpponentKitId, match.PlayerKitId, Interface.VisionSettings.ColourBlind(store));
         game.AiFormIndex = random.Range(0, Math.Max(1, game.ListAIPlayersFormation.Count));
-        game.AiLevel = Math.Max(1, (int)random.Range(playerLevel - 5f, playerLevel + 5f));
+        match.OpponentLevel = Math.Max(1, (int)random.Range(playerLevel - 5f, playerLevel + 5f));
     }
 
     private static string CoachName(GamePlay game, IRandomSource random)

@@ -71,13 +71,9 @@ public sealed class PanelResult : Behaviour
         var store = LiveRuntime.Services.TryGet<IPreferenceStore>();
         MatchPanels.FillHeader(game, store, PlayerteamLogo, AiTeamLogo, PlayerScore, AiScore);
         MatchPanels.FillNames(game, PlayerTeamName, AiTeamName);
-        if (DontDestroy.instace is { } holder)
-        {
-            holder.Gamecontinuous = false;
-            holder.SecendHalf = false;
-        }
+        game.Match.InProgress = false;
         var bank = economy.instace;
-        int p = game.PlayerScore, a = game.AiScore;
+        int p = game.Match.PlayerScore, a = game.Match.OpponentScore;
         var won = false;
         if (p < a || game.Forfeited)
         {
@@ -96,8 +92,8 @@ public sealed class PanelResult : Behaviour
             Show(Win, true);
             Show(Loss, false);
             Show(Draw, false);
-            var coins = bank?.SelectedLeaugeRewardCoin ?? 0;
-            var gems = bank?.SelectedLeatingRewardGem ?? 0;
+            var coins = bank?.EnteredLeague.RewardCoin ?? 0;
+            var gems = bank?.EnteredLeague.RewardGem ?? 0;
             bank?.AddXp(WinXp);
             Reward(XpRewardObj, XpRewardText, WinXp);
             Reward(CoinRewardObj, CoinRewardText, coins);
@@ -116,7 +112,7 @@ public sealed class PanelResult : Behaviour
             bank?.AddXp(DrawXp);
             Reward(XpRewardObj, XpRewardText, DrawXp);
             Show(GemRewardObj, false);
-            var refund = bank?.EnteryLeaugeCost ?? 0;
+            var refund = bank?.EnteredLeague.Fee ?? 0;
             Reward(CoinRewardObj, CoinRewardText, refund);
             bank?.AddCoin(refund);
             // A match started without a fee (from the command line) has nothing to give back.
@@ -125,7 +121,7 @@ public sealed class PanelResult : Behaviour
         }
         ArrangeRewards();
         var server = bank?.GameObject;
-        server?.GetComponent<IScoreReporter>()?.submitScore(Result, p, a, DontDestroy.instace?.leaugeIndex ?? 0);
+        server?.GetComponent<IScoreReporter>()?.submitScore(Result, p, a, game.Match.League.Number);
         EnvManager?.GetComponent<IPitchLook>()?.SetRandom();
         server?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
         if (store is not null)

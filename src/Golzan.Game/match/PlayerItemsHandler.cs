@@ -54,7 +54,7 @@ public sealed class PlayerItemsHandler : Behaviour
         var ownRadius = PreferenceKeys.PlayerRadiusLevel(number).Read(store);
         if (GamePlay.instace is { Attack: true } game)
         {
-            ShownLogo = game.AiTeamLogo;
+            ShownLogo = game.Match.OpponentTeamLogo;
             var w = PreferenceKeys.WinRateClient.Read(store);
             SpeedLevel = OpponentLevel(Random, ownSpeed, w, 50);
             RadiusLevel = OpponentLevel(Random, ownRadius, w, 40);
@@ -125,7 +125,7 @@ public sealed class PlayerItemsHandler : Behaviour
             return;
         if (Body.Keeper)
         {
-            var other = GamePlay.instace is { } game ? (kit == game.AiKitId ? game.PlayerKitId : game.AiKitId) : kit;
+            var other = GamePlay.instace is { } game ? (kit == game.Match.OpponentKitId ? game.Match.PlayerKitId : game.Match.OpponentKitId) : kit;
             Body.Dress(KitChoice.KeeperKit(kit, other, Interface.VisionSettings.ColourBlind(LiveRuntime.Services.TryGet<IPreferenceStore>())));
         }
         else

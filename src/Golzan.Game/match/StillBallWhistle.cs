@@ -1,4 +1,3 @@
-using Golzan.Game.Server;
 using Golzan.Platform.Physics;
 using Golzan.Platform.Runtime;
 
@@ -45,7 +44,7 @@ public sealed class StillBallWhistle : Behaviour
         if (_stillFor < StillSeconds)
             return;
         _stillFor = 0f;
-        if (game.ShootDone)
+        if (game.Try.ShotStruck)
             game.Miss(!_opponentsBall);
         else
         {
@@ -57,7 +56,7 @@ public sealed class StillBallWhistle : Behaviour
     // Only a ball with no outcome on its way (a foul, a catch or a goal already ends the try), and either struck or
     // left alone by the opponent's attacker after the tackle card. The opponent's free kick waits still on purpose.
     private static bool Waiting(GamePlay game) =>
-        !game.Done && !game.StopGame && !game.miss && !game.KickDone
+        !game.Try.Settled && !game.Try.Stopped && !game.Try.Lost && !game.Try.FoulWhistled
         && !game.MissAnimPlay && !game.GoalAnimPlay && !game.DefAnimPlay
-        && (game.ShootDone || (!game.Attack && InGameMenu.instace is { tacklcoldownflag: true } && DontDestroy.instace is not { FreeKick: true }));
+        && (game.Try.ShotStruck || (!game.Attack && InGameMenu.instace is { tacklcoldownflag: true } && !game.Match.FreeKick));
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Golzan.Game.Server;
 using Golzan.Platform.Runtime;
 
 namespace Golzan.Game.Match;
@@ -14,10 +13,10 @@ public sealed partial class TeamSetUp
 
     public void CreateFreeKcikWall(GamePlay game)
     {
-        var holder = DontDestroy.instace;
-        game.StopGame = game.StartGame = game.MissAnimPlay = game.DefAnimPlay = game.GoalAnimPlay = false;
-        if (holder is not null)
-            holder.FreeKick = false;
+        var match = game.Match;
+        game.Try.MoveTo(TryPhase.Waiting);
+        game.MissAnimPlay = game.DefAnimPlay = game.GoalAnimPlay = false;
+        match.FreeKick = false;
         if (game.kick)
         {
             if (game.Attack)
@@ -25,9 +24,8 @@ public sealed partial class TeamSetUp
             else
                 OpponentFreeKick(game);
         }
-        game.kick = game.KickDone = game.ShootDone = game.Done = game.miss = game.Penalty = false;
-        if (holder is not null)
-            holder.Penalty = false;
+        game.kick = game.Penalty = false;
+        match.Penalty = false;
     }
 
     /// <summary>
@@ -45,7 +43,7 @@ public sealed partial class TeamSetUp
         Remove(runtime, game.activeAIFormation);
         game.activeAIFormation = null;
         Remove(runtime, game.ActiveBall);
-        var foul = game.FreeKickPosition;
+        var foul = game.Match.FreeKickSpot;
         if (game.FreeKickGoalKeeper is { } keeper)
             Face(keeper, foul);
         var w = WallIndex(game);
@@ -61,7 +59,7 @@ public sealed partial class TeamSetUp
         if (w >= 0)
         {
             var wall = BuildWall(game, game.DefecneWall[w], game.AttacKObj,
-                new Vector3((ball.X + keeperX) / 2f, foul.Y, PlayerWallZ(foul.Z, attackedZ)), ball, game.AiKitId);
+                new Vector3((ball.X + keeperX) / 2f, foul.Y, PlayerWallZ(foul.Z, attackedZ)), ball, game.Match.OpponentKitId);
             game.ActiveDefWall = wall;
         }
         game.TargetAttck?.resetArrow();
@@ -77,7 +75,7 @@ public sealed partial class TeamSetUp
         Remove(runtime, game.ActiveBall);
         Remove(runtime, game.Player_AI);
         game.Player_AI = null;
-        var foul = game.FreeKickPosition;
+        var foul = game.Match.FreeKickSpot;
         if (game.BallAi is null || game.DefObj is null)
             return;
         game.ActiveBall = runtime.Instantiate(game.BallAi, foul, Quaternion.Identity, game.DefObj);
@@ -94,14 +92,14 @@ public sealed partial class TeamSetUp
         var defendedZ = game.TargetDef?.Transform.Position.Z ?? float.NegativeInfinity;
         if (w >= 0)
             game.ActiveDefWall = BuildWall(game, game.DefecneWall[w], game.DefObj,
-                new Vector3((ball.X + keeperX) / 2f, foul.Y, OpponentWallZ(foul.Z, defendedZ)), ball, game.PlayerKitId);
+                new Vector3((ball.X + keeperX) / 2f, foul.Y, OpponentWallZ(foul.Z, defendedZ)), ball, game.Match.PlayerKitId);
 
         if (game.Player_AIPrefabFreekick is { } taker)
         {
             game.Player_AI = runtime.Instantiate(taker, new Vector3(ball.X, 0f, ball.Z + 2.5f), Quaternion.Identity);
             var attacker = game.Player_AI.GetComponent<IFreeKickTaker>();
             attacker?.PlayIdle();
-            game.Player_AI.GetComponent<AIPlayer>()?.SetClothColor(game.AiKitId);
+            game.Player_AI.GetComponent<AIPlayer>()?.SetClothColor(game.Match.OpponentKitId);
             attacker?.FreeKick = true;
         }
         game.ViewCamera?.freeKick = true;

@@ -41,7 +41,7 @@ public sealed partial class TeamSetUp : ITrySetUp
                 if (game.GKPrefab is null || game.AttackGoalKeeperSpot is not { } spot)
                     continue;
                 var keeper = Figure(runtime, game.GKPrefab, spot.Transform.Position, spot.Transform.Rotation, spot, keeper: true);
-                Equip(keeper, 0, game.AiKitId);
+                Equip(keeper, 0, game.Match.OpponentKitId);
                 game.FreeKickGoalKeeper = keeper;
                 SetHardness(keeper, KeeperTiers.ForOpponent(Tiers(game), WinRate(game)));
             }
@@ -50,14 +50,14 @@ public sealed partial class TeamSetUp : ITrySetUp
                 var at = formation.Transform.GetChild(i).Position;
                 var player = Figure(runtime, game.PlayerPrefab, at, formation.Transform.Rotation, formation, keeper: false);
                 player.Tag = "Bot";
-                Equip(player, i, game.AiKitId);
+                Equip(player, i, game.Match.OpponentKitId);
             }
         }
         if (game.PlayerPrefab is not null && game.PlayerReactMain is { } react)
         {
             var figure = Figure(runtime, game.PlayerPrefab, react.Transform.Position, Quaternion.Identity, react, keeper: false);
             game.PlayerReactPrefab = figure;
-            var items = Equip(figure, game.Random.Range(4, 11), game.PlayerKitId);
+            var items = Equip(figure, game.Random.Range(4, 11), game.Match.PlayerKitId);
             items.SetLogo();
         }
         SetFansColor(game);
@@ -100,7 +100,7 @@ public sealed partial class TeamSetUp : ITrySetUp
             // The keeper's holder turns it to the ball; turning the figure as well would turn it twice.
             if (ball is { } b && i != 0)
                 Face(figure, b);
-            Equip(figure, number, game.PlayerKitId);
+            Equip(figure, number, game.Match.PlayerKitId);
         }
         game.ActivePlayerFormation = root;
         SetFansColor(game);
@@ -111,9 +111,9 @@ public sealed partial class TeamSetUp : ITrySetUp
         if (game.PlayerPrefab is null)
             return;
         var runtime = Runtime(game);
-        var own = TemporaryFigure(runtime, game.PlayerPrefab, new Vector3(1000, -200, 0), game.PlayerKitId);
+        var own = TemporaryFigure(runtime, game.PlayerPrefab, new Vector3(1000, -200, 0), game.Match.PlayerKitId);
         game.Cloth2 = FirstBodyColor(own);
-        var other = TemporaryFigure(runtime, game.PlayerPrefab, new Vector3(1000, -300, 0), game.AiKitId);
+        var other = TemporaryFigure(runtime, game.PlayerPrefab, new Vector3(1000, -300, 0), game.Match.OpponentKitId);
         game.Cloth1 = FirstBodyColor(other);
         if (game.Fans.Length > 0)
             game.Fans[0].Color = game.Cloth1;

@@ -1,31 +1,27 @@
 using Golzan.Game.Match;
 using Golzan.Game.Profile;
+using Golzan.Game.Server;
 using Golzan.Platform.Core;
 
 namespace Golzan.Game.Menus;
 
 public sealed partial class GameMenuHandler
 {
-    /// <summary>Fee, coin prize and gem prize of league type 0, 1 or 2; null for any other.</summary>
-    public (int Fee, int Coin, int Gem)? LeagueFigures(int type) => type switch
-    {
-        0 => (League1EnterPrice, League1Rewardcoin, League1RewardGem),
-        1 => (League2EnterPrice, League2Rewardcoin, League2RewardGem),
-        2 => (League3EnterPrice, League3Rewardcoin, League3RewardGem),
-        _ => null,
-    };
+    /// <summary>Fee, coin prize and gem prize of <paramref name="league"/>, as the server settings give them.</summary>
+    public LeagueSettings SettingsOf(Match.League league) => (Holder?.Settings ?? ServerSettings.None).For(league);
 
     /// <summary>A league card's play control: the coin check, then an energy offer or match making.</summary>
-    public void CheckEnergyAndOpenMatchMaking(int LeagueType)
+    public void CheckEnergyAndOpenMatchMaking(Match.League league)
     {
-        leagueType = LeagueType;
-        if (LeagueFigures(LeagueType) is { } league && Bank is { } bank)
+        SelectedLeague = league;
+        if (Bank is { } bank)
         {
-            if (bank.GetCoin() < league.Fee)
+            var settings = SettingsOf(league);
+            if (bank.GetCoin() < settings.Fee)
                 OpentPanelStackPush(PanelNoCoin);
             else
             {
-                Choose(bank, league);
+                bank.EnteredLeague = settings;
                 var energy = bank.GetEnergy();
                 if (energy <= 50)
                     OpenPanelRecoveNow();
@@ -44,15 +40,16 @@ public sealed partial class GameMenuHandler
     /// <summary>Opens match making for the league picked last, if the coins are there.</summary>
     public void OpenMatchMaking()
     {
-        if (LeagueFigures(leagueType) is not { } league || Bank is not { } bank)
+        if (Bank is not { } bank)
             return;
-        if (bank.GetCoin() < league.Fee)
+        var settings = SettingsOf(SelectedLeague);
+        if (bank.GetCoin() < settings.Fee)
         {
             OpentPanelStackPush(PanelNoCoin);
             return;
         }
         OpentPanelStackPush(MatchMaking);
-        Choose(bank, league);
+        bank.EnteredLeague = settings;
     }
 
     /// <summary>Starts the match met at match making: counters, kick-off, fee and energy, the first try.</summary>
@@ -60,18 +57,13 @@ public sealed partial class GameMenuHandler
     {
         if (Game is not { } game)
             return;
-        var league = Math.Clamp(leagueType, 0, 2) + 1;
-        game.PlayerTrys = game.OpTrys = GamePlay.FullTrys(league);
+        var league = SelectedLeague;
+        game.Match.Begin(league);
         OpentPanelStackPush(Ingame);
         var r = Random.Range(0, 100);
         game.Attack = r > 50;
         game.Manage = game.kit = game.Home = false;
-        var fee = LeagueFigures(league - 1)!.Value.Fee;
-        if (Holder is { } holder)
-        {
-            holder.leaugeIndex = league;
-            holder.FreeKick = holder.Penalty = holder.SecendHalf = false;
-        }
+        var fee = SettingsOf(league).Fee;
         // The fee, the energy and its recovery timer: one commit, so a kill cannot take one without the others.
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
@@ -88,13 +80,6 @@ public sealed partial class GameMenuHandler
         game.ChangedMood();
         SoundsHandler.instace?.PlayCheering();
         UploadEconomy();
-        DesignEvent("league:" + league.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    private static void Choose(economy bank, (int Fee, int Coin, int Gem) league)
-    {
-        bank.EnteryLeaugeCost = league.Fee;
-        bank.SelectedLeaugeRewardCoin = league.Coin;
-        bank.SelectedLeatingRewardGem = league.Gem;
+        DesignEvent("league:" + league);
     }
 }

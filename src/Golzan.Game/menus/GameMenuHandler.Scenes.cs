@@ -14,10 +14,10 @@ public sealed partial class GameMenuHandler
         if (Game is not { } game)
             return;
         game.Manage = game.kit = game.Home = false;
-        game.Attack = Holder?.Attack ?? game.Attack;
-        game.SetInfos();
+        game.Attack = game.Match.PlayerKicksOff;
+        game.ResumeTry();
         game.ChangedMood();
-        if (Holder is { FreeKick: true })
+        if (game.Match.FreeKick)
             game.CreateFreeKcikWall();
     }
 
@@ -61,15 +61,8 @@ public sealed partial class GameMenuHandler
     {
         if (Game is not { } game)
             return;
-        if (Holder is { } holder)
-        {
-            holder.leaugeIndex = request.League;
-            holder.FreeKick = holder.Penalty = holder.SecendHalf = false;
-        }
+        game.Match.Begin(request.League);
         OpentPanelStackPush(Ingame);
-        game.PlayerTrys = game.OpTrys = GamePlay.FullTrys(request.League);
-        game.PlayerScore = game.AiScore = 0;
-        game.SecendHalf = false;
         var level = (int)Math.Min(int.MaxValue, Bank?.GetLevel() ?? 1);
         OpponentDraw.Draw(game, Random, Store, GameArt.Shared.Avatars, TeamItems.Logos, Kits.All, level);
         game.Manage = game.kit = game.Home = false;

@@ -21,19 +21,8 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     /// <summary>The menu controller of the loaded main scene.</summary>
     public static GameMenuHandler? instace;
 
-    // League fees and prizes for this run, copied from the server settings at start.
-    public int League1EnterPrice;
-    public int League2EnterPrice;
-    public int League3EnterPrice;
-    public int League1Rewardcoin;
-    public int League2Rewardcoin;
-    public int League3Rewardcoin;
-    public int League1RewardGem;
-    public int League2RewardGem;
-    public int League3RewardGem;
-
-    /// <summary>The league picked last: 0, 1 or 2 for leagues 1, 2 and 3.</summary>
-    public int leagueType;
+    /// <summary>The league picked last.</summary>
+    public Match.League SelectedLeague { get; private set; }
 
     public Label? CoinText;
     public Label? GemText;
@@ -117,7 +106,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
         SetAvatar();
         SetEnergyText();
         var holder = Holder;
-        if (holder is { Gamecontinuous: true })
+        if (holder is { Match.InProgress: true })
             PlayNextSet();
         else
         {
@@ -147,25 +136,14 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
         if (!PreferenceKeys.NextRateShow.Exists(store))
             PreferenceKeys.NextRateShow.Write(store, 3);
         InvokeRepeating(nameof(CheckEnergyRecovery), 1f, 10f);
-        setinfos();
-        if (holder is not { Gamecontinuous: true } && LiveRuntime.Services.TryGet<MatchRequest>() is { Taken: false } request)
+        if (holder is not { Match.InProgress: true } && LiveRuntime.Services.TryGet<MatchRequest>() is { Taken: false } request)
         {
             request.Taken = true;
             StartRequestedMatch(request);
         }
-        else if (holder is not { Gamecontinuous: true })
+        else if (holder is not { Match.InProgress: true })
             // Only over the menus: a panel over a match would sit on top of the play.
             OpenPanelRate();
-    }
-
-    /// <summary>Copies the league fees and prizes of the server settings.</summary>
-    public void setinfos()
-    {
-        if (Holder is not { } d)
-            return;
-        (League1EnterPrice, League2EnterPrice, League3EnterPrice) = (d.league1fee, d.league2fee, d.league3fee);
-        (League1Rewardcoin, League2Rewardcoin, League3Rewardcoin) = (d.league1rewardcoin, d.league2rewardcoin, d.league3rewardcoin);
-        (League1RewardGem, League2RewardGem, League3RewardGem) = (d.league1rewardgem, d.league2rewardgem, d.league3rewardgem);
     }
 
     public void SetCoinText()

@@ -48,17 +48,17 @@ public sealed class MatchMaking : Behaviour
         var mine = avatars is { Count: > 0 } ? avatars[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, avatars.Count - 1)].sprite : null;
         SetSprite(AvatarSearch, mine);
         SetSprite(Avatarintro, mine);
-        SetSprite(AiavatarIntro, game.AiAvatar);
+        SetSprite(AiavatarIntro, game.Match.OpponentAvatar);
         var logos = TeamItems.Logos;
         if (logos.Count > 0)
             SetSprite(PlayerTeamLogo, logos[Math.Clamp(PreferenceKeys.SelectedLogo.Read(store), 0, logos.Count - 1)].LogoSprite);
-        SetSprite(AiTeamLogo, game.AiTeamLogo);
+        SetSprite(AiTeamLogo, game.Match.OpponentTeamLogo);
         SetText(PlayerTeamName, PreferenceKeys.PlayerTeamName.Read(store));
-        SetText(AiTeamName, game.AiTeamName);
+        SetText(AiTeamName, game.Match.OpponentTeamName);
         SetText(PlayerName, PreferenceKeys.PlayerName.Read(store).Trim());
-        SetText(AiName, game.AiName);
+        SetText(AiName, game.Match.OpponentName);
         SetText(PlayerLevel, "سطح " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(AiLevel, "سطح " + game.AiLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(AiLevel, "سطح " + game.Match.OpponentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         MMSearch?.SetActive(true);
         MMintro?.SetActive(false);
         Invoke(nameof(OpenMMintro), SearchSeconds);

@@ -44,17 +44,13 @@ public static partial class MenuInterface
         var look = view.GameObject.AddComponent<LeagueCardLook>();
         (look.Swipe, look.CardStep) = (swipe, CardStep);
 
-        var labels = new Label[3, 3];
-        for (var i = 0; i < 3; i++)
+        foreach (var league in Match.League.All)
         {
-            var (card, frame, fee, coins, gems) = LeagueCard(content.GameObject, menu, i);
+            var (card, frame, labels) = LeagueCard(content.GameObject, menu, league);
             look.Cards.Add(card);
             look.Frames.Add(frame);
-            (labels[i, 0], labels[i, 1], labels[i, 2]) = (fee, coins, gems);
+            swipe.CardLabels[league] = labels;
         }
-        (swipe.League1EnterPriceText, swipe.League2EnterPriceText, swipe.League3EnterPriceText) = (labels[0, 0], labels[1, 0], labels[2, 0]);
-        (swipe.League1RewardcoinText, swipe.League2RewardcoinText, swipe.League3RewardcoinText) = (labels[0, 1], labels[1, 1], labels[2, 1]);
-        (swipe.League1RewardGemText, swipe.League2RewardGemText, swipe.League3RewardGemText) = (labels[0, 2], labels[1, 2], labels[2, 2]);
 
         // Level with the cards' titles, where the side cards have nothing at their outer edge for them to hide. Held
         // from the top, as the cards are: from the middle a tall window brings them down onto the play buttons.
@@ -65,21 +61,22 @@ public static partial class MenuInterface
         return panel;
     }
 
-    private static (UiElement Card, GameObject Frame, Label Fee, Label Coins, Label Gems) LeagueCard(GameObject content, GameMenuHandler menu, int type)
+    private static (UiElement Card, GameObject Frame, LeagueCardLabels Labels) LeagueCard(GameObject content, GameMenuHandler menu, Match.League league)
     {
         var art = GameArt.Shared;
-        var offset = new Vector2((type - 1) * CardStep, 10f);
-        var card = Widgets.Panel(content, "League" + (type + 1), raised: true);
+        // League 2 in the middle of the content, the others a card step to either side.
+        var offset = new Vector2((league.Number - 2) * CardStep, 10f);
+        var card = Widgets.Panel(content, "League" + league, raised: true);
         card.Element.Place(new Vector2(0.5f, 0f), new Vector2(CardWidth, CardHeight), offset);
         // The focus frame: an amber ring hugging the card, over it, so a card fading in never shows it through.
-        var frame = Widgets.Rect(content, "Focus" + (type + 1)).Place(new Vector2(0.5f, 0f), new Vector2(CardWidth + 8f, CardHeight + 8f), offset - new Vector2(0f, 4f));
+        var frame = Widgets.Rect(content, "Focus" + league).Place(new Vector2(0.5f, 0f), new Vector2(CardWidth + 8f, CardHeight + 8f), offset - new Vector2(0f, 4f));
         var ring = frame.GameObject.AddComponent<Image>();
         (ring.Sprite, ring.SliceBorder, ring.SlicePixelsPerUnit, ring.RaycastTarget) = (FocusRing.Value, 40f, 2f, false);
         var c = card.GameObject;
-        if (type < art.LeagueBadges.Count)
-            Widgets.Picture(c, "Badge", art.LeagueBadges[type]).Element.Place(new Vector2(0.5f, 0f), new Vector2(110f, 110f), new Vector2(0f, 22f));
-        Widgets.Text(c, "لیگ " + (type + 1), 30f, true, align: TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(300f, 46f), new Vector2(0f, 138f));
-        var tries = GamePlay.FullTrys(type + 1);
+        if (league.Position < art.LeagueBadges.Count)
+            Widgets.Picture(c, "Badge", art.LeagueBadges[league.Position]).Element.Place(new Vector2(0.5f, 0f), new Vector2(110f, 110f), new Vector2(0f, 22f));
+        Widgets.Text(c, "لیگ " + league, 30f, true, align: TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(300f, 46f), new Vector2(0f, 138f));
+        var tries = league.FullTries;
         Widgets.Text(c, tries + " فرصت در هر نیمه", 20f, false, Palette.TextSecondary, TextAlign.Center)
             .Element.Place(new Vector2(0.5f, 0f), new Vector2(300f, 32f), new Vector2(0f, 184f));
 
@@ -89,9 +86,9 @@ public static partial class MenuInterface
         var coins = Amount(c, "coin", Palette.Coin, new Vector2(-170f, 290f));
         var gems = Amount(c, "gem", Palette.Gem, new Vector2(-170f, 336f));
 
-        SmallButton(c, "Play" + type, "بازی", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(300f, 64f), new Vector2(0f, -22f),
-            () => menu.CheckEnergyAndOpenMatchMaking(type));
-        return (card.Element, frame.GameObject, fee, coins, gems);
+        SmallButton(c, "Play" + league, "بازی", ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(300f, 64f), new Vector2(0f, -22f),
+            () => menu.CheckEnergyAndOpenMatchMaking(league));
+        return (card.Element, frame.GameObject, new LeagueCardLabels(fee, coins, gems));
     }
 
     // An icon with its number to the left of it, as a Persian reader meets them.

@@ -117,9 +117,15 @@ public static partial class MenuInterface
         profile.RtlTextLogin = Widgets.Text(login.GameObject, "ورود با گوگل", 22f, true, Palette.Background, TextAlign.Center);
         profile.RtlTextLogin.Element.OffsetMax = new Vector2(0f, -4f);
         login.GameObject.SetActive(false);
-        var done = Widgets.Rect(window, "LoginDone").Place(new Vector2(1f, 0f), new Vector2(330f, 56f), new Vector2(-305f, 420f)).GameObject;
-        Widgets.Picture(done, "Mark", GameArt.Shared.Icons["star"]).Element.Place(new Vector2(1f, 0.5f), new Vector2(32f, 32f));
-        Widgets.Text(done, "حساب گوگلت وصل است", 20f, false, Palette.Success).Element.Place(new Vector2(1f, 0.5f), new Vector2(280f, 40f), new Vector2(-40f, 0f));
+        profile.LoginReason = Widgets.Text(window, "", 16f, false, Palette.TextSecondary, TextAlign.Center);
+        profile.LoginReason.Element.Place(new Vector2(1f, 0f), new Vector2(330f, 26f), new Vector2(-305f, 478f));
+        var done = Widgets.Rect(window, "LoginDone").Place(new Vector2(1f, 0f), new Vector2(330f, 84f), new Vector2(-305f, 420f)).GameObject;
+        Widgets.Picture(done, "Mark", GameArt.Shared.Icons["star"]).Element.Place(new Vector2(1f, 0f), new Vector2(32f, 32f), new Vector2(0f, 12f));
+        Widgets.Text(done, "حساب گوگلت وصل است", 20f, false, Palette.Success).Element.Place(new Vector2(1f, 0f), new Vector2(280f, 40f), new Vector2(-40f, 8f));
+        profile.EmailText = Widgets.Text(done, "", 16f, false, Palette.TextSecondary);
+        profile.EmailText.PersianDigits = false;
+        profile.EmailText.Element.Place(new Vector2(1f, 0f), new Vector2(290f, 28f), new Vector2(-40f, 50f));
+        profile.SignOutButton = SmallButton(done, "SignOut", "خروج از گوگل", ButtonStyle.Secondary, new Vector2(0f, 0f), new Vector2(150f, 48f), new Vector2(-160f, 8f), profile.SignOutBtn);
         done.SetActive(false);
         profile.ImageLoginDone = done;
     }

@@ -34,6 +34,7 @@ public static partial class MenuInterface
         menu.League = LeaguePanel(root, menu);
         menu.MatchMaking = MatchMakingPanel(root);
         Dialogs(root, menu);
+        AccountRecovery(root, menu);
         TeamPanels(root, menu, game);
         LeaderboardPanels(root, menu);
         RewardPanels(runtime, root, menu);
@@ -118,8 +119,10 @@ public static partial class MenuInterface
         var c = card.GameObject;
         Widgets.Text(c, "بازی", 72f, true, Palette.Background, TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(400f, 100f), new Vector2(0f, 30f));
         var badges = GameArt.Shared.LeagueBadges;
-        for (var i = 0; i < badges.Count && i < 3; i++)
-            Widgets.Picture(c, "Badge" + i, badges[i]).Element.Place(new Vector2(0.5f, 0f), new Vector2(64f, 64f), new Vector2((1 - i) * 84f, 140f));
+        // League 1's badge on the right, where a Persian reader starts, league 2's in the middle.
+        foreach (var league in Match.League.All.Where(l => l.Position < badges.Count))
+            Widgets.Picture(c, "Badge" + league, badges[league.Position]).Element
+                .Place(new Vector2(0.5f, 0f), new Vector2(64f, 64f), new Vector2((2 - league.Number) * 84f, 140f));
         Widgets.Text(c, "لیگ را انتخاب کن و مسابقه بده", 22f, false, Palette.Background, TextAlign.Center)
             .Element.Place(new Vector2(0.5f, 1f), new Vector2(420f, 40f), new Vector2(0f, -30f));
         return panel;

@@ -11,15 +11,8 @@ namespace Golzan.Game.Menus;
 /// </summary>
 public sealed class SwipMenu : Behaviour
 {
-    public Label? League1EnterPriceText;
-    public Label? League2EnterPriceText;
-    public Label? League3EnterPriceText;
-    public Label? League1RewardcoinText;
-    public Label? League2RewardcoinText;
-    public Label? League3RewardcoinText;
-    public Label? League1RewardGemText;
-    public Label? League2RewardGemText;
-    public Label? League3RewardGemText;
+    /// <summary>Each league card's fee and prize labels.</summary>
+    public Dictionary<Match.League, LeagueCardLabels> CardLabels { get; } = new();
 
     public GameObject? BtnNext;
     public GameObject? BtnPrevious;
@@ -48,15 +41,13 @@ public sealed class SwipMenu : Behaviour
         y = scroll?.NormalizedPosition.Y ?? 0f;
         if (GameMenuHandler.instace is not { } menu)
             return;
-        Fill(League1EnterPriceText, menu.League1EnterPrice);
-        Fill(League2EnterPriceText, menu.League2EnterPrice);
-        Fill(League3EnterPriceText, menu.League3EnterPrice);
-        Fill(League1RewardcoinText, menu.League1Rewardcoin);
-        Fill(League2RewardcoinText, menu.League2Rewardcoin);
-        Fill(League3RewardcoinText, menu.League3Rewardcoin);
-        Fill(League1RewardGemText, menu.League1RewardGem);
-        Fill(League2RewardGemText, menu.League2RewardGem);
-        Fill(League3RewardGemText, menu.League3RewardGem);
+        foreach (var (league, labels) in CardLabels)
+        {
+            var settings = menu.SettingsOf(league);
+            Fill(labels.Fee, settings.Fee);
+            Fill(labels.RewardCoin, settings.RewardCoin);
+            Fill(labels.RewardGem, settings.RewardGem);
+        }
     }
 
     protected override void Update()

@@ -63,14 +63,11 @@ public sealed partial class economy : Behaviour
     /// <summary>Experience needed for the next level; loaded at start-up and after a level-up only.</summary>
     public long nextxpTemp;
 
-    /// <summary>Coins paid for a win in the league match in progress.</summary>
-    public int SelectedLeaugeRewardCoin;
-
-    /// <summary>Gems paid for a win in the league match in progress.</summary>
-    public int SelectedLeatingRewardGem;
-
-    /// <summary>Entry fee of the league match in progress, refunded on a draw.</summary>
-    public int EnteryLeaugeCost;
+    /// <summary>
+    /// Fee and prizes of the league match in progress: its prizes pay a win, its fee comes back on a draw. Nothing
+    /// for a match started without match making.
+    /// </summary>
+    public LeagueSettings EnteredLeague { get; set; }
 
     private bool _startedUp;
 
@@ -122,7 +119,7 @@ public sealed partial class economy : Behaviour
             if (PreferenceKeys.Coin.Exists(store))
             {
                 var settings = DontDestroy.instace;
-                foreach (var mend in TornRecordMend.Mend(store, new NewRecordValues(settings?.startcoin ?? 0, settings?.startgem ?? 0), Clock.Now))
+                foreach (var mend in TornRecordMend.Mend(store, new NewRecordValues(settings?.Settings.Startcoin ?? 0, settings?.Settings.Startgem ?? 0), Clock.Now))
                     Log.Warning(LogCategory, $"Mended the record: {mend}.");
                 LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
                 nextxpTemp = PreferenceKeys.NextxpTemp.Read(store);
@@ -139,8 +136,8 @@ public sealed partial class economy : Behaviour
             {
                 var settings = DontDestroy.instace
                     ?? throw new InvalidOperationException("The economy started before the server settings were held by DontDestroy.");
-                AddCoin(settings.startcoin);
-                AddGem(settings.startgem);
+                AddCoin(settings.Settings.Startcoin);
+                AddGem(settings.Settings.Startgem);
                 AddXp(0);
                 AddLevel(1);
                 AddEnergy(MaxEnergy);

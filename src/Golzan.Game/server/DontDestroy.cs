@@ -1,6 +1,5 @@
-using System.Numerics;
+using Golzan.Game.Match;
 using Golzan.Platform.Runtime;
-using Golzan.Platform.UI;
 
 namespace Golzan.Game.Server;
 
@@ -13,70 +12,11 @@ public sealed class DontDestroy : Behaviour
     /// <summary>The one holder of the run.</summary>
     public static DontDestroy? instace;
 
-    /// <summary>Coins of a new record, from the server settings.</summary>
-    public int startcoin;
+    /// <summary>The server settings of the run: a new record's coins and gems, each league's fee and prizes.</summary>
+    public ServerSettings Settings { get; set; } = ServerSettings.None;
 
-    /// <summary>Gems of a new record, from the server settings.</summary>
-    public int startgem;
-
-    // League entry fees and prizes for a win, from the server settings.
-    public int league1fee;
-    public int league2fee;
-    public int league3fee;
-    public int league1rewardcoin;
-    public int league2rewardcoin;
-    public int league3rewardcoin;
-    public int league1rewardgem;
-    public int league2rewardgem;
-    public int league3rewardgem;
-
-    /// <summary>A match is running: a freshly loaded main scene continues it instead of showing the menus.</summary>
-    public bool Gamecontinuous;
-
-    /// <summary>League of the current or last match, 1 to 3.</summary>
-    public int leaugeIndex;
-
-    /// <summary>Tries the player has left in the current half.</summary>
-    public int PlayerTrys;
-
-    /// <summary>Tries the opponent has left in the current half.</summary>
-    public int OpTrys;
-
-    public int PlayerScore;
-
-    public int AiScore;
-
-    /// <summary>The player's side attacks in the next try.</summary>
-    public bool Attack;
-
-    public bool SecendHalf;
-
-    public string playerName = "";
-
-    public string PlyerTeamName = "";
-
-    public int PlayerKitId;
-
-    public string AiName = "";
-
-    public string AiTeamName = "";
-
-    public Sprite? AiAvatar;
-
-    public Sprite? AiTeamLogo;
-
-    public int AiKitId;
-
-    public int AiLevel;
-
-    /// <summary>The next try is a free kick: set by a foul, cleared by the free-kick set-up.</summary>
-    public bool FreeKick;
-
-    /// <summary>Where the foul happened.</summary>
-    public Vector3 Ballpos;
-
-    /// <summary>The next free kick is a penalty.</summary>
-    public bool Penalty;
+    /// <summary>The match in hand, carried from one load of the main scene to the next.</summary>
+    public MatchState Match { get; } = new();
 
     // Keeper hardness tiers, weakest first: the win rate picks one for each side's keeper. A tier is the keeper's
     // reaction delay in seconds, so the harder the keeper the shorter it is: diving the right way, a keeper with no

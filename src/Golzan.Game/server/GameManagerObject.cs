@@ -21,7 +21,10 @@ public static class GameManagerObject
         manager.AddComponent<LeaderboardState>();
         // With a server the settings come from it; without one (tests, tools) from the bundled file.
         if (runtime.Services.TryGet<ServerAddress>() is not null)
+        {
             manager.AddComponent<NetHandler>();
+            manager.AddComponent<SigninScript>();
+        }
         else
             manager.AddComponent<BundledSettings>();
         Rewards.AdLayer.AddTo(manager);

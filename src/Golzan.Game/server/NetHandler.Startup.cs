@@ -1,4 +1,5 @@
 using System.Globalization;
+using Golzan.Game.Match;
 using Golzan.Game.Profile;
 using Golzan.Platform.Device;
 using Golzan.Platform.Net;
@@ -103,17 +104,10 @@ public sealed partial class NetHandler
         var data = AnswerReader.Parse(answer.Body).Object("data");
         var holder = DontDestroy.instace ?? GetComponent<DontDestroy>()
             ?? throw new InvalidOperationException("NetHandler belongs on the game-manager object, next to DontDestroy.");
-        holder.league1fee = data.Int32("league1fee");
-        holder.league2fee = data.Int32("league2fee");
-        holder.league3fee = data.Int32("league3fee");
-        holder.league1rewardcoin = data.Int32("league1rewardcoin");
-        holder.league2rewardcoin = data.Int32("league2rewardcoin");
-        holder.league3rewardcoin = data.Int32("league3rewardcoin");
-        holder.league1rewardgem = data.Int32("league1rewardgem");
-        holder.league2rewardgem = data.Int32("league2rewardgem");
-        holder.league3rewardgem = data.Int32("league3rewardgem");
-        holder.startcoin = data.Int32("startcoin");
-        holder.startgem = data.Int32("startgem");
+        var leagues = League.All
+            .Select(l => new LeagueSettings(data.Int32($"league{l}fee"), data.Int32($"league{l}rewardcoin"), data.Int32($"league{l}rewardgem")))
+            .ToArray();
+        holder.Settings = new ServerSettings(data.Int32("startcoin"), data.Int32("startgem"), leagues);
         if (GetComponent<economy>() is { } bank)
             bank.Enabled = true;
         if (first)

@@ -1,3 +1,5 @@
+using Golzan.Game.Match;
+
 namespace Golzan.Game.Server;
 
 /// <summary>The server settings: what a new record starts with and each league's entry fee and prizes for a win.</summary>
@@ -6,17 +8,20 @@ namespace Golzan.Game.Server;
 /// <param name="Leagues">Fee, coin prize and gem prize of leagues 1, 2 and 3, in that order.</param>
 public sealed record ServerSettings(int Startcoin, int Startgem, LeagueSettings[] Leagues)
 {
-    /// <summary>Copies the settings into the run's holder.</summary>
+    /// <summary>What the game holds until the first settings arrive: nothing to start with, every league free.</summary>
+    public static ServerSettings None { get; } = new(0, 0, [default, default, default]);
+
+    /// <summary>The fee and prizes of <paramref name="league"/>.</summary>
+    public LeagueSettings For(League league) => Leagues[league.Position];
+
+    /// <summary>Makes these the settings of the run.</summary>
+    /// <exception cref="InvalidOperationException">The settings do not carry exactly one entry for each league.</exception>
     public void ApplyTo(DontDestroy holder)
     {
         ArgumentNullException.ThrowIfNull(holder);
-        if (Leagues.Length != 3)
-            throw new InvalidOperationException($"The settings carry {Leagues.Length} leagues, not 3.");
-        holder.startcoin = Startcoin;
-        holder.startgem = Startgem;
-        (holder.league1fee, holder.league1rewardcoin, holder.league1rewardgem) = Leagues[0];
-        (holder.league2fee, holder.league2rewardcoin, holder.league2rewardgem) = Leagues[1];
-        (holder.league3fee, holder.league3rewardcoin, holder.league3rewardgem) = Leagues[2];
+        if (Leagues.Length != League.Count)
+            throw new InvalidOperationException($"The settings carry {Leagues.Length} leagues, not {League.Count}.");
+        holder.Settings = this;
     }
 
     public bool Equals(ServerSettings? other) =>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Golzan.Game.Match;
 
 namespace Golzan.Game.Server;
 
@@ -63,8 +64,8 @@ public static class ServerSettingsFile
                 if (!values.ContainsKey(name))
                     throw new GameDataException(fileName, name, "is missing.");
 
-            var leagues = Enumerable.Range(1, 3)
-                .Select(n => new LeagueSettings(values[$"league{n}fee"], values[$"league{n}rewardcoin"], values[$"league{n}rewardgem"]))
+            var leagues = League.All
+                .Select(l => new LeagueSettings(values[$"league{l}fee"], values[$"league{l}rewardcoin"], values[$"league{l}rewardgem"]))
                 .ToArray();
             return new ServerSettings(values["startcoin"], values["startgem"], leagues);
         }

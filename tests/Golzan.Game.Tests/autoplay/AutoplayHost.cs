@@ -27,9 +27,9 @@ internal sealed class AutoplayHost : IDisposable
         var store = new MemoryPreferenceStore();
         Host.Runtime.Services.Set<IPreferenceStore>(store);
         GolzanGame.Register(Host.Runtime);
-        Session = new AutoplaySession(Host.Runtime, _trace, league, matches);
+        Session = new AutoplaySession(Host.Runtime, _trace, League.FromNumber(league), matches);
         Session.Player!.PlayerAttacksFirst = playerFirst;
-        Host.Runtime.Services.Set(new MatchRequest(league) { PlayerAttacksFirst = playerFirst, StandInFormation = MatchRequest.DefaultStandIn() });
+        Host.Runtime.Services.Set(new MatchRequest(League.FromNumber(league)) { PlayerAttacksFirst = playerFirst, StandInFormation = MatchRequest.DefaultStandIn() });
         Host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
     }
 
@@ -47,8 +47,8 @@ internal sealed class AutoplayHost : IDisposable
         var ended = Host.RunUntil(() =>
         {
             eachFrame?.Invoke();
-            if (GamePlay.instace is { } g && g.PlayerTrys < 3)
-                g.PlayerTrys = 1000;
+            if (GamePlay.instace is { } g && g.Match.PlayerTries < 3)
+                g.Match.PlayerTries = 1000;
             return Session.Trace.Tries >= tries || Bot.Finished;
         }, maxSeconds);
         if (!ended)

@@ -168,13 +168,13 @@ public class AutoplayTests
         Assert.True(run.Host.RunUntil(() => Golzan.Game.Match.GamePlay.instace is { ActiveBall: not null }, 5f));
         var game = Golzan.Game.Match.GamePlay.instace!;
         game.kick = true;
-        game.FreeKickPosition = new System.Numerics.Vector3(0f, 0.22f, 2f);
+        game.Match.FreeKickSpot = new System.Numerics.Vector3(0f, 0.22f, 2f);
         game.CreateFreeKcikWall();
         // The fault the bot once played through: a free kick with no shoot button on the screen.
         game.Controls().DeActiveShootBtn();
         Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 20f), "the bot did not give up");
         Assert.Equal(1, run.Bot.StuckTries);
-        Assert.False(game.ShootDone);
+        Assert.False(game.Try.ShotStruck);
         Assert.DoesNotContain("\"event\":\"shot\"", run.TraceText, StringComparison.Ordinal);
     }
 }

@@ -30,7 +30,7 @@ public sealed class CameraFramingTests
         var (looked, misses) = (0, new List<string>());
         var ended = a.Host.RunUntil(() =>
         {
-            if (GamePlay.instace is { ActiveBall: { IsDestroyed: false } ball } g && !g.Done && !g.miss && g.Attack == playerAttacks)
+            if (GamePlay.instace is { ActiveBall: { IsDestroyed: false } ball } g && !g.Try.Settled && !g.Try.Lost && g.Attack == playerAttacks)
             {
                 var camera = frame.Collect(a.Host.Runtime).Cameras.LastOrDefault();
                 Assert.NotNull(camera);
@@ -80,7 +80,7 @@ public sealed class CameraFramingTests
         var cutIns = new HashSet<string>();
         a.PlayAttackTries(6, 240f, () =>
         {
-            if (GamePlay.instace is not { Attack: true, ShootDone: true, Done: false, miss: false, ActiveBall: { IsDestroyed: false } ball } g)
+            if (GamePlay.instace is not { Attack: true, Try.ShotStruck: true, Try.Settled: false, Try.Lost: false, ActiveBall: { IsDestroyed: false } ball } g)
                 return;
             var camera = frame.Collect(a.Host.Runtime).Cameras.LastOrDefault();
             Assert.NotNull(camera);

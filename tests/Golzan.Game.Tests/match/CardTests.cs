@@ -26,7 +26,7 @@ public class CardTests
         var keeper = formation.Transform.GetChild(0).GameObject.GetComponent<FakeDefender>()!;
         keeper.GameObject.Tag = "Bot";
         game.activeAIFormation = formation;
-        game.StartGame = true;
+        game.StartTry();
         m.Runtime.Random = new ScriptedRandom(r);
 
         game.AiChooseCarts();
@@ -35,7 +35,7 @@ public class CardTests
         Assert.Equal(card == Card.Press, game.AiAllpress);
         Assert.Equal(card == Card.Tackle, game.AiAllTckls);
         Assert.Equal(card != Card.None, game.kick);
-        Assert.Equal(game.PlayerTrys, game.tempcards);
+        Assert.Equal(game.Match.PlayerTries, game.tempcards);
         foreach (var d in defenders)
         {
             Assert.Equal(card == Card.Defence ? 1 : 0, d.DefCalls);
@@ -62,7 +62,7 @@ public class CardTests
         m.Runtime.Random = new ScriptedRandom(Enumerable.Repeat(30, 20).ToArray());
         game.BallMoveForce(1, false);
         var started = m.Runtime.Time.Time;
-        m.Host.RunUntil(() => game.tempcards == game.PlayerTrys, 6f);
+        m.Host.RunUntil(() => game.tempcards == game.Match.PlayerTries, 6f);
         var waited = m.Runtime.Time.Time - started;
         // Repeats fall at 1 s and then every 4 s after the set-up: the first one after 9.5 s is at 13 s.
         Assert.InRange(waited, 3.4, 3.6);

@@ -21,8 +21,8 @@ internal sealed class DefenderRig
         Runtime.Destroy(Game.activeAIFormation);
         Runtime.Destroy(Game.ActivePlayerFormation);
         // The opponent's card decision is already taken for this try.
-        Game.tempcards = Game.PlayerTrys;
-        Game.StartGame = true;
+        Game.tempcards = Game.Match.PlayerTries;
+        Game.StartTry();
         Rest(new Vector3(0f, 0.22f, -10f));
     }
 

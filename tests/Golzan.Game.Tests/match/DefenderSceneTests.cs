@@ -19,7 +19,7 @@ public class DefenderSceneTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        game.tempcards = game.PlayerTrys;
+        game.tempcards = game.Match.PlayerTries;
         var defenders = Defenders(game);
         Assert.True(defenders.Count >= 4);
         foreach (var d in defenders)
@@ -49,7 +49,7 @@ public class DefenderSceneTests
 
         var to = Vector3.Normalize(Flat(chaser.Transform.Position) - Flat(m.BallPosition));
         m.BallBody.Velocity = to * 8f;
-        Assert.True(m.Host.RunUntil(() => game.Done, 3f));
+        Assert.True(m.Host.RunUntil(() => game.Try.Settled, 3f));
         m.Step();
         Assert.True(game.ActiveBall.GetComponent<Ball>()!.defDone);
         Assert.True(game.DefAnimPlay);

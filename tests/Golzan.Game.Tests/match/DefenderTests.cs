@@ -78,7 +78,7 @@ public class DefenderTests
         rig.Rest(new Vector3(0f, 0.22f, 3.3f));
         rig.Step(2);
         Assert.True(d.AllowToFollowBall);
-        rig.Game.ShootDone = true;
+        rig.Game.Try.MoveTo(TryPhase.Struck);
         Play(d, card);
         rig.Step();
         var from = d.Transform.Position;
@@ -206,7 +206,7 @@ public class DefenderTests
         m.Seconds(0.6f);
 
         var places = wall.Select(d => d.Transform.Position).ToList();
-        kick.StartGame = true;
+        kick.StartTry();
         kick.ActiveBall!.Transform.Position = wall[0].Transform.Position + new Vector3(0f, 0.22f, -1.2f);
         m.BallBody.Velocity = Vector3.Zero;
         m.Seconds(0.5f);
@@ -214,7 +214,7 @@ public class DefenderTests
         Assert.All(wall, d => Assert.Equal(-1, Anim(d).GetInteger("angry")));
         Assert.Equal(places, wall.Select(d => d.Transform.Position));
 
-        kick.ActiveBall.Transform.Position = kick.FreeKickPosition;
+        kick.ActiveBall.Transform.Position = kick.Match.FreeKickSpot;
         m.BallBody.Velocity = Vector3.Zero;
         kick.Shooooot();
         m.Step();

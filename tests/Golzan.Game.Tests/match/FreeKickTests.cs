@@ -49,7 +49,7 @@ public class FreeKickTests
         }
         var countdown = m.Hud.time;
         m.Step(5);
-        Assert.False(game.StartGame);
+        Assert.False(game.Try.HasStarted);
         Assert.True(m.Hud.time < countdown);
         Assert.Equal(ballAt, m.BallPosition);
 
@@ -67,11 +67,11 @@ public class FreeKickTests
             m.Host.PointerUp();
         m.Step(2);
 
-        Assert.True(game.ShootDone, how);
+        Assert.True(game.Try.ShotStruck, how);
         Assert.True(m.BallBody.Velocity.Z > 5f, $"{how}: {m.BallBody.Velocity}");
         if (heldFrames > 0)
             Assert.True(game.TargetAttck.Transform.Position.Y > aimAt + 0.5f, "the hold charged the aim");
-        Assert.True(m.Host.RunUntil(() => game.Done, 10f), "the shot reached no outcome");
+        Assert.True(m.Host.RunUntil(() => game.Try.Settled, 10f), "the shot reached no outcome");
     }
 
     [Fact]
@@ -79,19 +79,19 @@ public class FreeKickTests
     {
         var m = new MatchHost(playerFirst: true);
         var game = FouledInAttack(m);
-        var tries = game.PlayerTrys;
+        var tries = game.Match.PlayerTries;
         // A player who only ever presses the locked dribbles.
         Assert.True(m.Host.RunUntil(() =>
         {
             m.Host.KeyDown(Key.Up);
             m.Host.KeyUp(Key.Up);
-            return game.Done;
+            return game.Try.Settled;
         }, InGameMenu.StartSeconds + 1f));
-        Assert.True(game.miss);
-        Assert.False(game.ShootDone);
+        Assert.True(game.Try.Lost);
+        Assert.False(game.Try.ShotStruck);
         m.UntilTryAfter(game);
-        Assert.Equal(tries - 1, m.Game.PlayerTrys);
-        Assert.False(m.Holder.FreeKick);
+        Assert.Equal(tries - 1, m.Game.Match.PlayerTries);
+        Assert.False(m.Holder.Match.FreeKick);
     }
 
     [Fact]
@@ -108,9 +108,9 @@ public class FreeKickTests
         second.Def(true);
         m.UntilTryAfter(second);
         var g = m.Game;
-        Assert.True(Vector3.Distance(new Vector3(spot.X, 0.22f, spot.Z), g.FreeKickPosition) < 0.05f);
+        Assert.True(Vector3.Distance(new Vector3(spot.X, 0.22f, spot.Z), g.Match.FreeKickSpot) < 0.05f);
         m.Seconds(2f);
-        Assert.False(g.Done || g.DefAnimPlay || g.miss, "the free kick was lost before it was taken");
-        Assert.True(Vector3.Distance(g.FreeKickPosition, m.BallPosition) < 0.05f, $"{m.BallPosition}");
+        Assert.False(g.Try.Settled || g.DefAnimPlay || g.Try.Lost, "the free kick was lost before it was taken");
+        Assert.True(Vector3.Distance(g.Match.FreeKickSpot, m.BallPosition) < 0.05f, $"{m.BallPosition}");
     }
 }

@@ -106,11 +106,11 @@ public class HudTests
         var bank = economy.instace!;
         var reporter = bank.GameObject.AddComponent<RecordingScoreReporter>();
         var uploader = bank.GameObject.AddComponent<RecordingUploader>();
-        (bank.SelectedLeaugeRewardCoin, bank.SelectedLeatingRewardGem, bank.EnteryLeaugeCost) = free ? (0, 0, 0) : (120, 2, 50);
+        bank.EnteredLeague = free ? default : new Game.Server.LeagueSettings(50, 120, 2);
         var before = (bank.GetXp(), bank.GetCoin(), bank.Getgem(), bank.GetLevel());
-        m.Game.PlayerScore = p;
-        m.Game.AiScore = a;
-        m.Holder.Gamecontinuous = true;
+        m.Game.Match.PlayerScore = p;
+        m.Game.Match.OpponentScore = a;
+        m.Holder.Match.InProgress = true;
         var menu = (GameMenuHandler)m.Game.Menu!;
         var panel = menu.PanelResult!.GetComponent<PanelResult>()!;
 
@@ -125,9 +125,9 @@ public class HudTests
         Assert.Equal(before.Item3 + gems, bank.Getgem());
         // Experience may roll over into a level; what counts is that it was paid once.
         Assert.Equal(xp > 0, (bank.GetXp(), bank.GetLevel()) != (before.Item1, before.Item4));
-        Assert.Equal([(result, p, a, m.Holder.leaugeIndex)], reporter.Reports);
+        Assert.Equal([(result, p, a, m.Holder.Match.League.Number)], reporter.Reports);
         Assert.True(uploader.Uploads >= 1);
-        Assert.False(m.Holder.Gamecontinuous);
+        Assert.False(m.Holder.Match.InProgress);
         Assert.Equal(result == "win", panel.Win!.ActiveSelf);
         Assert.Equal(result == "loose", panel.Loss!.ActiveSelf);
         Assert.Equal(result == "draw", panel.Draw!.ActiveSelf);
@@ -165,15 +165,15 @@ public class HudTests
     {
         var m = new MatchHost();
         var game = m.Game;
-        game.OpTrys = 0;
-        game.PlayerTrys = 1;
+        game.Match.OpponentTries = 0;
+        game.Match.PlayerTries = 1;
         m.Hud.SetScoreBoardInfo(true);
         m.Step();
         Assert.True(m.Hud.TrysPanel!.ActiveInHierarchy);
         // A score the board has not been told about yet, as a goal in the last try leaves it.
-        game.PlayerScore = 2;
+        game.Match.PlayerScore = 2;
 
-        Assert.True(m.Host.RunUntil(() => game.StopGame, InGameMenu.StartSeconds + 5f));
+        Assert.True(m.Host.RunUntil(() => game.Try.Stopped, InGameMenu.StartSeconds + 5f));
         m.Step();
         var menu = (GameMenuHandler)game.Menu!;
         Assert.True(menu.PanelHalftime!.ActiveInHierarchy);
@@ -217,6 +217,6 @@ public class HudTests
         Assert.Equal(Palette.Danger, gauge.Fill.Color);
         m.Host.KeyUp(Key.Space);
         m.Step(2);
-        Assert.True(m.Game.ShootDone);
+        Assert.True(m.Game.Try.ShotStruck);
     }
 }

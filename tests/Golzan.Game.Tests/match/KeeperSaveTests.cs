@@ -39,7 +39,7 @@ public class KeeperSaveTests
             keeper.normalizeBallXAxis = 1f;
             keeper.GkDiving(new Vector3(-aimX, aimY, 22.76f));
         }
-        m.Host.RunUntil(() => game.Done || spy.Tags.Contains("GK"), 6f);
+        m.Host.RunUntil(() => game.Try.Settled || spy.Tags.Contains("GK"), 6f);
         m.Seconds(0.5f);
 
         var right = keeper.LastDive!.EndsWith('R') || keeper.LastDive is "longDR2" or "diveR1";

@@ -33,8 +33,9 @@ public class KeeperTests
         pointer.Movementflag = false;
         pointer.Transform.Position = aim;
         game.target = pointer;
-        game.StartGame = true;
-        game.ShootDone = struck;
+        game.StartTry();
+        if (struck)
+            game.Try.MoveTo(TryPhase.Struck);
     }
 
     private static bool CutInShown(GamePlay g) =>
@@ -94,7 +95,7 @@ public class KeeperTests
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), Vector3.Normalize(new Vector3(2f, 0f, 15f) - start)) > 0.99f);
         Assert.Equal(0, keeper.animator.GetInteger("GKRush"));
 
-        m.Game.ShootDone = true;
+        m.Game.Try.MoveTo(TryPhase.Struck);
         m.Step();
         Assert.False(keeper.Running);
         Assert.True(keeper.Diving);
@@ -260,7 +261,7 @@ public class KeeperTests
         var m = new MatchHost();
         var keeper = Keeper(m);
         keeper.hardness = 5f;
-        m.Holder.Penalty = true;
+        m.Holder.Match.Penalty = true;
         m.Runtime.Random = new EdgeRandom(high: true);
         // Close before the shot: no rush.
         Place(m, new Vector3(0f, 0.22f, 17.5f), new Vector3(3f, 1.5f, 22.76f), struck: false);

@@ -75,10 +75,10 @@ public sealed class KitChoiceTests
                 var game = new GamePlay { AITeamNames = SetUpData.Default.AITeamNames.ToList() };
                 OpponentDraw.Draw(game, new SeededRandom(seed * 31 + player.Id), store, GameArt.Shared.Avatars, logos, Kits.All, 5);
 
-                Assert.False(KitColours.Clash(Kits.Get(game.AiKitId), player), $"seed {seed}: {Kits.Get(game.AiKitId).Name} against {player.Name}");
-                Assert.NotSame(logos[playersLogo].LogoSprite, game.AiTeamLogo);
+                Assert.False(KitColours.Clash(Kits.Get(game.Match.OpponentKitId), player), $"seed {seed}: {Kits.Get(game.Match.OpponentKitId).Name} against {player.Name}");
+                Assert.NotSame(logos[playersLogo].LogoSprite, game.Match.OpponentTeamLogo);
                 // The kit is still one of the drawn team's.
-                Assert.Equal(logos.Single(l => ReferenceEquals(l.LogoSprite, game.AiTeamLogo)).Tag, Kits.Get(game.AiKitId).Tag);
+                Assert.Equal(logos.Single(l => ReferenceEquals(l.LogoSprite, game.Match.OpponentTeamLogo)).Tag, Kits.Get(game.Match.OpponentKitId).Tag);
                 draws++;
             }
         Assert.Equal(Kits.All.Count * 40, draws);

@@ -46,7 +46,7 @@ public sealed class MatchCameraTests
         var m = new MatchHost(playerFirst: false);
         var g = m.Game;
         g.kick = true;
-        g.FreeKickPosition = new Vector3(-1f, 0.22f, -6f);
+        g.Match.FreeKickSpot = new Vector3(-1f, 0.22f, -6f);
         g.CreateFreeKcikWall();
         var view = g.ViewCamera!;
         var lens = view.GameObject.GetComponent<Camera>()!;
@@ -59,7 +59,7 @@ public sealed class MatchCameraTests
             var p = lens.WorldToViewport(g.ActiveBall!.Transform.Position, 16f / 9f);
             Assert.True(p.Z > 0f && p.X is > 0.1f and < 0.9f && p.Y is > 0.05f and < 0.7f, $"ball at {p}");
             seen++;
-            return g.ShootDone;
+            return g.Try.ShotStruck;
         }, 5f));
         Assert.True(seen > 20);
     }

@@ -14,7 +14,7 @@ public class MatchFlowTests
     public void AMatchIsTwoHalvesOfEachSidesTriesAndTheKickOffSideStartsBoth(int league, bool playerFirst)
     {
         var m = new MatchHost(league, playerFirst);
-        var full = GamePlay.FullTrys(league);
+        var full = League.FromNumber(league).FullTries;
         var expected = Enumerable.Repeat(playerFirst, full).Concat(Enumerable.Repeat(!playerFirst, full)).ToList();
 
         for (var half = 0; half < 2; half++)
@@ -26,7 +26,7 @@ public class MatchFlowTests
                 var game = m.Game;
                 sides.Add(game.Attack);
                 banners.Add(m.Hud.ImageMyTurn!.ActiveSelf ? "mine" : m.Hud.ImageOpTurn!.ActiveSelf ? "theirs" : null);
-                Assert.Equal(half == 1, game.SecendHalf);
+                Assert.Equal(half == 1, game.Match.SecondHalf);
                 game.Goal(game.Attack);
                 if (t < 2 * full - 1)
                     m.UntilTryAfter(game);
@@ -40,25 +40,25 @@ public class MatchFlowTests
 
             var last = m.Game;
             var menu = (GameMenuHandler)last.Menu!;
-            Assert.True(last.StopGame);
-            Assert.Equal(full * (half + 1), last.PlayerScore);
-            Assert.Equal(full * (half + 1), last.AiScore);
+            Assert.True(last.Try.Stopped);
+            Assert.Equal(full * (half + 1), last.Match.PlayerScore);
+            Assert.Equal(full * (half + 1), last.Match.OpponentScore);
             var loads = m.Loads;
             m.Seconds(2f);
             Assert.Equal(loads, m.Loads);
             if (half == 0)
             {
                 Assert.Same(menu.PanelHalftime, menu.Stack[^1]);
-                Assert.True(m.Holder.Gamecontinuous);
+                Assert.True(m.Holder.Match.InProgress);
                 menu.PlaySecendHalf();
                 m.UntilTryAfter(last);
-                Assert.Equal(full, m.Game.PlayerTrys);
-                Assert.Equal(full, m.Game.OpTrys);
+                Assert.Equal(full, m.Game.Match.PlayerTries);
+                Assert.Equal(full, m.Game.Match.OpponentTries);
             }
             else
             {
                 Assert.Same(menu.PanelResult, menu.Stack[^1]);
-                Assert.False(m.Holder.Gamecontinuous);
+                Assert.False(m.Holder.Match.InProgress);
             }
         }
     }
@@ -69,7 +69,7 @@ public class MatchFlowTests
     public void AfterTheHalfEndsALateShotOrDribbleLeavesTheBallWhereItLies(bool shot)
     {
         var m = new MatchHost(league: 1, playerFirst: false);
-        for (var t = 0; t < 2 * GamePlay.FullTrys(1) - 1; t++)
+        for (var t = 0; t < 2 * League.FromNumber(1).FullTries - 1; t++)
         {
             var g = m.Game;
             g.Goal(g.Attack);
@@ -78,7 +78,7 @@ public class MatchFlowTests
         var last = m.Game;
         last.Goal(last.Attack);
         m.Seconds(6.1f);
-        Assert.True(last.StopGame);
+        Assert.True(last.Try.Stopped);
         var ball = last.ActiveBall!.GetComponent<Golzan.Platform.Physics.RigidBody>()!;
         ball.Velocity = Vector3.Zero;
 
@@ -89,7 +89,7 @@ public class MatchFlowTests
             last.BallMoveForce(1, true);
         m.Seconds(0.5f);
 
-        Assert.False(last.ShootDone);
+        Assert.False(last.Try.ShotStruck);
         Assert.Equal(Vector3.Zero, ball.Velocity);
     }
 
@@ -104,7 +104,7 @@ public class MatchFlowTests
             m.UntilTryAfter(g);
         }
         var lastTry = m.Game;
-        Assert.Equal(1, lastTry.PlayerTrys);
+        Assert.Equal(1, lastTry.Match.PlayerTries);
         lastTry.BallMoveForce(1, false);
         lastTry.ActiveBall!.Transform.Position = new Vector3(0f, 0.22f, 8f);
         lastTry.kick = true;
@@ -115,15 +115,15 @@ public class MatchFlowTests
         Assert.True(freeKick.Attack);
         Assert.NotNull(freeKick.ActiveDefWall);
         Assert.False(freeKick.kick);
-        Assert.Equal(1, freeKick.PlayerTrys);
-        Assert.Equal(3, freeKick.OpTrys);
+        Assert.Equal(1, freeKick.Match.PlayerTries);
+        Assert.Equal(3, freeKick.Match.OpponentTries);
         // The free-kick set-up cleared the stored foul, so this try counts.
-        Assert.False(m.Holder.FreeKick);
+        Assert.False(m.Holder.Match.FreeKick);
         freeKick.Goal(true);
         m.UntilTryAfter(freeKick);
         Assert.False(m.Game.Attack);
-        Assert.Equal(0, m.Game.PlayerTrys);
-        Assert.Equal(3, m.Game.PlayerScore);
+        Assert.Equal(0, m.Game.Match.PlayerTries);
+        Assert.Equal(3, m.Game.Match.PlayerScore);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public class MatchFlowTests
         var second = m.Game;
         m.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
         m.UntilTryAfter(second);
-        Assert.Equal(2, m.Game.PlayerTrys);
+        Assert.Equal(2, m.Game.Match.PlayerTries);
         Assert.True(m.Game.Attack);
         Assert.NotNull(m.Game.ActiveBall);
     }

@@ -34,7 +34,7 @@ internal sealed class MatchHost
         prepare?.Invoke(Store);
         Host.Runtime.Services.Set<IPreferenceStore>(Store);
         GolzanGame.Register(Host.Runtime);
-        Host.Runtime.Services.Set(new MatchRequest(league) { PlayerAttacksFirst = playerFirst });
+        Host.Runtime.Services.Set(new MatchRequest(League.FromNumber(league)) { PlayerAttacksFirst = playerFirst });
         Host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         if (!Host.RunUntil(() => GamePlay.instace is { ActiveBall: not null }, 5f))
             throw new InvalidOperationException("The match did not start.");

@@ -59,8 +59,8 @@ public class OpponentAttackerTests
         Assert.Equal(seconds, Attack.dectime);
         // The first decision comes after 3 s and starts the try; the next ones follow at the interval.
         m.Seconds(2.95f);
-        Assert.False(m.Game.StartGame);
-        Assert.True(m.Host.RunUntil(() => m.Game.StartGame, 0.1f));
+        Assert.False(m.Game.Try.HasStarted);
+        Assert.True(m.Host.RunUntil(() => m.Game.Try.HasStarted, 0.1f));
         Assert.InRange(Attack.time, seconds - 0.03f, seconds);
     }
 
@@ -132,7 +132,7 @@ public class OpponentAttackerTests
         // Sensed in the first physics step, the kick reaches the ball in the next one.
         m.Step(2);
         Assert.Equal([defender], attack.bots);
-        Assert.True(m.Game.StartGame);
+        Assert.True(m.Game.Try.HasStarted);
         Assert.Equal(2, KickType(m));
 
         defender.Transform.Position = ball + new Vector3(0f, 0f, 40f);
@@ -154,7 +154,7 @@ public class OpponentAttackerTests
         var marker = Assert.Single(attack.bots);
         Assert.Equal("Out", marker.Tag);
         Assert.Equal(2, KickType(m));
-        Assert.False(m.Game.miss);
+        Assert.False(m.Game.Try.Lost);
 
         // Back in the middle the marker is still there.
         m.Game.ActiveBall.Transform.Position = new Vector3(0f, 0.22f, -2f);
@@ -171,7 +171,7 @@ public class OpponentAttackerTests
         Assert.Equal("Enemy", figure.Tag);
         m.Step(2);
         Assert.Contains(figure, Attack.bots);
-        Assert.True(m.Game.StartGame);
+        Assert.True(m.Game.Try.HasStarted);
         Assert.Equal(m.BallPosition.X < 0f ? 0 : 2, KickType(m));
     }
 
@@ -209,12 +209,12 @@ public class OpponentAttackerTests
         Assert.True(attack.shoot);
         Assert.Equal(14f, attack.shootDes);
         m.Step(10);
-        Assert.False(game.ShootDone);
+        Assert.False(game.Try.ShotStruck);
 
         game.ActiveBall.Transform.Position = new Vector3(0f, 0.22f, -8f);
         m.BallBody.Velocity = Vector3.Zero;
         m.Step();
-        Assert.True(game.ShootDone);
+        Assert.True(game.Try.ShotStruck);
         Assert.False(Figure(m).Enabled);
         Assert.True(Figure(m).shoot);
         Assert.False(game.ViewCamera!.LookAtBall);
@@ -240,7 +240,7 @@ public class OpponentAttackerTests
         var game = m.Game;
         game.kick = true;
         // A foul inside the shooting zone: the ball stands in it from the start.
-        game.FreeKickPosition = new Vector3(-1f, 0.22f, -10f);
+        game.Match.FreeKickSpot = new Vector3(-1f, 0.22f, -10f);
         game.CreateFreeKcikWall();
         var attack = Attack;
         var taker = Figure(m);
@@ -250,17 +250,17 @@ public class OpponentAttackerTests
 
         m.Seconds(2.95f);
         Assert.True(attack.shoot);
-        Assert.False(game.StartGame || game.ShootDone || taker.shoot);
+        Assert.False(game.Try.HasStarted || game.Try.ShotStruck || taker.shoot);
         Assert.True(Vector2.Distance(new Vector2(-1f, -10f), new Vector2(m.BallPosition.X, m.BallPosition.Z)) < 0.05f);
         m.Seconds(0.1f);
-        Assert.True(game.StartGame);
+        Assert.True(game.Try.HasStarted);
         Assert.True(taker.shoot);
         Assert.False(game.ViewCamera!.LookAtBall);
         m.Seconds(0.4f);
         Assert.Equal("Freekick", animator.CurrentState);
         Assert.False(animator.GetBool("run1"));
         // With the wall in front the ball leaves a second after the shot.
-        Assert.True(m.Host.RunUntil(() => game.ShootDone, 0.6f));
+        Assert.True(m.Host.RunUntil(() => game.Try.ShotStruck, 0.6f));
         Assert.True(m.BallBody.Velocity.Length() > 10f);
     }
 
@@ -313,14 +313,14 @@ public class OpponentAttackerTests
         m.Runtime.Destroy(Tackle());
         Assert.False(figure.Fall);
         Assert.Equal(0, animator.GetInteger("fall"));
-        Assert.False(game.KickDone);
+        Assert.False(game.Try.FoulWhistled);
 
         game.kick = true;
         m.Runtime.Destroy(Tackle());
         Assert.True(figure.Fall);
         Assert.False(figure.Enabled);
         Assert.InRange(animator.GetInteger("fall"), 1, 4);
-        Assert.True(game.KickDone);
+        Assert.True(game.Try.FoulWhistled);
         Assert.Equal(1, trace.Fouls);
         m.Step(3);
         Assert.Equal("Fall", animator.CurrentState);
@@ -346,7 +346,7 @@ public class OpponentAttackerTests
         var steered = false;
         Assert.True(m.Host.RunUntil(() =>
         {
-            if (game.StartGame && !game.ShootDone && game.ActiveBall is { } ball)
+            if (game.Try.HasStarted && !game.Try.ShotStruck && game.ActiveBall is { } ball)
                 farthest = MathF.Max(farthest, Vector3.Distance(ball.Transform.Position, game.Player_AI.Transform.Position));
             steered |= Attack.bots.Count > 0;
             return trace.Tries > 0;

@@ -44,25 +44,25 @@ public sealed class OpponentDrawTests
         PreferenceKeys.PlayerTeamName.Write(store, "خودی");
         OpponentDraw.Draw(game, new EdgeRandom(high), store, GameArt.Shared.Avatars, Logos, TaggedKits, playerLevel: 3);
 
-        Assert.Equal(team, game.AiTeamName);
-        Assert.Equal(kit, game.AiKitId);
-        Assert.Equal(tag, TaggedKits[game.AiKitId].Tag);
-        Assert.Same(GameArt.Shared.Avatars[high ? GameArt.Shared.Avatars.Count - 2 : 0], game.AiAvatar);
+        Assert.Equal(team, game.Match.OpponentTeamName);
+        Assert.Equal(kit, game.Match.OpponentKitId);
+        Assert.Equal(tag, TaggedKits[game.Match.OpponentKitId].Tag);
+        Assert.Same(GameArt.Shared.Avatars[high ? GameArt.Shared.Avatars.Count - 2 : 0], game.Match.OpponentAvatar);
         if (high)
         {
             // r = 99 picks a single name: "s2", never the last one.
-            Assert.Equal("s2", game.AiName);
+            Assert.Equal("s2", game.Match.OpponentName);
             Assert.Equal(2, game.AiFormIndex);
-            Assert.Equal(8, game.AiLevel);
+            Assert.Equal(8, game.Match.OpponentLevel);
         }
         else
         {
-            Assert.Equal("fa1 la1", game.AiName);
+            Assert.Equal("fa1 la1", game.Match.OpponentName);
             Assert.Equal(0, game.AiFormIndex);
-            Assert.Equal(1, game.AiLevel);
+            Assert.Equal(1, game.Match.OpponentLevel);
         }
-        Assert.Equal(3, game.PlayerKitId);
-        Assert.Equal("خودی", game.PlyerTeamName);
+        Assert.Equal(3, game.Match.PlayerKitId);
+        Assert.Equal("خودی", game.Match.PlayerTeamName);
     }
 
     [Fact]
@@ -72,8 +72,8 @@ public sealed class OpponentDrawTests
         var store = new MemoryPreferenceStore();
         PreferenceKeys.SelectedLogo.Write(store, 2);
         OpponentDraw.Draw(game, new EdgeRandom(high: false), store, GameArt.Shared.Avatars, Logos, TaggedKits, 10);
-        Assert.Equal(OpponentDraw.FallbackTeamName, game.AiTeamName);
-        Assert.Equal(5, game.AiLevel);
+        Assert.Equal(OpponentDraw.FallbackTeamName, game.Match.OpponentTeamName);
+        Assert.Equal(5, game.Match.OpponentLevel);
     }
 
     [Theory]
@@ -87,6 +87,6 @@ public sealed class OpponentDrawTests
         var game = Game();
         // Avatar, logo, team name, then the coach draw; every pick after it takes the first entry.
         OpponentDraw.Draw(game, new ScriptedRandom(0, 0, 0, r, 0, 0, 0, 0, 0), new MemoryPreferenceStore(), GameArt.Shared.Avatars, Logos, TaggedKits, 1);
-        Assert.Equal(name, game.AiName);
+        Assert.Equal(name, game.Match.OpponentName);
     }
 }

@@ -42,7 +42,7 @@ public class OutcomeTests
         var imageAtReset = (string?)null;
         while (m.Loads == loadsBefore && m.Runtime.Time.Time - start < 20)
         {
-            if (doneSeen < 0 && game.Done)
+            if (doneSeen < 0 && game.Try.Settled)
                 doneSeen = m.Runtime.Time.Time - start;
             if (reactionSeen < 0 && game.PlayerReactMain!.ActiveSelf)
                 reactionSeen = m.Runtime.Time.Time - start;
@@ -65,17 +65,17 @@ public class OutcomeTests
 
         m.UntilTryAfter(game);
         var next = m.Game;
-        Assert.Equal(playerScore, next.PlayerScore);
-        Assert.Equal(aiScore, next.AiScore);
-        var full = GamePlay.FullTrys(1);
-        Assert.Equal(playerAttacks && counted ? full - 1 : full, next.PlayerTrys);
-        Assert.Equal(!playerAttacks && counted ? full - 1 : full, next.OpTrys);
+        Assert.Equal(playerScore, next.Match.PlayerScore);
+        Assert.Equal(aiScore, next.Match.OpponentScore);
+        var full = League.FromNumber(1).FullTries;
+        Assert.Equal(playerAttacks && counted ? full - 1 : full, next.Match.PlayerTries);
+        Assert.Equal(!playerAttacks && counted ? full - 1 : full, next.Match.OpponentTries);
         // The carried foul turns the next try into a free kick with a wall; its set-up clears the foul.
         Assert.Equal(!counted, next.ActiveDefWall is not null);
-        Assert.False(m.Holder.FreeKick);
+        Assert.False(m.Holder.Match.FreeKick);
         Assert.False(next.kick);
         Assert.Equal(playerAttacks, next.Attack);
-        Assert.True(m.Holder.Gamecontinuous);
+        Assert.True(m.Holder.Match.InProgress);
     }
 
     private static void Cause(MatchHost m, Outcome outcome)
@@ -124,12 +124,12 @@ public class OutcomeTests
         var game = m.Game;
         // Wide of every formation, so the foul is the only contact.
         Foul(m, new Vector3(9f, 0.22f, 7f));
-        Assert.True(m.Game.KickDone);
-        Assert.True(m.Game.miss);
-        Assert.False(m.Game.StartGame);
-        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Holder.Ballpos);
+        Assert.True(m.Game.Try.FoulWhistled);
+        Assert.True(m.Game.Try.Lost);
+        Assert.False(m.Game.Try.HasStarted);
+        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Holder.Match.FreeKickSpot);
         m.UntilTryAfter(game);
-        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Game.FreeKickPosition);
+        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Game.Match.FreeKickSpot);
     }
 
     [Fact]
@@ -141,9 +141,9 @@ public class OutcomeTests
         game.ActiveBall!.Transform.Position = new Vector3(8f, 0.22f, 9f);
         game.Def(true);
         Assert.True(m.Hud.ImageFoul!.ActiveSelf, "the foul's banner stays up");
-        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Holder.Ballpos);
+        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Holder.Match.FreeKickSpot);
         m.UntilTryAfter(game);
-        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Game.FreeKickPosition);
+        Assert.Equal(new Vector3(9f, 0.22f, 7f), m.Game.Match.FreeKickSpot);
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public class OutcomeTests
         Assert.False(m.Game.MissAnimPlay);
         Assert.Equal("ImageMyGoal", m.Hud.Shown?.Name);
         m.UntilTryAfter(game);
-        Assert.Equal(1, m.Game.PlayerScore);
+        Assert.Equal(1, m.Game.Match.PlayerScore);
     }
 
     [Fact]
@@ -171,8 +171,8 @@ public class OutcomeTests
         m.Game.Miss(true);
         m.Game.Def(true);
         m.Seconds(1.2f);
-        Assert.Equal(1, m.Game.PlayerScore);
+        Assert.Equal(1, m.Game.Match.PlayerScore);
         Assert.False(m.Game.MissAnimPlay);
-        Assert.False(m.Game.miss);
+        Assert.False(m.Game.Try.Lost);
     }
 }

@@ -90,8 +90,8 @@ public class PauseTests
     public void LeavingWhileAheadBooksOneLossThroughTheResultPanel()
     {
         var m = new MatchHost(seed: 8);
-        m.Game.PlayerScore = 2;
-        m.Game.AiScore = 0;
+        m.Game.Match.PlayerScore = 2;
+        m.Game.Match.OpponentScore = 0;
         economy.instace!.GameObject.AddComponent<RecordingScoreReporter>();
         var pause = Pause(m);
         Press(m.Host, Key.P);
@@ -101,7 +101,7 @@ public class PauseTests
         var result = m.Runtime.FindComponent<PanelResult>()!;
         Assert.Equal("loose", result.Result);
         Assert.True(result.Loss!.ActiveSelf);
-        Assert.False(m.Holder.Gamecontinuous);
+        Assert.False(m.Holder.Match.InProgress);
         // Nothing behind the panel runs on: no try ends, counts or reloads, and pressing keys books nothing more.
         var loads = m.Loads;
         for (var i = 0; i < 10; i++)

@@ -56,9 +56,9 @@ public class PlayedTryTests
             m.Step();
         }
         m.Controls.shoot();
-        Assert.True(m.Host.RunUntil(() => game.Done, 3f));
+        Assert.True(m.Host.RunUntil(() => game.Try.Settled, 3f));
         Assert.True(game.GoalAnimPlay);
-        Assert.Equal(1, game.PlayerScore);
+        Assert.Equal(1, game.Match.PlayerScore);
         Assert.Equal("ImageMyGoal", m.Hud.Shown?.Name);
 
         m.UntilTryAfter(game);
@@ -71,10 +71,10 @@ public class PlayedTryTests
             m.Step();
         }
         m.Controls.shoot();
-        Assert.True(m.Host.RunUntil(() => next.Done, 4f));
+        Assert.True(m.Host.RunUntil(() => next.Try.Settled, 4f));
         Assert.True(next.MissAnimPlay);
         Assert.True(next.noSlowOut);
-        Assert.Equal(1, next.PlayerScore);
+        Assert.Equal(1, next.Match.PlayerScore);
         Assert.Equal("ImageOut", m.Hud.Shown?.Name);
     }
 
@@ -88,9 +88,9 @@ public class PlayedTryTests
         game.Shooooot();
         game.ActiveBall!.Transform.Position = new Vector3(x, 3.3f, z);
         m.BallBody.Velocity = Vector3.Zero;
-        Assert.True(m.Host.RunUntil(() => game.Done, 3f), $"ball at {m.BallPosition}, noSlowOut {game.noSlowOut}, goal {game.GoalAnimPlay}");
+        Assert.True(m.Host.RunUntil(() => game.Try.Settled, 3f), $"ball at {m.BallPosition}, noSlowOut {game.noSlowOut}, goal {game.GoalAnimPlay}");
         Assert.True(game.MissAnimPlay);
-        Assert.Equal(0, game.PlayerScore);
+        Assert.Equal(0, game.Match.PlayerScore);
     }
 
     [Fact]
@@ -106,9 +106,9 @@ public class PlayedTryTests
         pointer.Transform.Position = new Vector3(5.7f, 1.6f, 22.76f);
         game.Shooooot();
         // The keeper's cut-in slows the wide shot down, so the post comes later in real time.
-        Assert.True(m.Host.RunUntil(() => game.Done, 8f));
+        Assert.True(m.Host.RunUntil(() => game.Try.Settled, 8f));
         Assert.True(game.DefAnimPlay);
-        Assert.Equal(0, game.PlayerScore);
+        Assert.Equal(0, game.Match.PlayerScore);
         Assert.Equal("ImageOpCatch", m.Hud.Shown?.Name);
         Assert.Contains("post-hit", ((SoundsHandler)game.Sounds!).Played);
     }
@@ -127,10 +127,10 @@ public class PlayedTryTests
         m.BallBody.Velocity = Vector3.Zero;
         m.BallBody.AngularVelocity = Vector3.Zero;
         m.Seconds(1.5f);
-        Assert.False(game.Done);
-        Assert.True(m.Host.RunUntil(() => game.Done, 2f));
-        Assert.True(game.miss);
-        Assert.Equal(0, game.PlayerScore);
+        Assert.False(game.Try.Settled);
+        Assert.True(m.Host.RunUntil(() => game.Try.Settled, 2f));
+        Assert.True(game.Try.Lost);
+        Assert.Equal(0, game.Match.PlayerScore);
         // The whistle ends the try like any miss: the next try is set up after the reload.
         m.UntilTryAfter(game, 10f);
     }
@@ -145,9 +145,9 @@ public class PlayedTryTests
         Assert.True(m.Hud.tacklcoldownflag);
         game.ActiveBall!.Transform.Position = new Vector3(1f, 0.22f, -3f);
         m.BallBody.Velocity = Vector3.Zero;
-        Assert.True(m.Host.RunUntil(() => game.Done, 4f));
+        Assert.True(m.Host.RunUntil(() => game.Try.Settled, 4f));
         Assert.Equal("ImageMyCatch", m.Hud.Shown?.Name);
-        Assert.Equal(0, game.AiScore);
+        Assert.Equal(0, game.Match.OpponentScore);
     }
 
     [Fact]
@@ -178,11 +178,11 @@ public class PlayedTryTests
         var m = new MatchHost();
         var game = m.Game;
         m.Seconds(9.9f);
-        Assert.False(game.Done);
+        Assert.False(game.Try.Settled);
         Assert.True(m.Hud.PlayerTimeBar!.Transform.Parent!.GameObject.ActiveSelf);
         m.Seconds(0.2f);
-        Assert.True(game.Done);
-        Assert.True(game.miss);
+        Assert.True(game.Try.Settled);
+        Assert.True(game.Try.Lost);
     }
 
     // Timing is the player's part of a good shot: charge only once the sweeping pointer is in front of the goal's middle.

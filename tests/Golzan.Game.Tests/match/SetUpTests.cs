@@ -43,8 +43,8 @@ public sealed class SetUpTests
         Assert.Equal(m.Holder.GkHardnessMedium, keeper.GetComponent<IGoalKeeper>()!.hardness);
         Assert.Equal("0", items.NumberTxt!.Text);
         // The keeper wears a keeper's kit, unlike both teams' and unlike the other keeper's.
-        Assert.Same(KitChoice.KeeperKit(g.PlayerKitId, g.AiKitId), items.Body!.Kit);
-        Assert.NotSame(KitChoice.KeeperKit(g.AiKitId, g.PlayerKitId), items.Body.Kit);
+        Assert.Same(KitChoice.KeeperKit(g.Match.PlayerKitId, g.Match.OpponentKitId), items.Body!.Kit);
+        Assert.NotSame(KitChoice.KeeperKit(g.Match.OpponentKitId, g.Match.PlayerKitId), items.Body.Kit);
 
         var field = Assert.Single(Figures(g.ActivePlayerFormation!));
         Assert.Equal(7, field.number);
@@ -54,10 +54,10 @@ public sealed class SetUpTests
         Assert.Equal(table[3].speed, field.speed);
         Assert.Equal(table[0].Radius, field.Radius);
         Assert.Equal(table[0].Radius, field.GetComponent<SphereCollider>()!.Radius);
-        Assert.Same(Kits.Get(g.PlayerKitId), field.Body!.Kit);
+        Assert.Same(Kits.Get(g.Match.PlayerKitId), field.Body!.Kit);
         // The crowd wears the teams' shirts: the opponent's first, the player's second.
-        Assert.Equal(Kits.Get(g.AiKitId).Shirt.Color, g.Fans[0].Color);
-        Assert.Equal(Kits.Get(g.PlayerKitId).Shirt.Color, g.Fans[1].Color);
+        Assert.Equal(Kits.Get(g.Match.OpponentKitId).Shirt.Color, g.Fans[0].Color);
+        Assert.Equal(Kits.Get(g.Match.PlayerKitId).Shirt.Color, g.Fans[1].Color);
     }
 
     [Theory]
@@ -82,13 +82,13 @@ public sealed class SetUpTests
         {
             Assert.Equal(i, figures[i - 1].number);
             Assert.True(Vector3.Distance(template.Points[i], figures[i - 1].Transform.Position) < 1e-4f);
-            Assert.Same(Kits.Get(g.AiKitId), figures[i - 1].Body!.Kit);
+            Assert.Same(Kits.Get(g.Match.OpponentKitId), figures[i - 1].Body!.Kit);
             Assert.InRange(figures[i - 1].SpeedLevel, 1, PlayerItemsHandler.MaxLevel);
         }
         var keeper = g.FreeKickGoalKeeper!;
         Assert.Equal(g.AttackGoalKeeperSpot!.Transform.Position, keeper.Transform.Position);
         Assert.Equal(m.Holder.GkHardnessAbsolute, keeper.GetComponent<IGoalKeeper>()!.hardness);
-        Assert.Same(KitChoice.KeeperKit(g.AiKitId, g.PlayerKitId), keeper.GetComponent<PlayerItemsHandler>()!.Body!.Kit);
+        Assert.Same(KitChoice.KeeperKit(g.Match.OpponentKitId, g.Match.PlayerKitId), keeper.GetComponent<PlayerItemsHandler>()!.Body!.Kit);
         Assert.InRange(g.PlayerReactPrefab!.GetComponent<PlayerItemsHandler>()!.number, 4, 10);
     }
 
@@ -97,7 +97,7 @@ public sealed class SetUpTests
     {
         var m = new MatchHost(playerFirst: false);
         var rig = m.Game.Player_AI!.GetComponent<FigureRig>()!;
-        Assert.Same(Kits.Get(m.Game.AiKitId), rig.Kit);
+        Assert.Same(Kits.Get(m.Game.Match.OpponentKitId), rig.Kit);
         foreach (var number in new[] { rig.NumberBackTxt!, rig.NumberTxt! })
         {
             Assert.Equal(MatchTemplates.AttackerNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), number.Text);
@@ -114,12 +114,12 @@ public sealed class SetUpTests
         var m = new MatchHost(playerFirst: true);
         var g = m.Game;
         g.kick = true;
-        m.Holder.FreeKick = true;
-        g.FreeKickPosition = new Vector3(2f, 0.22f, 16f);
+        m.Holder.Match.FreeKick = true;
+        g.Match.FreeKickSpot = new Vector3(2f, 0.22f, 16f);
         g.CreateFreeKcikWall();
 
         Assert.Null(g.activeAIFormation);
-        Assert.Equal(g.FreeKickPosition, g.ActiveBall!.Transform.Position);
+        Assert.Equal(g.Match.FreeKickSpot, g.ActiveBall!.Transform.Position);
         Assert.Same(g.AttacKObj, g.ActiveBall.Transform.Parent?.GameObject);
         var wall = g.ActiveDefWall!;
         Assert.Same(g.AttacKObj, wall.Transform.Parent?.GameObject);
@@ -127,11 +127,11 @@ public sealed class SetUpTests
         Assert.True(wall.Transform.Position.Z < g.TargetAttck.Transform.Position.Z);
         Assert.Equal(0f, wall.Transform.Position.Y);
         Assert.Equal((2f + g.FreeKickGoalKeeper!.Transform.Position.X) / 2f, wall.Transform.Position.X, 3);
-        WallIsNumberedInKit(wall, g.AiKitId);
+        WallIsNumberedInKit(wall, g.Match.OpponentKitId);
         Assert.True(g.ShootMode);
         Assert.True(g.ActiveBall.GetComponent<Ball>()!.ArrowActive);
-        Assert.False(g.kick || g.KickDone || g.ShootDone || g.Done || g.miss || g.Penalty || g.StartGame);
-        Assert.False(m.Holder.FreeKick);
+        Assert.False(g.kick || g.Try.FoulWhistled || g.Try.ShotStruck || g.Try.Settled || g.Try.Lost || g.Penalty || g.Try.HasStarted);
+        Assert.False(m.Holder.Match.FreeKick);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class SetUpTests
         var m = DefendingWith(Record);
         var g = m.Game;
         g.kick = true;
-        g.FreeKickPosition = new Vector3(-1f, 0.22f, -6f);
+        g.Match.FreeKickSpot = new Vector3(-1f, 0.22f, -6f);
         g.CreateFreeKcikWall();
 
         Assert.Null(g.ActivePlayerFormation);
@@ -148,7 +148,7 @@ public sealed class SetUpTests
         var wall = g.ActiveDefWall!;
         Assert.Same(g.DefObj, wall.Transform.Parent?.GameObject);
         Assert.Equal(-16f, wall.Transform.Position.Z, 3);
-        WallIsNumberedInKit(wall, g.PlayerKitId);
+        WallIsNumberedInKit(wall, g.Match.PlayerKitId);
         Assert.Equal(new Vector3(-1f, 0f, -3.5f), g.Player_AI!.Transform.Position);
         Assert.True(g.ViewCamera!.freeKick);
         Assert.False(m.Hud.DefenceCards!.ActiveSelf);

@@ -36,14 +36,14 @@ public class ShootingTests
             _ => (-2f, 1f),
         };
         Assert.InRange(v.X, low - 0.3f, high + 0.3f);
-        Assert.True(game.StartGame);
+        Assert.True(game.Try.HasStarted);
     }
 
     // A free kick's locked ball is the one refusal that leaves the try unstarted: its countdown must run on.
     [Theory]
-    [InlineData("ShootDone", true)]
+    [InlineData("Struck", true)]
     [InlineData("Penalty", true)]
-    [InlineData("Done", true)]
+    [InlineData("Failed", true)]
     [InlineData("ArrowActive", false)]
     [InlineData("UnknownType", true)]
     public void RefusedDribblesLeaveTheBallAloneAndAllButTheFreeKicksStartTheTry(string refusal, bool starts)
@@ -53,16 +53,17 @@ public class ShootingTests
         var type = 1;
         switch (refusal)
         {
-            case "ShootDone": game.ShootDone = true; break;
+            // Reached as in play: a shot or an outcome comes only after the try has begun.
+            case "Struck": game.StartTry(); game.Try.MoveTo(TryPhase.Struck); break;
             case "Penalty": game.Penalty = true; break;
-            case "Done": game.Done = true; break;
+            case "Failed": game.StartTry(); game.Try.MoveTo(TryPhase.Failed); break;
             case "ArrowActive": game.ActiveBall!.GetComponent<Ball>()!.ArrowActive = true; break;
             default: type = 7; break;
         }
         var before = m.BallPosition;
         game.BallMoveForce(type, false);
         m.Step(5);
-        Assert.Equal(starts, game.StartGame);
+        Assert.Equal(starts, game.Try.HasStarted);
         Assert.True(Vector3.Distance(before, m.BallPosition) < 0.01f);
     }
 
@@ -81,7 +82,7 @@ public class ShootingTests
         Assert.True(Vector3.Dot(Vector3.Normalize(v), towards) > 0.9999f);
         Assert.InRange(v.Length(), game.ForceMin * game.ShootForce * 0.7f - 1e-3f, game.ForceMax * game.ShootForce * 0.7f + 1e-3f);
         Assert.Equal((ball.X, ball.Z), (game.PlayerShootx, game.PlayerShootz));
-        Assert.True(game.ShootDone);
+        Assert.True(game.Try.ShotStruck);
         Assert.False(game.kick);
         Assert.False(game.Menu!.PlayControllers!.ActiveSelf);
 
@@ -120,7 +121,7 @@ public class ShootingTests
         m.Game.noSlowOut = true;
         m.Game.Shooooot();
         Assert.Equal(1f, m.Runtime.Time.TimeScale);
-        Assert.True(m.Game.ShootDone);
+        Assert.True(m.Game.Try.ShotStruck);
     }
 
     [Fact]
@@ -130,13 +131,13 @@ public class ShootingTests
         var game = m.Game;
         game.ActiveDefWall = m.Runtime.CreateObject("Wall");
         game.Shooooot();
-        Assert.False(game.ShootDone);
+        Assert.False(game.Try.ShotStruck);
         Assert.Equal(3.3f, MathF.Abs(game.TargetDef!.Transform.Position.X));
         Assert.False(game.TargetDef.Movementflag);
         m.Seconds(0.98f);
-        Assert.False(game.ShootDone);
+        Assert.False(game.Try.ShotStruck);
         m.Seconds(0.04f);
-        Assert.True(game.ShootDone);
+        Assert.True(game.Try.ShotStruck);
         Assert.Equal(1f, m.Runtime.Time.TimeScale);
         Assert.False(game.DefenceShootCam!.ActiveSelf);
     }

@@ -17,7 +17,7 @@ public class MenuRoundTripTests
         var coins = m.Bank.GetCoin();
 
         m.Tap(m.Menu.MainPanel, "Play");
-        m.Tap(m.Menu.League!.Transform.Find("Leagues")!.GameObject, "Play0");
+        m.Tap(m.Menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
         Assert.Same(m.Menu.MatchMaking, m.Top);
         m.Seconds(9.1f);
         Assert.NotNull(m.Game.ActiveBall);
@@ -44,7 +44,7 @@ public class MenuRoundTripTests
         Assert.Empty(m.Menu.Stack);
         Assert.True(m.Game.Home);
         Assert.Null(m.Game.ActiveBall);
-        Assert.False(m.Holder.Gamecontinuous);
+        Assert.False(m.Holder.Match.InProgress);
         Assert.Equal((coins - 50 + paid).ToString(), m.Menu.CoinText!.Text);
         Assert.Equal("95", m.Menu.EnergyText!.Text);
     }

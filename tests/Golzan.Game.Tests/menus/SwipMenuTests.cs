@@ -1,4 +1,5 @@
 using System.Numerics;
+using Golzan.Game.Match;
 using Golzan.Game.Menus;
 using Golzan.Platform.UI;
 
@@ -14,7 +15,7 @@ public class SwipMenuTests
         m.Menu.OpenLeaguePanel();
         m.Host.Step();
         var swipe = m.Menu.League!.GetComponentInChildren<SwipMenu>()!;
-        Assert.Equal(("50", "800", "8"), (swipe.League1EnterPriceText!.Text, swipe.League3RewardcoinText!.Text, swipe.League3RewardGemText!.Text));
+        Assert.Equal(("50", "800", "8"), (swipe.CardLabels[League.FromNumber(1)].Fee.Text, swipe.CardLabels[League.FromNumber(3)].RewardCoin.Text, swipe.CardLabels[League.FromNumber(3)].RewardGem.Text));
         Assert.Equal((0, true, false), (swipe.index, swipe.BtnNext!.ActiveSelf, swipe.BtnPrevious!.ActiveSelf));
 
         for (var i = 0; i < 3; i++)

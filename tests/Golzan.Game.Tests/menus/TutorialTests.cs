@@ -77,7 +77,7 @@ public class TutorialTests
         Assert.False(PreferenceKeys.TutorialDone2.IsSet(m.Store));
 
         m.Tap(menu.MainPanel, "Play");
-        m.Tap(menu.League!.Transform.Find("Leagues")!.GameObject, "Play0");
+        m.Tap(menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
         Assert.True(PreferenceKeys.TutorialDone2.IsSet(m.Store));
         Assert.Equal(Enumerable.Range(2, 8).Select(n => "Tutorials:" + n), events.Names.Where(n => n.StartsWith("Tutorials:", StringComparison.Ordinal)));
         Assert.True(menu.TutorialFinished);
@@ -116,7 +116,7 @@ public class TutorialTests
         // Too few coins for the fee: still a league tap, which is all the second flag waits for.
         m.Wallet(coins: 0);
         m.Tap(m.Menu.MainPanel, "Play");
-        m.Tap(m.Menu.League!.Transform.Find("Leagues")!.GameObject, "Play0");
+        m.Tap(m.Menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
         Assert.Same(m.Menu.PanelNoCoin, m.Top);
         Assert.True(PreferenceKeys.TutorialDone2.IsSet(m.Store));
         m.Tap(m.Menu.PanelNoCoin, "Ok");

@@ -26,8 +26,7 @@ internal sealed class EconomyHost
         Host.Runtime.Clock = Clock;
         Manager = Host.Runtime.CreateObject(GameManagerObject.Name);
         var holder = Manager.AddComponent<DontDestroy>();
-        holder.startcoin = startcoin;
-        holder.startgem = startgem;
+        holder.Settings = ServerSettings.None with { Startcoin = startcoin, Startgem = startgem };
         Economy = Manager.AddComponent<economy>();
         Economy.Enabled = false;
         Host.Step();

@@ -29,7 +29,7 @@ public class GameManagerTests
 
         Assert.NotNull(first);
         EconomyStartUpTests.AssertNewRecord(store, settings.Startcoin, settings.Startgem);
-        Assert.Equal(settings.Startcoin, DontDestroy.instace!.startcoin);
+        Assert.Equal(settings.Startcoin, DontDestroy.instace!.Settings.Startcoin);
 
         host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         host.Step();

@@ -24,8 +24,8 @@ public class StartUpSequenceTests
         Assert.Equal("guest-token", attempts[3].Headers["token"]);
         Assert.DoesNotContain(attempts.Take(4), a => a.Path == "players/readMyPlayer");
         Assert.Equal("guest-token", PreferenceKeys.Token.Read(client.Store));
-        Assert.Equal(1500, DontDestroy.instace!.startcoin);
-        Assert.Equal(31, DontDestroy.instace.league3rewardcoin);
+        Assert.Equal(1500, DontDestroy.instace!.Settings.Startcoin);
+        Assert.Equal(31, DontDestroy.instace.Settings.For(Game.Match.League.FromNumber(3)).RewardCoin);
         Assert.True(economy.instace!.Enabled);
     }
 
