@@ -37,11 +37,13 @@ internal static class LayoutAudit
             var texts = new List<(Label Label, UiRect Ink, int Order)>();
             var plates = new List<(Image Image, UiRect Rect, int Order)>();
             var order = 0;
+            var orders = new Dictionary<GameObject, int>();
             Walk(canvas.Transform, Unbounded, (obj, clip) =>
             {
                 if (obj.GetComponent<UiElement>() is not { } element)
                     return;
                 order++;
+                orders[obj] = order;
                 var rect = element.Rect.Intersect(clip);
                 // A plain opaque rectangle (a bar, a pill) hides whatever was drawn before it; painted sprites may be hollow.
                 if (obj.GetComponent<Image>() is { Enabled: true, Sprite: null, Color.A: >= OpaqueAlpha } plate && !Empty(rect))
@@ -81,10 +83,10 @@ internal static class LayoutAudit
                         faults.Add($"{where}: buttons {Path(a.Button.GameObject)} and {Path(b.Button.GameObject)} overlap by {overlap.Width:0}×{overlap.Height:0} px");
                 }
             // A text lying on a button it is not part of hides the caption or takes the eye off it.
-            foreach (var (label, ink, _) in texts)
+            foreach (var (label, ink, at) in texts)
                 foreach (var (button, area) in buttons)
                 {
-                    if (label.Transform.IsChildOf(button.Transform))
+                    if (label.Transform.IsChildOf(button.Transform) || Covered(canvas, label, ink, at, orders))
                         continue;
                     var overlap = ink.Intersect(area);
                     if (overlap.Width > Slack && overlap.Height > Slack)
@@ -130,6 +132,11 @@ internal static class LayoutAudit
         foreach (var child in node.Children)
             Walk(child, clip, visit);
     }
+
+    // A text under a panel drawn later (a chooser opened over its page) is not seen, so it cannot be in the way.
+    private static bool Covered(Canvas canvas, Label label, UiRect ink, int at, Dictionary<GameObject, int> orders) =>
+        canvas.Raycast(ink.Center) is { } top && orders.TryGetValue(top.GameObject, out var drawn) && drawn > at
+        && !label.Transform.IsChildOf(top.Transform) && top.GameObject.GetComponentInParent<Button>() is null;
 
     // Where the painter puts the text's picture: aligned across the box, centred down it.
     private static UiRect Ink(Label label, UiRect box, float width, float height)

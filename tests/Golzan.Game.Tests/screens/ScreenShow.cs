@@ -112,13 +112,14 @@ internal sealed class ScreenShow(MenuHost host)
         if (!InMatch)
         {
             host.Tap(Menu.MainPanel, "Play");
-            host.Tap(Menu.League!.Transform.Find("Leagues")!.GameObject, "Play0");
+            host.Tap(Menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
             // The opponent may have the first try; the player's comes after it.
             Assert.True(host.Host.RunUntil(() => host.Game is { Attack: true, ActiveBall: not null } && Menu.PlayControllers is { ActiveInHierarchy: true }, 120f),
                 "no try of the player's started");
             host.Runtime.Time.TimeScale = 0f;
         }
-        (game.playerName, game.PlyerTeamName, game.AiName, game.AiTeamName) = Names;
+        var match = game.Match;
+        (match.PlayerName, match.PlayerTeamName, match.OpponentName, match.OpponentTeamName) = Names;
     }
 
     /// <summary>Puts back everything as it was before the screen showed.</summary>
