@@ -29,13 +29,13 @@ public class MatchTryBenchmarks
         GolzanGame.Register(_host.Runtime);
         _host.Runtime.Services.Set(new MatchRequest(League.FromNumber(1)) { PlayerAttacksFirst = true });
         _host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
-        _host.RunUntil(() => GamePlay.instace is { ActiveBall: not null }, 5f);
+        _host.RunUntil(() => _host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null }, 5f);
     }
 
     [Benchmark(Description = "Reload the main scene into the next try of a running match, with its first frame")]
     public void NextTry()
     {
-        if (DontDestroy.instace is { } holder)
+        if (_host.Runtime.Services.TryGet<DontDestroy>() is { } holder)
         {
             holder.Match.InProgress = true;
             holder.Match.PlayerTries = holder.Match.OpponentTries = 3;

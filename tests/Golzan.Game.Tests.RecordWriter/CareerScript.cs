@@ -31,13 +31,13 @@ public static class CareerScript
 
         Tap(host, menu.MainPanel, "Play");
         Tap(host, menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
-        if (!host.RunUntil(() => GamePlay.instace is { ActiveBall: not null }, 30f))
+        if (!host.RunUntil(() => host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null }, 30f))
             throw new InvalidOperationException("The match did not start.");
 
-        var game = GamePlay.instace!;
+        var game = host.Runtime.Services.TryGet<GamePlay>()!;
         game.Match.PlayerScore = 1;
         game.Match.OpponentScore = 0;
-        menu = GameMenuHandler.instace!;
+        menu = host.Runtime.Services.TryGet<GameMenuHandler>()!;
         menu.OpentPanelStackPush(menu.PanelResult);
         host.Step();
         Tap(host, menu.PanelResult, "BackToMenu");
@@ -49,7 +49,7 @@ public static class CareerScript
 
         Tap(host, menu.MainPanel, "Team");
         host.Step();
-        var team = ManageTeamMenu.instace ?? throw new InvalidOperationException("Team management did not open.");
+        var team = host.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management did not open.");
         Tap(host, team.ImagebackMain, "Slot" + FormationSlot);
         Tap(host, team.FormationListParent, "Template" + BoughtTemplate);
         Tap(host, team.ImagebackFormation, "Save");
@@ -65,9 +65,9 @@ public static class CareerScript
 
     private static GameMenuHandler UntilMenu(HeadlessHost host, GameMenuHandler? previous)
     {
-        if (!host.RunUntil(() => GameMenuHandler.instace is { MainPanel.ActiveSelf: true } m && m != previous, 30f))
+        if (!host.RunUntil(() => host.Runtime.Services.TryGet<GameMenuHandler>() is { MainPanel.ActiveSelf: true } m && m != previous, 30f))
             throw new InvalidOperationException("The main menu did not show.");
-        return GameMenuHandler.instace!;
+        return host.Runtime.Services.TryGet<GameMenuHandler>()!;
     }
 
     private static void Tap(HeadlessHost host, GameObject? panel, string name)

@@ -58,7 +58,7 @@ public sealed class AutoPlayer : Behaviour
 
     protected override void Update()
     {
-        if (Finished || GamePlay.instace is not { } game)
+        if (Finished || Service<GamePlay>() is not { } game)
             return;
         if (game.Try.Stopped)
         {
@@ -90,7 +90,7 @@ public sealed class AutoPlayer : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!Finished && GamePlay.instace is { Attack: true, Try.Stopped: false } game)
+        if (!Finished && Service<GamePlay>() is { Attack: true, Try.Stopped: false } game)
             _attack.PhysicsStep(game, Hands);
     }
 
@@ -131,7 +131,7 @@ public sealed class AutoPlayer : Behaviour
     {
         if (_card < 0 || Time.Time < _nextAction || game.Try.Settled)
             return;
-        var buttons = InGameMenu.instace?.DefenceCards?.GetComponentsInChildren<Button>(true).ToList();
+        var buttons = Service<InGameMenu>()?.DefenceCards?.GetComponentsInChildren<Button>(true).ToList();
         if (buttons is null || _card >= buttons.Count)
         {
             _card = -1;
@@ -169,7 +169,7 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         MatchesStarted++;
-        if (DontDestroy.instace is { } holder)
+        if (Service<DontDestroy>() is { } holder)
         {
             holder.Match.InProgress = false;
             holder.Match.FreeKick = false;

@@ -74,7 +74,7 @@ public sealed class RefereeAudit : IDisposable
 
     private void OnPhysicsStepped()
     {
-        var game = GamePlay.instace;
+        var game = _runtime.Services.TryGet<GamePlay>();
         var ball = game?.ActiveBall;
         if (ball is null || game is null || ball.IsDestroyed)
             return;

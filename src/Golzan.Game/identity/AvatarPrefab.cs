@@ -20,7 +20,7 @@ public sealed class AvatarPrefab : Behaviour
         var avatars = Art.GameArt.Shared.Avatars;
         if (ImageAvatar is not null && avatars.Count > 0)
             ImageAvatar.Sprite = avatars[Math.Clamp(index, 0, avatars.Count - 1)];
-        SetBag((int)Math.Min(int.MaxValue, economy.instace?.GetLevel() ?? 1));
+        SetBag((int)Math.Min(int.MaxValue, Service<economy>()?.GetLevel() ?? 1));
     }
 
     /// <summary>Shows <paramref name="level"/>; the marks are only ever switched on here, never off.</summary>

@@ -34,5 +34,5 @@ public sealed class ButtonAvatarselect : Behaviour
         Selected?.SetActive(id == PreferenceKeys.AvatarSelectedId.Read(store));
     }
 
-    public void ClickBtn() => ProfileMenu.instace?.SetAvatar(Id);
+    public void ClickBtn() => Service<ProfileMenu>()?.SetAvatar(Id);
 }

@@ -32,5 +32,5 @@ public sealed class ButtonJersy : Behaviour
             select();
     }
 
-    public void select() => ManageTeamMenu.instace?.KitSelect(Id);
+    public void select() => Service<ManageTeamMenu>()?.KitSelect(Id);
 }

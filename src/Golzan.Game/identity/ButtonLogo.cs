@@ -50,12 +50,12 @@ public sealed class ButtonLogo : Behaviour
                 other.Selected?.SetActive(false);
             Selected?.SetActive(true);
             PreferenceKeys.SelectedLogo.Write(store, Id);
-            ManageTeamMenu.instace?.ShowChoices();
+            Service<ManageTeamMenu>()?.ShowChoices();
             LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
         }
-        else if ((economy.instace?.GetCoin() ?? 0) < Cost)
-            GameMenuHandler.instace?.OpenNoCoinPanel();
+        else if ((Service<economy>()?.GetCoin() ?? 0) < Cost)
+            Service<GameMenuHandler>()?.OpenNoCoinPanel();
         else
-            GameMenuHandler.instace?.OpenBuyLogoPanel(Cost, Id);
+            Service<GameMenuHandler>()?.OpenBuyLogoPanel(Cost, Id);
     }
 }

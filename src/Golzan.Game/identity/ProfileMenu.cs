@@ -14,9 +14,6 @@ namespace Golzan.Game.Identity;
 /// </summary>
 public sealed class ProfileMenu : Behaviour
 {
-    /// <summary>The profile of the loaded main scene.</summary>
-    public static ProfileMenu? instace;
-
     /// <summary>Cards per row of the avatar list.</summary>
     public const int AvatarColumns = 4;
 
@@ -56,14 +53,13 @@ public sealed class ProfileMenu : Behaviour
 
     protected override void Awake()
     {
-        Singleton.Claim(ref instace, this);
+        Singleton.Claim(this);
         InputPlayerName?.Text = PreferenceKeys.PlayerName.Read(Store).Trim();
     }
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void Start() => SetAvatar(PreferenceKeys.AvatarSelectedId.Read(Store));
@@ -85,9 +81,9 @@ public sealed class ProfileMenu : Behaviour
     {
         if (AvatarListParent is not { } parent || AvatarPrefab is not { } template)
             return;
-        ItemList.Rebuild<ButtonAvatarselect>(LiveRuntime, parent, template, GameMenuHandler.instace?.Avatrs.Count ?? 0, AvatarColumns, (button, i) =>
+        ItemList.Rebuild<ButtonAvatarselect>(LiveRuntime, parent, template, Service<GameMenuHandler>()?.Avatrs.Count ?? 0, AvatarColumns, (button, i) =>
         {
-            var menu = GameMenuHandler.instace!;
+            var menu = Service<GameMenuHandler>()!;
             button.setinfo(i, menu.Avatrs[i].sprite, menu.Avatrs[i].Cost);
             button.GetComponent<Button>()?.Clicked += button.ClickBtn;
         });
@@ -101,17 +97,17 @@ public sealed class ProfileMenu : Behaviour
         if (PreferenceKeys.Avatar(id).Read(store) == 1)
         {
             PreferenceKeys.AvatarSelectedId.Write(store, id);
-            GameMenuHandler.instace?.SetAvatar();
+            Service<GameMenuHandler>()?.SetAvatar();
             backbtn();
             LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
             return;
         }
-        var avatars = GameMenuHandler.instace?.Avatrs;
+        var avatars = Service<GameMenuHandler>()?.Avatrs;
         var cost = avatars is { Count: > 0 } ? avatars[Math.Clamp(id, 0, avatars.Count - 1)].Cost : 0;
-        if ((economy.instace?.GetCoin() ?? 0) < cost)
-            GameMenuHandler.instace?.OpenNoCoinPanel();
+        if ((Service<economy>()?.GetCoin() ?? 0) < cost)
+            Service<GameMenuHandler>()?.OpenNoCoinPanel();
         else
-            GameMenuHandler.instace?.OpenBuyAvatarPanel(cost);
+            Service<GameMenuHandler>()?.OpenBuyAvatarPanel(cost);
     }
 
     /// <summary>Closes the avatar list and drops any preview.</summary>
@@ -126,7 +122,7 @@ public sealed class ProfileMenu : Behaviour
     {
         if (!NameRule.Save(InputPlayerName, NameMessage, PreferenceKeys.PlayerName, Store))
             return false;
-        GameMenuHandler.instace?.SetAvatar();
+        Service<GameMenuHandler>()?.SetAvatar();
         return true;
     }
 
@@ -136,7 +132,7 @@ public sealed class ProfileMenu : Behaviour
         if (!savePlayerName())
             return;
         LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
-        GameMenuHandler.instace?.BackBtn();
+        Service<GameMenuHandler>()?.BackBtn();
     }
 
     /// <summary>The statistics and the badge as they stand, each time the profile opens.</summary>
@@ -147,7 +143,7 @@ public sealed class ProfileMenu : Behaviour
         SetAvatar(PreferenceKeys.AvatarSelectedId.Read(store));
         InputPlayerName?.Text = PreferenceKeys.PlayerName.Read(store).Trim();
         NameMessage?.Text = "";
-        var bank = economy.instace;
+        var bank = Service<economy>();
         var next = Math.Max(1, bank?.nextxpTemp ?? 1);
         var xp = bank?.GetXp() ?? 0;
         xpText?.Text = next.ToString(CultureInfo.InvariantCulture);

@@ -50,7 +50,7 @@ public sealed class AIPlayer : Behaviour, IFreeKickTaker
     protected override void Awake()
     {
         PlayIdle();
-        ball = GamePlay.instace?.ActiveBall;
+        ball = Service<GamePlay>()?.ActiveBall;
         rb = ball?.GetComponent<RigidBody>();
         quaternion = Quaternion.Identity;
         FirstPos = Transform.Position;
@@ -62,7 +62,7 @@ public sealed class AIPlayer : Behaviour, IFreeKickTaker
         Transform.Position = new Vector3(p.X, FirstPos.Y, p.Z);
         var r = Transform.Rotation;
         Transform.Rotation = Quaternion.Normalize(new Quaternion(quaternion.X, r.Y, quaternion.Z, r.W));
-        var game = GamePlay.instace;
+        var game = Service<GamePlay>();
         if (!shoot)
         {
             var existed = ball is { IsDestroyed: false };

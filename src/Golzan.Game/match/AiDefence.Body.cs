@@ -25,7 +25,7 @@ public sealed partial class AiDefence
         if (figure.Transform.Find("Body") is null)
         {
             var body = runtime.CreateObject("Body", figure);
-            body.Tag = "Defence";
+            body.Tag = ContactTags.Defence;
             // Its own kinematic body: the game moves the figure, the capsule sweeps the ball aside on the way, and
             // its contacts stay off the root's reach sphere.
             body.AddComponent<RigidBody>().IsKinematic = true;

@@ -68,7 +68,7 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
     /// <summary>The figure stands in a free-kick wall and never chases.</summary>
     public bool FreeKick { get; set; }
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
     protected override void Awake()
     {
@@ -158,7 +158,7 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Ball") || Game is not { } game)
+        if (!other.GameObject.CompareTag(ContactTags.Ball) || Game is not { } game)
             return;
         if (game.Try.FoulWhistled || !game.Try.HasStarted || animPlayed || FreeKick)
             return;
@@ -171,7 +171,7 @@ public sealed partial class AiDefence : Behaviour, IDefender, IWallDefender
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.GameObject.CompareTag("Ball") || animPlayed || FreeKick)
+        if (!other.GameObject.CompareTag(ContactTags.Ball) || animPlayed || FreeKick)
             return;
         Ball = BallOf(other);
         AllowToFollowBall = false;

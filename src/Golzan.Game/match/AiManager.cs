@@ -19,9 +19,6 @@ public sealed class AiManager : Behaviour, IAttackerController
     /// <summary>The layer of the out-of-play markers, which only the sensing sphere meets.</summary>
     public const int OutMarkerLayer = 9;
 
-    /// <summary>The attack of the current try; a newer one takes the place of an older one.</summary>
-    public static AiManager? instace;
-
     /// <summary>Defenders and out-of-play markers sensed; a defender leaves the list with the sphere, a marker never does.</summary>
     public List<GameObject> bots = new();
 
@@ -49,21 +46,20 @@ public sealed class AiManager : Behaviour, IAttackerController
     /// <summary>No dribble decisions: a free kick, or the player's tackle card.</summary>
     public bool FreeKick { get; set; }
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
     /// <summary>Seconds between decisions for <paramref name="winRate"/>: 2 below 50, 1 below 60, 0.25 from 60.</summary>
     public static float DecisionInterval(float winRate) => winRate < 50f ? 2f : winRate < 60f ? 1f : 0.25f;
 
     protected override void Awake()
     {
-        instace = this;
+        Singleton.Claim(this, DuplicateRule.RegisterNewcomer);
         dectime = DecisionInterval(PreferenceKeys.WinRateClient.Read(LiveRuntime.Services.Get<IPreferenceStore>()));
     }
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void Update()
@@ -109,7 +105,7 @@ public sealed class AiManager : Behaviour, IAttackerController
     /// <summary>The ball reached the shooting zone: draws the shooting distance.</summary>
     public void Shoot()
     {
-        target = Runtime?.FindWithTag("TargetPointerDef");
+        target = Runtime?.FindWithTag(ContactTags.OpponentPointer);
         shootDes = Random.Range(10, 20);
         shoot = true;
     }
@@ -160,7 +156,7 @@ public sealed class AiManager : Behaviour, IAttackerController
         var obj = other.GameObject;
         // Of what is out of play only the markers count: the out-of-play volume itself is one object at the centre
         // spot, and steering away from it would send the ball out.
-        if (!obj.CompareTag("Enemy") && !(obj.CompareTag("Out") && other.Layer == OutMarkerLayer))
+        if (!obj.CompareTag(ContactTags.OpponentFigure) && !(obj.CompareTag(ContactTags.Out) && other.Layer == OutMarkerLayer))
             return;
         if (!bots.Contains(obj))
             bots.Add(obj);
@@ -170,7 +166,7 @@ public sealed class AiManager : Behaviour, IAttackerController
     protected override void OnTriggerExit(Collider other)
     {
         var obj = other.GameObject;
-        if (!obj.CompareTag("Enemy"))
+        if (!obj.CompareTag(ContactTags.OpponentFigure))
             return;
         bots.Remove(obj);
         movment();

@@ -6,9 +6,6 @@ namespace Golzan.Game.Match;
 /// <summary>The small arrow on the player's ball, turned towards the player's aim pointer after every other update.</summary>
 public sealed class ArrowRotation : Behaviour
 {
-    /// <summary>The first arrow of the scene.</summary>
-    public static ArrowRotation? instace;
-
     /// <summary>The arrow's own placement, taken when it is created.</summary>
     public Quaternion Rotation;
 
@@ -19,14 +16,13 @@ public sealed class ArrowRotation : Behaviour
 
     protected override void Awake()
     {
-        if (instace is null || !instace.IsAlive)
-            instace = this;
+        Singleton.Claim(this, DuplicateRule.KeepBoth);
         Rotation = Transform.Rotation;
     }
 
     protected override void LateUpdate()
     {
-        target = GamePlay.instace?.TargetAttck;
+        target = Service<GamePlay>()?.TargetAttck;
         Transform.Rotation = Rotation;
         if (target is not null)
             Transform.LookAt(target.Transform.Position);
@@ -34,7 +30,6 @@ public sealed class ArrowRotation : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 }

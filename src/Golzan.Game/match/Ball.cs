@@ -19,7 +19,7 @@ public sealed class Ball : Behaviour
     /// <summary>The ball has bounced off a defender in this try.</summary>
     public bool defDone;
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -29,34 +29,34 @@ public sealed class Ball : Behaviour
         var tag = other.GameObject.Tag;
         if (Ai)
         {
-            if (tag == "ShootZoneAI")
+            if (tag == ContactTags.OpponentShootZone)
             {
                 game.ShootMode = true;
                 if (Transform.ChildCount > 0)
                     Transform.GetChild(0).GameObject.GetComponent<IAttackerController>()?.Shoot();
             }
-            else if (tag == "Goal")
+            else if (tag == ContactTags.Goal)
                 game.Goal(false);
-            else if (tag == "Out")
+            else if (tag == ContactTags.Out)
                 game.Miss(false);
         }
         else
         {
-            if (tag == "ShootZone")
+            if (tag == ContactTags.PlayerShootZone)
             {
                 game.ShootMode = true;
                 game.Menu?.ActiveShootBtn();
                 if (!ArrowActive && !game.Try.Stopped)
                     Arrow?.SetActive(true);
             }
-            else if (tag == "Goal")
+            else if (tag == ContactTags.Goal)
                 game.Goal(true);
-            else if (tag == "Out")
+            else if (tag == ContactTags.Out)
                 game.Miss(true);
         }
-        if (tag == "Penalty")
+        if (tag == ContactTags.Penalty)
             game.Penalty = true;
-        if (tag == "Defence")
+        if (tag == ContactTags.Defence)
             game.Def(!Ai);
     }
 
@@ -66,13 +66,13 @@ public sealed class Ball : Behaviour
         if (game is null)
             return;
         var tag = collision.Tag;
-        if (tag is "Defence" or "GK" or "Pole")
+        if (tag is ContactTags.Defence or ContactTags.Keeper or ContactTags.Pole)
         {
-            if (tag == "Pole")
+            if (tag == ContactTags.Pole)
                 game.Sounds?.PlayPole();
             game.Def(!Ai);
         }
-        if (tag == "Defence" && !defDone)
+        if (tag == ContactTags.Defence && !defDone)
         {
             defDone = true;
             if (!Ai)
@@ -92,7 +92,7 @@ public sealed class Ball : Behaviour
                 body.AddForce(new Vector3(200f * a, b, 200f * c), ForceMode.Force);
             }
         }
-        if (tag == "Out")
+        if (tag == ContactTags.Out)
             game.Miss(!Ai);
     }
 }

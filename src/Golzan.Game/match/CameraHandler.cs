@@ -9,8 +9,6 @@ namespace Golzan.Game.Match;
 /// </summary>
 public sealed partial class CameraHandler : Behaviour
 {
-    public static CameraHandler? instace;
-
     /// <summary>The followed object; when the scene leaves it empty, the object tagged "Player".</summary>
     public GameObject? Player;
 
@@ -52,10 +50,10 @@ public sealed partial class CameraHandler : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instace, this))
+        if (!Singleton.Claim(this))
             return;
         final = false;
-        Player ??= Runtime?.FindWithTag("Player");
+        Player ??= Runtime?.FindWithTag(ContactTags.FollowedPlayer);
         if (Player is not null)
             Offset = Player.Transform.Position - Transform.Position;
         tempSpeed = LerpSpeed;
@@ -63,8 +61,7 @@ public sealed partial class CameraHandler : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     /// <summary>Back to the configured rate; a rig configured without one keeps the rate it has.</summary>

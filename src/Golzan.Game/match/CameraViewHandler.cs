@@ -9,8 +9,6 @@ namespace Golzan.Game.Match;
 /// </summary>
 public sealed class CameraViewHandler : Behaviour
 {
-    public static CameraViewHandler? instace;
-
     /// <summary>The advance stops once the camera's z is at or below this mark's z; a free kick jumps straight to it.</summary>
     public GameObject? Endpos;
 
@@ -35,11 +33,11 @@ public sealed class CameraViewHandler : Behaviour
 
     public bool freeKick;
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instace, this))
+        if (!Singleton.Claim(this))
             return;
         Ball = Game?.ActiveBall;
         firstposition = Transform.Position;
@@ -48,8 +46,7 @@ public sealed class CameraViewHandler : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     /// <summary>Back to the first position; a rig placed on the ground was never given one and stays.</summary>

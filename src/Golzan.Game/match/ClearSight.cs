@@ -50,14 +50,14 @@ public sealed class ClearSight : Behaviour
     // the figures.
     protected override void LateUpdate()
     {
-        if (!Driven && GamePlay.instace is { Attack: true, Try.ShotStruck: true, ActiveBall: { IsDestroyed: false } ball } && !ReferenceEquals(_shotBall, ball))
+        if (!Driven && Service<GamePlay>() is { Attack: true, Try.ShotStruck: true, ActiveBall: { IsDestroyed: false } ball } && !ReferenceEquals(_shotBall, ball))
             Step();
     }
 
     /// <summary>One step: out of the figures' way of the ball (and, first after the shot, of its whole flight).</summary>
     public void Step()
     {
-        if (GamePlay.instace is not { Attack: true, Try.ShotStruck: true, ActiveBall: { IsDestroyed: false } ball })
+        if (Service<GamePlay>() is not { Attack: true, Try.ShotStruck: true, ActiveBall: { IsDestroyed: false } ball })
             return;
         if (!ReferenceEquals(_shotBall, ball))
         {

@@ -53,9 +53,9 @@ public sealed class CutInFraming : Behaviour
             return;
         _framed.Clear();
         _framed.AddRange(GoalMouth);
-        if (GamePlay.instace?.FreeKickGoalKeeper is { IsDestroyed: false } keeper)
+        if (Service<GamePlay>()?.FreeKickGoalKeeper is { IsDestroyed: false } keeper)
             _framed.Add(keeper.Transform.Position + new Vector3(0f, 1f, 0f));
-        if (GamePlay.instace?.ActiveBall is { IsDestroyed: false } ball)
+        if (Service<GamePlay>()?.ActiveBall is { IsDestroyed: false } ball)
             _framed.Add(ball.Transform.Position);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

@@ -17,6 +17,6 @@ public sealed class FollowObject : Behaviour
                 Transform.LookAt(look.Transform.Position);
         }
         else
-            objecttofollow = GamePlay.instace?.ActiveBall;
+            objecttofollow = Service<GamePlay>()?.ActiveBall;
     }
 }

@@ -7,9 +7,6 @@ namespace Golzan.Game.Match;
 
 public sealed partial class GK
 {
-    /// <summary>The tag of every part of the keeper that stops the ball.</summary>
-    public const string ColliderTag = "GK";
-
     // Bone, centre below the bone along its length, radius and length (0: a ball) of each solid part. The gloves are
     // a little bigger than they look: a save at full stretch is the keeper's best moment, not a near miss.
     private static readonly (string Bone, string Name, float Centre, float Radius, float Length)[] Parts =
@@ -41,7 +38,7 @@ public sealed partial class GK
             if (figure.Transform.Find(path) is not { } bone)
                 continue;
             var part = runtime is null ? GameObject.CreateDetached("GK" + name, bone.GameObject) : runtime.CreateObject("GK" + name, bone.GameObject);
-            part.Tag = ColliderTag;
+            part.Tag = ContactTags.Keeper;
             part.Transform.LocalPosition = new Vector3(0f, centre, 0f);
             part.Transform.LocalRotation = Quaternion.Identity;
             var body = part.AddComponent<RigidBody>();

@@ -50,7 +50,7 @@ public sealed partial class GK : Behaviour, IGoalKeeper
     /// <summary>The last dive this keeper played, or null while it has not dived.</summary>
     public string? LastDive { get; private set; }
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
     protected override void Awake() => animator ??= GetComponent<Animator>();
 

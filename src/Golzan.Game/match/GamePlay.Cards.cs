@@ -91,7 +91,7 @@ public sealed partial class GamePlay
             yield break;
         var children = activeAIFormation.Transform.Children.ToList();
         for (var i = 1; i < children.Count; i++)
-            if (children[i].GameObject.CompareTag("Bot") && children[i].GameObject.GetComponent<IDefender>() is { } defender)
+            if (children[i].GameObject.CompareTag(ContactTags.PlayerFigure) && children[i].GameObject.GetComponent<IDefender>() is { } defender)
                 yield return defender;
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class GamePlay
     /// The match in hand, owned by the game-manager object that outlives the reloads; a scene built without one
     /// (a tool, a test of the scene alone) keeps its own.
     /// </summary>
-    public MatchState Match => DontDestroy.instace?.Match ?? (_ownMatch ??= new MatchState());
+    public MatchState Match => Service<DontDestroy>()?.Match ?? (_ownMatch ??= new MatchState());
 
     [NotCopied] private MatchState? _ownMatch;
 
@@ -33,7 +33,7 @@ public sealed partial class GamePlay
 
     protected override void Awake()
     {
-        Singleton.Claim(ref instace, this);
+        Singleton.Claim(this);
         // A scene that does not continue a match starts from none, whatever the last one left behind.
         if (!Match.InProgress)
             Match.Clear();
@@ -41,8 +41,7 @@ public sealed partial class GamePlay
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void Start()
@@ -94,7 +93,7 @@ public sealed partial class GamePlay
             return;
         }
 
-        InGameMenu.instace?.SetScoreBoardInfo(Attack);
+        Service<InGameMenu>()?.SetScoreBoardInfo(Attack);
         if (ActiveBall is not null)
             LiveRuntime.Destroy(ActiveBall);
         ActiveBall = null;
@@ -108,7 +107,7 @@ public sealed partial class GamePlay
     private void SetUpAttackTry()
     {
         if (Match.PlayerTries == Match.League.FullTries)
-            InGameMenu.instace?.OpenImageMyTurn();
+            Service<InGameMenu>()?.OpenImageMyTurn();
         if (BallAtack is not null && AttacKObj is not null)
         {
             var x = Random.Range(MarkerX(PlayerBallPos1), MarkerX(PlayerBallPos2));
@@ -138,7 +137,7 @@ public sealed partial class GamePlay
     private void SetUpDefenceTry()
     {
         if (Match.OpponentTries == Match.League.FullTries)
-            InGameMenu.instace?.OpenImageOpTurn();
+            Service<InGameMenu>()?.OpenImageOpTurn();
         if (BallAi is not null && DefObj is not null)
         {
             var x = Random.Range(MarkerX(AIBallPos1), MarkerX(AIBallPos2));
@@ -169,7 +168,7 @@ public sealed partial class GamePlay
             camera.LookAtBall = true;
             camera.Ball = ActiveBall;
         }
-        InGameMenu.instace?.OpenDefenceCards();
+        Service<InGameMenu>()?.OpenDefenceCards();
         TargetDef?.resetArrow();
         ViewCamera?.ResetCamera();
     }

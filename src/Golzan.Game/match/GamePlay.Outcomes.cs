@@ -8,12 +8,12 @@ public sealed partial class GamePlay
     /// <summary>A goal for the player (<paramref name="Player"/> true) or the opponent.</summary>
     public void Goal(bool Player)
     {
-        InGameMenu.instace?.ActivePanel(null);
+        Service<InGameMenu>()?.ActivePanel(null);
         ResetTimeScale();
         if (Try.Settled || Try.Stopped || GoalAnimPlay)
             return;
         Sounds?.PlayGoal();
-        InGameMenu.instace?.OpenGoalMenu(Player);
+        Service<InGameMenu>()?.OpenGoalMenu(Player);
         if (Player)
         {
             Match.PlayerScore++;
@@ -32,7 +32,7 @@ public sealed partial class GamePlay
     {
         // Once a shot has gone out, slowing the next one down would only drag the scene out.
         noSlowOut = true;
-        InGameMenu.instace?.ActivePanel(null);
+        Service<InGameMenu>()?.ActivePanel(null);
         ResetTimeScale();
         if (Try.Settled || Try.Stopped || MissAnimPlay)
             return;
@@ -46,7 +46,7 @@ public sealed partial class GamePlay
         // take the foul's banner down, whistle again, move the free kick and end the try twice.
         if (Try.FoulWhistled)
             return;
-        InGameMenu.instace?.ActivePanel(null);
+        Service<InGameMenu>()?.ActivePanel(null);
         ResetTimeScale();
         if (Try.Settled || Try.Stopped || DefAnimPlay)
             return;
@@ -56,12 +56,12 @@ public sealed partial class GamePlay
                 return;
             if (player)
             {
-                InGameMenu.instace?.OpenImageOpCatch();
+                Service<InGameMenu>()?.OpenImageOpCatch();
                 Invoke(nameof(PlayerBallDefeat), 1f);
             }
             else
             {
-                InGameMenu.instace?.OpenImageMyCatch();
+                Service<InGameMenu>()?.OpenImageMyCatch();
                 Invoke(nameof(AiBallDefeat), 1f);
             }
             return;
@@ -81,11 +81,11 @@ public sealed partial class GamePlay
             ball.ArrowActive = false;
             ball.Arrow?.SetActive(false);
         }
-        InGameMenu.instace?.ActivePanel(null);
+        Service<InGameMenu>()?.ActivePanel(null);
         if (Penalty)
-            InGameMenu.instace?.OpenImagePenalty();
+            Service<InGameMenu>()?.OpenImagePenalty();
         else
-            InGameMenu.instace?.OpenFoul();
+            Service<InGameMenu>()?.OpenFoul();
         TraceOutcome(Autoplay.OutcomeKinds.Foul);
         Match.FreeKick = true;
         Invoke(nameof(ResetGame), 3f);
@@ -97,7 +97,7 @@ public sealed partial class GamePlay
         if (!EndFailedTry())
             return;
         TraceOutcome(Autoplay.OutcomeKinds.Out);
-        InGameMenu.instace?.OpenMissPanel();
+        Service<InGameMenu>()?.OpenMissPanel();
         DefAnimPlay = true;
         Invoke(nameof(PlayerReactionAngry), 1.5f);
         Invoke(nameof(ResetGame), 5.5f);
@@ -109,7 +109,7 @@ public sealed partial class GamePlay
         if (!EndFailedTry())
             return;
         TraceOutcome(Autoplay.OutcomeKinds.Out);
-        InGameMenu.instace?.OpenMissPanel();
+        Service<InGameMenu>()?.OpenMissPanel();
         Invoke(nameof(ResetGame), 3f);
     }
 

@@ -113,7 +113,7 @@ public sealed partial class GamePlay
     /// <summary>Sends the ball at the pointer in use with the shot's speed.</summary>
     public void ShootOnTarget()
     {
-        InGameMenu.instace?.ActivePanel(null);
+        Service<InGameMenu>()?.ActivePanel(null);
         Penalty = false;
         kick = false;
         if (target is not null)
@@ -172,7 +172,7 @@ public sealed partial class GamePlay
     /// <summary>The player's energy, 0 to 100, as the economy holds it.</summary>
     public int PlayerEnergy()
     {
-        if (economy.instace is { } owner)
+        if (Service<economy>() is { } owner)
             return owner.GetEnergy();
         var store = Store;
         return PreferenceKeys.Energy.Exists(store) ? PreferenceKeys.Energy.Read(store) : 0;

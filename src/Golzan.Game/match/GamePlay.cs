@@ -13,8 +13,6 @@ namespace Golzan.Game.Match;
 /// </summary>
 public sealed partial class GamePlay : Behaviour
 {
-    /// <summary>The controller of the loaded main scene.</summary>
-    public static GamePlay? instace;
 
     // Facts of the try beside its progress: which side attacks, whether the ball has reached the shooting zone,
     // whether contact is a foul (a card or a free kick is in force), whether the ball is in the box, and which

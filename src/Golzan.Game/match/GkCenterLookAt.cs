@@ -19,7 +19,7 @@ public sealed class GkCenterLookAt : Behaviour, IKeeperCentreLook
         Invoke(nameof(FindBall), 0.5f);
     }
 
-    public void FindBall() => ActiveBall = Runtime?.FindWithTag("Ball");
+    public void FindBall() => ActiveBall = Runtime?.FindWithTag(ContactTags.Ball);
 
     protected override void Update()
     {

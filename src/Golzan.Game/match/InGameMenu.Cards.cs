@@ -41,7 +41,7 @@ public sealed partial class InGameMenu
     [NotCopied] private float _defTimerLeft;
     [NotCopied] private float _pressTimerLeft;
 
-    private static economy? Economy => economy.instace;
+    private economy? Economy => Service<economy>();
 
     /// <summary>Prepares and shows the card bar for the opponent's attack.</summary>
     public void OpenDefenceCards()
@@ -155,7 +155,7 @@ public sealed partial class InGameMenu
     }
 
     // A card is only played in the opponent's attack that is still running, through a button still usable.
-    private static bool CanPlay(Button? button) =>
+    private bool CanPlay(Button? button) =>
         Game is { Attack: false, Try.Settled: false } && (button is null || button.Interactable);
 
     private void StartTimer(GameObject? timer, ref float left)

@@ -13,9 +13,6 @@ public sealed partial class InGameMenu : Behaviour
     /// <summary>Seconds the player has to start an attack.</summary>
     public const float StartSeconds = 10f;
 
-    /// <summary>The HUD of the loaded main scene.</summary>
-    public static InGameMenu? instace;
-
     public GameObject? PlayControllers;
     public GameObject? DefenceCards;
     public GameObject? ImageMyGoal;
@@ -37,14 +34,13 @@ public sealed partial class InGameMenu : Behaviour
     /// <summary>The image or banner last shown, for tests and the log.</summary>
     public GameObject? Shown { get; private set; }
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
-    protected override void Awake() => Singleton.Claim(ref instace, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     /// <summary>Hides every outcome image, the card bar and the play controls, then shows <paramref name="Obj"/>.</summary>
@@ -172,7 +168,7 @@ public sealed partial class InGameMenu : Behaviour
         ImageOpTurn?.SetActive(false);
     }
 
-    private static void Whistle() => Game?.Sounds?.PlayWhistle();
+    private void Whistle() => Game?.Sounds?.PlayWhistle();
 
     private static void Tint(Button? button, Color32 colour)
     {

@@ -23,7 +23,7 @@ public sealed class MatchControls : Behaviour
     /// <summary>The shoot button's caption and key hint.</summary>
     public GameObject? ButtonShootActiveText;
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
     private bool ShootShown => ButtonShootActive is { ActiveInHierarchy: true };
 

@@ -47,9 +47,7 @@ public static class MatchScene
         game.TargetAttck = Pointer(runtime, attack, "TargetAttck", settings.TargetAttck, ai: false);
         game.TargetDef = Pointer(runtime, defence, "TargetDef", settings.TargetDef, ai: true);
 
-        var templates = MatchTemplates.BallAtack;
-        game.BallAtack = templates;
-        game.BallAtack.Transform.LocalPosition = settings.BallAtack;
+        game.BallAtack = MatchTemplates.BallAtack;
         game.BallAi = MatchTemplates.BallAi;
         game.Player_AIPrefab = MatchTemplates.Attacker;
         game.Player_AIPrefabFreekick = MatchTemplates.Attacker;
@@ -110,7 +108,7 @@ public static class MatchScene
             for (var z = -PitchLayout.GoalLineZ + length / 2f; z < PitchLayout.GoalLineZ; z += length)
             {
                 var marker = runtime.CreateObject("OutMarker", root);
-                marker.Tag = "Out";
+                marker.Tag = ContactTags.Out;
                 marker.Transform.Position = new Vector3(side * (PitchLayout.TouchlineX + 0.8f), 1f, z);
                 var box = marker.AddComponent<BoxCollider>();
                 box.Size = new Vector3(1f, 2f, length);
@@ -164,7 +162,7 @@ public static class MatchScene
     {
         var pointer = MarkerArt.CreatePointer(runtime, parent);
         pointer.Name = name;
-        pointer.Tag = ai ? "TargetPointerDef" : "Untagged";
+        pointer.Tag = ai ? ContactTags.OpponentPointer : ContactTags.Untagged;
         pointer.Transform.Position = at;
         // The opponent's pointer faces its shooter, who plays towards −z.
         pointer.Transform.Rotation = RotationMath.Euler(0, ai ? 180 : 0, 0);

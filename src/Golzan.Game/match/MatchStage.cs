@@ -19,7 +19,7 @@ public static partial class MatchStage
         var react = runtime.CreateObject("PlayerReactMain");
         game.PlayerReactMain = react;
         // Field figures inside the orbit of the reaction camera leave, so it sees only the reacting figure.
-        react.Tag = "React";
+        react.Tag = ContactTags.Reaction;
         var area = react.AddComponent<SphereCollider>();
         area.IsTrigger = true;
         area.Radius = ReactAreaRadius;

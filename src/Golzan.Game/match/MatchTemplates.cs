@@ -55,7 +55,11 @@ public static class MatchTemplates
     private static GameObject BuildBall(bool ai)
     {
         var root = GameObject.CreateDetached(ai ? "BallAi" : "BallAtack");
-        root.Tag = "Ball";
+        root.Tag = ContactTags.Ball;
+        // The try's set-up reads the kick-off spot off the player's template. It is set here, once, because every
+        // runtime of the process shares the template and none may write to it.
+        if (!ai)
+            root.Transform.LocalPosition = MatchSettings.Default.BallAtack;
         var look = root.AddComponent<MeshRenderer>();
         look.Mesh = MarkerArt.BallShape;
         look.Material = ArtCache.Ball;

@@ -20,12 +20,12 @@ public static class MatchVolumes
     /// <summary>Puts every volume and body under <paramref name="parent"/>.</summary>
     public static void Build(GameRuntime runtime, GameObject parent)
     {
-        Box(runtime, parent, "Ground", "Untagged", new Vector3(0f, -0.5f, 0f), new Vector3(120f, 1f, 140f), trigger: false);
+        Box(runtime, parent, "Ground", ContactTags.Untagged, new Vector3(0f, -0.5f, 0f), new Vector3(120f, 1f, 140f), trigger: false);
         var penaltyStart = GoalLineZ - PenaltyAreaDepth;
         // One volume for all that is out of play: a ball that crosses from beside the goal to above it, or round a
         // corner flag, has not gone out a second time.
         var outside = runtime.CreateObject("Out", parent);
-        outside.Tag = "Out";
+        outside.Tag = ContactTags.Out;
         var outBoxes = outside.AddComponent<CompoundCollider>();
         outBoxes.IsTrigger = true;
         foreach (var end in new[] { 1f, -1f })
@@ -33,9 +33,9 @@ public static class MatchVolumes
             var player = end > 0f;
             Goal(runtime, parent, end);
             var zone = new Vector3(0f, 2f, end * (ShootZoneStart + penaltyStart) / 2f);
-            Box(runtime, parent, player ? "ShootZone" : "ShootZoneAI", player ? "ShootZone" : "ShootZoneAI", zone,
+            Box(runtime, parent, player ? "ShootZone" : "ShootZoneAI", player ? ContactTags.PlayerShootZone : ContactTags.OpponentShootZone, zone,
                 new Vector3(TouchlineX * 2f, 4f, penaltyStart - ShootZoneStart), trigger: true);
-            Box(runtime, parent, "Penalty", "Penalty", new Vector3(0f, 2f, end * (penaltyStart + GoalLineZ) / 2f),
+            Box(runtime, parent, "Penalty", ContactTags.Penalty, new Vector3(0f, 2f, end * (penaltyStart + GoalLineZ) / 2f),
                 new Vector3(PenaltyAreaHalfWidth * 2f, 4f, PenaltyAreaDepth), trigger: true);
 
             // Beyond the goal line: beside the goal and above it, so a ball into the net meets only "Goal".
@@ -66,18 +66,18 @@ public static class MatchVolumes
         var inside = end * (front + deepest) / 2f;
         // Up to just under the net's roof: a ball lying on the roof has gone over, not in.
         const float inHeight = GoalHeight - 0.4f;
-        Box(runtime, parent, "Goal", "Goal", new Vector3(0f, inHeight / 2f, inside), new Vector3(GoalHalfWidth * 2f, inHeight, deepest - front), trigger: true);
+        Box(runtime, parent, "Goal", ContactTags.Goal, new Vector3(0f, inHeight / 2f, inside), new Vector3(GoalHalfWidth * 2f, inHeight, deepest - front), trigger: true);
         foreach (var side in new[] { 1f, -1f })
-            Box(runtime, parent, "Pole", "Pole", new Vector3(side * postX, GoalHeight / 2f, z), new Vector3(PostRadius * 2f, GoalHeight, PostRadius * 2f), trigger: false);
-        Box(runtime, parent, "Pole", "Pole", new Vector3(0f, GoalHeight, z), new Vector3(postX * 2f + PostRadius * 2f, PostRadius * 2f, PostRadius * 2f), trigger: false);
+            Box(runtime, parent, "Pole", ContactTags.Pole, new Vector3(side * postX, GoalHeight / 2f, z), new Vector3(PostRadius * 2f, GoalHeight, PostRadius * 2f), trigger: false);
+        Box(runtime, parent, "Pole", ContactTags.Pole, new Vector3(0f, GoalHeight, z), new Vector3(postX * 2f + PostRadius * 2f, PostRadius * 2f, PostRadius * 2f), trigger: false);
 
         // The net holds the ball in the goal.
         var back = end * (GoalLineZ + GoalDepth + 0.05f);
-        Box(runtime, parent, "Net", "Untagged", new Vector3(0f, GoalHeight / 2f, back), new Vector3(postX * 2f, GoalHeight, 0.1f), trigger: false);
+        Box(runtime, parent, "Net", ContactTags.Untagged, new Vector3(0f, GoalHeight / 2f, back), new Vector3(postX * 2f, GoalHeight, 0.1f), trigger: false);
         foreach (var side in new[] { 1f, -1f })
-            Box(runtime, parent, "Net", "Untagged", new Vector3(side * (postX + 0.05f), GoalHeight / 2f, end * (GoalLineZ + GoalDepth / 2f + 0.1f)),
+            Box(runtime, parent, "Net", ContactTags.Untagged, new Vector3(side * (postX + 0.05f), GoalHeight / 2f, end * (GoalLineZ + GoalDepth / 2f + 0.1f)),
                 new Vector3(0.1f, GoalHeight, GoalDepth), trigger: false);
-        Box(runtime, parent, "Net", "Untagged", new Vector3(0f, GoalHeight - 0.3f, end * (GoalLineZ + GoalDepth / 2f + 0.2f)),
+        Box(runtime, parent, "Net", ContactTags.Untagged, new Vector3(0f, GoalHeight - 0.3f, end * (GoalLineZ + GoalDepth / 2f + 0.2f)),
             new Vector3(postX * 2f, 0.1f, GoalDepth - 0.2f), trigger: false);
     }
 

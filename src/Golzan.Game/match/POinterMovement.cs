@@ -17,9 +17,6 @@ public sealed class POinterMovement : Behaviour
     /// <summary>The charge stops raising the pointer at this height.</summary>
     public const float MaxHeight = 8f;
 
-    /// <summary>The first pointer of the run's scene.</summary>
-    public static POinterMovement? instace;
-
     /// <summary>The sweep's upper limit (its x).</summary>
     public Vector3 left;
 
@@ -40,8 +37,7 @@ public sealed class POinterMovement : Behaviour
 
     protected override void Awake()
     {
-        if (instace is null || !instace.IsAlive)
-            instace = this;
+        Singleton.Claim(this, DuplicateRule.KeepBoth);
         // Taken at creation: the set-up may reset the pointer before its first start.
         y = Transform.Position.Y;
     }
@@ -104,7 +100,7 @@ public sealed class POinterMovement : Behaviour
         Movementflag = false;
         if (Transform.Position.Y >= MaxHeight)
             return;
-        var game = GamePlay.instace;
+        var game = Service<GamePlay>();
         var u = game?.UpForce ?? 0f;
         var (next, raise) = ChargeStep(u);
         if (game is not null)
@@ -126,7 +122,7 @@ public sealed class POinterMovement : Behaviour
     public void resetArrow()
     {
         Movementflag = true;
-        if (GamePlay.instace is { } game)
+        if (Service<GamePlay>() is { } game)
             game.UpForce = 0f;
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, y, p.Z);
@@ -134,7 +130,6 @@ public sealed class POinterMovement : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 }

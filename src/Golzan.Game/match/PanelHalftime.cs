@@ -24,7 +24,7 @@ public sealed class PanelHalftime : Behaviour
 
     protected override void OnEnable()
     {
-        if (_filled || GamePlay.instace is not { } game)
+        if (_filled || Service<GamePlay>() is not { } game)
             return;
         _filled = true;
         MatchPanels.FillHeader(game, LiveRuntime.Services.TryGet<IPreferenceStore>(), PlayerteamLogo, AiTeamLogo, PlayerScore, AiScore);

@@ -56,7 +56,7 @@ public sealed class PanelResult : Behaviour
 
     protected override void OnEnable()
     {
-        if (_settled || GamePlay.instace is not { } game)
+        if (_settled || Service<GamePlay>() is not { } game)
             return;
         _settled = true;
         // Experience, coins, gems, the next pitch look and the win-rate record: one commit, all or nothing.
@@ -72,7 +72,7 @@ public sealed class PanelResult : Behaviour
         MatchPanels.FillHeader(game, store, PlayerteamLogo, AiTeamLogo, PlayerScore, AiScore);
         MatchPanels.FillNames(game, PlayerTeamName, AiTeamName);
         game.Match.InProgress = false;
-        var bank = economy.instace;
+        var bank = Service<economy>();
         int p = game.Match.PlayerScore, a = game.Match.OpponentScore;
         var won = false;
         if (p < a || game.Forfeited)

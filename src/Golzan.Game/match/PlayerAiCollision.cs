@@ -16,8 +16,8 @@ public sealed class PlayerAiCollision : Behaviour
 
     private void Touched(GameObject other)
     {
-        var game = GamePlay.instace;
-        if (game is not { kick: true } || !other.CompareTag("Defence"))
+        var game = Service<GamePlay>();
+        if (game is not { kick: true } || !other.CompareTag(ContactTags.Defence))
             return;
         var figure = Transform.Parent?.GameObject;
         if (figure?.GetComponent<AIPlayer>() is not { Fall: false } player)

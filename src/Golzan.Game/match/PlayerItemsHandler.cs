@@ -52,7 +52,7 @@ public sealed class PlayerItemsHandler : Behaviour
         var store = Store;
         var ownSpeed = PreferenceKeys.PlayerSpeedLevel(number).Read(store);
         var ownRadius = PreferenceKeys.PlayerRadiusLevel(number).Read(store);
-        if (GamePlay.instace is { Attack: true } game)
+        if (Service<GamePlay>() is { Attack: true } game)
         {
             ShownLogo = game.Match.OpponentTeamLogo;
             var w = PreferenceKeys.WinRateClient.Read(store);
@@ -125,7 +125,7 @@ public sealed class PlayerItemsHandler : Behaviour
             return;
         if (Body.Keeper)
         {
-            var other = GamePlay.instace is { } game ? (kit == game.Match.OpponentKitId ? game.Match.PlayerKitId : game.Match.OpponentKitId) : kit;
+            var other = Service<GamePlay>() is { } game ? (kit == game.Match.OpponentKitId ? game.Match.PlayerKitId : game.Match.OpponentKitId) : kit;
             Body.Dress(KitChoice.KeeperKit(kit, other, Interface.VisionSettings.ColourBlind(LiveRuntime.Services.TryGet<IPreferenceStore>())));
         }
         else

@@ -14,7 +14,7 @@ public sealed class PlayerSetOff : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("React"))
+        if (!other.GameObject.CompareTag(ContactTags.Reaction))
             return;
         var figure = Figure ?? GameObject;
         if (figure.Transform.IsChildOf(other.GameObject.Transform))

@@ -11,7 +11,7 @@ public sealed class ShadowBall : Behaviour
 {
     protected override void LateUpdate()
     {
-        if (GamePlay.instace is not { } game || game.Try.ShotStruck || game.ActiveBall is not { } ball)
+        if (Service<GamePlay>() is not { } game || game.Try.ShotStruck || game.ActiveBall is not { } ball)
             return;
         var p = ball.Transform.Position;
         Transform.Position = new Vector3(p.X, 0f, p.Z);

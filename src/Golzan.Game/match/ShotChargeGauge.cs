@@ -35,7 +35,7 @@ public sealed class ShotChargeGauge : Behaviour
 
     protected override void Update()
     {
-        var pointer = GamePlay.instace?.TargetAttck;
+        var pointer = Service<GamePlay>()?.TargetAttck;
         // A sweeping pointer is not being charged, whatever height it was left at.
         var charge = pointer is { Movementflag: false } ? ChargeAt(pointer.Transform.Position.Y, pointer.y) : 0f;
         if (pointer is not null && BarMark is not null)

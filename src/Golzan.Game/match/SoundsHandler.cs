@@ -10,9 +10,6 @@ namespace Golzan.Game.Match;
 /// </summary>
 public sealed class SoundsHandler : Behaviour, IMatchSounds
 {
-    /// <summary>The board of the loaded main scene.</summary>
-    public static SoundsHandler? instace;
-
     public AudioSource? Whistle;
     public AudioSource? CardSound;
     public AudioSource? GoalSound;
@@ -33,12 +30,11 @@ public sealed class SoundsHandler : Behaviour, IMatchSounds
     /// <summary>Names of the clips started, oldest first (the log and tests read it).</summary>
     [NotCopied] public readonly List<string> Played = new();
 
-    protected override void Awake() => Singleton.Claim(ref instace, this, DuplicateRule.RemoveNewcomer);
+    protected override void Awake() => Singleton.Claim(this, DuplicateRule.RemoveNewcomer);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     public void PlayWhistle() => PlayRandom(Whistle, WhistleList);

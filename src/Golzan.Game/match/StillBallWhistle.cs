@@ -30,7 +30,7 @@ public sealed class StillBallWhistle : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (GamePlay.instace is not { } game || game.ActiveBall != GameObject || !Waiting(game) || _body is not { } body)
+        if (Service<GamePlay>() is not { } game || game.ActiveBall != GameObject || !Waiting(game) || _body is not { } body)
         {
             _stillFor = 0f;
             return;
@@ -48,15 +48,15 @@ public sealed class StillBallWhistle : Behaviour
             game.Miss(!_opponentsBall);
         else
         {
-            InGameMenu.instace?.OpenImageMyCatch();
+            Service<InGameMenu>()?.OpenImageMyCatch();
             game.AiBallDefeat();
         }
     }
 
     // Only a ball with no outcome on its way (a foul, a catch or a goal already ends the try), and either struck or
     // left alone by the opponent's attacker after the tackle card. The opponent's free kick waits still on purpose.
-    private static bool Waiting(GamePlay game) =>
+    private bool Waiting(GamePlay game) =>
         !game.Try.Settled && !game.Try.Stopped && !game.Try.Lost && !game.Try.FoulWhistled
         && !game.MissAnimPlay && !game.GoalAnimPlay && !game.DefAnimPlay
-        && (game.Try.ShotStruck || (!game.Attack && InGameMenu.instace is { tacklcoldownflag: true } && !game.Match.FreeKick));
+        && (game.Try.ShotStruck || (!game.Attack && Service<InGameMenu>() is { tacklcoldownflag: true } && !game.Match.FreeKick));
 }

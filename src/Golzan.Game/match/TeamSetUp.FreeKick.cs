@@ -50,7 +50,7 @@ public sealed partial class TeamSetUp
         if (game.BallAtack is null || game.AttacKObj is null)
             return;
         game.ActiveBall = runtime.Instantiate(game.BallAtack, foul, Quaternion.Identity, game.AttacKObj);
-        InGameMenu.instace?.ActivePanel(game.Menu?.PlayControllers);
+        game.Service<InGameMenu>()?.ActivePanel(game.Menu?.PlayControllers);
         if (game.FollowCamera is { } camera)
             camera.Player = game.ActiveBall;
         var ball = game.ActiveBall.Transform.Position;
@@ -103,7 +103,7 @@ public sealed partial class TeamSetUp
             attacker?.FreeKick = true;
         }
         game.ViewCamera?.freeKick = true;
-        InGameMenu.instace?.DefenceCards?.SetActive(false);
+        game.Service<InGameMenu>()?.DefenceCards?.SetActive(false);
         if (game.ActiveBall.Transform.ChildCount > 0
             && game.ActiveBall.Transform.GetChild(0).GameObject.GetComponent<IAttackerController>() is { } controller)
         {
@@ -148,7 +148,7 @@ public sealed partial class TeamSetUp
         {
             if (figures[k].GetComponent<IWallDefender>() is { } defender)
                 defender.FreeKick = true;
-            figures[k].Tag = parent == game.AttacKObj ? "Bot" : "Enemy";
+            figures[k].Tag = parent == game.AttacKObj ? ContactTags.PlayerFigure : ContactTags.OpponentFigure;
             Equip(figures[k], k, kit);
         }
         var p = wall.Transform.Position;

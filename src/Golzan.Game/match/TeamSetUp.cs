@@ -93,7 +93,7 @@ public sealed partial class TeamSetUp : ITrySetUp
             {
                 figure = Figure(runtime, game.PlayerPrefab, FormationRecord.StringToVector3(parts[0]), Quaternion.Identity, root, keeper: false);
                 // What the opponent's dribble steers away from.
-                figure.Tag = "Enemy";
+                figure.Tag = ContactTags.OpponentFigure;
             }
             else
                 continue;
@@ -164,9 +164,8 @@ public sealed partial class TeamSetUp : ITrySetUp
     /// </summary>
     public static bool RadiusDone(TimeSpan left) => left.Days <= 0 && left.Hours <= 0 && left.Minutes <= 0 && left.Seconds < 0;
 
-    private static DontDestroy Tiers(GamePlay game) => DontDestroy.instace ?? DefaultTiers.Value;
-
-    private static readonly Lazy<DontDestroy> DefaultTiers = new(() => new DontDestroy());
+    // A set-up without the holder (a bare test scene) plays the tiers a fresh holder starts with.
+    private static DontDestroy Tiers(GamePlay game) => game.Service<DontDestroy>() ?? new DontDestroy();
 
     private static void SetHardness(GameObject keeper, float hardness)
     {

@@ -37,6 +37,6 @@ public sealed class ButtonFormation : Behaviour
             foreach (var other in list.GameObject.GetComponentsInChildren<ButtonFormation>())
                 other.SelectedImage?.SetActive(false);
         SelectedImage?.SetActive(true);
-        ManageFormation.instace?.loadFormation(Index);
+        Service<ManageFormation>()?.loadFormation(Index);
     }
 }

@@ -33,7 +33,7 @@ public sealed class FigureInfoPanel : Behaviour
 
     protected override void LateUpdate()
     {
-        var handler = ManageFormation.instace?.ActivePlayerSelected?.GetComponent<PlayerItemsHandler>();
+        var handler = Service<ManageFormation>()?.ActivePlayerSelected?.GetComponent<PlayerItemsHandler>();
         // The figure's own overlay object says whether it counts as selected: saving or leaving hides it.
         if (handler is not { Canvas.ActiveSelf: true } || Card is null || !Place(handler))
             handler = null;
@@ -58,7 +58,7 @@ public sealed class FigureInfoPanel : Behaviour
     private bool Place(PlayerItemsHandler handler)
     {
         var card = Card!;
-        var camera = ManageFormation.instace?.Pitch?.GetComponentsInChildren<Camera>().FirstOrDefault();
+        var camera = Service<ManageFormation>()?.Pitch?.GetComponentsInChildren<Camera>().FirstOrDefault();
         var canvas = GameObject.GetComponentInParent<Canvas>();
         var parent = GetComponent<UiElement>()?.Rect ?? default;
         if (camera is null || canvas is null || parent.Width <= 0f || parent.Height <= 0f)

@@ -66,7 +66,7 @@ public sealed partial class GameMenuHandler
             bank.AddGem(-EnergyBuyPrice);
         });
         SetEnergyText();
-        ManageTeamMenu.instace?.SetInfos();
+        Service<ManageTeamMenu>()?.SetInfos();
         DesignEvent("recovery");
         BackBtn();
         OpentPanelStackPush(PanelRecoveryDone);

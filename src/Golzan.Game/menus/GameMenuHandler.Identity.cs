@@ -32,7 +32,7 @@ public sealed partial class GameMenuHandler
         if (!TutorialFinished)
             return;
         OpentPanelStackPush(ProfilePanel);
-        ProfileMenu.instace?.Refresh();
+        Service<ProfileMenu>()?.Refresh();
     }
 
     /// <summary>Asks to buy the previewed avatar for <paramref name="number"/> coins.</summary>
@@ -45,7 +45,7 @@ public sealed partial class GameMenuHandler
 
     public void BuyAvatarBtn()
     {
-        var profile = ProfileMenu.instace;
+        var profile = Service<ProfileMenu>();
         var id = profile?.avatarselectedid ?? 0;
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
@@ -78,7 +78,7 @@ public sealed partial class GameMenuHandler
             PreferenceKeys.Logo(LogoId).Write(store, 1);
         });
         SetCoinText();
-        ManageTeamMenu.instace?.OpenLogoPanel();
+        Service<ManageTeamMenu>()?.OpenLogoPanel();
         BackBtn();
         UploadPersonal();
         UploadEconomy();
@@ -102,9 +102,9 @@ public sealed partial class GameMenuHandler
         });
         SetCoinText();
         BackBtn();
-        if (ManageTeamMenu.instace is { } team)
+        if (Service<ManageTeamMenu>() is { } team)
         {
-            ManageFormation.instace?.LoadForm();
+            Service<ManageFormation>()?.LoadForm();
             team.BackBtn();
         }
         UploadPersonal();

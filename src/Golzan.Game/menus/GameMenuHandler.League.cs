@@ -78,7 +78,7 @@ public sealed partial class GameMenuHandler
         if (LiveRuntime.Services.TryGet<MatchRequest>() is null)
             LiveRuntime.Services.Set(new MatchRequest(league) { Taken = true, StandInFormation = MatchRequest.DefaultStandIn() });
         game.ChangedMood();
-        SoundsHandler.instace?.PlayCheering();
+        Service<SoundsHandler>()?.PlayCheering();
         UploadEconomy();
         DesignEvent("league:" + league);
     }

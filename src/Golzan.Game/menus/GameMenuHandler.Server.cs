@@ -26,7 +26,7 @@ public sealed partial class GameMenuHandler
     // Until the server has the whole record once, every menu start sends it all.
     private void UploadWholeRecordOnce()
     {
-        if (NetHandler.instace is { } server && !PreferenceKeys.DataWrite.IsSet(Store))
+        if (Service<NetHandler>() is { } server && !PreferenceKeys.DataWrite.IsSet(Store))
             server.UpdateUserInfo();
     }
 

@@ -23,7 +23,7 @@ public sealed partial class GameMenuHandler
         }
         OpentPanelStackPush(ManageTeam);
         // Back from elsewhere: the overview again, with the match slot on the pitch.
-        if (ManageTeamMenu.instace is { } team && team.ImagebackMain is { ActiveSelf: false })
+        if (Service<ManageTeamMenu>() is { } team && team.ImagebackMain is { ActiveSelf: false })
             team.FormationBackBtn();
     }
 
@@ -39,7 +39,7 @@ public sealed partial class GameMenuHandler
     /// <summary>Confirms the purchase: the formation is paid for and saved.</summary>
     public void BuyFormationbtn()
     {
-        ManageTeamMenu.instace?.Save(true);
+        Service<ManageTeamMenu>()?.Save(true);
         BackBtn();
     }
 }

@@ -22,13 +22,13 @@ public sealed partial class GameMenuHandler
     public void OpenLeaderboards()
     {
         OpentPanelStackPush(Leaderboards);
-        NetHandler.instace?.Bestuserweekly(3);
+        Service<NetHandler>()?.Bestuserweekly(3);
     }
 
     // The first league, 1 to 3, with a prize from last week waiting.
     private void OfferWeeklyPrize()
     {
-        if (LeaderboardState.instace is not { } state)
+        if (Service<LeaderboardState>() is not { } state)
             return;
         for (var league = 1; league <= 3; league++)
         {
@@ -61,8 +61,8 @@ public sealed partial class GameMenuHandler
         Bank?.AddGem(gems);
         SetCoinText();
         SetGemText();
-        NetHandler.instace?.ClaimedReward(league);
-        LeaderboardState.instace?.SetLastWeekRank(league, 0);
+        Service<NetHandler>()?.ClaimedReward(league);
+        Service<LeaderboardState>()?.SetLastWeekRank(league, 0);
         BackBtn();
         CheckReward();
     }

@@ -18,8 +18,6 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     /// <summary>Energy a match costs.</summary>
     public const int MatchEnergy = 5;
 
-    /// <summary>The menu controller of the loaded main scene.</summary>
-    public static GameMenuHandler? instace;
 
     /// <summary>The league picked last.</summary>
     public Match.League SelectedLeague { get; private set; }
@@ -76,24 +74,23 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     public GameObject? PanelResult => PanelResultPanel;
 
-    private static GamePlay? Game => GamePlay.instace;
+    private GamePlay? Game => Service<GamePlay>();
 
-    private static DontDestroy? Holder => DontDestroy.instace;
+    private DontDestroy? Holder => Service<DontDestroy>();
 
-    private static economy? Bank => economy.instace;
+    private economy? Bank => Service<economy>();
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
     protected override void Awake()
     {
-        if (Singleton.Claim(ref instace, this) && Bank is { } bank)
+        if (Singleton.Claim(this) && Bank is { } bank)
             bank.MainMenu = this;
     }
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void Start()
@@ -110,7 +107,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
             PlayNextSet();
         else
         {
-            SoundsHandler.instace?.PlayMenu();
+            Service<SoundsHandler>()?.PlayMenu();
             if (holder is { OpenLeague: true })
             {
                 OpentPanelStackPush(League);
@@ -188,5 +185,5 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     private void DesignEvent(string name) => LiveRuntime.Services.TryGet<IAnalytics>()?.DesignEvent(name);
 
-    private static void UploadEconomy() => Bank?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+    private void UploadEconomy() => Bank?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
 }

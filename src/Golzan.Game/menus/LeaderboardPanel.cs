@@ -14,9 +14,6 @@ namespace Golzan.Game.Menus;
 /// </summary>
 public sealed class LeaderboardPanel : Behaviour
 {
-    /// <summary>The panel of the main scene.</summary>
-    public static LeaderboardPanel? instace;
-
     /// <summary>Where the rows go.</summary>
     public GameObject? LeaderboardListParent;
 
@@ -32,12 +29,11 @@ public sealed class LeaderboardPanel : Behaviour
     /// <summary>The league whose table is shown.</summary>
     public int ShownLeague { get; private set; } = 3;
 
-    protected override void Awake() => instace = this;
+    protected override void Awake() => Singleton.Claim(this, DuplicateRule.RegisterNewcomer);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void OnEnable() => Highlight(3);
@@ -47,7 +43,7 @@ public sealed class LeaderboardPanel : Behaviour
     {
         if (index is < 1 or > 3)
             return;
-        NetHandler.instace?.Bestuserweekly(index);
+        Service<NetHandler>()?.Bestuserweekly(index);
         Highlight(index);
     }
 
@@ -67,10 +63,10 @@ public sealed class LeaderboardPanel : Behaviour
             LiveRuntime.Destroy(row.GameObject);
         if (league is < 1 or > 3)
             return;
-        var state = LeaderboardState.instace;
+        var state = Service<LeaderboardState>();
         var store = LiveRuntime.Services.Get<IPreferenceStore>();
         var mine = state?.Mine(league) ?? default;
-        var level = (economy.instace?.GetLevel() ?? PreferenceKeys.Level.Read(store)).ToString(CultureInfo.InvariantCulture);
+        var level = (Service<economy>()?.GetLevel() ?? PreferenceKeys.Level.Read(store)).ToString(CultureInfo.InvariantCulture);
         Myinfos?.SetInfo(mine.Rank, PreferenceKeys.PlayerName.Read(store), PreferenceKeys.PlayerTeamName.Read(store),
             PreferenceKeys.SelectedLogo.Read(store), PreferenceKeys.AvatarSelectedId.Read(store), level,
             Text(mine.Ga), Text(mine.Gf), Text(mine.Score));

@@ -21,16 +21,16 @@ public sealed partial class ManageFormation
         foreach (var figure in Figures())
             if (figure != obj && figure.GetComponent<PlayerItemsHandler>() is { } other)
                 Show(other, false);
-        ManageTeamMenu.instace?.TutorialStep(4);
+        Service<ManageTeamMenu>()?.TutorialStep(4);
         if (obj.GetComponent<PlayerItemsHandler>() is { } own)
             Show(own, true);
-        ManageTeamMenu.instace?.openPlayerManage();
+        Service<ManageTeamMenu>()?.openPlayerManage();
     }
 
     /// <summary>Hides every figure's range ring and info card.</summary>
     public void DeActiveAllPlayer()
     {
-        ManageTeamMenu.instace?.ClosePlayerManage();
+        Service<ManageTeamMenu>()?.ClosePlayerManage();
         foreach (var figure in Figures())
             if (figure.GetComponent<PlayerItemsHandler>() is { } handler)
                 Show(handler, false);
@@ -62,7 +62,7 @@ public sealed partial class ManageFormation
     protected override void Update()
     {
         var input = LiveRuntime.Input;
-        if (!input.PointerPressed || ManageTeamMenu.instace is not { EditorShown: true } menu || menu.UiAt(input.PointerPosition) || menu.FigureTapsBlocked)
+        if (!input.PointerPressed || Service<ManageTeamMenu>() is not { EditorShown: true } menu || menu.UiAt(input.PointerPosition) || menu.FigureTapsBlocked)
             return;
         if (FigureAt(input.PointerPosition) is { } figure && figure.GetComponent<PlayerItemsHandler>() is { Manage: true } handler)
             selectplayer(figure, handler.number);

@@ -12,9 +12,6 @@ namespace Golzan.Game.Menus;
 /// </summary>
 public sealed partial class ManageFormation : Behaviour
 {
-    /// <summary>The editor of the loaded main scene.</summary>
-    public static ManageFormation? instace;
-
     public List<FormationItems> items = new();
 
     /// <summary>The formation on the pitch: its "Bot" children are the player figures.</summary>
@@ -44,12 +41,11 @@ public sealed partial class ManageFormation : Behaviour
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
-    protected override void Awake() => Singleton.Claim(ref instace, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void Start()
@@ -123,7 +119,7 @@ public sealed partial class ManageFormation : Behaviour
             FormationRecord.AppendElement(record, figure.Transform.Position, n);
             MovementCounters.CommitWorking(store, n, slotSelected);
         }
-        var s = ManageTeamMenu.instace?.SelectFormPos ?? 0;
+        var s = Service<ManageTeamMenu>()?.SelectFormPos ?? 0;
         if (s is >= 1 and <= PreferenceKeys.FormationSlotCount)
         {
             SetCache(s, record.ToString());
@@ -141,7 +137,7 @@ public sealed partial class ManageFormation : Behaviour
         if (ActiveFormation is not { } formation)
             yield break;
         foreach (var child in formation.Transform.Children.ToList())
-            if (child.GameObject.CompareTag("Bot"))
+            if (child.GameObject.CompareTag(ContactTags.PlayerFigure))
                 yield return child.GameObject;
     }
 
@@ -160,7 +156,7 @@ public sealed partial class ManageFormation : Behaviour
         if (prefab is null)
             return;
         var figure = LiveRuntime.Instantiate(prefab, at, Quaternion.Identity, formation);
-        figure.Tag = "Bot";
+        figure.Tag = ContactTags.PlayerFigure;
         var handler = PlayerItemsHandler.AddTo(LiveRuntime, figure, manage: true);
         // Only a switch: the editor's interface draws the card over whichever figure has it on.
         handler.Canvas = LiveRuntime.CreateObject("InfoCard", figure);

@@ -46,10 +46,10 @@ public sealed partial class ManageTeamMenu
             Save(true);
             return;
         }
-        if ((economy.instace?.GetCoin() ?? 0) < price)
-            GameMenuHandler.instace?.OpenNoCoinPanel();
+        if ((Service<economy>()?.GetCoin() ?? 0) < price)
+            Service<GameMenuHandler>()?.OpenNoCoinPanel();
         else
-            GameMenuHandler.instace?.OpenBuyFormationPanel(price);
+            Service<GameMenuHandler>()?.OpenBuyFormationPanel(price);
     }
 
     /// <summary>Pays for an unowned template, writes the slot and makes it the match slot.</summary>
@@ -62,7 +62,7 @@ public sealed partial class ManageTeamMenu
         {
             var unlock = PreferenceKeys.FormationUnlock(editor.activeIndex);
             if (unlock.Read(store) != 1)
-                economy.instace?.AddCoin(-Price(editor));
+                Service<economy>()?.AddCoin(-Price(editor));
             editor.saveFormation(newform);
             SetSelectedFormation(SelectFormPos);
             unlock.Write(store, 1);
@@ -70,10 +70,10 @@ public sealed partial class ManageTeamMenu
         ActivePanel(ImagebackMain);
         setFormations();
         editor.DeActiveAllPlayer();
-        GameMenuHandler.instace?.SetCoinText();
+        Service<GameMenuHandler>()?.SetCoinText();
         LiveRuntime.Services.TryGet<Match.ITeamUploader>()?.UpdateTeam();
         TutorialStep(7);
-        economy.instace?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+        Service<economy>()?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
     }
 
     /// <summary>Leaves the editor; whatever was not saved goes, and the match slot shows again.</summary>
@@ -95,7 +95,7 @@ public sealed partial class ManageTeamMenu
     {
         FinishTutorial();
         LiveRuntime.Services.TryGet<IPersonalUploader>()?.UpdateUserPersonal();
-        GameMenuHandler.instace?.BackBtn();
+        Service<GameMenuHandler>()?.BackBtn();
     }
 
     /// <summary>True when a shown control of the interface is under <paramref name="point"/>.</summary>

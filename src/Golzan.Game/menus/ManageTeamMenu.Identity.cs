@@ -56,7 +56,7 @@ public sealed partial class ManageTeamMenu
 
     public void openKitPanel()
     {
-        if (GamePlay.instace is { } game)
+        if (Service<GamePlay>() is { } game)
         {
             game.Manage = false;
             game.kit = true;
@@ -98,10 +98,10 @@ public sealed partial class ManageTeamMenu
             return;
         }
         var price = IdentityPrices.Default.Kit(selectedkitid);
-        if ((economy.instace?.GetCoin() ?? 0) < price)
-            GameMenuHandler.instace?.OpenNoCoinPanel();
+        if ((Service<economy>()?.GetCoin() ?? 0) < price)
+            Service<GameMenuHandler>()?.OpenNoCoinPanel();
         else
-            GameMenuHandler.instace?.OpenBuyKitPanel(selectedkitid, price);
+            Service<GameMenuHandler>()?.OpenBuyKitPanel(selectedkitid, price);
     }
 
     /// <summary>Stores the typed team name when it keeps the name rule; otherwise says why and keeps the old one.</summary>
@@ -111,7 +111,7 @@ public sealed partial class ManageTeamMenu
     public void SetInfos()
     {
         var store = Store;
-        if (GamePlay.instace is { } game)
+        if (Service<GamePlay>() is { } game)
             KitPlayerBody = game.KitPlayerBody;
         if (KitPlayerBody?.GetComponent<PlayerItemsHandler>() is { } items)
         {
@@ -121,7 +121,7 @@ public sealed partial class ManageTeamMenu
         InputPlayerTeamname?.Text = PreferenceKeys.PlayerTeamName.Read(store).Trim();
         TeamNameMessage?.Text = "";
         PreferenceKeys.FormationUnlock(0).Write(store, 1);
-        var energy = economy.instace?.GetEnergy() ?? economy.MaxEnergy;
+        var energy = Service<economy>()?.GetEnergy() ?? economy.MaxEnergy;
         EnergyText?.Text = energy.ToString(CultureInfo.InvariantCulture) + "%";
         GemToRecoverl = GameMenuHandler.RefillPrice(energy);
         ImageRecoveryBuy?.SetActive(energy < economy.MaxEnergy);
@@ -131,8 +131,8 @@ public sealed partial class ManageTeamMenu
     /// <summary>The energy refill from team management; with full energy it leaves for the main menu.</summary>
     public void RecoveryBtn()
     {
-        if ((economy.instace?.GetEnergy() ?? economy.MaxEnergy) < economy.MaxEnergy)
-            GameMenuHandler.instace?.OpenPanelRecover();
+        if ((Service<economy>()?.GetEnergy() ?? economy.MaxEnergy) < economy.MaxEnergy)
+            Service<GameMenuHandler>()?.OpenPanelRecover();
         else
             BackToMainmenu();
     }

@@ -146,20 +146,20 @@ public sealed partial class ManageTeamMenu
         var l = level.Read(Store);
         if (timer.Exists(Store) || l >= PlayerItemsHandler.MaxLevel)
             return;
-        if ((economy.instace?.GetCoin() ?? 0) < price)
+        if ((Service<economy>()?.GetCoin() ?? 0) < price)
         {
-            GameMenuHandler.instace?.OpenNoCoinPanel();
+            Service<GameMenuHandler>()?.OpenNoCoinPanel();
             return;
         }
         // The finish time and the coins paid for it: one commit.
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
             timer.Write(store, Clock.Now.AddMinutes(Row(l).UpgradeMin));
-            economy.instace?.AddCoin(-price);
+            Service<economy>()?.AddCoin(-price);
         });
         RefreshFigure(SelectedPlayer);
         ChangeMenuToUpgrade();
-        GameMenuHandler.instace?.SetCoinText();
+        Service<GameMenuHandler>()?.SetCoinText();
         DesignEvent(designEvent);
     }
 
@@ -168,22 +168,22 @@ public sealed partial class ManageTeamMenu
         // Only a running upgrade can be finished: the gem price is that of the level it raises.
         if (!timer.Exists(Store))
             return;
-        if ((economy.instace?.Getgem() ?? 0) < gems)
+        if ((Service<economy>()?.Getgem() ?? 0) < gems)
         {
-            GameMenuHandler.instace?.OpenNoGemPanel();
+            Service<GameMenuHandler>()?.OpenNoGemPanel();
             return;
         }
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
             level.Write(store, level.Read(store) + 1);
             timer.Delete(store);
-            economy.instace?.AddGem(-gems);
+            Service<economy>()?.AddGem(-gems);
         });
         UploadEconomy();
         RefreshFigure(SelectedPlayer);
         openPlayerManage();
-        GameMenuHandler.instace?.SetGemText();
-        GameMenuHandler.instace?.OpenPanelUpgradeDone();
+        Service<GameMenuHandler>()?.SetGemText();
+        Service<GameMenuHandler>()?.OpenPanelUpgradeDone();
         LiveRuntime.Services.TryGet<ITeamUploader>()?.UpdateTeam();
         DesignEvent(designEvent);
     }
@@ -221,5 +221,5 @@ public sealed partial class ManageTeamMenu
 
     private void DesignEvent(string name) => LiveRuntime.Services.TryGet<IAnalytics>()?.DesignEvent(name);
 
-    private static void UploadEconomy() => economy.instace?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+    private void UploadEconomy() => Service<economy>()?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
 }

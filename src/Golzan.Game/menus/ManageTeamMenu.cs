@@ -12,9 +12,6 @@ namespace Golzan.Game.Menus;
 /// </summary>
 public sealed partial class ManageTeamMenu : Behaviour
 {
-    /// <summary>Team management of the loaded main scene, from when it was first shown.</summary>
-    public static ManageTeamMenu? instace;
-
     public GameObject? ImagebackMain;
     public GameObject? ImagebackPlayerManage;
     public GameObject? ImagebackKit;
@@ -44,17 +41,16 @@ public sealed partial class ManageTeamMenu : Behaviour
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
-    private static ManageFormation? Editor => ManageFormation.instace;
+    private ManageFormation? Editor => Service<ManageFormation>();
 
     /// <summary>True while the formation editor is on screen.</summary>
     public bool EditorShown => ImagebackFormation is { ActiveInHierarchy: true };
 
-    protected override void Awake() => Singleton.Claim(ref instace, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void Start()
@@ -77,7 +73,7 @@ public sealed partial class ManageTeamMenu : Behaviour
         ShowChoices();
         // The tutorial's hints point into the overview and the editor; the logo and kit choosers have none.
         Tutorials?.SetActive(InTutorial && obj != ImagebackKit && obj != ImagebackLogo);
-        if (obj == ImagebackKit || GamePlay.instace is not { } game)
+        if (obj == ImagebackKit || Service<GamePlay>() is not { } game)
             return;
         game.kit = false;
         game.Attack = false;

@@ -37,14 +37,14 @@ public sealed class MatchMaking : Behaviour
 
     protected override void OnEnable()
     {
-        if (_started || GamePlay.instace is not { } game)
+        if (_started || Service<GamePlay>() is not { } game)
             return;
         _started = true;
         var store = LiveRuntime.Services.Get<IPreferenceStore>();
-        var level = (int)Math.Min(int.MaxValue, economy.instace?.GetLevel() ?? 1);
+        var level = (int)Math.Min(int.MaxValue, Service<economy>()?.GetLevel() ?? 1);
         OpponentDraw.Draw(game, Random, store, GameArt.Shared.Avatars, TeamItems.Logos, Kits.All, level);
 
-        var avatars = GameMenuHandler.instace?.Avatrs;
+        var avatars = Service<GameMenuHandler>()?.Avatrs;
         var mine = avatars is { Count: > 0 } ? avatars[Math.Clamp(PreferenceKeys.AvatarSelectedId.Read(store), 0, avatars.Count - 1)].sprite : null;
         SetSprite(AvatarSearch, mine);
         SetSprite(Avatarintro, mine);
@@ -78,7 +78,7 @@ public sealed class MatchMaking : Behaviour
         Invoke(nameof(PlayGame), RevealSeconds);
     }
 
-    public void PlayGame() => GameMenuHandler.instace?.Play();
+    public void PlayGame() => Service<GameMenuHandler>()?.Play();
 
     private static void SetSprite(Image? image, Sprite? sprite)
     {

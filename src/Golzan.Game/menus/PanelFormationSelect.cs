@@ -60,7 +60,7 @@ public sealed class PanelFormationSelect : Behaviour
         for (var n = 1; n <= PreferenceKeys.FormationSlotCount; n++)
             Slot(n).Selected?.SetActive(n == num);
         PreferenceKeys.FormationSelected.Write(Store, num);
-        ManageFormation.instace?.LoadForm();
+        Service<ManageFormation>()?.LoadForm();
     }
 
     private (Label? Text, GameObject? Add, GameObject? Selected) Slot(int n) => n switch

@@ -61,7 +61,7 @@ public sealed class RateSystem : Behaviour
     public void intent() => LiveRuntime.Services.TryGet<IDeviceBridge>()?.OpenUrl(CommentLink);
 
     /// <summary>The thanks' button.</summary>
-    public void Close() => GameMenuHandler.instace?.BackBtn();
+    public void Close() => Service<GameMenuHandler>()?.BackBtn();
 
     protected override void Start()
     {

@@ -39,7 +39,7 @@ public sealed class SwipMenu : Behaviour
     {
         scroll ??= GetComponent<ScrollView>();
         y = scroll?.NormalizedPosition.Y ?? 0f;
-        if (GameMenuHandler.instace is not { } menu)
+        if (Service<GameMenuHandler>() is not { } menu)
             return;
         foreach (var (league, labels) in CardLabels)
         {

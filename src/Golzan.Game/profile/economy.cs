@@ -30,9 +30,6 @@ public sealed partial class economy : Behaviour
 
     private const string LogCategory = "economy";
 
-    /// <summary>The one economy of the run.</summary>
-    public static economy? instace;
-
     /// <summary>Coins.</summary>
     public long coin;
 
@@ -80,19 +77,18 @@ public sealed partial class economy : Behaviour
 
     protected override void Awake()
     {
-        Singleton.Claim(ref instace, this, DuplicateRule.RemoveNewcomerAtOnce);
+        Singleton.Claim(this, DuplicateRule.RemoveNewcomerAtOnce);
     }
 
     protected override void Start()
     {
-        if (instace == this)
+        if (Singleton.Holds(this))
             StartUp();
     }
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     /// <summary>
@@ -118,7 +114,7 @@ public sealed partial class economy : Behaviour
 
             if (PreferenceKeys.Coin.Exists(store))
             {
-                var settings = DontDestroy.instace;
+                var settings = Service<DontDestroy>();
                 foreach (var mend in TornRecordMend.Mend(store, new NewRecordValues(settings?.Settings.Startcoin ?? 0, settings?.Settings.Startgem ?? 0), Clock.Now))
                     Log.Warning(LogCategory, $"Mended the record: {mend}.");
                 LastxpTemp = PreferenceKeys.TempLastXp.Read(store);
@@ -134,7 +130,7 @@ public sealed partial class economy : Behaviour
             }
             else
             {
-                var settings = DontDestroy.instace
+                var settings = Service<DontDestroy>()
                     ?? throw new InvalidOperationException("The economy started before the server settings were held by DontDestroy.");
                 AddCoin(settings.Settings.Startcoin);
                 AddGem(settings.Settings.Startgem);

@@ -20,9 +20,6 @@ public sealed class AdAdmin : Behaviour
     /// <summary>Placement of the chance wheel's extra spin.</summary>
     public const string WheelPlacement = "3";
 
-    /// <summary>The ad layer of this run.</summary>
-    public static AdAdmin? instace;
-
     /// <summary>The network identifiers, tried in this order.</summary>
     public List<string> Agency = new();
 
@@ -37,18 +34,17 @@ public sealed class AdAdmin : Behaviour
 
     private VideoAdHandler? Handler => GetComponent<VideoAdHandler>();
 
-    protected override void Awake() => Singleton.Claim(ref instace, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     /// <summary>Starts getting a rewarded video for <see cref="PlacementName"/>.</summary>
     public void ShowAdBtn()
     {
-        var menu = GameMenuHandler.instace;
+        var menu = Service<GameMenuHandler>();
         if (LiveRuntime.Services.TryGet<IDeviceBridge>() is { IsNetworkReachable: false })
         {
             menu?.OpenPanelConnection();
@@ -79,26 +75,26 @@ public sealed class AdAdmin : Behaviour
         }
         AgencyNum = 0;
         NoVideo?.Invoke();
-        GameMenuHandler.instace?.ShowNoVideo();
+        Service<GameMenuHandler>()?.ShowNoVideo();
     }
 
     /// <summary>A video was watched to the end: pays for <see cref="PlacementName"/>.</summary>
     public void SetResult()
     {
-        var menu = GameMenuHandler.instace;
+        var menu = Service<GameMenuHandler>();
         menu?.ShowLoading(false);
         menu?.HidePanelConnection();
         AgencyNum = 0;
         switch (PlacementName)
         {
             case CoinPlacement:
-                Shop.instace?.VideoReward(1);
+                Service<Shop>()?.VideoReward(1);
                 break;
             case GemPlacement:
-                Shop.instace?.VideoReward(2);
+                Service<Shop>()?.VideoReward(2);
                 break;
             case WheelPlacement:
-                SpinWheel.instace?.AdReward();
+                Service<SpinWheel>()?.AdReward();
                 break;
         }
     }

@@ -22,9 +22,6 @@ public sealed partial class Shop : Behaviour
     /// <summary>Hours until a video pays again.</summary>
     public const int CooldownHours = 24;
 
-    /// <summary>The shop of the loaded main scene.</summary>
-    public static Shop? instace;
-
     /// <summary>A coin or gem video has paid during this shop's life.</summary>
     public bool CoinVideoOk, GemVideoOk;
 
@@ -42,18 +39,17 @@ public sealed partial class Shop : Behaviour
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
-    protected override void Awake() => Singleton.Claim(ref instace, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     /// <summary>A video button: 1 the coin video, 2 the gem video.</summary>
     public void ShowVideo(int index)
     {
-        if (AdAdmin.instace is not { } ads || index is not (1 or 2))
+        if (Service<AdAdmin>() is not { } ads || index is not (1 or 2))
             return;
         ads.PlacementName = index == 1 ? AdAdmin.CoinPlacement : AdAdmin.GemPlacement;
         ads.ShowAdBtn();
@@ -66,7 +62,7 @@ public sealed partial class Shop : Behaviour
     /// </summary>
     public void VideoReward(int index)
     {
-        if (economy.instace is { } bank && index is 1 or 2)
+        if (Service<economy>() is { } bank && index is 1 or 2)
         {
             var coins = index == 1;
             var key = coins ? PreferenceKeys.CoinNextvideo : PreferenceKeys.GemNextvideo;
@@ -95,9 +91,9 @@ public sealed partial class Shop : Behaviour
     /// <summary>A card pack button: buys pack <paramref name="id"/> with gems, or opens the no-gems panel.</summary>
     public void GetReward(int id)
     {
-        if (CardPack.Find(id) is not { } pack || economy.instace is not { } bank)
+        if (CardPack.Find(id) is not { } pack || Service<economy>() is not { } bank)
             return;
-        var menu = GameMenuHandler.instace;
+        var menu = Service<GameMenuHandler>();
         if (bank.Getgem() < pack.GemPrice)
             menu?.OpenNoGemPanel();
         else
@@ -118,5 +114,5 @@ public sealed partial class Shop : Behaviour
     private bool CooldownRunning(DateTimeKey key) =>
         key.TryRead(Store, out var end) && !Platform.Core.DateTimeText.IsDue(Platform.Core.DateTimeText.Remaining(end, Clock.Now));
 
-    private static void UploadEconomy() => economy.instace?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
+    private void UploadEconomy() => Service<economy>()?.GetComponent<IEconomyUploader>()?.UpdateUerEconomy();
 }

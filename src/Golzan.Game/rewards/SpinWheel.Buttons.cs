@@ -10,7 +10,7 @@ public sealed partial class SpinWheel
     /// <summary>The video button: a watched video buys another spin.</summary>
     public void AdButton()
     {
-        if (AdAdmin.instace is not { } ads)
+        if (Service<AdAdmin>() is not { } ads)
             return;
         ads.PlacementName = AdAdmin.WheelPlacement;
         ads.ShowAdBtn();
@@ -39,8 +39,8 @@ public sealed partial class SpinWheel
     /// <summary>The close button, and the end of the exit button.</summary>
     public void Close()
     {
-        GameMenuHandler.instace?.BackBtn();
-        GameMenuHandler.instace?.CheckReward();
+        Service<GameMenuHandler>()?.BackBtn();
+        Service<GameMenuHandler>()?.CheckReward();
     }
 
     /// <summary>

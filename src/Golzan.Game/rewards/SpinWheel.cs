@@ -20,9 +20,6 @@ public sealed partial class SpinWheel : Behaviour
     /// <summary>The design event of a spin (the leading space is the event's name).</summary>
     public const string SpinEvent = " ChanceWheel";
 
-    /// <summary>The wheel of the loaded main scene.</summary>
-    public static SpinWheel? instace;
-
     /// <summary>The highlight of the slice the pointer saw last; shown once it is paid.</summary>
     public GameObject? ActiveRewardEffect;
 
@@ -65,12 +62,11 @@ public sealed partial class SpinWheel : Behaviour
     /// <summary>Spins paid since the scene loaded.</summary>
     public int SpinsPaid { get; private set; }
 
-    protected override void Awake() => Singleton.Claim(ref instace, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void Start() => SetUpButtons();
@@ -115,7 +111,7 @@ public sealed partial class SpinWheel : Behaviour
         else if (IndexCoin >= 0 && IndexCoin < RewardCoin.Count)
             coins = RewardCoin[IndexCoin];
         Spinning = false;
-        var bank = economy.instace;
+        var bank = Service<economy>();
         RecordUpdate.Run(LiveRuntime.Services, store =>
         {
             if (gems > 0)

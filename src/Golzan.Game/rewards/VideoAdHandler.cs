@@ -38,7 +38,7 @@ public sealed class VideoAdHandler : Behaviour
     /// <summary>Picks the placement id for the pending video and asks for it.</summary>
     public void SetUnitCode()
     {
-        if (AdAdmin.instace?.PlacementName is AdAdmin.CoinPlacement or AdAdmin.GemPlacement or AdAdmin.WheelPlacement)
+        if (Service<AdAdmin>()?.PlacementName is AdAdmin.CoinPlacement or AdAdmin.GemPlacement or AdAdmin.WheelPlacement)
             UnitCode = one;
         LoadAd();
     }

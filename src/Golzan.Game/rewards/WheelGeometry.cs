@@ -39,7 +39,7 @@ public static class WheelGeometry
         for (var i = 0; i < SliceCount; i++)
         {
             var slice = runtime.CreateObject(SliceName(i), disc);
-            slice.Tag = WheelPointer.SliceTag;
+            slice.Tag = ContactTags.WheelSlice;
             // Clockwise from the top on the screen is counter-clockwise from the top in the disc's y-up plane reversed.
             var centre = (90f - i * SliceDegrees) * MathF.PI / 180f;
             slice.Transform.LocalPosition = new Vector3(MathF.Cos(centre), MathF.Sin(centre), 0f);

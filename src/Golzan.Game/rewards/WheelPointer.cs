@@ -6,9 +6,6 @@ namespace Golzan.Game.Rewards;
 /// <summary>The wheel's fixed pointer: every slice that comes under it becomes the one the wheel will pay.</summary>
 public sealed class WheelPointer : Behaviour
 {
-    /// <summary>The tag of the slices.</summary>
-    public const string SliceTag = "gift";
-
     /// <summary>The wheel it reports to.</summary>
     public SpinWheel? Wheel;
 
@@ -28,7 +25,7 @@ public sealed class WheelPointer : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var slice = other.GameObject;
-        if (Wheel is not { } wheel || !slice.CompareTag(SliceTag) || !Slices.TryGetValue(slice.Name, out var prize))
+        if (Wheel is not { } wheel || !slice.CompareTag(ContactTags.WheelSlice) || !Slices.TryGetValue(slice.Name, out var prize))
             return;
         (wheel.IndexCoin, wheel.IndexGem) = prize;
         if (slice.Transform.ChildCount > 0 && slice.Transform.GetChild(0) is { ChildCount: > 0 } first)

@@ -9,8 +9,6 @@ namespace Golzan.Game.Server;
 /// </summary>
 public sealed class DontDestroy : Behaviour
 {
-    /// <summary>The one holder of the run.</summary>
-    public static DontDestroy? instace;
 
     /// <summary>The server settings of the run: a new record's coins and gems, each league's fee and prizes.</summary>
     public ServerSettings Settings { get; set; } = ServerSettings.None;
@@ -33,13 +31,12 @@ public sealed class DontDestroy : Behaviour
     {
         // A copy made by loading the loading scene again takes its whole object with it, before the copy's
         // economy and server client wake.
-        if (Singleton.Claim(ref instace, this, DuplicateRule.RemoveNewcomerAtOnce))
+        if (Singleton.Claim(this, DuplicateRule.RemoveNewcomerAtOnce))
             LiveRuntime.KeepAcrossSceneLoads(GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 }

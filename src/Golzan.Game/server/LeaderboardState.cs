@@ -10,9 +10,6 @@ public sealed class LeaderboardState : Behaviour
 {
     public const int LeagueCount = 3;
 
-    /// <summary>The live state.</summary>
-    public static LeaderboardState? instace;
-
     private readonly List<LeaderboardEntry>[] _entries = { new(), new(), new() };
     private readonly List<LeaguePrize>[] _prizes = { new(), new(), new() };
     private readonly (int Rank, int Score, int Ga, int Gf)[] _mine = new (int, int, int, int)[LeagueCount];
@@ -20,13 +17,12 @@ public sealed class LeaderboardState : Behaviour
 
     protected override void Awake()
     {
-        Singleton.Claim(ref instace, this, DuplicateRule.RemoveNewcomerAtOnce);
+        Singleton.Claim(this, DuplicateRule.RemoveNewcomerAtOnce);
     }
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     private static bool Valid(int league) => league is >= 1 and <= LeagueCount;

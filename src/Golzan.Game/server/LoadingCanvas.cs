@@ -19,9 +19,6 @@ public sealed class LoadingCanvas : Behaviour
     /// <summary>Where the update panel sends the player for the new version.</summary>
     public const string DefaultDownloadPage = "https://golzan.ir/download";
 
-    /// <summary>The loading screen of the scene in front.</summary>
-    public static LoadingCanvas? instace;
-
     public GameObject? PanelUpdate;
     public GameObject? PanelMaintenance;
     public GameObject? PanelConnection;
@@ -32,12 +29,11 @@ public sealed class LoadingCanvas : Behaviour
     /// <summary>The loading screen, told to stop filling while a panel has ended the start-up.</summary>
     public LoadingScreenView? View;
 
-    protected override void Awake() => instace = this;
+    protected override void Awake() => Singleton.Claim(this, DuplicateRule.RegisterNewcomer);
 
     protected override void OnDestroy()
     {
-        if (instace == this)
-            instace = null;
+        Singleton.Release(this);
     }
 
     protected override void Start()
@@ -74,7 +70,7 @@ public sealed class LoadingCanvas : Behaviour
     public void openloadingscene()
     {
         LiveRuntime.Scenes.Load(GolzanGame.LoadingSceneIndex);
-        NetHandler.instace?.RunStartUpAgain();
+        Service<NetHandler>()?.RunStartUpAgain();
     }
 
     /// <summary>Builds the panels, hidden, on <paramref name="root"/>.</summary>

@@ -26,7 +26,7 @@ public sealed partial class NetHandler
     });
 
     /// <summary>Uploads coins, gems, energy, level, experience, the cards and the experience thresholds.</summary>
-    public void UpdateUerEconomy() => Upload(() => RecordBodies.Economy(Store, GetComponent<economy>() ?? economy.instace), full: false);
+    public void UpdateUerEconomy() => Upload(() => RecordBodies.Economy(Store, GetComponent<economy>() ?? Service<economy>()), full: false);
 
     /// <summary>Uploads the names, the chosen avatar, logo and kit and what is unlocked of them.</summary>
     public void UpdateUserPersonal() => Upload(() => RecordBodies.Personal(Store, Counts), full: false);
@@ -35,7 +35,7 @@ public sealed partial class NetHandler
     public void UpdateTeam() => Upload(() => RecordBodies.Team(Store, Counts), full: false);
 
     /// <summary>Uploads the whole record; the first success marks the record as on the server.</summary>
-    public void UpdateUserInfo() => Upload(() => RecordBodies.Everything(Store, GetComponent<economy>() ?? economy.instace, Counts), full: true);
+    public void UpdateUserInfo() => Upload(() => RecordBodies.Everything(Store, GetComponent<economy>() ?? Service<economy>(), Counts), full: true);
 
     private void Upload(Func<JsonBody> data, bool full)
     {

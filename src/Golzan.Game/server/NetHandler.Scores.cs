@@ -8,7 +8,7 @@ public sealed partial class NetHandler
 {
     private string? _scoreKey;
 
-    private LeaderboardState? Boards => LeaderboardState.instace ?? GetComponent<LeaderboardState>();
+    private LeaderboardState? Boards => Service<LeaderboardState>() ?? GetComponent<LeaderboardState>();
 
     /// <summary>
     /// Reports a finished match. Each report has its own idempotency key, sent again with the report's retry, so a
@@ -33,7 +33,7 @@ public sealed partial class NetHandler
     /// <summary>Asks for a league's weekly table; the menu's loading panel shows until it is in.</summary>
     public void Bestuserweekly(int league)
     {
-        var menu = GameMenuHandler.instace;
+        var menu = Service<GameMenuHandler>();
         menu?.ShowServerWait(true);
         Post("players/readLeaderBoard", new JsonBody().Number("leagueLevel", league), answer =>
         {
@@ -57,7 +57,7 @@ public sealed partial class NetHandler
                 }
             }
             boards?.Me(league, reader.Int16("myRank"), reader.Int32("myScore"), reader.Int32("ga"), reader.Int32("gf"));
-            LeaderboardPanel.instace?.CreateList(league);
+            Service<LeaderboardPanel>()?.CreateList(league);
             menu?.ShowServerWait(false);
         });
     }

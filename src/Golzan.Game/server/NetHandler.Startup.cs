@@ -13,7 +13,7 @@ public sealed partial class NetHandler
     // Runs once, after every object of the loading scene exists; a copy made by a reload has removed itself by now.
     protected override void Start()
     {
-        if (instace != this)
+        if (!Singleton.Holds(this))
             return;
         StartUp();
     }
@@ -59,7 +59,7 @@ public sealed partial class NetHandler
         }
         if (!answer.IsSuccess)
         {
-            LoadingCanvas.instace?.OpenPanelMaintenance();
+            Service<LoadingCanvas>()?.OpenPanelMaintenance();
             return;
         }
         GetCurrentVersion();
@@ -76,7 +76,7 @@ public sealed partial class NetHandler
         var minimum = AnswerReader.Parse(answer.Body).Int32("version");
         if (GetBundleInt() < minimum)
         {
-            LoadingCanvas.instace?.OpenPanelUpdate();
+            Service<LoadingCanvas>()?.OpenPanelUpdate();
             return;
         }
         if (!Store.HasKey(PreferenceKeys.Token.Name))
@@ -98,11 +98,11 @@ public sealed partial class NetHandler
     {
         if (!answer.IsSuccess)
         {
-            LoadingCanvas.instace?.OpenPanelMaintenance();
+            Service<LoadingCanvas>()?.OpenPanelMaintenance();
             return;
         }
         var data = AnswerReader.Parse(answer.Body).Object("data");
-        var holder = DontDestroy.instace ?? GetComponent<DontDestroy>()
+        var holder = Service<DontDestroy>() ?? GetComponent<DontDestroy>()
             ?? throw new InvalidOperationException("NetHandler belongs on the game-manager object, next to DontDestroy.");
         var leagues = League.All
             .Select(l => new LeagueSettings(data.Int32($"league{l}fee"), data.Int32($"league{l}rewardcoin"), data.Int32($"league{l}rewardgem")))
@@ -127,7 +127,7 @@ public sealed partial class NetHandler
         }
         var reader = AnswerReader.Parse(answer.Body);
         if (reader.Has("clearData") && reader.Boolean("clearData"))
-            RecordWipe.Wipe(Store, economy.instace);
+            RecordWipe.Wipe(Store, Service<economy>());
         if (reader.Boolean("maintenance") || reader.Boolean("outdated"))
             return;
         var client = Client!;

@@ -17,9 +17,6 @@ namespace Golzan.Game.Server;
 /// </summary>
 public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalUploader, IScoreReporter, ITeamUploader
 {
-    /// <summary>The live client.</summary>
-    public static NetHandler? instace;
-
     private AnswerInbox _inbox = new();
     private HttpMessageHandler? _transport;
     private bool _ownsTransport;
@@ -44,7 +41,7 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instace, this, DuplicateRule.RemoveNewcomerAtOnce))
+        if (!Singleton.Claim(this, DuplicateRule.RemoveNewcomerAtOnce))
             return;
         var address = LiveRuntime.Services.TryGet<ServerAddress>()
             ?? throw new InvalidOperationException("NetHandler needs a ServerAddress in the runtime's services.");
@@ -67,9 +64,9 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
 
     protected override void OnDestroy()
     {
-        if (instace != this)
+        if (!Singleton.Holds(this))
             return;
-        instace = null;
+        Singleton.Release(this);
         if (_ownsTransport)
             _transport?.Dispose();
     }
@@ -98,7 +95,7 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
     // A handler that meets a body it cannot read stops where it is; what it stored before stays.
     private void Handle(string path, HttpAnswer answer, Action<HttpAnswer> onAnswer)
     {
-        if (instace != this)
+        if (!Singleton.Holds(this))
             return;
         try
         {
@@ -115,9 +112,9 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
     {
         LastErrorSceneName = LiveRuntime.Scenes.ActiveSceneName;
         if (LastErrorSceneName == GolzanGame.LoadingSceneName)
-            LoadingCanvas.instace?.OpenPanelConnection();
+            Service<LoadingCanvas>()?.OpenPanelConnection();
         else if (LastErrorSceneName == GolzanGame.MainSceneName)
-            GameMenuHandler.instace?.OpenPanelConnection();
+            Service<GameMenuHandler>()?.OpenPanelConnection();
     }
 
     /// <summary>Loads <paramref name="sceneName"/> after 0.2 s of real time, as the only scene.</summary>

@@ -9,15 +9,10 @@ using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Scenes;
 
-[Collection(SingletonCollection.Name)]
 public class StartUpScenesTests
 {
     public StartUpScenesTests()
     {
-        economy.instace = null;
-        DontDestroy.instace = null;
-        GamePlay.instace = null;
-        InGameMenu.instace = null;
     }
 
     [Fact]

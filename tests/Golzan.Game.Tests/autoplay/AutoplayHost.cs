@@ -16,13 +16,6 @@ internal sealed class AutoplayHost : IDisposable
 
     public AutoplayHost(int seed, int league = 1, bool? playerFirst = true, float frameSeconds = 0.04f, int matches = 1)
     {
-        GamePlay.instace = null;
-        InGameMenu.instace = null;
-        POinterMovement.instace = null;
-        economy.instace = null;
-        DontDestroy.instace = null;
-        // A waiting loop on the attacker's slot must not find the one an earlier game left there.
-        AiManager.instace = null;
         Host = new HeadlessHost(seed: seed) { FixedFrameSeconds = frameSeconds };
         var store = new MemoryPreferenceStore();
         Host.Runtime.Services.Set<IPreferenceStore>(store);
@@ -47,7 +40,7 @@ internal sealed class AutoplayHost : IDisposable
         var ended = Host.RunUntil(() =>
         {
             eachFrame?.Invoke();
-            if (GamePlay.instace is { } g && g.Match.PlayerTries < 3)
+            if (Host.Runtime.Services.TryGet<GamePlay>() is { } g && g.Match.PlayerTries < 3)
                 g.Match.PlayerTries = 1000;
             return Session.Trace.Tries >= tries || Bot.Finished;
         }, maxSeconds);

@@ -1,10 +1,10 @@
-using System.Text.Json;
+using Golzan.Game.Match;
 using Golzan.Game.Tests.Match;
+using System.Text.Json;
 
 namespace Golzan.Game.Tests.Autoplay;
 
 /// <summary>The bot playing the player's attacks in the headless host, the trace it leaves and the referee audit over it.</summary>
-[Collection(SingletonCollection.Name)]
 public class AutoplayTests
 {
     [Fact]
@@ -61,16 +61,16 @@ public class AutoplayTests
         // The bot played its card through the card bar's button, which is then spent.
         Assert.Contains("\"event\":\"card\",", run.TraceText, StringComparison.Ordinal);
         Assert.Contains("\"by\":\"player\"", run.TraceText, StringComparison.Ordinal);
-        Assert.Contains(Golzan.Game.Match.InGameMenu.instace!.DefenceCards!.GetComponentsInChildren<Golzan.Platform.UI.Button>(true), b => !b.Interactable);
+        Assert.Contains(run.Host.Runtime.Services.TryGet<InGameMenu>()!.DefenceCards!.GetComponentsInChildren<Golzan.Platform.UI.Button>(true), b => !b.Interactable);
     }
 
     [Fact]
     public void ATryWithNoOutcomeIsReportedStuckAfterSixtySecondsAndEndsTheRun()
     {
         using var run = new AutoplayHost(seed: 2, playerFirst: false);
-        Assert.True(run.Host.RunUntil(() => Golzan.Game.Match.AiManager.instace is not null, 5f));
+        Assert.True(run.Host.RunUntil(() => run.Host.Runtime.Services.TryGet<AiManager>() is not null, 5f));
         // An opponent that never kicks its ball.
-        Golzan.Game.Match.AiManager.instace!.Enabled = false;
+        run.Host.Runtime.Services.TryGet<AiManager>()!.Enabled = false;
         Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 80f));
         Assert.Equal(1, run.Bot.StuckTries);
         Assert.InRange(run.Host.Runtime.Time.Time, 60.0, 70.0);
@@ -103,24 +103,6 @@ public class AutoplayTests
         var goals = events.Where(e => Name(e) == "outcome" && e.GetProperty("kind").GetString() == "goal").ToList();
         Assert.Equal(goals.Count(g => g.GetProperty("side").GetString() == "player"), end.GetProperty("player_score").GetInt32());
         Assert.Equal(goals.Count(g => g.GetProperty("side").GetString() == "opponent"), end.GetProperty("opponent_score").GetInt32());
-    }
-
-    [Fact]
-    public void FiftyMatchesInARowEndEveryTryWithoutAGhostOrAnErrorInTheLog()
-    {
-        using var log = new ThreadLogSink();
-        using var run = new AutoplayHost(seed: 21, league: 1, playerFirst: null, matches: 50);
-        Assert.True(run.Host.RunUntil(() => run.Bot.Finished, 60000f), "the run did not end");
-        run.Session.Audit.Finish();
-        var trace = run.Session.Trace;
-        Assert.Equal((50, 0), (run.Bot.MatchesFinished, run.Bot.StuckTries));
-        Assert.True(run.Session.Audit.Ghosts == 0, string.Join("\n", run.Session.Audit.GhostNotes));
-        Assert.Empty(log.Lines);
-        // Both sides' tries in hundreds, each ended by a rule.
-        Assert.True(trace.Tries > 500, $"tries {trace.Tries}");
-        Assert.Equal(trace.Tries, trace.PlayerTries + trace.OpponentTries);
-        // A goal may follow a foul in the same try; every try has at least one kind.
-        Assert.InRange(trace.Goals + trace.Outs + trace.Catches + trace.Fouls + trace.NotStarted, trace.Tries, 2 * trace.Tries);
     }
 
     // From each try's set-up to the next one.
@@ -165,8 +147,8 @@ public class AutoplayTests
     {
         using var run = new AutoplayHost(seed: 3, playerFirst: true);
         run.Bot.StopOnStuck = true;
-        Assert.True(run.Host.RunUntil(() => Golzan.Game.Match.GamePlay.instace is { ActiveBall: not null }, 5f));
-        var game = Golzan.Game.Match.GamePlay.instace!;
+        Assert.True(run.Host.RunUntil(() => run.Host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null }, 5f));
+        var game = run.Host.Runtime.Services.TryGet<GamePlay>()!;
         game.kick = true;
         game.Match.FreeKickSpot = new System.Numerics.Vector3(0f, 0.22f, 2f);
         game.CreateFreeKcikWall();

@@ -11,7 +11,6 @@ namespace Golzan.Game.Tests.Autoplay;
 /// camera that ends up on screen: from the kick-off to the outcome it stays inside the picture of the follow, view
 /// and defence-shot cameras.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public sealed class CameraFramingTests
 {
     [Theory]
@@ -30,7 +29,7 @@ public sealed class CameraFramingTests
         var (looked, misses) = (0, new List<string>());
         var ended = a.Host.RunUntil(() =>
         {
-            if (GamePlay.instace is { ActiveBall: { IsDestroyed: false } ball } g && !g.Try.Settled && !g.Try.Lost && g.Attack == playerAttacks)
+            if (a.Host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: { IsDestroyed: false } ball } g && !g.Try.Settled && !g.Try.Lost && g.Attack == playerAttacks)
             {
                 var camera = frame.Collect(a.Host.Runtime).Cameras.LastOrDefault();
                 Assert.NotNull(camera);
@@ -80,7 +79,7 @@ public sealed class CameraFramingTests
         var cutIns = new HashSet<string>();
         a.PlayAttackTries(6, 240f, () =>
         {
-            if (GamePlay.instace is not { Attack: true, Try.ShotStruck: true, Try.Settled: false, Try.Lost: false, ActiveBall: { IsDestroyed: false } ball } g)
+            if (a.Host.Runtime.Services.TryGet<GamePlay>() is not { Attack: true, Try.ShotStruck: true, Try.Settled: false, Try.Lost: false, ActiveBall: { IsDestroyed: false } ball } g)
                 return;
             var camera = frame.Collect(a.Host.Runtime).Cameras.LastOrDefault();
             Assert.NotNull(camera);

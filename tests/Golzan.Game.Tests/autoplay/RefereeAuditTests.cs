@@ -5,7 +5,6 @@ using Golzan.Game.Tests.Match;
 namespace Golzan.Game.Tests.Autoplay;
 
 /// <summary>The audit's reading of the goal mouth, and the scene's goal agreeing with it for a ball on and over the line.</summary>
-[Collection(SingletonCollection.Name)]
 public class RefereeAuditTests
 {
     public static TheoryData<Vector3, Vector3, bool> Paths => new()

@@ -7,16 +7,12 @@ using static Golzan.Game.Match.CameraHandler;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The follow and view rigs on their own, in an empty scene stepped one physics step a frame.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class CameraRigTests : IDisposable
 {
     private readonly HeadlessHost _host = new() { FixedFrameSeconds = 0.02f };
 
     public CameraRigTests()
     {
-        GamePlay.instace = null;
-        CameraHandler.instace = null;
-        CameraViewHandler.instace = null;
     }
 
     public void Dispose() => _host.Dispose();

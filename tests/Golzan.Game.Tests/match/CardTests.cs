@@ -3,7 +3,6 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The opponent's one card decision per try, and the player's three cards.</summary>
-[Collection(SingletonCollection.Name)]
 public class CardTests
 {
     public enum Card { None, Defence, Press, Tackle }
@@ -24,7 +23,7 @@ public class CardTests
         var defenders = FakeDefender.Formation(m.Runtime, formation, 3);
         var untagged = m.Runtime.CreateObject("Coach", formation).AddComponent<FakeDefender>();
         var keeper = formation.Transform.GetChild(0).GameObject.GetComponent<FakeDefender>()!;
-        keeper.GameObject.Tag = "Bot";
+        keeper.GameObject.Tag = ContactTags.PlayerFigure;
         game.activeAIFormation = formation;
         game.StartTry();
         m.Runtime.Random = new ScriptedRandom(r);

@@ -6,12 +6,11 @@ using static Golzan.Game.Tests.Match.DefenderRig;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The opponent's formation as the set-up places it in the main scene: chase, block, the reaction stage.</summary>
-[Collection(SingletonCollection.Name)]
 public class DefenderSceneTests
 {
     private static List<AiDefence> Defenders(GamePlay game) =>
         game.activeAIFormation!.Transform.Children
-            .Where(c => c.GameObject.CompareTag("Bot"))
+            .Where(c => c.GameObject.CompareTag(ContactTags.PlayerFigure))
             .Select(c => c.GameObject.GetComponent<AiDefence>()).OfType<AiDefence>().ToList();
 
     [Fact]

@@ -6,7 +6,6 @@ using static Golzan.Game.Tests.Match.DefenderRig;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The field players of the defending side: the chase and its tackle, the three cards' runs, the free-kick wall.</summary>
-[Collection(SingletonCollection.Name)]
 public class DefenderTests
 {
     public enum Card { None, Defence, Press, Tackle }

@@ -5,7 +5,6 @@ using Golzan.Game.Profile;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The match's weather and grass, stored for the next match and read at every scene start.</summary>
-[Collection(SingletonCollection.Name)]
 public class EnvManagerTests
 {
     private static EnvManager Env(MatchHost m) => m.Game.EnvManager!.GetComponent<EnvManager>()!;

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Golzan.Game.Tests.Match;
 
-[Collection(SingletonCollection.Name)]
 public sealed class FigureStrengthTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The player's free kick after a foul in attack, played through the real keys and the real shoot button.</summary>
-[Collection(SingletonCollection.Name)]
 public class FreeKickTests
 {
     // A foul short of the shooting zone: nothing but the free kick's own set-up shows the shoot button there.

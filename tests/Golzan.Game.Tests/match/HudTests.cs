@@ -11,13 +11,12 @@ using System.Numerics;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The HUD's card bar in the opponent's attack, and the result panel's settlement of a match.</summary>
-[Collection(SingletonCollection.Name)]
 public class HudTests
 {
     private static (MatchHost, economy) Defence(int cards)
     {
         var m = new MatchHost(playerFirst: false);
-        var bank = economy.instace!;
+        var bank = m.Runtime.Services.TryGet<economy>()!;
         bank.AddDefCard(cards - bank.GetDefCard());
         bank.AddPressCard(cards - bank.GetPressCard());
         bank.AddTacklCard(cards - bank.GetTacklCard());
@@ -103,7 +102,7 @@ public class HudTests
             PreferenceKeys.WinRateCount.Write(store, 20);
             PreferenceKeys.WinRateWin.Write(store, 9);
         });
-        var bank = economy.instace!;
+        var bank = m.Runtime.Services.TryGet<economy>()!;
         var reporter = bank.GameObject.AddComponent<RecordingScoreReporter>();
         var uploader = bank.GameObject.AddComponent<RecordingUploader>();
         bank.EnteredLeague = free ? default : new Game.Server.LeagueSettings(50, 120, 2);

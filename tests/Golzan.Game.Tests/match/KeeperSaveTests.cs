@@ -4,7 +4,6 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>Real shots at the keeper in the main scene: the dive's colliders stop the ball, or they do not.</summary>
-[Collection(SingletonCollection.Name)]
 public class KeeperSaveTests
 {
     [Theory]
@@ -45,6 +44,6 @@ public class KeeperSaveTests
         var right = keeper.LastDive!.EndsWith('R') || keeper.LastDive is "longDR2" or "diveR1";
         Assert.Equal(aimX > 0 != wrongWay, right);
         Assert.Equal(goal, game.GoalAnimPlay);
-        Assert.Equal(!goal, spy.Tags.Contains(GK.ColliderTag));
+        Assert.Equal(!goal, spy.Tags.Contains(ContactTags.Keeper));
     }
 }

@@ -9,7 +9,6 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The keeper in the real main scene: the rush, the dive trigger and its delay, the cut-in and the saves themselves.</summary>
-[Collection(SingletonCollection.Name)]
 public class KeeperTests
 {
     private static readonly Vector3 KeeperSpot = new(0f, 0f, 23.2f);
@@ -238,7 +237,7 @@ public class KeeperTests
 
         var other = Keeper(new MatchHost());
         other.normalizeBallXAxis = 0.6f;
-        GamePlay.instace!.ActiveBall!.Transform.Position = new Vector3(5f, 0.3f, 20f);
+        other.Runtime!.Services.TryGet<GamePlay>()!.ActiveBall!.Transform.Position = new Vector3(5f, 0.3f, 20f);
         other.GkDiving(new Vector3(2.3f, 0f, 22.76f));
         Assert.Equal("longDR", other.LastDive); // 2.3 x 0.68
     }

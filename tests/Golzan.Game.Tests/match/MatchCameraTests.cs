@@ -6,7 +6,6 @@ using Golzan.Platform.Rendering;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The cameras of both sides' set pieces in the real main scene.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class MatchCameraTests
 {
     [Fact]

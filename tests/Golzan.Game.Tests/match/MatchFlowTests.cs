@@ -5,7 +5,6 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>Tries counted across reloads of the main scene, halves and the end of a match.</summary>
-[Collection(SingletonCollection.Name)]
 public class MatchFlowTests
 {
     [Theory]
@@ -144,21 +143,17 @@ public class MatchFlowTests
     [Fact]
     public void WithoutAMatchTheSceneShowsTheHomeViewAndNoMatchContent()
     {
-        GamePlay.instace = null;
-        InGameMenu.instace = null;
-        Golzan.Game.Profile.economy.instace = null;
-        Golzan.Game.Server.DontDestroy.instace = null;
         var host = new Golzan.Platform.Hosting.HeadlessHost { FixedFrameSeconds = 0.02f };
         host.Runtime.Services.Set<Golzan.Platform.Storage.IPreferenceStore>(new Golzan.Platform.Storage.MemoryPreferenceStore());
         GolzanGame.Register(host.Runtime);
         host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
-        Assert.True(host.RunUntil(() => GamePlay.instace is not null && host.Runtime.Scenes.ActiveSceneName == GolzanGame.MainSceneName, 5f));
+        Assert.True(host.RunUntil(() => host.Runtime.Services.TryGet<GamePlay>() is not null && host.Runtime.Scenes.ActiveSceneName == GolzanGame.MainSceneName, 5f));
         host.Step(3);
-        var game = GamePlay.instace!;
+        var game = host.Runtime.Services.TryGet<GamePlay>()!;
         Assert.True(game.HomeObj!.ActiveSelf);
         Assert.False(game.AttacKObj!.ActiveSelf || game.DefObj!.ActiveSelf || game.Environment!.ActiveSelf);
         Assert.Null(game.ActiveBall);
-        Assert.False(InGameMenu.instace!.ScoreBoard!.ActiveSelf);
+        Assert.False(host.Runtime.Services.TryGet<InGameMenu>()!.ScoreBoard!.ActiveSelf);
         host.RunFor(12f);
         // The loading scene and the main scene: no try runs, so nothing reloads.
         Assert.Equal(2, host.Runtime.Scenes.LoadCount);

@@ -18,11 +18,6 @@ internal sealed class MatchHost
 {
     public MatchHost(int league = 1, bool playerFirst = true, int seed = 7, float? winRate = null, Action<MemoryPreferenceStore>? prepare = null)
     {
-        GamePlay.instace = null;
-        InGameMenu.instace = null;
-        POinterMovement.instace = null;
-        economy.instace = null;
-        DontDestroy.instace = null;
         Host = new HeadlessHost(seed: seed) { FixedFrameSeconds = 0.02f };
         Store = new MemoryPreferenceStore();
         if (winRate is { } rate)
@@ -36,7 +31,7 @@ internal sealed class MatchHost
         GolzanGame.Register(Host.Runtime);
         Host.Runtime.Services.Set(new MatchRequest(League.FromNumber(league)) { PlayerAttacksFirst = playerFirst });
         Host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
-        if (!Host.RunUntil(() => GamePlay.instace is { ActiveBall: not null }, 5f))
+        if (!Host.RunUntil(() => Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null }, 5f))
             throw new InvalidOperationException("The match did not start.");
     }
 
@@ -46,11 +41,11 @@ internal sealed class MatchHost
 
     public GameRuntime Runtime => Host.Runtime;
 
-    public GamePlay Game => GamePlay.instace ?? throw new InvalidOperationException("No match controller.");
+    public GamePlay Game => Runtime.Services.TryGet<GamePlay>() ?? throw new InvalidOperationException("No match controller.");
 
-    public InGameMenu Hud => InGameMenu.instace ?? throw new InvalidOperationException("No HUD.");
+    public InGameMenu Hud => Runtime.Services.TryGet<InGameMenu>() ?? throw new InvalidOperationException("No HUD.");
 
-    public DontDestroy Holder => DontDestroy.instace ?? throw new InvalidOperationException("No DontDestroy.");
+    public DontDestroy Holder => Runtime.Services.TryGet<DontDestroy>() ?? throw new InvalidOperationException("No DontDestroy.");
 
     public MatchControls Controls => Runtime.FindComponent<MatchControls>() ?? throw new InvalidOperationException("No controls.");
 
@@ -64,7 +59,7 @@ internal sealed class MatchHost
     /// <summary>Steps until a main scene loaded after <paramref name="previous"/>'s has set up its try.</summary>
     public void UntilTryAfter(GamePlay previous, float maxSeconds = 15f)
     {
-        if (!Host.RunUntil(() => GamePlay.instace is { ActiveBall: not null } g && g != previous, maxSeconds))
+        if (!Host.RunUntil(() => Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null } g && g != previous, maxSeconds))
             throw new InvalidOperationException("No next try.");
     }
 

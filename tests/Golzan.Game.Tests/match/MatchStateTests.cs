@@ -3,7 +3,6 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The match carried across the reload of the main scene at every try.</summary>
-[Collection(SingletonCollection.Name)]
 public class MatchStateTests
 {
     [Fact]
@@ -41,7 +40,7 @@ public class MatchStateTests
 
         state.InProgress = false;
         m.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
-        Assert.True(m.Host.RunUntil(() => GamePlay.instace is { } g && g != second, 5f));
+        Assert.True(m.Host.RunUntil(() => m.Runtime.Services.TryGet<GamePlay>() is { } g && g != second, 5f));
         m.Step(2);
 
         Assert.Same(state, m.Game.Match);

@@ -9,7 +9,6 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The opponent's attack in the player's defence: its decisions, its sensing, its shot, its free kick and its figure.</summary>
-[Collection(SingletonCollection.Name)]
 public class OpponentAttackerTests
 {
     // A keeper and five field players spread over the player's half.
@@ -23,7 +22,7 @@ public class OpponentAttackerTests
             PreferenceKeys.Form(1).Write(s, record);
         });
 
-    private static AiManager Attack => AiManager.instace ?? throw new InvalidOperationException("No opponent attack.");
+    private static AiManager Attack(MatchHost m) => m.Runtime.Services.TryGet<AiManager>() ?? throw new InvalidOperationException("No opponent attack.");
 
     private static AIPlayer Figure(MatchHost m) => m.Game.Player_AI!.GetComponent<AIPlayer>()!;
 
@@ -56,12 +55,12 @@ public class OpponentAttackerTests
     {
         Assert.Equal(seconds, AiManager.DecisionInterval(winRate ?? 0f));
         var m = Defending(winRate: winRate);
-        Assert.Equal(seconds, Attack.dectime);
+        Assert.Equal(seconds, Attack(m).dectime);
         // The first decision comes after 3 s and starts the try; the next ones follow at the interval.
         m.Seconds(2.95f);
         Assert.False(m.Game.Try.HasStarted);
         Assert.True(m.Host.RunUntil(() => m.Game.Try.HasStarted, 0.1f));
-        Assert.InRange(Attack.time, seconds - 0.03f, seconds);
+        Assert.InRange(Attack(m).time, seconds - 0.03f, seconds);
     }
 
     [Theory]
@@ -71,7 +70,7 @@ public class OpponentAttackerTests
     public void TheKickGoesAwayFromTheClosestSensedObject(float dx, int type)
     {
         var m = Defending();
-        var attack = Attack;
+        var attack = Attack(m);
         var ball = attack.Transform.Position;
         var far = m.Runtime.CreateObject("Far");
         far.Transform.Position = ball + new Vector3(-dx, 0f, -8f);
@@ -88,7 +87,7 @@ public class OpponentAttackerTests
     public void WithNothingSensedTheKickIsStraightOnAndWithOnlyRemovedObjectsThereIsNone()
     {
         var m = Defending();
-        var attack = Attack;
+        var attack = Attack(m);
         attack.movment();
         m.Step();
         Assert.Equal(1, KickType(m));
@@ -111,7 +110,7 @@ public class OpponentAttackerTests
     public void AmongEquallyCloseObjectsTheEarliestSensedIsTheClosest()
     {
         var m = Defending();
-        var attack = Attack;
+        var attack = Attack(m);
         var ball = m.BallPosition;
         var first = m.Runtime.CreateObject("First");
         first.Transform.Position = ball + new Vector3(2f, 0f, 0f);
@@ -125,10 +124,10 @@ public class OpponentAttackerTests
     public void ADefenderComingIntoTheSphereTurnsTheBallAtOnceAndLeavingItTurnsItAgain()
     {
         var m = Defending();
-        var attack = Attack;
+        var attack = Attack(m);
         var ball = m.BallPosition;
-        Sensed(m, "Bystander", "Untagged", ball + new Vector3(1f, 0f, -1f));
-        var defender = Sensed(m, "Defender", "Enemy", ball + new Vector3(-2f, 0f, -2f));
+        Sensed(m, "Bystander", ContactTags.Untagged, ball + new Vector3(1f, 0f, -1f));
+        var defender = Sensed(m, "Defender", ContactTags.OpponentFigure, ball + new Vector3(-2f, 0f, -2f));
         // Sensed in the first physics step, the kick reaches the ball in the next one.
         m.Step(2);
         Assert.Equal([defender], attack.bots);
@@ -145,7 +144,7 @@ public class OpponentAttackerTests
     public void AnOutOfPlayMarkerOnceSensedKeepsPushingTheBallBackOntoThePitch()
     {
         var m = Defending();
-        var attack = Attack;
+        var attack = Attack(m);
         // Near the left touchline, level with the middle of one marker, which the sphere just reaches.
         var x = -(Golzan.Game.Art.PitchLayout.TouchlineX + 0.3f) + MatchTemplates.SensorRadius - 0.2f;
         m.Game.ActiveBall!.Transform.Position = new Vector3(x, 0.22f, -2f);
@@ -170,7 +169,7 @@ public class OpponentAttackerTests
         var figure = m.Game.ActivePlayerFormation!.Transform.GetChild(0).GameObject;
         Assert.Equal("Enemy", figure.Tag);
         m.Step(2);
-        Assert.Contains(figure, Attack.bots);
+        Assert.Contains(figure, Attack(m).bots);
         Assert.True(m.Game.Try.HasStarted);
         Assert.Equal(m.BallPosition.X < 0f ? 0 : 2, KickType(m));
     }
@@ -179,7 +178,7 @@ public class OpponentAttackerTests
     public void TheShootingDistanceIsAWholeNumberFromTenToNineteen()
     {
         var m = Defending();
-        var attack = Attack;
+        var attack = Attack(m);
         var seen = new HashSet<float>();
         for (var i = 0; i < 300; i++)
         {
@@ -196,7 +195,7 @@ public class OpponentAttackerTests
     {
         var m = Defending();
         var game = m.Game;
-        var attack = Attack;
+        var attack = Attack(m);
         attack.time = 100f;
         m.Runtime.Random = new ScriptedRandom(14);
         var pointer = game.TargetDef!;
@@ -225,12 +224,12 @@ public class OpponentAttackerTests
     public void TheBallReachingTheShootingZoneArmsTheShot()
     {
         var m = Defending();
-        Assert.False(Attack.shoot);
+        Assert.False(Attack(m).shoot);
         m.Game.ActiveBall!.Transform.Position = new Vector3(0f, 0.22f, -6f);
         m.BallBody.Velocity = new Vector3(0f, 0f, -3f);
-        Assert.True(m.Host.RunUntil(() => Attack.shoot, 1f));
+        Assert.True(m.Host.RunUntil(() => Attack(m).shoot, 1f));
         Assert.True(m.Game.ShootMode);
-        Assert.InRange(Attack.shootDes, 10f, 19f);
+        Assert.InRange(Attack(m).shootDes, 10f, 19f);
     }
 
     [Fact]
@@ -242,7 +241,7 @@ public class OpponentAttackerTests
         // A foul inside the shooting zone: the ball stands in it from the start.
         game.Match.FreeKickSpot = new Vector3(-1f, 0.22f, -10f);
         game.CreateFreeKcikWall();
-        var attack = Attack;
+        var attack = Attack(m);
         var taker = Figure(m);
         var animator = game.Player_AI!.GetComponent<Animator>()!;
         Assert.True(attack.FreeKick && taker.FreeKick);
@@ -269,7 +268,7 @@ public class OpponentAttackerTests
     {
         var m = Defending();
         var game = m.Game;
-        var attack = Attack;
+        var attack = Attack(m);
         // The card opens once the ball is in the player's half; it is opened here, with the ball lying still.
         m.Hud.TacklButton!.Interactable = true;
         m.Hud.CallAllOfPlayersForceTackl();
@@ -277,7 +276,7 @@ public class OpponentAttackerTests
         Assert.True(attack.FreeKick);
 
         var ball = m.BallPosition;
-        Sensed(m, "Defender", "Enemy", ball + new Vector3(2f, 0f, -2f));
+        Sensed(m, "Defender", ContactTags.OpponentFigure, ball + new Vector3(2f, 0f, -2f));
         m.Seconds(4f);
         Assert.Empty(attack.bots);
         Assert.True(Vector3.Distance(ball, m.BallPosition) < 0.05f);
@@ -296,14 +295,14 @@ public class OpponentAttackerTests
         var game = m.Game;
         var trace = new MatchTrace(m.Runtime.Time, null);
         m.Runtime.Services.Set(trace);
-        Attack.time = 100f;
+        Attack(m).time = 100f;
         var figure = Figure(m);
         var animator = game.Player_AI!.GetComponent<Animator>()!;
         GameObject Tackle()
         {
             var at = game.Player_AI!.Transform.Position + new Vector3(0f, 0.9f, 0.3f);
             var defender = m.Runtime.CreateObject("Tackler");
-            defender.Tag = "Defence";
+            defender.Tag = ContactTags.Defence;
             defender.Transform.Position = at;
             defender.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.4f);
             m.Step();
@@ -348,9 +347,9 @@ public class OpponentAttackerTests
         {
             if (game.Try.HasStarted && !game.Try.ShotStruck && game.ActiveBall is { } ball)
                 farthest = MathF.Max(farthest, Vector3.Distance(ball.Transform.Position, game.Player_AI.Transform.Position));
-            steered |= Attack.bots.Count > 0;
+            steered |= Attack(m).bots.Count > 0;
             return trace.Tries > 0;
-        }, 60f), $"ball at {m.BallPosition}, zone {Attack.shoot}");
+        }, 60f), $"ball at {m.BallPosition}, zone {Attack(m).shoot}");
         Assert.True(steered);
         Assert.True(game.Player_AI.Transform.Position.Z < start.Z - 5f);
         Assert.Equal(start.Y, game.Player_AI.Transform.Position.Y, 3);

@@ -4,7 +4,6 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>Every outcome of a try in the real main scene: its image, score, flags, reaction and the exact reset.</summary>
-[Collection(SingletonCollection.Name)]
 public class OutcomeTests
 {
     public enum Outcome { PlayerGoal, AiGoal, PlayerOut, AiOut, PlayerCatch, AiCatch, FoulOpponentHalf, FoulOwnHalf, PenaltyFoul, FoulOnOpponent, NotStarted }

@@ -8,7 +8,6 @@ using static Golzan.Game.Tests.Menus.PlayerHands;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>Pausing a match through the keys and the window's focus, resuming it and leaving it.</summary>
-[Collection(SingletonCollection.Name)]
 public class PauseTests
 {
     private static MatchPause Pause(MatchHost m) => m.Runtime.FindComponent<MatchPause>() ?? throw new InvalidOperationException("No pause.");
@@ -92,7 +91,7 @@ public class PauseTests
         var m = new MatchHost(seed: 8);
         m.Game.Match.PlayerScore = 2;
         m.Game.Match.OpponentScore = 0;
-        economy.instace!.GameObject.AddComponent<RecordingScoreReporter>();
+        m.Runtime.Services.TryGet<economy>()!.GameObject.AddComponent<RecordingScoreReporter>();
         var pause = Pause(m);
         Press(m.Host, Key.P);
         Tap(m.Host, pause.Panel!, "Leave");
@@ -108,7 +107,7 @@ public class PauseTests
             Press(m.Host, Key.Escape);
         m.Step(600);
         Assert.Equal(loads, m.Loads);
-        var reports = economy.instace!.GameObject.GetComponent<RecordingScoreReporter>()!.Reports;
+        var reports = m.Runtime.Services.TryGet<economy>()!.GameObject.GetComponent<RecordingScoreReporter>()!.Reports;
         Assert.Equal("loose", Assert.Single(reports).Result);
 
         Tap(m.Host, result.GameObject, "BackToMenu");

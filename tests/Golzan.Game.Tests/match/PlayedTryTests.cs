@@ -4,7 +4,6 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>Tries played through the controls and the scene's physics: dribbles, the shooting zone, shots in and out, the post.</summary>
-[Collection(SingletonCollection.Name)]
 public class PlayedTryTests
 {
     // Straight dribbles, each when the last has nearly run out, until the ball reaches the shooting zone. The

@@ -4,7 +4,6 @@ using Golzan.Game.Match;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>The aim pointers: sweep limits by win rate, the sweep's path, the charge and the reset.</summary>
-[Collection(SingletonCollection.Name)]
 public class PointerTests
 {
     [Theory]

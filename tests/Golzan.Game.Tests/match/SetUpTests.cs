@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Golzan.Game.Tests.Match;
 
-[Collection(SingletonCollection.Name)]
 public sealed class SetUpTests
 {
     private const string Record = "(0.00, 0.00, -20.00)$0;(1.00, 0.00, -10.00)$7;";

@@ -6,7 +6,6 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>Dribble impulses, the shots of both sides and the opponent's slow motion.</summary>
-[Collection(SingletonCollection.Name)]
 public class ShootingTests
 {
     [Theory]

@@ -3,14 +3,13 @@ using Golzan.Game.Match;
 
 namespace Golzan.Game.Tests.Match;
 
-[Collection(SingletonCollection.Name)]
 public class SoundsHandlerTests
 {
     [Fact]
     public void TheMenuTuneIsNotRestartedWhilePlayingButIsAfterTheCheering()
     {
         var m = new MatchHost();
-        var board = SoundsHandler.instace!;
+        var board = m.Runtime.Services.TryGet<SoundsHandler>()!;
         var tune = GameSounds.Shared.MenuTune.Name;
         board.PlayMenu();
         board.PlayMenu();
@@ -25,7 +24,7 @@ public class SoundsHandlerTests
     public void AGoalsRoarIsSilencedByTheNextSceneAndComesBackWithTheNextGoal()
     {
         var m = new MatchHost();
-        var board = SoundsHandler.instace!;
+        var board = m.Runtime.Services.TryGet<SoundsHandler>()!;
         board.PlayGoal();
         Assert.Contains(board.Played, n => GameSounds.Shared.GoalRoars.Any(c => c.Name == n));
         board.GoalOff();

@@ -4,7 +4,6 @@ using Golzan.Platform.Diagnostics;
 namespace Golzan.Game.Tests.Match;
 
 /// <summary>A try's phases: which steps the rules allow, what a refused one does, and what the match reads off the way taken.</summary>
-[Collection(SingletonCollection.Name)]
 public class TryProgressTests
 {
     private const TryPhase W = TryPhase.Waiting, P = TryPhase.Playing, St = TryPhase.Struck, F = TryPhase.Fouled,

@@ -2,7 +2,6 @@ using Golzan.Game.Menus;
 
 namespace Golzan.Game.Tests.Menus;
 
-[Collection(SingletonCollection.Name)]
 public class EnergyRefillTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using static Golzan.Game.Tests.Menus.PlayerHands;
 namespace Golzan.Game.Tests.Menus;
 
 /// <summary>The menus and the pause panel driven by keys alone.</summary>
-[Collection(SingletonCollection.Name)]
 public class FocusTests
 {
     private static UiRect Rect(Button button) => button.GetComponent<UiElement>()!.Rect;

@@ -6,13 +6,12 @@ using Golzan.Platform.Runtime;
 
 namespace Golzan.Game.Tests.Menus;
 
-/// <summary>Team management from the main menu's team button: slots, templates, buying, moving and saving.</summary>
-[Collection(SingletonCollection.Name)]
+/// <summary>Team(m) management from the main menu's team button: slots, templates, buying, moving and saving.</summary>
 public class FormationEditorTests
 {
-    private static ManageTeamMenu Team => ManageTeamMenu.instace ?? throw new InvalidOperationException("Team management was not shown.");
+    private static ManageTeamMenu Team(MenuHost m) => m.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management was not shown.");
 
-    private static ManageFormation Editor => ManageFormation.instace ?? throw new InvalidOperationException("No editor.");
+    private static ManageFormation Editor(MenuHost m) => m.Runtime.Services.TryGet<ManageFormation>() ?? throw new InvalidOperationException("No editor.");
 
     private static void OpenTeam(MenuHost m)
     {
@@ -22,27 +21,27 @@ public class FormationEditorTests
 
     private static void EditSlot(MenuHost m, int slot, int template)
     {
-        if (!Team.EditorShown)
-            m.Tap(Team.ImagebackMain, "Slot" + slot);
-        if (!Team.EditorShown)
-            m.Tap(Team.ImagebackMain, "Edit" + slot);
-        m.Tap(Team.FormationListParent, "Template" + template);
+        if (!Team(m).EditorShown)
+            m.Tap(Team(m).ImagebackMain, "Slot" + slot);
+        if (!Team(m).EditorShown)
+            m.Tap(Team(m).ImagebackMain, "Edit" + slot);
+        m.Tap(Team(m).FormationListParent, "Template" + template);
     }
 
-    private static ButtonFormation TemplateButton(int index) =>
-        Team.FormationListParent!.GetComponentsInChildren<ButtonFormation>().Single(b => b.GameObject.Name == "Template" + index);
+    private static ButtonFormation TemplateButton(MenuHost m, int index) =>
+        Team(m).FormationListParent!.GetComponentsInChildren<ButtonFormation>().Single(b => b.GameObject.Name == "Template" + index);
 
     [Fact]
     public void AFreeTemplateIsOwnedAndSavesForNothingWhileABoughtOneCostsItsPriceOnce()
     {
         using var m = new MenuHost();
         OpenTeam(m);
-        m.Tap(Team.ImagebackMain, "Slot1");
-        Assert.True(Team.EditorShown);
-        Assert.Empty(Editor.Figures());
+        m.Tap(Team(m).ImagebackMain, "Slot1");
+        Assert.True(Team(m).EditorShown);
+        Assert.Empty(Editor(m).Figures());
         Assert.Equal(1, PreferenceKeys.FormationUnlock(0).Read(m.Store));
-        Assert.False(TemplateButton(0).PriceImage!.ActiveSelf);
-        Assert.True(TemplateButton(2).PriceImage!.ActiveSelf);
+        Assert.False(TemplateButton(m, 0).PriceImage!.ActiveSelf);
+        Assert.True(TemplateButton(m, 2).PriceImage!.ActiveSelf);
         var coins = m.Bank.GetCoin();
         // A restore of an unlock list uploaded before team management first marked the free template.
         PreferenceKeys.FormationUnlock(0).Write(m.Store, 0);
@@ -50,17 +49,17 @@ public class FormationEditorTests
         for (var round = 0; round < 2; round++)
         {
             EditSlot(m, 1, 0);
-            m.Tap(Team.ImagebackFormation, "Save");
+            m.Tap(Team(m).ImagebackFormation, "Save");
             Assert.Same(m.Menu.ManageTeam, m.Top);
             Assert.Equal(coins, m.Bank.GetCoin());
         }
-        Assert.Equal(SetUpData.Default.PlayerFormations[0].Name, Team.TextFormation1!.Text);
-        Assert.True(Team.TextFormation1.GameObject.ActiveSelf);
-        Assert.False(Team.Formation1AddImg!.ActiveSelf);
+        Assert.Equal(SetUpData.Default.PlayerFormations[0].Name, Team(m).TextFormation1!.Text);
+        Assert.True(Team(m).TextFormation1!.GameObject.ActiveSelf);
+        Assert.False(Team(m).Formation1AddImg!.ActiveSelf);
 
         var price = SetUpData.Default.PlayerFormations[2].Price;
         EditSlot(m, 2, 2);
-        m.Tap(Team.ImagebackFormation, "Save");
+        m.Tap(Team(m).ImagebackFormation, "Save");
         Assert.Same(m.Menu.PanelBuyFormation, m.Top);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Menu.BuyFormationCoinNumber!.Text);
         Assert.False(PreferenceKeys.Form(2).Exists(m.Store));
@@ -70,14 +69,14 @@ public class FormationEditorTests
         Assert.Equal(1, PreferenceKeys.FormationUnlock(2).Read(m.Store));
 
         EditSlot(m, 2, 2);
-        m.Tap(Team.ImagebackFormation, "Save");
+        m.Tap(Team(m).ImagebackFormation, "Save");
         Assert.Same(m.Menu.ManageTeam, m.Top);
         Assert.Equal(coins - price, m.Bank.GetCoin());
-        Assert.False(TemplateButton(2).PriceImage!.ActiveSelf);
+        Assert.False(TemplateButton(m, 2).PriceImage!.ActiveSelf);
         // The slot saved last is the match slot, marked and stored.
         Assert.Equal(2, PreferenceKeys.FormationSelected.Read(m.Store));
-        Assert.True(Team.Formation2Selected!.ActiveSelf);
-        Assert.False(Team.Formation1Selected!.ActiveSelf);
+        Assert.True(Team(m).Formation2Selected!.ActiveSelf);
+        Assert.False(Team(m).Formation1Selected!.ActiveSelf);
         Assert.Equal(SetUpData.Default.PlayerFormations[2].Name, PreferenceKeys.FormName(2).Read(m.Store));
     }
 
@@ -89,7 +88,7 @@ public class FormationEditorTests
         var price = SetUpData.Default.PlayerFormations[3].Price;
         m.Wallet(coins: price - 1);
         EditSlot(m, 1, 3);
-        m.Tap(Team.ImagebackFormation, "Save");
+        m.Tap(Team(m).ImagebackFormation, "Save");
         Assert.Same(m.Menu.PanelNoCoin, m.Top);
         Assert.Equal(price - 1, m.Bank.GetCoin());
         Assert.False(PreferenceKeys.Form(1).Exists(m.Store));
@@ -107,18 +106,18 @@ public class FormationEditorTests
         using var m = new MenuHost();
         OpenTeam(m);
         EditSlot(m, 1, 0);
-        var player = Editor.Figures().ElementAt(2);
-        Editor.selectplayer(player, 2);
+        var player = Editor(m).Figures().ElementAt(2);
+        Editor(m).selectplayer(player, 2);
         var start = player.Transform.Position;
         var step = axis == MovementAxis.Forward ? player.Transform.Forward : player.Transform.Right;
         for (var i = 0; i < 6; i++)
-            Team.Movemnt(side);
+            Team(m).Movemnt(side);
         var f = PreferenceKeys.FormationSelected.Read(m.Store);
         Assert.Equal(5 * sign, PreferenceKeys.PlayerMovementTemp(2, axis, f).Read(m.Store));
-        Assert.True(Vector3.Distance(start + step * (5 * sign * Editor.StepLength), player.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(start + step * (5 * sign * Editor(m).StepLength), player.Transform.Position) < 1e-4f);
         foreach (var other in new[] { 0, 5, -1 })
-            Team.Movemnt(other);
-        Assert.True(Vector3.Distance(start + step * (5 * sign * Editor.StepLength), player.Transform.Position) < 1e-4f);
+            Team(m).Movemnt(other);
+        Assert.True(Vector3.Distance(start + step * (5 * sign * Editor(m).StepLength), player.Transform.Position) < 1e-4f);
     }
 
     [Fact]
@@ -127,30 +126,30 @@ public class FormationEditorTests
         using var m = new MenuHost();
         OpenTeam(m);
         EditSlot(m, 1, 0);
-        m.Tap(Team.ImagebackFormation, "Save");
+        m.Tap(Team(m).ImagebackFormation, "Save");
         // Counters are kept under the match slot of their time; from here on that is slot 1.
-        m.Tap(Team.ImagebackMain, "Edit1");
-        Editor.selectplayer(Editor.Figures().ElementAt(1), 1);
-        Team.Movemnt(1);
-        Team.Movemnt(1);
-        m.Tap(Team.ImagebackFormation, "Save");
+        m.Tap(Team(m).ImagebackMain, "Edit1");
+        Editor(m).selectplayer(Editor(m).Figures().ElementAt(1), 1);
+        Team(m).Movemnt(1);
+        Team(m).Movemnt(1);
+        m.Tap(Team(m).ImagebackFormation, "Save");
         var f = PreferenceKeys.FormationSelected.Read(m.Store);
         Assert.Equal(2, PreferenceKeys.PlayerMovement(1, MovementAxis.Forward, f).Read(m.Store));
-        var saved = Editor.Figures().ElementAt(1).Transform.Position;
+        var saved = Editor(m).Figures().ElementAt(1).Transform.Position;
 
-        m.Tap(Team.ImagebackMain, "Edit1");
-        var player = Editor.Figures().ElementAt(1);
-        Editor.selectplayer(player, 1);
+        m.Tap(Team(m).ImagebackMain, "Edit1");
+        var player = Editor(m).Figures().ElementAt(1);
+        Editor(m).selectplayer(player, 1);
         for (var i = 0; i < 3; i++)
-            Team.Movemnt(1);
-        Team.Movemnt(4);
+            Team(m).Movemnt(1);
+        Team(m).Movemnt(4);
         Assert.Equal(5, PreferenceKeys.PlayerMovementTemp(1, MovementAxis.Forward, f).Read(m.Store));
-        m.Tap(Team.ImagebackFormation, "Back");
+        m.Tap(Team(m).ImagebackFormation, "Back");
 
-        Assert.True(Team.ImagebackMain!.ActiveSelf);
-        var again = Editor.Figures().ElementAt(1);
+        Assert.True(Team(m).ImagebackMain!.ActiveSelf);
+        var again = Editor(m).Figures().ElementAt(1);
         Assert.True(Vector3.Distance(saved, again.Transform.Position) < 0.01f);
-        Editor.selectplayer(again, 1);
+        Editor(m).selectplayer(again, 1);
         Assert.Equal(2, PreferenceKeys.PlayerMovementTemp(1, MovementAxis.Forward, f).Read(m.Store));
         Assert.Equal(0, PreferenceKeys.PlayerMovementTemp(1, MovementAxis.Sideways, f).Read(m.Store));
     }
@@ -161,14 +160,14 @@ public class FormationEditorTests
         using var m = new MenuHost();
         OpenTeam(m);
         EditSlot(m, 3, 0);
-        var moved = Editor.Figures().ElementAt(3);
-        Editor.selectplayer(moved, 3);
-        Team.Movemnt(1);
-        Team.Movemnt(3);
-        var expected = Editor.Figures().Skip(1)
+        var moved = Editor(m).Figures().ElementAt(3);
+        Editor(m).selectplayer(moved, 3);
+        Team(m).Movemnt(1);
+        Team(m).Movemnt(3);
+        var expected = Editor(m).Figures().Skip(1)
             .Select(f => (f.GetComponent<PlayerItemsHandler>()!.number, f.Transform.Position)).ToList();
-        m.Tap(Team.ImagebackFormation, "Save");
-        m.Tap(Team.ImagebackMain, "Back");
+        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImagebackMain, "Back");
         Assert.Null(m.Top);
 
         m.Game.CreatePlayerFormation();
@@ -192,14 +191,14 @@ public class FormationEditorTests
         EditSlot(m, 1, 0);
         m.Host.Step();
         var camera = m.Game.ManageObj!.GetComponentsInChildren<Golzan.Platform.Rendering.Camera>().Single();
-        var target = Editor.Figures().ElementAt(4);
+        var target = Editor(m).Figures().ElementAt(4);
         var screen = m.Runtime.Screen;
         var v = camera.WorldToViewport(target.Transform.Position + new Vector3(0f, 0.9f, 0f), screen.Width / (float)screen.Height);
         m.Host.Tap(new Vector2(v.X * screen.Width, (1f - v.Y) * screen.Height));
         m.Host.Step();
-        Assert.Same(target, Editor.ActivePlayerSelected);
+        Assert.Same(target, Editor(m).ActivePlayerSelected);
         Assert.True(target.GetComponent<PlayerItemsHandler>()!.DefenceRadius!.ActiveSelf);
-        Assert.False(Editor.Figures().ElementAt(1).GetComponent<PlayerItemsHandler>()!.DefenceRadius!.ActiveSelf);
+        Assert.False(Editor(m).Figures().ElementAt(1).GetComponent<PlayerItemsHandler>()!.DefenceRadius!.ActiveSelf);
     }
 
     [Theory]
@@ -211,18 +210,18 @@ public class FormationEditorTests
         using var m = new MenuHost();
         OpenTeam(m);
         EditSlot(m, 2, 0);
-        m.Tap(Team.ImagebackFormation, "Save");
-        var figures = Editor.Figures().Count();
+        m.Tap(Team(m).ImagebackFormation, "Save");
+        var figures = Editor(m).Figures().Count();
 
-        Team.SelecFormation(slot);
-        Team.SetSelectedFormation(slot);
+        Team(m).SelecFormation(slot);
+        Team(m).SetSelectedFormation(slot);
         m.Menu.PanelFormationSelect!.GetComponent<PanelFormationSelect>()!.SetSelectedFormation(slot);
 
         Assert.Equal(2, PreferenceKeys.FormationSelected.Read(m.Store));
-        Assert.True(Team.Formation2Selected!.ActiveSelf);
-        Assert.False(Team.Formation1Selected!.ActiveSelf || Team.Formation3Selected!.ActiveSelf);
-        Assert.True(Team.ImagebackMain!.ActiveSelf);
-        Assert.Equal(figures, Editor.Figures().Count());
+        Assert.True(Team(m).Formation2Selected!.ActiveSelf);
+        Assert.False(Team(m).Formation1Selected!.ActiveSelf || Team(m).Formation3Selected!.ActiveSelf);
+        Assert.True(Team(m).ImagebackMain!.ActiveSelf);
+        Assert.Equal(figures, Editor(m).Figures().Count());
     }
 
     [Fact]
@@ -231,10 +230,10 @@ public class FormationEditorTests
         using var m = new MenuHost();
         OpenTeam(m);
         EditSlot(m, 1, 0);
-        m.Tap(Team.ImagebackFormation, "Save");
+        m.Tap(Team(m).ImagebackFormation, "Save");
         EditSlot(m, 3, 0);
-        m.Tap(Team.ImagebackFormation, "Save");
-        m.Tap(Team.ImagebackMain, "Back");
+        m.Tap(Team(m).ImagebackFormation, "Save");
+        m.Tap(Team(m).ImagebackMain, "Back");
 
         m.Tap(m.Menu.MainPanel, "Formations");
         var panel = m.Menu.PanelFormationSelect!.GetComponent<PanelFormationSelect>()!;

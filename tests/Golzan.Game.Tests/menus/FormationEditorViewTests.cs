@@ -9,19 +9,18 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Tests.Menus;
 
 /// <summary>The formation editor as the player sees it: where the buttons move a figure on the screen, and the card over the selected one.</summary>
-[Collection(SingletonCollection.Name)]
 public class FormationEditorViewTests
 {
-    private static ManageTeamMenu Team => ManageTeamMenu.instace ?? throw new InvalidOperationException("Team management was not shown.");
+    private static ManageTeamMenu Team(MenuHost m) => m.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management was not shown.");
 
-    private static ManageFormation Editor => ManageFormation.instace ?? throw new InvalidOperationException("No editor.");
+    private static ManageFormation Editor(MenuHost m) => m.Runtime.Services.TryGet<ManageFormation>() ?? throw new InvalidOperationException("No editor.");
 
-    // Team button, the first slot, the first template: the free one, on the pitch.
+    // Team(m) button, the first slot, the first template: the free one, on the pitch.
     private static void OpenEditor(MenuHost m)
     {
         TapOn(m, m.Menu.MainPanel, "Team");
-        TapOn(m, Team.ImagebackMain, "Slot1");
-        TapOn(m, Team.FormationListParent, "Template0");
+        TapOn(m, Team(m).ImagebackMain, "Slot1");
+        TapOn(m, Team(m).FormationListParent, "Template0");
         m.Host.Step(2);
     }
 
@@ -46,10 +45,10 @@ public class FormationEditorViewTests
 
     private static GameObject SelectByTap(MenuHost m, int index)
     {
-        var figure = Editor.Figures().ElementAt(index);
+        var figure = Editor(m).Figures().ElementAt(index);
         m.Host.Tap(OnScreen(m, figure.Transform.Position + new Vector3(0f, 0.9f, 0f)));
         m.Host.Step(2);
-        Assert.Same(figure, Editor.ActivePlayerSelected);
+        Assert.Same(figure, Editor(m).ActivePlayerSelected);
         return figure;
     }
 
@@ -65,7 +64,7 @@ public class FormationEditorViewTests
         var figure = SelectByTap(m, 4);
         var before = OnScreen(m, figure.Transform.Position);
 
-        TapOn(m, Team.ImagebackFormation!.Transform.Find("Arrows")!.GameObject, button);
+        TapOn(m, Team(m).ImagebackFormation!.Transform.Find("Arrows")!.GameObject, button);
 
         var moved = OnScreen(m, figure.Transform.Position) - before;
         var (along, across) = right != 0 ? (moved.X * right, moved.Y) : (moved.Y * down, moved.X);
@@ -81,7 +80,7 @@ public class FormationEditorViewTests
         PreferenceKeys.PlayerSpeedLevel(4).Write(m.Store, 3);
         PreferenceKeys.PlayerRadiusLevel(4).Write(m.Store, 7);
         OpenEditor(m);
-        var info = Team.ImagebackFormation!.GetComponent<FigureInfoPanel>()!;
+        var info = Team(m).ImagebackFormation!.GetComponent<FigureInfoPanel>()!;
         Assert.False(info.Card!.GameObject.ActiveSelf);
 
         var figure = SelectByTap(m, 4);
@@ -101,7 +100,7 @@ public class FormationEditorViewTests
         Assert.Equal(("دروازه‌بان", "1"), (info.Title.Text, info.SpeedLevel.Text));
         Assert.InRange(OnScreen(m, keeper.Transform.Position).X, info.Card.Rect.X, info.Card.Rect.Right);
 
-        TapOn(m, Team.ImagebackFormation, "Save");
+        TapOn(m, Team(m).ImagebackFormation, "Save");
         m.Host.Step();
         Assert.False(info.Card.GameObject.ActiveSelf);
     }

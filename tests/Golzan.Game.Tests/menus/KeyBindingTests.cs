@@ -12,7 +12,6 @@ using static Golzan.Game.Tests.Menus.PlayerHands;
 namespace Golzan.Game.Tests.Menus;
 
 /// <summary>Changing the keys in the controls' dialog, and the changed keys at work in a match.</summary>
-[Collection(SingletonCollection.Name)]
 public class KeyBindingTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Golzan.Platform.Core;
 
 namespace Golzan.Game.Tests.Menus;
 
-[Collection(SingletonCollection.Name)]
 public class LeagueEntryTests
 {
     // Fees of the bundled settings: 50, 150 and 400 coins.

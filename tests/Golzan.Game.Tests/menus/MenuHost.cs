@@ -18,14 +18,6 @@ internal sealed class MenuHost : IDisposable
     /// <summary>Starts the game on <paramref name="store"/>, a fresh memory store when none is given.</summary>
     public MenuHost(int seed = 3, float frameSeconds = 0.02f, IPreferenceStore? store = null, Action<GameRuntime>? services = null)
     {
-        GamePlay.instace = null;
-        InGameMenu.instace = null;
-        POinterMovement.instace = null;
-        GameMenuHandler.instace = null;
-        ManageFormation.instace = null;
-        ManageTeamMenu.instace = null;
-        economy.instace = null;
-        DontDestroy.instace = null;
         Host = new HeadlessHost(seed: seed) { FixedFrameSeconds = frameSeconds };
         Clock = new ManualClock(Noon);
         Host.Runtime.Clock = Clock;
@@ -45,13 +37,13 @@ internal sealed class MenuHost : IDisposable
 
     public GameRuntime Runtime => Host.Runtime;
 
-    public GameMenuHandler Menu => GameMenuHandler.instace ?? throw new InvalidOperationException("No menu.");
+    public GameMenuHandler Menu => Runtime.Services.TryGet<GameMenuHandler>() ?? throw new InvalidOperationException("No menu.");
 
-    public GamePlay Game => GamePlay.instace ?? throw new InvalidOperationException("No match controller.");
+    public GamePlay Game => Runtime.Services.TryGet<GamePlay>() ?? throw new InvalidOperationException("No match controller.");
 
-    public economy Bank => economy.instace ?? throw new InvalidOperationException("No economy.");
+    public economy Bank => Runtime.Services.TryGet<economy>() ?? throw new InvalidOperationException("No economy.");
 
-    public DontDestroy Holder => DontDestroy.instace ?? throw new InvalidOperationException("No DontDestroy.");
+    public DontDestroy Holder => Runtime.Services.TryGet<DontDestroy>() ?? throw new InvalidOperationException("No DontDestroy.");
 
     /// <summary>The panel on top of the stack, or null when the main panel shows.</summary>
     public GameObject? Top => Menu.Stack.Count == 0 ? null : Menu.Stack[^1];
@@ -88,7 +80,7 @@ internal sealed class MenuHost : IDisposable
     /// <summary>Steps until a freshly loaded main scene shows its main menu.</summary>
     public void UntilMenu(GameMenuHandler? previous = null, float maxSeconds = 20f)
     {
-        if (!Host.RunUntil(() => GameMenuHandler.instace is { MainPanel.ActiveSelf: true } m && m != previous, maxSeconds))
+        if (!Host.RunUntil(() => Runtime.Services.TryGet<GameMenuHandler>() is { MainPanel.ActiveSelf: true } m && m != previous, maxSeconds))
             throw new InvalidOperationException("The main menu did not show.");
     }
 

@@ -4,7 +4,6 @@ using Golzan.Game.Match;
 
 namespace Golzan.Game.Tests.Menus;
 
-[Collection(SingletonCollection.Name)]
 public class MenuRoundTripTests
 {
     [Fact]
@@ -26,7 +25,7 @@ public class MenuRoundTripTests
         var fielded = false;
         Assert.True(m.Host.RunUntil(() =>
         {
-            fielded |= GamePlay.instace is { Attack: false, ActivePlayerFormation: { } team } && team.Transform.ChildCount > 1;
+            fielded |= m.Runtime.Services.TryGet<GamePlay>() is { Attack: false, ActivePlayerFormation: { } team } && team.Transform.ChildCount > 1;
             return player.Finished;
         }, 900f), "the match did not reach full time");
         Assert.True(fielded);
@@ -57,7 +56,7 @@ public class MenuRoundTripTests
         menu.OpentPanelStackPush(menu.PanelResult);
 
         m.Tap(menu.PanelResult, "AnotherMatch");
-        m.Host.RunUntil(() => GameMenuHandler.instace is { } next && next != menu, 20f);
+        m.Host.RunUntil(() => m.Runtime.Services.TryGet<GameMenuHandler>() is { } next && next != menu, 20f);
         m.Host.Step();
 
         Assert.Same(m.Menu.League, m.Top);

@@ -1,6 +1,5 @@
 namespace Golzan.Game.Tests.Menus;
 
-[Collection(SingletonCollection.Name)]
 public class PanelStackTests
 {
     [Fact]

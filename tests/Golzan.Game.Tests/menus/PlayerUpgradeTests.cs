@@ -8,12 +8,11 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Game.Tests.Menus;
 
 /// <summary>The player panel of the formation editor: starting upgrades for coins, finishing them for gems, the countdown.</summary>
-[Collection(SingletonCollection.Name)]
 public class PlayerUpgradeTests
 {
     private const int Player = 4;
 
-    private static ManageTeamMenu Team => ManageTeamMenu.instace ?? throw new InvalidOperationException("Team management was not shown.");
+    private static ManageTeamMenu Team(MenuHost m) => m.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management was not shown.");
 
     private static IReadOnlyList<PlayerUpgradeValus> Rows => SetUpData.Default.PlayerUpgradeValus;
 
@@ -26,7 +25,7 @@ public class PlayerUpgradeTests
         public void DesignEvent(string eventName, float value) => Names.Add(eventName);
     }
 
-    // Team, slot 1, the free template, then player 4 as a tap on him selects him.
+    // Team(m), slot 1, the free template, then player 4 as a tap on him selects him.
     private static (MenuHost Host, CountingTeamUploader Uploads, Events Events) Open(int speedLevel = 0, int radiusLevel = 0)
     {
         var m = new MenuHost();
@@ -37,12 +36,12 @@ public class PlayerUpgradeTests
         PreferenceKeys.PlayerSpeedLevel(Player).Write(m.Store, speedLevel);
         PreferenceKeys.PlayerRadiusLevel(Player).Write(m.Store, radiusLevel);
         m.Tap(m.Menu.MainPanel, "Team");
-        m.Tap(Team.ImagebackMain, "Slot1");
-        m.Tap(Team.FormationListParent, "Template0");
-        var editor = ManageFormation.instace!;
+        m.Tap(Team(m).ImagebackMain, "Slot1");
+        m.Tap(Team(m).FormationListParent, "Template0");
+        var editor = m.Runtime.Services.TryGet<ManageFormation>()!;
         editor.selectplayer(editor.Figures().Single(f => f.GetComponent<PlayerItemsHandler>()!.number == Player), Player);
         m.Host.Step();
-        Assert.True(Team.PlayerPanelShown);
+        Assert.True(Team(m).PlayerPanelShown);
         return (m, uploads, events);
     }
 
@@ -59,7 +58,7 @@ public class PlayerUpgradeTests
         var price = Rows[speed ? 3 : 5].Price;
         m.Wallet(coins: price + shortBy);
         var timer = speed ? PreferenceKeys.UpgradePlayerSpeed(Player) : PreferenceKeys.UpgradePlayerRadius(Player);
-        m.Tap(Team.ImagebackPlayerManage, speed ? "UpgradeSpeed" : "UpgradeRadius");
+        m.Tap(Team(m).ImagebackPlayerManage, speed ? "UpgradeSpeed" : "UpgradeRadius");
 
         if (shortBy < 0)
         {
@@ -72,10 +71,10 @@ public class PlayerUpgradeTests
         Assert.Equal(MenuHost.Noon.AddMinutes(Rows[speed ? 3 : 5].UpgradeMin), due);
         Assert.Equal(0, m.Bank.GetCoin());
         Assert.Contains(speed ? "UpgradeSpeed" : "UpgradeRadius", events.Names);
-        Assert.False(Shown(speed ? Team.ButtonUpgradeSpeed : Team.ButtonUpgradeRadius));
-        Assert.True(Shown(speed ? Team.ButtonUpSpeedFastUpgrade : Team.ButtonUpRadiusFastUpgrade));
+        Assert.False(Shown(speed ? Team(m).ButtonUpgradeSpeed : Team(m).ButtonUpgradeRadius));
+        Assert.True(Shown(speed ? Team(m).ButtonUpSpeedFastUpgrade : Team(m).ButtonUpRadiusFastUpgrade));
         // The other kind is untouched and can still start.
-        Assert.True(Shown(speed ? Team.ButtonUpgradeRadius : Team.ButtonUpgradeSpeed));
+        Assert.True(Shown(speed ? Team(m).ButtonUpgradeRadius : Team(m).ButtonUpgradeSpeed));
     }
 
     [Theory]
@@ -86,11 +85,11 @@ public class PlayerUpgradeTests
         var (m, uploads, _) = Open(speedLevel: 2);
         using var host = m;
         m.Wallet(coins: 10_000);
-        m.Tap(Team.ImagebackPlayerManage, "UpgradeSpeed");
+        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeSpeed");
         var gems = Rows[2].Gem;
         m.Wallet(gems: gems + shortBy);
         var before = uploads.Uploads;
-        m.Tap(Team.ImagebackPlayerManage, "FastUpgradeSpeed");
+        m.Tap(Team(m).ImagebackPlayerManage, "FastUpgradeSpeed");
 
         if (shortBy < 0)
         {
@@ -106,9 +105,9 @@ public class PlayerUpgradeTests
         Assert.True(uploads.Uploads > before);
         m.Tap(m.Menu.PanelUpgradeDone, "Ok");
         // Reopened with the next level's prices; the figure runs at the new level's speed.
-        Assert.Equal(Rows[3].Price.ToString(System.Globalization.CultureInfo.InvariantCulture), Team.SpeedUpgraidPriceText!.Text);
-        Assert.Equal("4", Team.PlayerSpeedLevel!.Text);
-        var figure = ManageFormation.instace!.Figures().Single(f => f.GetComponent<PlayerItemsHandler>()!.number == Player);
+        Assert.Equal(Rows[3].Price.ToString(System.Globalization.CultureInfo.InvariantCulture), Team(m).SpeedUpgraidPriceText!.Text);
+        Assert.Equal("4", Team(m).PlayerSpeedLevel!.Text);
+        var figure = m.Runtime.Services.TryGet<ManageFormation>()!.Figures().Single(f => f.GetComponent<PlayerItemsHandler>()!.number == Player);
         Assert.Equal(Rows[3].speed, figure.GetComponent<PlayerItemsHandler>()!.speed);
     }
 
@@ -117,17 +116,17 @@ public class PlayerUpgradeTests
     {
         var (m, _, _) = Open(speedLevel: 8);
         using var host = m;
-        Assert.Equal("9", Team.PlayerSpeedLevel!.Text);
-        Assert.Equal("1", Team.PlayerRadiusLevel!.Text);
-        Assert.Equal(0f, Team.RadiusImageBar!.FillAmount);
+        Assert.Equal("9", Team(m).PlayerSpeedLevel!.Text);
+        Assert.Equal("1", Team(m).PlayerRadiusLevel!.Text);
+        Assert.Equal(0f, Team(m).RadiusImageBar!.FillAmount);
         m.Wallet(coins: 10_000, gems: 1_000);
-        m.Tap(Team.ImagebackPlayerManage, "UpgradeSpeed");
-        m.Tap(Team.ImagebackPlayerManage, "FastUpgradeSpeed");
+        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeSpeed");
+        m.Tap(Team(m).ImagebackPlayerManage, "FastUpgradeSpeed");
         m.Tap(m.Menu.PanelUpgradeDone, "Ok");
-        Assert.Equal("10", Team.PlayerSpeedLevel.Text);
-        Assert.Equal(1f, Team.SpeedImageBar!.FillAmount);
-        Assert.False(Shown(Team.ButtonUpgradeSpeed));
-        Assert.False(Shown(Team.ButtonUpSpeedFastUpgrade));
+        Assert.Equal("10", Team(m).PlayerSpeedLevel!.Text);
+        Assert.Equal(1f, Team(m).SpeedImageBar!.FillAmount);
+        Assert.False(Shown(Team(m).ButtonUpgradeSpeed));
+        Assert.False(Shown(Team(m).ButtonUpSpeedFastUpgrade));
     }
 
     [Fact]
@@ -136,12 +135,12 @@ public class PlayerUpgradeTests
         var (m, uploads, _) = Open();
         using var host = m;
         m.Wallet(coins: 10_000);
-        m.Tap(Team.ImagebackPlayerManage, "UpgradeSpeed");
-        m.Tap(Team.ImagebackPlayerManage, "UpgradeRadius");
+        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeSpeed");
+        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeRadius");
         m.Clock.Now = MenuHost.Noon.AddMinutes(Rows[0].UpgradeMin).AddSeconds(-61);
         m.Host.Step();
-        Assert.Equal("0:0:1:1", Team.SpeedUpgradeTimer!.Text);
-        Assert.Equal("0:0:1:1", Team.RediusUpgradeTimer!.Text);
+        Assert.Equal("0:0:1:1", Team(m).SpeedUpgradeTimer!.Text);
+        Assert.Equal("0:0:1:1", Team(m).RediusUpgradeTimer!.Text);
 
         var before = uploads.Uploads;
         m.Clock.Now = MenuHost.Noon.AddMinutes(Rows[0].UpgradeMin);
@@ -151,13 +150,13 @@ public class PlayerUpgradeTests
         Assert.Equal(0, PreferenceKeys.PlayerRadiusLevel(Player).Read(m.Store));
         Assert.True(PreferenceKeys.UpgradePlayerRadius(Player).Exists(m.Store));
         Assert.Equal(before + 1, uploads.Uploads);
-        Assert.True(Shown(Team.ButtonUpgradeSpeed));
+        Assert.True(Shown(Team(m).ButtonUpgradeSpeed));
 
         m.Clock.Now = MenuHost.Noon.AddMinutes(Rows[0].UpgradeMin).AddSeconds(1);
         m.Host.Step();
         Assert.Equal(1, PreferenceKeys.PlayerRadiusLevel(Player).Read(m.Store));
         Assert.False(PreferenceKeys.UpgradePlayerRadius(Player).Exists(m.Store));
-        Assert.Equal("2", Team.PlayerRadiusLevel!.Text);
+        Assert.Equal("2", Team(m).PlayerRadiusLevel!.Text);
     }
 
     [Theory]

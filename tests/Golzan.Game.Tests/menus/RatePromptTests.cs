@@ -7,7 +7,6 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Tests.Menus;
 
 /// <summary>The rating prompt: when the menu asks for stars, and what a rating does.</summary>
-[Collection(SingletonCollection.Name)]
 public class RatePromptTests
 {
     // Starts the menu again with this many finished matches, as coming back from a result does.
@@ -16,7 +15,7 @@ public class RatePromptTests
         PreferenceKeys.PlayerGames.Write(m.Store, games);
         var previous = m.Menu;
         m.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
-        Assert.True(m.Host.RunUntil(() => GameMenuHandler.instace is { } g && g != previous, 20f));
+        Assert.True(m.Host.RunUntil(() => m.Runtime.Services.TryGet<GameMenuHandler>() is { } g && g != previous, 20f));
         m.Host.Step(3);
         var shown = m.Top == m.Menu.PanelRate;
         if (shown)
@@ -42,7 +41,7 @@ public class RatePromptTests
         PreferenceKeys.PlayerGames.Write(m.Store, 3);
         var previous = m.Menu;
         m.Runtime.Scenes.Load(GolzanGame.MainSceneIndex);
-        Assert.True(m.Host.RunUntil(() => GameMenuHandler.instace is { } g && g != previous, 20f));
+        Assert.True(m.Host.RunUntil(() => m.Runtime.Services.TryGet<GameMenuHandler>() is { } g && g != previous, 20f));
         m.Host.Step(3);
         Assert.Same(m.Menu.PanelRate, m.Top);
         return m.Menu.PanelRate!.GetComponent<RateSystem>()!;

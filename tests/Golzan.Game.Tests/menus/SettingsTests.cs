@@ -11,7 +11,6 @@ using static Golzan.Game.Tests.Menus.PlayerHands;
 namespace Golzan.Game.Tests.Menus;
 
 /// <summary>The settings dialog from the main menu: every change stored, applied at once and found again on the next run.</summary>
-[Collection(SingletonCollection.Name)]
 public class SettingsTests
 {
     private sealed class FakeWindow : IWindowControl

@@ -5,7 +5,6 @@ using Golzan.Platform.UI;
 
 namespace Golzan.Game.Tests.Menus;
 
-[Collection(SingletonCollection.Name)]
 public class SwipMenuTests
 {
     [Fact]

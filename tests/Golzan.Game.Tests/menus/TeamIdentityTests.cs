@@ -9,7 +9,6 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Tests.Menus;
 
 /// <summary>Avatars, logos, kits and names: buying with the coin check, choosing what is owned, the profile's figures.</summary>
-[Collection(SingletonCollection.Name)]
 public class TeamIdentityTests
 {
     private sealed class CountingPersonalUploader : IPersonalUploader
@@ -19,7 +18,7 @@ public class TeamIdentityTests
         public void UpdateUserPersonal() => Uploads++;
     }
 
-    private static ManageTeamMenu Team => ManageTeamMenu.instace ?? throw new InvalidOperationException("Team management was not shown.");
+    private static ManageTeamMenu Team(MenuHost m) => m.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management was not shown.");
 
     private static MenuHost Start(out CountingPersonalUploader uploads, bool tutorialDone = true)
     {
@@ -63,12 +62,12 @@ public class TeamIdentityTests
         var price = IdentityPrices.Default.Kit(kit);
         m.Wallet(coins: price + shortBy);
         m.Tap(m.Menu.MainPanel, "Team");
-        m.Tap(Team.ImagebackMain, "Kit");
-        Assert.True(GamePlay.instace!.kit);
-        Press<ButtonJersy>(m, Team.KitListPanel, kit);
+        m.Tap(Team(m).ImagebackMain, "Kit");
+        Assert.True(m.Runtime.Services.TryGet<GamePlay>()!.kit);
+        Press<ButtonJersy>(m, Team(m).KitListPanel, kit);
         // The preview figure wears it before it is bought.
-        Assert.Same(Kits.Get(kit), Team.KitPlayerBody!.GetComponent<FigureRig>()!.Kit);
-        m.Tap(Team.ImagebackKit, "SaveKit");
+        Assert.Same(Kits.Get(kit), Team(m).KitPlayerBody!.GetComponent<FigureRig>()!.Kit);
+        m.Tap(Team(m).ImagebackKit, "SaveKit");
         if (shortBy < 0)
         {
             Assert.Same(m.Menu.PanelNoCoin, m.Top);
@@ -80,14 +79,14 @@ public class TeamIdentityTests
         Assert.Equal(0, m.Bank.GetCoin());
         Assert.Equal(kit, PreferenceKeys.Selectedkit.Read(m.Store));
         Assert.Equal(1, PreferenceKeys.KitUnlocked(kit).Read(m.Store));
-        Assert.True(Team.ImagebackMain!.ActiveSelf);
+        Assert.True(Team(m).ImagebackMain!.ActiveSelf);
         Assert.Equal(1, uploads.Uploads);
 
         // Owned now: leaving and coming back to it takes it without another purchase.
-        m.Tap(Team.ImagebackMain, "Kit");
-        Press<ButtonJersy>(m, Team.KitListPanel, 0);
-        Press<ButtonJersy>(m, Team.KitListPanel, kit);
-        m.Tap(Team.ImagebackKit, "SaveKit");
+        m.Tap(Team(m).ImagebackMain, "Kit");
+        Press<ButtonJersy>(m, Team(m).KitListPanel, 0);
+        Press<ButtonJersy>(m, Team(m).KitListPanel, kit);
+        m.Tap(Team(m).ImagebackKit, "SaveKit");
         Assert.Same(m.Menu.ManageTeam, m.Top);
         Assert.Equal(0, m.Bank.GetCoin());
     }
@@ -100,34 +99,34 @@ public class TeamIdentityTests
         var price = IdentityPrices.Default.Logo(logo);
         m.Wallet(coins: price - 1);
         m.Tap(m.Menu.MainPanel, "Team");
-        m.Tap(Team.ImagebackMain, "Logo");
+        m.Tap(Team(m).ImagebackMain, "Logo");
         Assert.Equal(1, PreferenceKeys.Logo(0).Read(m.Store));
-        Assert.False(Card<ButtonLogo>(Team.LogoListPanel, 0).ImagePrice!.ActiveSelf);
-        Assert.True(Card<ButtonLogo>(Team.LogoListPanel, logo).ImagePrice!.ActiveSelf);
+        Assert.False(Card<ButtonLogo>(Team(m).LogoListPanel, 0).ImagePrice!.ActiveSelf);
+        Assert.True(Card<ButtonLogo>(Team(m).LogoListPanel, logo).ImagePrice!.ActiveSelf);
 
-        Press<ButtonLogo>(m, Team.LogoListPanel, logo);
+        Press<ButtonLogo>(m, Team(m).LogoListPanel, logo);
         Assert.Same(m.Menu.PanelNoCoin, m.Top);
         m.Tap(m.Menu.PanelNoCoin, "Ok");
         m.Wallet(coins: price);
-        Press<ButtonLogo>(m, Team.LogoListPanel, logo);
+        Press<ButtonLogo>(m, Team(m).LogoListPanel, logo);
         Assert.Same(m.Menu.PanelBuyLogo, m.Top);
         m.Tap(m.Menu.PanelBuyLogo, "Buy");
         Assert.Equal(0, m.Bank.GetCoin());
         Assert.Equal(logo, PreferenceKeys.SelectedLogo.Read(m.Store));
-        Assert.True(Card<ButtonLogo>(Team.LogoListPanel, logo).Selected!.ActiveSelf);
-        Assert.False(Card<ButtonLogo>(Team.LogoListPanel, 0).Selected!.ActiveSelf);
-        Assert.Same(TeamItems.Logos[logo].LogoSprite, Team.TeamLogo!.Sprite);
+        Assert.True(Card<ButtonLogo>(Team(m).LogoListPanel, logo).Selected!.ActiveSelf);
+        Assert.False(Card<ButtonLogo>(Team(m).LogoListPanel, 0).Selected!.ActiveSelf);
+        Assert.Same(TeamItems.Logos[logo].LogoSprite, Team(m).TeamLogo!.Sprite);
 
         // Back to the free one: owned, so no purchase, just the upload.
         var before = uploads.Uploads;
-        Press<ButtonLogo>(m, Team.LogoListPanel, 0);
+        Press<ButtonLogo>(m, Team(m).LogoListPanel, 0);
         Assert.Same(m.Menu.ManageTeam, m.Top);
         Assert.Equal(0, PreferenceKeys.SelectedLogo.Read(m.Store));
         Assert.Equal(before + 1, uploads.Uploads);
 
-        Press<ButtonLogo>(m, Team.LogoListPanel, logo);
-        InGameMenu.instace!.SetScoreBoardInfo(true);
-        Assert.Same(TeamItems.Logos[logo].LogoSprite, InGameMenu.instace.PlayerTeamLogo!.Sprite);
+        Press<ButtonLogo>(m, Team(m).LogoListPanel, logo);
+        m.Runtime.Services.TryGet<InGameMenu>()!.SetScoreBoardInfo(true);
+        Assert.Same(TeamItems.Logos[logo].LogoSprite, m.Runtime.Services.TryGet<InGameMenu>()!.PlayerTeamLogo!.Sprite);
     }
 
     [Theory]
@@ -139,7 +138,7 @@ public class TeamIdentityTests
         var price = IdentityPrices.Default.Avatar(avatar);
         m.Wallet(coins: price + shortBy);
         m.Tap(m.Menu.MainPanel, "Profile");
-        var profile = ProfileMenu.instace!;
+        var profile = m.Runtime.Services.TryGet<ProfileMenu>()!;
         Assert.Same(m.Menu.ProfilePanel, m.Top);
         m.Tap(m.Menu.ProfilePanel, "ChangeAvatar");
         Assert.True(Card<ButtonAvatarselect>(profile.AvatarListParent, 0).Selected!.ActiveSelf);
@@ -167,7 +166,7 @@ public class TeamIdentityTests
         using var m = Start(out _);
         var coins = m.Bank.GetCoin();
         m.Tap(m.Menu.MainPanel, "Profile");
-        var profile = ProfileMenu.instace!;
+        var profile = m.Runtime.Services.TryGet<ProfileMenu>()!;
         m.Tap(m.Menu.ProfilePanel, "ChangeAvatar");
         Assert.False(Card<ButtonAvatarselect>(profile.AvatarListParent, 0).ImagePrice!.ActiveSelf);
         m.Tap(profile.ImagebackAvatar, "SaveAvatar");
@@ -218,14 +217,14 @@ public class TeamIdentityTests
         var old = PreferenceKeys.PlayerTeamName.Read(m.Store);
         m.Tap(m.Menu.MainPanel, "Team");
         m.Host.Step();
-        Team.InputPlayerTeamname!.Text = "   ";
-        m.Tap(Team.ImagebackMain, "SaveTeamName");
+        Team(m).InputPlayerTeamname!.Text = "   ";
+        m.Tap(Team(m).ImagebackMain, "SaveTeamName");
         Assert.Equal(old, PreferenceKeys.PlayerTeamName.Read(m.Store));
-        Assert.NotEqual("", Team.TeamNameMessage!.Text);
+        Assert.NotEqual("", Team(m).TeamNameMessage!.Text);
 
-        Team.InputPlayerTeamname.Text = "  شیرهای پارس ";
-        m.Tap(Team.ImagebackMain, "SaveTeamName");
+        Team(m).InputPlayerTeamname!.Text = "  شیرهای پارس ";
+        m.Tap(Team(m).ImagebackMain, "SaveTeamName");
         Assert.Equal("شیرهای پارس", PreferenceKeys.PlayerTeamName.Read(m.Store));
-        Assert.Equal("", Team.TeamNameMessage.Text);
+        Assert.Equal("", Team(m).TeamNameMessage!.Text);
     }
 }

@@ -7,18 +7,17 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Game.Tests.Menus;
 
 /// <summary>The first-run tutorial, followed through its hints with the taps a new player makes.</summary>
-[Collection(SingletonCollection.Name)]
 public class TutorialTests
 {
-    private static ManageTeamMenu Team => ManageTeamMenu.instace ?? throw new InvalidOperationException("Team management was not shown.");
+    private static ManageTeamMenu Team(MenuHost m) => m.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management was not shown.");
 
-    private static GameObject?[] Hints => [Team.Tutorials1, Team.Tutorials2, Team.Tutorials3, Team.Tutorials4, Team.Tutorials5, Team.Tutorials6, Team.Tutorials7];
+    private static GameObject?[] Hints(MenuHost m) => [Team(m).Tutorials1, Team(m).Tutorials2, Team(m).Tutorials3, Team(m).Tutorials4, Team(m).Tutorials5, Team(m).Tutorials6, Team(m).Tutorials7];
 
-    private static void AssertHint(int step)
+    private static void AssertHint(MenuHost m, int step)
     {
-        Assert.True(Team.Tutorials!.ActiveInHierarchy);
-        for (var i = 0; i < Hints.Length; i++)
-            Assert.Equal(i == step - 1, Hints[i]!.ActiveSelf);
+        Assert.True(Team(m).Tutorials!.ActiveInHierarchy);
+        for (var i = 0; i < Hints(m).Length; i++)
+            Assert.Equal(i == step - 1, Hints(m)[i]!.ActiveSelf);
     }
 
     private static MenuHost Start(out PlayerUpgradeTests.Events events)
@@ -43,33 +42,33 @@ public class TutorialTests
         Assert.Null(m.Top);
 
         m.Tap(menu.MainPanel, "Team");
-        AssertHint(1);
-        m.Tap(Team.ImagebackMain, "Slot1");
-        Assert.True(Team.EditorShown);
-        AssertHint(2);
-        m.Tap(Team.Tutorials2, "HintButton");
-        Assert.Equal(7, ManageFormation.instace!.Figures().Count());
-        AssertHint(3);
-        m.Tap(Team.Tutorials3, "HintButton");
-        Assert.Equal(ManageTeamMenu.TutorialPlayer, ManageFormation.instace.ActivePlayerSelectednumber);
-        Assert.True(Team.PlayerPanelShown);
-        AssertHint(4);
-        Assert.True(Team.FigureTapsBlocked);
+        AssertHint(m, 1);
+        m.Tap(Team(m).ImagebackMain, "Slot1");
+        Assert.True(Team(m).EditorShown);
+        AssertHint(m, 2);
+        m.Tap(Team(m).Tutorials2, "HintButton");
+        Assert.Equal(7, m.Runtime.Services.TryGet<ManageFormation>()!.Figures().Count());
+        AssertHint(m, 3);
+        m.Tap(Team(m).Tutorials3, "HintButton");
+        Assert.Equal(ManageTeamMenu.TutorialPlayer, m.Runtime.Services.TryGet<ManageFormation>()!.ActivePlayerSelectednumber);
+        Assert.True(Team(m).PlayerPanelShown);
+        AssertHint(m, 4);
+        Assert.True(Team(m).FigureTapsBlocked);
 
-        m.Tap(Team.ImagebackPlayerManage, "UpgradeSpeed");
-        AssertHint(5);
-        m.Tap(Team.ImagebackPlayerManage, "FastUpgradeSpeed");
+        m.Tap(Team(m).ImagebackPlayerManage, "UpgradeSpeed");
+        AssertHint(m, 5);
+        m.Tap(Team(m).ImagebackPlayerManage, "FastUpgradeSpeed");
         Assert.Same(menu.PanelUpgradeDone, m.Top);
         m.Tap(menu.PanelUpgradeDone, "Ok");
-        AssertHint(6);
+        AssertHint(m, 6);
         Assert.Equal(1, PreferenceKeys.PlayerSpeedLevel(ManageTeamMenu.TutorialPlayer).Read(m.Store));
 
-        m.Tap(Team.ImagebackFormation, "Save");
-        AssertHint(7);
-        Assert.False(Team.FigureTapsBlocked);
+        m.Tap(Team(m).ImagebackFormation, "Save");
+        AssertHint(m, 7);
+        Assert.False(Team(m).FigureTapsBlocked);
         Assert.Equal(1, PreferenceKeys.FormationSelected.Read(m.Store));
 
-        m.Tap(Team.ImagebackMain, "Back");
+        m.Tap(Team(m).ImagebackMain, "Back");
         Assert.True(PreferenceKeys.TutorialDone.IsSet(m.Store));
         Assert.Null(m.Top);
         Assert.False(menu.Maintut.t1.ActiveSelf);
@@ -90,14 +89,14 @@ public class TutorialTests
         using (var m = new MenuHost(store: store))
         {
             m.Tap(m.Menu.MainPanel, "Team");
-            m.Tap(Team.ImagebackMain, "Slot1");
-            AssertHint(2);
+            m.Tap(Team(m).ImagebackMain, "Slot1");
+            AssertHint(m, 2);
         }
         using (var m = new MenuHost(store: store))
         {
             Assert.True(m.Menu.Maintut!.t1!.ActiveInHierarchy);
             m.Tap(m.Menu.MainPanel, "Team");
-            AssertHint(1);
+            AssertHint(m, 1);
         }
         PreferenceKeys.TutorialDone.Set(store);
         PreferenceKeys.TutorialDone2.Set(store);
@@ -105,7 +104,7 @@ public class TutorialTests
         {
             Assert.False(m.Menu.Tutorials!.ActiveSelf);
             m.Tap(m.Menu.MainPanel, "Team");
-            Assert.False(Team.Tutorials!.ActiveSelf);
+            Assert.False(Team(m).Tutorials!.ActiveSelf);
         }
     }
 

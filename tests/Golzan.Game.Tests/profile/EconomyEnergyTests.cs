@@ -3,7 +3,6 @@ using Golzan.Platform.Core;
 
 namespace Golzan.Game.Tests.Profile;
 
-[Collection(SingletonCollection.Name)]
 public class EconomyEnergyTests
 {
     private static readonly DateTime Earlier = EconomyHost.Noon.AddMinutes(-37);

@@ -17,8 +17,6 @@ internal sealed class EconomyHost
 
     public EconomyHost(MemoryPreferenceStore? store = null, int startcoin = 700, int startgem = 25)
     {
-        economy.instace = null;
-        DontDestroy.instace = null;
         Store = store ?? new MemoryPreferenceStore();
         Clock = new ManualClock(Noon);
         Host = new HeadlessHost();

@@ -2,7 +2,6 @@ using Golzan.Game.Profile;
 
 namespace Golzan.Game.Tests.Profile;
 
-[Collection(SingletonCollection.Name)]
 public class EconomyOperationsTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Profile;
 
-[Collection(SingletonCollection.Name)]
 public class EconomyStartUpTests
 {
     internal static void AssertNewRecord(IPreferenceStore store, long coins, long gems)
@@ -33,7 +32,7 @@ public class EconomyStartUpTests
         Assert.Equal((700L, 25L, 1L, 0L, 100), (e.coin, e.gem, e.level, e.xp, e.Energy));
         Assert.Equal((5, 5, 5), (e.TacklCard, e.DefCard, e.PressCard));
         Assert.Equal((0L, 3L), (e.LastxpTemp, e.nextxpTemp));
-        Assert.Same(e, economy.instace);
+        Assert.Same(e, host.Host.Runtime.Services.TryGet<economy>());
     }
 
     [Fact]
@@ -93,7 +92,7 @@ public class EconomyStartUpTests
         host.Host.Step();
 
         Assert.True(copy.IsDestroyed);
-        Assert.Same(first, economy.instace);
+        Assert.Same(first, host.Host.Runtime.Services.TryGet<economy>());
         Assert.True(first.IsAlive);
     }
 }

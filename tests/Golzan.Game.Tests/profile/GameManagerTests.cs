@@ -6,13 +6,10 @@ using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Profile;
 
-[Collection(SingletonCollection.Name)]
 public class GameManagerTests
 {
     public GameManagerTests()
     {
-        economy.instace = null;
-        DontDestroy.instace = null;
     }
 
     [Fact]
@@ -24,12 +21,12 @@ public class GameManagerTests
         GolzanGame.Register(host.Runtime);
         host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         host.Step();
-        var first = economy.instace;
+        var first = host.Runtime.Services.TryGet<economy>();
         var settings = ServerSettingsFile.LoadDefault();
 
         Assert.NotNull(first);
         EconomyStartUpTests.AssertNewRecord(store, settings.Startcoin, settings.Startgem);
-        Assert.Equal(settings.Startcoin, DontDestroy.instace!.Settings.Startcoin);
+        Assert.Equal(settings.Startcoin, host.Runtime.Services.TryGet<DontDestroy>()!.Settings.Startcoin);
 
         host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
         host.Step();
@@ -37,7 +34,7 @@ public class GameManagerTests
         host.Step();
 
         Assert.Single(host.Runtime.Objects, o => o.Name == GameManagerObject.Name);
-        Assert.Same(first, economy.instace);
+        Assert.Same(first, host.Runtime.Services.TryGet<economy>());
         Assert.True(first.IsAlive && first.Enabled);
         Assert.Equal(settings.Startcoin.ToString(), store.GetString("Coin"));
     }

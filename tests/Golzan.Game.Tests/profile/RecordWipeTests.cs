@@ -3,7 +3,6 @@ using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Profile;
 
-[Collection(SingletonCollection.Name)]
 public class RecordWipeTests
 {
     private static MemoryPreferenceStore PlayedRecord()
@@ -43,7 +42,7 @@ public class RecordWipeTests
         var host = new EconomyHost(EconomyHost.Record(coin: 5000, xp: 40, next: 96, last: 48, level: 6, energy: 20));
         var e = host.Start();
 
-        RecordWipe.Wipe(host.Store, economy.instace);
+        RecordWipe.Wipe(host.Store, host.Host.Runtime.Services.TryGet<economy>());
 
         EconomyStartUpTests.AssertNewRecord(host.Store, 700, 25);
         e.AddCoin(10);
@@ -58,7 +57,7 @@ public class RecordWipeTests
     {
         var host = new EconomyHost(EconomyHost.Record(coin: 5000));
 
-        RecordWipe.Wipe(host.Store, economy.instace);
+        RecordWipe.Wipe(host.Store, host.Host.Runtime.Services.TryGet<economy>());
         Assert.Equal(0, host.Store.Count);
         host.Start();
 

@@ -4,7 +4,6 @@ using Golzan.Platform.Storage;
 namespace Golzan.Game.Tests.Profile;
 
 /// <summary>Records that earlier builds left torn, mended by the economy's start-up, each mend logged once.</summary>
-[Collection(SingletonCollection.Name)]
 public class TornRecordMendTests
 {
     // Keys as "name=value" (an int for "Energy", text for the rest), then what they must read after the start-up

@@ -8,7 +8,6 @@ namespace Golzan.Game.Tests.Profile;
 /// The game on its real store when saving stops: the player keeps what they saw, the banner says progress is not
 /// saved and why, and everything kept is saved once the store works again.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public class UnsavedProgressTests
 {
     [Fact]

@@ -5,14 +5,13 @@ using Golzan.Platform.Core;
 
 namespace Golzan.Game.Tests.Rewards;
 
-[Collection(SingletonCollection.Name)]
 public class ShopTests
 {
     private static Shop OpenShop(MenuHost m)
     {
         m.Menu.OpenShopOnPanel();
         m.Host.Step();
-        return Shop.instace ?? throw new InvalidOperationException("No shop.");
+        return m.Runtime.Services.TryGet<Shop>() ?? throw new InvalidOperationException("No shop.");
     }
 
     [Fact]
@@ -62,7 +61,7 @@ public class ShopTests
         using var m = new MenuHost();
         m.Wallet(coins: 0, gems: 0);
         var shop = OpenShop(m);
-        var network = (HouseVideoNetwork)AdAdmin.instace!.GetComponent<VideoAdHandler>()!.Network;
+        var network = (HouseVideoNetwork)m.Runtime.Services.TryGet<AdAdmin>()!.GetComponent<VideoAdHandler>()!.Network;
 
         m.Tap(m.Menu.Shop, "GemVideo");
         m.Seconds(VideoAdHandler.ShowDelay + 1f);
@@ -81,9 +80,9 @@ public class ShopTests
         Assert.Equal(m.Clock.Now.AddHours(24), end);
 
         // A second report of the same reward, and one after a reload of the scene, pay nothing more.
-        AdAdmin.instace.SetResult();
+        m.Runtime.Services.TryGet<AdAdmin>()!.SetResult();
         shop.CoinVideoOk = false;
-        AdAdmin.instace.SetResult();
+        m.Runtime.Services.TryGet<AdAdmin>()!.SetResult();
         Assert.Equal(Shop.VideoCoins, m.Bank.GetCoin());
         Assert.False(shop.CoinButton!.Interactable);
     }
@@ -108,7 +107,7 @@ public class ShopTests
     public void AFailingNetworkHandsOverToTheNextAndTheListStartsAgainAfterTheLast()
     {
         using var m = new MenuHost();
-        var ads = AdAdmin.instace!;
+        var ads = m.Runtime.Services.TryGet<AdAdmin>()!;
         var house = ads.GetComponent<VideoAdHandler>()!.NetworkIdentifier;
         ads.Agency = ["elsewhere", house];
         ads.PlacementName = AdAdmin.CoinPlacement;
@@ -135,6 +134,6 @@ public class ShopTests
         m.Tap(m.Menu.Shop, "CoinVideo");
         m.Seconds(VideoAdHandler.ShowDelay + 0.5f);
         Assert.Equal("PanelConnection", m.Top!.Name);
-        Assert.Null(((HouseVideoNetwork)AdAdmin.instace!.GetComponent<VideoAdHandler>()!.Network).Playing);
+        Assert.Null(((HouseVideoNetwork)m.Runtime.Services.TryGet<AdAdmin>()!.GetComponent<VideoAdHandler>()!.Network).Playing);
     }
 }

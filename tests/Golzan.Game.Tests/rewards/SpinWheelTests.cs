@@ -5,7 +5,6 @@ using Golzan.Game.Tests.Menus;
 
 namespace Golzan.Game.Tests.Rewards;
 
-[Collection(SingletonCollection.Name)]
 public class SpinWheelTests
 {
     private static (int Coins, int Gems) PrizeOf(int slice)
@@ -22,7 +21,7 @@ public class SpinWheelTests
         using var m = new MenuHost(seed: 11, frameSeconds: 1f / framesPerSecond);
         m.Menu.OpenPanelDailyReward();
         m.Host.Step();
-        var wheel = SpinWheel.instace!;
+        var wheel = m.Runtime.Services.TryGet<SpinWheel>()!;
         var view = m.Menu.PanelDailyReward!.GetComponentsInChildren<WheelView>().Single();
         var seen = new HashSet<int>();
         for (var spin = 0; spin < 24; spin++)
@@ -48,7 +47,7 @@ public class SpinWheelTests
         using var m = new MenuHost(seed: 4);
         m.Menu.OpenPanelDailyReward();
         m.Host.Step();
-        var wheel = SpinWheel.instace!;
+        var wheel = m.Runtime.Services.TryGet<SpinWheel>()!;
         string[] Shown() => new[] { wheel.ButtonSpin, wheel.ButtonVideo, wheel.ButtonExit, wheel.ButtonOkay }
             .Where(b => b!.ActiveSelf).Select(b => b!.Name).ToArray();
 
@@ -58,8 +57,8 @@ public class SpinWheelTests
         Assert.True(PreferenceKeys.LastReward.TryRead(m.Store, out var last));
         Assert.Equal(m.Clock.Now, last);
 
-        AdAdmin.instace!.PlacementName = AdAdmin.WheelPlacement;
-        AdAdmin.instace.SetResult();
+        m.Runtime.Services.TryGet<AdAdmin>()!.PlacementName = AdAdmin.WheelPlacement;
+        m.Runtime.Services.TryGet<AdAdmin>()!.SetResult();
         Assert.Equal(["ButtonSpin"], Shown());
         m.Tap(m.Menu.PanelDailyReward, "ButtonSpin");
         m.Host.RunUntil(() => !wheel.Spinning, 10f);
@@ -81,7 +80,7 @@ public class SpinWheelTests
         m.Store.SetString(PreferenceKeys.ServerTime.Name, serverTime);
         m.Menu.OpenPanelDailyReward();
         m.Host.Step();
-        var wheel = SpinWheel.instace!;
+        var wheel = m.Runtime.Services.TryGet<SpinWheel>()!;
         Assert.Equal((offered, !offered), (wheel.ButtonSpin!.ActiveSelf, wheel.ButtonOkay!.ActiveSelf));
         Assert.False(wheel.ButtonVideo!.ActiveSelf || wheel.ButtonExit!.ActiveSelf);
     }

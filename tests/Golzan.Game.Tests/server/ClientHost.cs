@@ -40,20 +40,12 @@ public sealed class ClientHost
 
     public GameRuntime Runtime => Host.Runtime;
 
-    public NetHandler Net => NetHandler.instace!;
+    public NetHandler Net => Runtime.Services.TryGet<NetHandler>()!;
 
     public string Scene => Runtime.Scenes.ActiveSceneName;
 
     public static void ClearSingletons()
     {
-        NetHandler.instace = null;
-        LoadingCanvas.instace = null;
-        LeaderboardState.instace = null;
-        economy.instace = null;
-        DontDestroy.instace = null;
-        GamePlay.instace = null;
-        InGameMenu.instace = null;
-        GameMenuHandler.instace = null;
     }
 
     public ClientHost Start()
@@ -87,7 +79,7 @@ public sealed class ClientHost
     /// <summary>Steps until nothing is in flight and the frame after has run.</summary>
     public void Settle(int frames = 120)
     {
-        StepUntil(() => NetHandler.instace is not { InFlight: > 0 }, frames);
+        StepUntil(() => Runtime.Services.TryGet<NetHandler>() is not { InFlight: > 0 }, frames);
         Step(2);
     }
 
@@ -102,5 +94,5 @@ public sealed class ClientHost
         Step();
     }
 
-    public string? OpenLoadingPanel => LoadingCanvas.instace?.OpenPanel?.Name;
+    public string? OpenLoadingPanel => Runtime.Services.TryGet<LoadingCanvas>()?.OpenPanel?.Name;
 }

@@ -1,11 +1,11 @@
 using Golzan.Backend.Tests.Support;
+using Golzan.Game.Menus;
 using Golzan.Game.Profile;
 using Golzan.Game.Server;
 using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Server;
 
-[Collection(SingletonCollection.Name)]
 public class GoogleLoginTests
 {
     private static ClientHost AtTheMenu(Uri server, IPreferenceStore? store = null)
@@ -30,7 +30,7 @@ public class GoogleLoginTests
 
         var first = AtTheMenu(server.BaseUrl);
         var guestToken = PreferenceKeys.Token.Read(first.Store);
-        economy.instace!.AddCoin(321);
+        first.Runtime.Services.TryGet<economy>()!.AddCoin(321);
         first.Net.UpdateUerEconomy();
         first.Settle();
         var coins = PreferenceKeys.Coin.Read(first.Store);
@@ -75,6 +75,6 @@ public class GoogleLoginTests
 
         Assert.Equal(token, PreferenceKeys.Token.Read(client.Store));
         Assert.False(client.Store.HasKey(PreferenceKeys.Email.Name));
-        Assert.Equal("PanelConnection", Golzan.Game.Menus.GameMenuHandler.instace!.Stack[^1].Name);
+        Assert.Equal("PanelConnection", client.Runtime.Services.TryGet<GameMenuHandler>()!.Stack[^1].Name);
     }
 }

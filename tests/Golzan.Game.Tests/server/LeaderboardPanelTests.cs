@@ -7,7 +7,6 @@ using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Server;
 
-[Collection(SingletonCollection.Name)]
 public class LeaderboardPanelTests
 {
     private static readonly Uri Fake = new("http://127.0.0.1:1/");
@@ -41,12 +40,12 @@ public class LeaderboardPanelTests
     public void TheMenusButtonOpensLeagueThreeWithMedalsForTheTopThreeAndTheOwnRowUnranked()
     {
         var (client, server) = AtTheMenu();
-        var menu = GameMenuHandler.instace!;
+        var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
         client.Tap(menu.MainPanel, "Leaderboard");
         client.Settle();
 
         Assert.Equal("""{"leagueLevel":3}""", server.Attempts.Last(a => a.Path == "players/readLeaderBoard").Body);
-        var panel = LeaderboardPanel.instace!;
+        var panel = client.Runtime.Services.TryGet<LeaderboardPanel>()!;
         Assert.Equal(menu.Leaderboards, menu.Stack[^1]);
         Assert.Equal([false, false, true], panel.TabHighlights.Select(t => t!.GameObject.ActiveSelf));
         var rows = panel.LeaderboardListParent!.GetComponentsInChildren<LeaderboardRow>().Where(r => r.GameObject.ActiveSelf).ToArray();
@@ -76,18 +75,18 @@ public class LeaderboardPanelTests
         var client = new ClientHost(Fake, server, store).Start();
         Assert.True(client.StepUntil(() => client.Scene == GolzanGame.MainSceneName));
         client.Settle();
-        var menu = GameMenuHandler.instace!;
+        var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
         // League 1 (asked first) has the prize of rank 2: 50 coins and 5 gems.
         Assert.True(client.StepUntil(() => menu.Stack.Count > 0 && menu.Stack[^1] == menu.PanelWeeklyRewards, 60));
-        var coins = economy.instace!.GetCoin();
+        var coins = client.Runtime.Services.TryGet<economy>()!.GetCoin();
 
         client.Tap(menu.PanelWeeklyRewards, "RewardBtn");
         client.Settle();
 
-        Assert.Equal(coins + 50, economy.instace.GetCoin());
+        Assert.Equal(coins + 50, client.Runtime.Services.TryGet<economy>()!.GetCoin());
         Assert.Equal("""{"leagueLevel":1}""", server.Attempts.Single(a => a.Path == "players/clearReward").Body);
         Assert.Contains(server.Attempts.SkipWhile(a => a.Path != "players/clearReward"), a => a.Path == "players/updatePlayer");
-        Assert.Equal(0, LeaderboardState.instace!.LastWeekRank(1));
+        Assert.Equal(0, client.Runtime.Services.TryGet<LeaderboardState>()!.LastWeekRank(1));
         Assert.DoesNotContain(menu.PanelWeeklyRewards, menu.Stack);
     }
 }

@@ -5,7 +5,6 @@ using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Server;
 
-[Collection(SingletonCollection.Name)]
 public class RecordSyncTests
 {
     private static readonly Uri Fake = new("http://127.0.0.1:1/");

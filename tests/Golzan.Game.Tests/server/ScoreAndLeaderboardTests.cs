@@ -4,7 +4,6 @@ using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Server;
 
-[Collection(SingletonCollection.Name)]
 public class ScoreAndLeaderboardTests
 {
     private static readonly Uri Fake = new("http://127.0.0.1:1/");
@@ -34,7 +33,7 @@ public class ScoreAndLeaderboardTests
         Assert.NotEqual(transport.IdempotencyKeys[1], transport.IdempotencyKeys[2]);
         client.Net.Bestuserweekly(2);
         client.Settle();
-        var board = LeaderboardState.instace!;
+        var board = client.Runtime.Services.TryGet<LeaderboardState>()!;
         Assert.Equal((1, 4, 1, 3), board.Mine(2));
         var row = Assert.Single(board.Entries(2));
         Assert.Equal(("4", 1, 3), (row.Score, row.Ga, row.Gf));
@@ -54,16 +53,16 @@ public class ScoreAndLeaderboardTests
         client.Net.Bestuserweekly(1);
         client.Settle();
 
-        var entry = Assert.Single(LeaderboardState.instace!.Entries(1));
+        var entry = Assert.Single(client.Runtime.Services.TryGet<LeaderboardState>()!.Entries(1));
         Assert.Equal(new LeaderboardEntry("7", 2, 1, "a", "A", 3, "9", 1, 5), entry);
-        Assert.Equal(default, LeaderboardState.instace.Mine(1));
+        Assert.Equal(default, client.Runtime.Services.TryGet<LeaderboardState>()!.Mine(1));
     }
 
     [Fact]
     public void ThePrizeTableIsReadIntoTheThreeLeagues()
     {
         var client = AtTheMenu(Fake, ScriptedServer.Healthy(), StoreWithToken());
-        var board = LeaderboardState.instace!;
+        var board = client.Runtime.Services.TryGet<LeaderboardState>()!;
         Assert.Equal(new LeaguePrize(400, 40), board.PrizeOf(3, 1));
         Assert.Equal(new LeaguePrize(50, 5), board.PrizeOf(1, 2));
         Assert.Null(board.PrizeOf(1, 4));

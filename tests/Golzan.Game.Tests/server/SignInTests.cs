@@ -13,7 +13,6 @@ namespace Golzan.Game.Tests.Server;
 /// The Google sign-in from the profile panel, through the system browser and the loopback redirect, against a
 /// provider on loopback and the real game server that trusts it.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public sealed class SignInTests : IAsyncLifetime, IDisposable
 {
     private FakeOpenIdProvider _provider = null!;
@@ -63,7 +62,7 @@ public sealed class SignInTests : IAsyncLifetime, IDisposable
     // The player's way in: the profile button on the main panel, then the sign-in button on the profile.
     private static void SignInFromProfile(ClientHost client)
     {
-        var menu = GameMenuHandler.instace!;
+        var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
         OpenProfile(client);
         client.Tap(menu.ProfilePanel, "Login");
         client.Settle(240);
@@ -72,7 +71,7 @@ public sealed class SignInTests : IAsyncLifetime, IDisposable
     // The profile sets its sign-in row on its first frame open.
     private static void OpenProfile(ClientHost client)
     {
-        client.Tap(GameMenuHandler.instace!.MainPanel, "Profile");
+        client.Tap(client.Runtime.Services.TryGet<GameMenuHandler>()!.MainPanel, "Profile");
         client.Step();
     }
 
@@ -94,7 +93,7 @@ public sealed class SignInTests : IAsyncLifetime, IDisposable
         Assert.Empty(Script(client).Messages);
 
         // The reloaded profile shows the linked address and a sign-out, which keeps the account as it is.
-        var menu = GameMenuHandler.instace!;
+        var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
         OpenProfile(client);
         var profile = menu.ProfilePanel!.GetComponent<Golzan.Game.Identity.ProfileMenu>()!;
         Assert.True(profile.ImageLoginDone!.ActiveInHierarchy);
@@ -153,7 +152,7 @@ public sealed class SignInTests : IAsyncLifetime, IDisposable
         Assert.False(client.Store.HasKey(PreferenceKeys.Email.Name));
 
         browser!.Away = false;
-        client.Tap(GameMenuHandler.instace!.ProfilePanel, "Login");
+        client.Tap(client.Runtime.Services.TryGet<GameMenuHandler>()!.ProfilePanel, "Login");
         client.Settle(240);
         Assert.Equal(_provider.Email, PreferenceKeys.Email.Read(client.Store));
     }
@@ -162,7 +161,7 @@ public sealed class SignInTests : IAsyncLifetime, IDisposable
     public void WithoutAClientIdTheSignInIsShownAsUnavailable()
     {
         var (client, browser) = AtTheMenu(c => c.Runtime.Services.Set(new SignInSettings("", "", "")));
-        var menu = GameMenuHandler.instace!;
+        var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
         OpenProfile(client);
         var profile = menu.ProfilePanel!.GetComponent<Golzan.Game.Identity.ProfileMenu>()!;
 
@@ -191,7 +190,7 @@ public sealed class SignInTests : IAsyncLifetime, IDisposable
         second.Net.UpdateUserPersonal();
         second.Settle();
         SignInFromProfile(second);
-        Assert.True(second.StepUntil(() => GameMenuHandler.instace?.Stack is [.., { Name: "PanelAccountRecover" }], 240));
+        Assert.True(second.StepUntil(() => second.Runtime.Services.TryGet<GameMenuHandler>()?.Stack is [.., { Name: "PanelAccountRecover" }], 240));
         var offered = PreferenceKeys.Token.Read(second.Store);
         Assert.NotEqual(guest, offered);
         var panel = second.Runtime.FindComponent<AccountRecoverPanel>()!;
@@ -202,7 +201,7 @@ public sealed class SignInTests : IAsyncLifetime, IDisposable
         if (!takeIt)
         {
             Assert.Equal(offered, PreferenceKeys.Token.Read(second.Store));
-            Assert.Empty(GameMenuHandler.instace!.Stack);
+            Assert.Empty(second.Runtime.Services.TryGet<GameMenuHandler>()!.Stack);
             return;
         }
         // Start-up runs again from the loading scene with the former coach's token and restores its record.

@@ -4,7 +4,6 @@ using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Server;
 
-[Collection(SingletonCollection.Name)]
 public class StartUpSequenceTests
 {
     private static readonly Uri Fake = new("http://127.0.0.1:1/");
@@ -24,9 +23,9 @@ public class StartUpSequenceTests
         Assert.Equal("guest-token", attempts[3].Headers["token"]);
         Assert.DoesNotContain(attempts.Take(4), a => a.Path == "players/readMyPlayer");
         Assert.Equal("guest-token", PreferenceKeys.Token.Read(client.Store));
-        Assert.Equal(1500, DontDestroy.instace!.Settings.Startcoin);
-        Assert.Equal(31, DontDestroy.instace.Settings.For(Game.Match.League.FromNumber(3)).RewardCoin);
-        Assert.True(economy.instace!.Enabled);
+        Assert.Equal(1500, client.Runtime.Services.TryGet<DontDestroy>()!.Settings.Startcoin);
+        Assert.Equal(31, client.Runtime.Services.TryGet<DontDestroy>()!.Settings.For(Game.Match.League.FromNumber(3)).RewardCoin);
+        Assert.True(client.Runtime.Services.TryGet<economy>()!.Enabled);
     }
 
     [Fact]
@@ -45,7 +44,7 @@ public class StartUpSequenceTests
         Assert.Equal(new[] { """{"leagueLevel":1}""", """{"leagueLevel":2}""", """{"leagueLevel":3}""" },
             server.Attempts.Where(a => a.Path == "players/getMyWinnerState").Select(a => a.Body).Order(StringComparer.Ordinal));
         Assert.All(server.Attempts, a => Assert.Equal("old-token", a.Headers["token"]));
-        Assert.Equal(2, LeaderboardState.instace!.LastWeekRank(3));
+        Assert.Equal(2, client.Runtime.Services.TryGet<LeaderboardState>()!.LastWeekRank(3));
         client.Settle();
         Assert.Equal(2, client.Runtime.Scenes.LoadCount);
     }
@@ -61,7 +60,7 @@ public class StartUpSequenceTests
         Assert.True(client.StepUntil(() => client.Scene == GolzanGame.MainSceneName));
         client.Settle();
         Assert.Equal(2, client.Runtime.Scenes.LoadCount);
-        Assert.Equal(0, LeaderboardState.instace!.LastWeekRank(1));
+        Assert.Equal(0, client.Runtime.Services.TryGet<LeaderboardState>()!.LastWeekRank(1));
     }
 
     public static TheoryData<string, Action<ScriptedServer>, int, string?, string[]> Stops => new()
@@ -91,7 +90,7 @@ public class StartUpSequenceTests
         Assert.Equal(panel, client.OpenLoadingPanel);
         Assert.All(neverAsked, p => Assert.DoesNotContain(p, server.Paths));
         // The economy starts only on good settings, and a failed guest login stores no token.
-        Assert.False(economy.instace!.Enabled, what);
+        Assert.False(client.Runtime.Services.TryGet<economy>()!.Enabled, what);
         if (what.Contains("201", StringComparison.Ordinal))
             Assert.False(client.Store.HasKey(PreferenceKeys.Token.Name));
     }
@@ -125,7 +124,7 @@ public class StartUpSequenceTests
         client.Settle();
         Assert.Equal("PanelConnection", client.OpenLoadingPanel);
 
-        client.Tap(LoadingCanvas.instace!.PanelConnection, "Main");
+        client.Tap(client.Runtime.Services.TryGet<LoadingCanvas>()!.PanelConnection, "Main");
         Assert.True(client.StepUntil(() => client.Scene == GolzanGame.MainSceneName));
         Assert.Single(client.Runtime.Objects, o => o.GetComponent<NetHandler>() is not null);
     }
