@@ -8,7 +8,6 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Game.Tests.Screens;
 
 /// <summary>Every screen of the menu and the match, laid out in the window sizes players have, reads whole.</summary>
-[Collection(SingletonCollection.Name)]
 public class ScreenLayoutTests
 {
     // The common monitors, then odd shapes down to the smallest window the game allows.
