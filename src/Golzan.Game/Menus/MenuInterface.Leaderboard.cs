@@ -135,6 +135,8 @@ public static partial class MenuInterface
         var label = Widgets.Text(row, "", size, bold, Palette.Text, align);
         label.GameObject.Name = name;
         label.Element.Place(new Vector2(1f, 0.5f), new Vector2(width, 30f), new Vector2(right, dy));
+        // Every column comes from the server: a long name or a rank of many digits shrinks rather than runs into the next.
+        label.MinFontSize = 11f;
         return label;
     }
 

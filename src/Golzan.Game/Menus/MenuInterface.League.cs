@@ -12,6 +12,9 @@ public static partial class MenuInterface
 {
     private const float CardWidth = 400f, CardHeight = 470f, CardStep = 440f;
 
+    // Where the arrows were designed, centred 38 reference pixels above the middle of a 720-high screen.
+    private const float ArrowTop = 720f / 2f - 38f - 32f;
+
     // Painted at two sprite pixels a reference pixel, like the panels: a 3-pixel ring at 720p.
     private static readonly Lazy<Sprite> FocusRing = new(() =>
         SpriteCanvas.Paint(128, 128, c => c.StrokeRoundRect(new UiRect(4, 4, 120, 120), 34, 6, Palette.Primary), "focus-ring"));
@@ -48,9 +51,10 @@ public static partial class MenuInterface
             swipe.CardLabels[league] = labels;
         }
 
-        // Level with the cards' titles, where the side cards have nothing at their outer edge for them to hide.
-        var next = Arrow(panel, "BtnNext", "arrow-right", new Vector2(1f, 0.5f), new Vector2(-14f, -38f), swipe.LeftBtn);
-        var previous = Arrow(panel, "BtnPrevious", "arrow-left", new Vector2(0f, 0.5f), new Vector2(14f, -38f), swipe.RightBtn);
+        // Level with the cards' titles, where the side cards have nothing at their outer edge for them to hide. Held
+        // from the top, as the cards are: from the middle a tall window brings them down onto the play buttons.
+        var next = Arrow(panel, "BtnNext", "arrow-right", new Vector2(1f, 0f), new Vector2(-14f, ArrowTop), swipe.LeftBtn);
+        var previous = Arrow(panel, "BtnPrevious", "arrow-left", new Vector2(0f, 0f), new Vector2(14f, ArrowTop), swipe.RightBtn);
         previous.SetActive(false);
         (swipe.BtnNext, swipe.BtnPrevious) = (next, previous);
         return panel;

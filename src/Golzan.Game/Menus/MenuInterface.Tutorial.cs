@@ -19,7 +19,8 @@ public static partial class MenuInterface
         menu.Tutorials = overlay;
         var main = Widgets.Rect(overlay, "Maintut").GameObject;
         var hints = main.AddComponent<MenuTutorial>();
-        hints.T1 = Hint(main, "t1", "تیمت را بساز: دکمهٔ «تیم» را بزن.", new Vector2(0.5f, 1f), new Vector2(-120f, -110f), "arrow-down");
+        // One line, in the strip between the play card and the bottom row: at 720 high there is no room for two.
+        hints.T1 = Hint(main, "t1", "تیمت را بساز: دکمهٔ «تیم» را بزن.", new Vector2(0.5f, 1f), new Vector2(-120f, -132f), "arrow-down", size: new Vector2(440f, 72f));
         hints.T2 = Hint(main, "t2", "وقت مسابقه است! «بازی» را بزن و یک لیگ انتخاب کن.", new Vector2(0.5f, 0.5f), new Vector2(420f, 30f), "arrow-left");
         menu.MainTut = hints;
     }
@@ -43,21 +44,22 @@ public static partial class MenuInterface
 
     // A card with a line of text and an arrow towards the control to press; it takes no taps itself, so the
     // control stays pressable. A step the player does through the hint has its button on the card.
-    private static GameObject Hint(GameObject parent, string name, string text, Vector2 anchor, Vector2 offset, string arrow, string? button = null, Action? press = null)
+    private static GameObject Hint(GameObject parent, string name, string text, Vector2 anchor, Vector2 offset, string arrow, string? button = null, Action? press = null,
+        Vector2? size = null)
     {
-        var size = button is null ? HintSize : HintSize + new Vector2(0f, 64f);
-        var card = Widgets.Panel(parent, name, raised: true);
-        card.RaycastTarget = false;
-        card.Element.Place(anchor, size, offset);
-        var c = card.GameObject;
+        var card = size ?? (button is null ? HintSize : HintSize + new Vector2(0f, 64f));
+        var panel = Widgets.Panel(parent, name, raised: true);
+        panel.RaycastTarget = false;
+        panel.Element.Place(anchor, card, offset);
+        var c = panel.GameObject;
         // An amber strip along the top marks it as the tutorial's, apart from the game's own panels.
-        var strip = Widgets.Rect(c, "Strip").Place(new Vector2(0.5f, 0f), new Vector2(size.X - 28f, 6f), new Vector2(0f, 3f)).GameObject.AddComponent<Image>();
+        var strip = Widgets.Rect(c, "Strip").Place(new Vector2(0.5f, 0f), new Vector2(card.X - 28f, 6f), new Vector2(0f, 3f)).GameObject.AddComponent<Image>();
         (strip.Color, strip.CornerRadius, strip.RaycastTarget) = (Palette.Primary, 3f, false);
         var line = Widgets.Text(c, text, 21f, true);
         line.Wrap = true;
-        line.Element.Place(new Vector2(1f, 0f), new Vector2(arrow.Length > 0 ? 270f : 310f, 90f), new Vector2(-14f, 8f));
+        line.Element.Place(new Vector2(1f, 0f), new Vector2(card.X - (arrow.Length > 0 ? 70f : 30f), MathF.Min(90f, card.Y - 14f)), new Vector2(-14f, 8f));
         if (arrow.Length > 0)
-            Widgets.Picture(c, "Arrow", GameArt.Shared.Icons[arrow]).Element.Place(new Vector2(0f, 0f), new Vector2(44f, 44f), new Vector2(12f, 30f));
+            Widgets.Picture(c, "Arrow", GameArt.Shared.Icons[arrow]).Element.Place(new Vector2(0f, 0f), new Vector2(44f, 44f), new Vector2(12f, MathF.Min(30f, (card.Y - 44f) / 2f + 3f)));
         if (button is not null && press is not null)
             SmallButton(c, "HintButton", button, ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(240f, 54f), new Vector2(0f, -10f), press);
         c.SetActive(false);

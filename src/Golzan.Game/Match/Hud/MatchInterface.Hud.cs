@@ -104,9 +104,10 @@ public static partial class MatchInterface
             if (GameArt.Shared.Icons.TryGetValue(icon, out var sprite))
                 Widgets.Picture(b, "Icon", sprite).Element.Place(new Vector2(1f, 0.5f), new Vector2(52f, 52f), new Vector2(-12f, 0f));
             Widgets.Text(b, caption, 20f, true, align: TextAlign.Right).Element.Place(new Vector2(1f, 0.5f), new Vector2(120f, 40f), new Vector2(-70f, 0f));
-            // The card's key, bottom left, read when the try's scene is built.
+            // The card's key, bottom left, read when the try's scene is built; white, as the grey of secondary text
+            // all but vanishes on the sky and red of the cards.
             var cardKey = ControlBindings.For(parent.Runtime!)[(ControlAction)((int)ControlAction.DefenceCard + i)];
-            Widgets.Text(b, ControlBindings.Glyph(cardKey), 15f, true, Palette.TextSecondary, TextAlign.Center)
+            Widgets.Text(b, ControlBindings.Glyph(cardKey), 15f, true, Palette.Text, TextAlign.Center)
                 .Element.Place(new Vector2(0f, 1f), new Vector2(36f, 24f), new Vector2(10f, -8f));
             var count = Widgets.Panel(b, "Count");
             count.Color = Palette.Background;
@@ -149,8 +150,9 @@ public static partial class MatchInterface
     private static Label Line(GameObject parent, float size, bool bold, Color32 colour, TextAlign align, Vector2 anchor, Vector2 offset)
     {
         var label = Widgets.Text(parent, "", size, bold, colour, align);
-        // Narrow enough to stop short of the score box.
-        label.Element.Place(anchor, new Vector2(170f, 32f), offset);
+        // Narrow enough to stop short of the score box; a long name shrinks to stay inside.
+        label.Element.Place(anchor, new Vector2(160f, 32f), offset);
+        label.MinFontSize = 12f;
         return label;
     }
 

@@ -76,6 +76,8 @@ public static partial class MatchInterface
         player.Element.Place(new Vector2(1f, 0f), new Vector2(170f, 26f), new Vector2(-3f, 184f));
         var ai = Widgets.Text(window, "", 17f, true, Palette.Text, TextAlign.Center);
         ai.Element.Place(new Vector2(0f, 0f), new Vector2(170f, 26f), new Vector2(3f, 184f));
+        // A name of many letters shrinks rather than spill over the other side's.
+        player.MinFontSize = ai.MinFontSize = 12f;
         return (player, ai);
     }
 
@@ -85,7 +87,8 @@ public static partial class MatchInterface
         banner.Color = colour;
         banner.CornerRadius = 16f;
         banner.RaycastTarget = false;
-        banner.Element.Place(new Vector2(0.5f, 0f), new Vector2(240f, 64f), new Vector2(0f, 196f));
+        // Narrow enough to stay clear of the team names on either side, however long they are.
+        banner.Element.Place(new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 196f));
         Widgets.Text(banner.GameObject, text, 40f, true, align: TextAlign.Center);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
