@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Golzan.Game;
 using Golzan.Game.Autoplay;
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
 using Golzan.Game.Server;
 using Golzan.Platform.Hosting;
 using Golzan.Platform.Storage;
@@ -22,8 +22,6 @@ public class AutoplayAuditBenchmarks
     [Benchmark(Description = "1,000 autoplayed tries of each side with 0 ghost outcomes")]
     public int ThousandTriesOfEachSide()
     {
-        GamePlay.instace = null;
-        DontDestroy.instace = null;
         using var host = new HeadlessHost(seed: 1000) { FixedFrameSeconds = 0.04f };
         host.Runtime.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
         GolzanGame.Register(host.Runtime);

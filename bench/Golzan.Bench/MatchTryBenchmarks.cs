@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using Golzan.Game;
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
 using Golzan.Game.Server;
 using Golzan.Platform.Hosting;
 using Golzan.Platform.Storage;
@@ -29,13 +29,13 @@ public class MatchTryBenchmarks
         GolzanGame.Register(_host.Runtime);
         _host.Runtime.Services.Set(new MatchRequest(League.FromNumber(1)) { PlayerAttacksFirst = true });
         _host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
-        _host.RunUntil(() => GamePlay.instace is { ActiveBall: not null }, 5f);
+        _host.RunUntil(() => _host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null }, 5f);
     }
 
     [Benchmark(Description = "Reload the main scene into the next try of a running match, with its first frame")]
     public void NextTry()
     {
-        if (DontDestroy.instace is { } holder)
+        if (_host.Runtime.Services.TryGet<DontDestroy>() is { } holder)
         {
             holder.Match.InProgress = true;
             holder.Match.PlayerTries = holder.Match.OpponentTries = 3;

@@ -20,7 +20,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     options[args[i]] = args[i + 1];
 }
 int Number(string name) => int.Parse(options[name], CultureInfo.InvariantCulture);
-const int League = 3;
+const int league = 3;
 var players = Number("--players");
 #pragma warning disable RS0030 // The servers under load file scores in the real week, so the tool asks for that week too.
 var week = LeagueCalendar.WeekOf(TimeZoneInfo.ConvertTime(DateTimeOffset.UtcNow, TimeZoneInfo.FindSystemTimeZoneById("Asia/Tehran")).DateTime);
@@ -33,8 +33,8 @@ if (options["--index"] == "yes")
     {
         await using var db = Database.FromSetting(options["--db"], "");
         await Migrator.MigrateAsync(db);
-        await Seeder.SeedAsync(db, players, week, League);
-        await IndexFigures.RedisFillAsync(db, options["--redis"], week, League);
+        await Seeder.SeedAsync(db, players, week, league);
+        await IndexFigures.RedisFillAsync(db, options["--redis"], week, league);
     }
     return 0;
 }
@@ -48,8 +48,8 @@ await using (var database = Database.FromSetting(options["--db"], ""))
 {
     await Migrator.MigrateAsync(database);
     var seeding = System.Diagnostics.Stopwatch.StartNew();
-    await Seeder.SeedAsync(database, players, week, League);
-    Console.WriteLine($"table of league {League}, week {week}: {players} ranked players ready ({seeding.Elapsed.TotalSeconds:F1} s)");
+    await Seeder.SeedAsync(database, players, week, league);
+    Console.WriteLine($"table of league {league}, week {week}: {players} ranked players ready ({seeding.Elapsed.TotalSeconds:F1} s)");
 }
 
 var logs = Directory.CreateTempSubdirectory("golzan-load-");
@@ -79,8 +79,8 @@ try
     var duration = TimeSpan.FromSeconds(Number("--seconds"));
     var outcomes = new[] { "win", "loose", "draw" };
     (string, string) Submit(Random r) => ("players/submitScore",
-        $$"""{"result":"{{outcomes[r.Next(3)]}}","goalP":{{r.Next(6)}},"goalN":{{r.Next(6)}},"leagueLevel":{{League}}}""");
-    (string, string) Read(Random r) => ("players/readLeaderBoard", $$"""{"leagueLevel":{{League}}}""");
+        $$"""{"result":"{{outcomes[r.Next(3)]}}","goalP":{{r.Next(6)}},"goalN":{{r.Next(6)}},"leagueLevel":{{league}}}""");
+    (string, string) Read(Random r) => ("players/readLeaderBoard", $$"""{"leagueLevel":{{league}}}""");
 
     // A short warm-up fills the rank index and the JIT before anything is counted.
     await LoadRun.RunAsync("warm-up", addresses, tokens, Read, connections, TimeSpan.FromSeconds(3));

@@ -8,7 +8,7 @@ namespace Golzan.Desktop;
 /// </summary>
 internal sealed class LaunchOptionRow
 {
-    private readonly Func<LaunchOptions, string, LaunchParseResult> apply;
+    private readonly Func<LaunchOptions, string, LaunchParseResult> _apply;
 
     private LaunchOptionRow(
         string name,
@@ -21,7 +21,7 @@ internal sealed class LaunchOptionRow
         Alias = alias;
         ValueName = valueName;
         Description = description;
-        this.apply = apply;
+        _apply = apply;
     }
 
     public string Name { get; }
@@ -81,5 +81,5 @@ internal sealed class LaunchOptionRow
 
     public bool Matches(string spelling) => spelling == Name || (Alias is not null && spelling == Alias);
 
-    public LaunchParseResult Apply(LaunchOptions options, string value) => apply(options, value);
+    public LaunchParseResult Apply(LaunchOptions options, string value) => _apply(options, value);
 }

@@ -1,6 +1,6 @@
 using Golzan.Game;
 using Golzan.Game.Autoplay;
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
 using Golzan.Game.Server;
 using Golzan.Platform.Core;
 using Golzan.Platform.Device;

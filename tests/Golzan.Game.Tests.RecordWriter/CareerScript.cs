@@ -1,4 +1,5 @@
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
+using Golzan.Game.Match.SetUp;
 using Golzan.Game.Menus;
 using Golzan.Platform.Core;
 using Golzan.Platform.Hosting;
@@ -31,28 +32,28 @@ public static class CareerScript
 
         Tap(host, menu.MainPanel, "Play");
         Tap(host, menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
-        if (!host.RunUntil(() => GamePlay.instace is { ActiveBall: not null }, 30f))
+        if (!host.RunUntil(() => host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null }, 30f))
             throw new InvalidOperationException("The match did not start.");
 
-        var game = GamePlay.instace!;
+        var game = host.Runtime.Services.TryGet<GamePlay>()!;
         game.Match.PlayerScore = 1;
         game.Match.OpponentScore = 0;
-        menu = GameMenuHandler.instace!;
-        menu.OpentPanelStackPush(menu.PanelResult);
+        menu = host.Runtime.Services.TryGet<GameMenuHandler>()!;
+        menu.OpenPanelStackPush(menu.PanelResult);
         host.Step();
         Tap(host, menu.PanelResult, "BackToMenu");
         menu = UntilMenu(host, menu);
 
-        menu.OpenPanelRecoveNow();
-        Tap(host, menu.PanelRecoveNow, "RecoveryBtn");
+        menu.OpenPanelRecoverNow();
+        Tap(host, menu.PanelRecoverNow, "RecoveryBtn");
         Tap(host, menu.PanelRecoveryDone, "Ok");
 
         Tap(host, menu.MainPanel, "Team");
         host.Step();
-        var team = ManageTeamMenu.instace ?? throw new InvalidOperationException("Team management did not open.");
-        Tap(host, team.ImagebackMain, "Slot" + FormationSlot);
+        var team = host.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management did not open.");
+        Tap(host, team.ImageBackMain, "Slot" + FormationSlot);
         Tap(host, team.FormationListParent, "Template" + BoughtTemplate);
-        Tap(host, team.ImagebackFormation, "Save");
+        Tap(host, team.ImageBackFormation, "Save");
         Tap(host, menu.PanelBuyFormation, "Buy");
         host.RunFor(1f);
     }
@@ -65,9 +66,9 @@ public static class CareerScript
 
     private static GameMenuHandler UntilMenu(HeadlessHost host, GameMenuHandler? previous)
     {
-        if (!host.RunUntil(() => GameMenuHandler.instace is { MainPanel.ActiveSelf: true } m && m != previous, 30f))
+        if (!host.RunUntil(() => host.Runtime.Services.TryGet<GameMenuHandler>() is { MainPanel.ActiveSelf: true } m && m != previous, 30f))
             throw new InvalidOperationException("The main menu did not show.");
-        return GameMenuHandler.instace!;
+        return host.Runtime.Services.TryGet<GameMenuHandler>()!;
     }
 
     private static void Tap(HeadlessHost host, GameObject? panel, string name)

@@ -15,10 +15,10 @@ public sealed class GoogleTokenVerifier(IHttpClientFactory http, IOptions<Google
 {
     public const int MaxTokenLength = 8192;
 
-    private readonly JsonWebTokenHandler handler = new();
-    private readonly SemaphoreSlim fetching = new(1, 1);
-    private JsonWebKeySet? keys;
-    private DateTimeOffset fetchedAt = DateTimeOffset.MinValue;
+    private readonly JsonWebTokenHandler _handler = new();
+    private readonly SemaphoreSlim _fetching = new(1, 1);
+    private JsonWebKeySet? _keys;
+    private DateTimeOffset _fetchedAt = DateTimeOffset.MinValue;
 
     public async Task<GoogleIdentity?> VerifyAsync(string idToken, CancellationToken cancellationToken)
     {
@@ -28,7 +28,7 @@ public sealed class GoogleTokenVerifier(IHttpClientFactory http, IOptions<Google
         string? kid;
         try
         {
-            kid = handler.ReadJsonWebToken(idToken).Kid;
+            kid = _handler.ReadJsonWebToken(idToken).Kid;
         }
         catch (ArgumentException)
         {
@@ -57,7 +57,7 @@ public sealed class GoogleTokenVerifier(IHttpClientFactory http, IOptions<Google
                 return expires is { } e && now < e + p.ClockSkew && (notBefore is not { } n || now >= n - p.ClockSkew);
             },
         };
-        var result = await handler.ValidateTokenAsync(idToken, parameters);
+        var result = await _handler.ValidateTokenAsync(idToken, parameters);
         if (!result.IsValid)
         {
             logger.LogInformation("A Google ID token was refused: {Reason}", result.Exception?.GetType().Name ?? "invalid");
@@ -78,17 +78,17 @@ public sealed class GoogleTokenVerifier(IHttpClientFactory http, IOptions<Google
     {
         var settings = options.Value;
         var now = time.GetUtcNow();
-        var age = now - fetchedAt;
-        if (keys is not null && age < TimeSpan.FromMinutes(settings.JwksRefreshMinutes) && (!force || age < TimeSpan.FromMinutes(1)))
-            return keys;
-        await fetching.WaitAsync(cancellationToken);
+        var age = now - _fetchedAt;
+        if (_keys is not null && age < TimeSpan.FromMinutes(settings.JwksRefreshMinutes) && (!force || age < TimeSpan.FromMinutes(1)))
+            return _keys;
+        await _fetching.WaitAsync(cancellationToken);
         try
         {
-            if (keys is not null && fetchedAt != DateTimeOffset.MinValue && now - fetchedAt < TimeSpan.FromSeconds(1))
-                return keys;
+            if (_keys is not null && _fetchedAt != DateTimeOffset.MinValue && now - _fetchedAt < TimeSpan.FromSeconds(1))
+                return _keys;
             var json = await http.CreateClient("google").GetStringAsync(settings.JwksUri, cancellationToken);
-            keys = new JsonWebKeySet(json);
-            fetchedAt = now;
+            _keys = new JsonWebKeySet(json);
+            _fetchedAt = now;
         }
         catch (Exception e) when (e is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
         {
@@ -96,8 +96,8 @@ public sealed class GoogleTokenVerifier(IHttpClientFactory http, IOptions<Google
         }
         finally
         {
-            fetching.Release();
+            _fetching.Release();
         }
-        return keys;
+        return _keys;
     }
 }

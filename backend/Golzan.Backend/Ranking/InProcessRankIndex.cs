@@ -10,7 +10,7 @@ namespace Golzan.Backend.Ranking;
 /// </summary>
 public sealed class InProcessRankIndex(IStandingSource source) : IRankIndex
 {
-    private readonly ConcurrentDictionary<LeagueTable, Lazy<Task<RankList>>> tables = new();
+    private readonly ConcurrentDictionary<LeagueTable, Lazy<Task<RankList>>> _tables = new();
 
     public async Task UpdateAsync(LeagueTable table, Standing standing, CancellationToken cancellationToken = default)
     {
@@ -43,13 +43,13 @@ public sealed class InProcessRankIndex(IStandingSource source) : IRankIndex
 
     private Task<RankList> TableAsync(LeagueTable table, CancellationToken cancellationToken)
     {
-        if (tables.TryGetValue(table, out var known))
+        if (_tables.TryGetValue(table, out var known))
             return known.Value;
         DropOldWeeks(table.WeekStart);
-        var loading = tables.GetOrAdd(table, t => new Lazy<Task<RankList>>(() => LoadAsync(t)));
+        var loading = _tables.GetOrAdd(table, t => new Lazy<Task<RankList>>(() => LoadAsync(t)));
         var task = loading.Value;
         // A failed read must not stay cached: the next request tries the database again.
-        task.ContinueWith(_ => tables.TryRemove(new KeyValuePair<LeagueTable, Lazy<Task<RankList>>>(table, loading)),
+        task.ContinueWith(_ => _tables.TryRemove(new KeyValuePair<LeagueTable, Lazy<Task<RankList>>>(table, loading)),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         return task.WaitAsync(cancellationToken);
     }
@@ -73,8 +73,8 @@ public sealed class InProcessRankIndex(IStandingSource source) : IRankIndex
     {
         var cutoff = DateTime.ParseExact(newWeek.ToString(CultureInfo.InvariantCulture), "yyyyMMdd", CultureInfo.InvariantCulture).AddDays(-14);
         var oldest = cutoff.Year * 10000 + cutoff.Month * 100 + cutoff.Day;
-        foreach (var key in tables.Keys)
+        foreach (var key in _tables.Keys)
             if (key.WeekStart < oldest)
-                tables.TryRemove(key, out _);
+                _tables.TryRemove(key, out _);
     }
 }

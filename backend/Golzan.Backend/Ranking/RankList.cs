@@ -8,55 +8,55 @@ internal sealed class RankList
 {
     private const int MaxChunk = 1024;
 
-    private readonly List<List<Standing>> chunks = [];
-    private readonly Dictionary<long, Standing> byPlayer = [];
+    private readonly List<List<Standing>> _chunks = [];
+    private readonly Dictionary<long, Standing> _byPlayer = [];
 
-    public int Count => byPlayer.Count;
+    public int Count => _byPlayer.Count;
 
     /// <summary>Replaces everything with <paramref name="rows"/> (one per player; the newest wins).</summary>
     public void Load(IEnumerable<Standing> rows)
     {
-        chunks.Clear();
-        byPlayer.Clear();
+        _chunks.Clear();
+        _byPlayer.Clear();
         foreach (var row in rows)
-            if (!byPlayer.TryGetValue(row.PlayerId, out var known) || known.Games < row.Games)
-                byPlayer[row.PlayerId] = row;
-        var sorted = byPlayer.Values.ToArray();
+            if (!_byPlayer.TryGetValue(row.PlayerId, out var known) || known.Games < row.Games)
+                _byPlayer[row.PlayerId] = row;
+        var sorted = _byPlayer.Values.ToArray();
         Array.Sort(sorted, StandingOrder.Instance);
         for (var i = 0; i < sorted.Length; i += MaxChunk / 2)
-            chunks.Add(new List<Standing>(sorted.AsSpan(i, Math.Min(MaxChunk / 2, sorted.Length - i)).ToArray()));
+            _chunks.Add(new List<Standing>(sorted.AsSpan(i, Math.Min(MaxChunk / 2, sorted.Length - i)).ToArray()));
     }
 
     /// <summary>Stores the row unless a row with as many games is already known; true when it was stored.</summary>
     public bool Set(Standing row)
     {
-        if (byPlayer.TryGetValue(row.PlayerId, out var known))
+        if (_byPlayer.TryGetValue(row.PlayerId, out var known))
         {
             if (known.Games >= row.Games)
                 return false;
             Remove(known);
         }
         Insert(row);
-        byPlayer[row.PlayerId] = row;
+        _byPlayer[row.PlayerId] = row;
         return true;
     }
 
     public RankedStanding? Find(long playerId)
     {
-        if (!byPlayer.TryGetValue(playerId, out var row))
+        if (!_byPlayer.TryGetValue(playerId, out var row))
             return null;
         var c = ChunkOf(row);
         long before = 0;
         for (var i = 0; i < c; i++)
-            before += chunks[i].Count;
-        var index = chunks[c].BinarySearch(row, StandingOrder.Instance);
+            before += _chunks[i].Count;
+        var index = _chunks[c].BinarySearch(row, StandingOrder.Instance);
         return new RankedStanding(before + index + 1, row);
     }
 
     public List<Standing> Top(int count)
     {
         var top = new List<Standing>(Math.Min(count, Count));
-        foreach (var chunk in chunks)
+        foreach (var chunk in _chunks)
         {
             foreach (var row in chunk)
             {
@@ -71,11 +71,11 @@ internal sealed class RankList
     // The first chunk whose last row does not come before the row; the last chunk when every chunk does.
     private int ChunkOf(Standing row)
     {
-        int low = 0, high = chunks.Count - 1;
+        int low = 0, high = _chunks.Count - 1;
         while (low < high)
         {
             var middle = (low + high) / 2;
-            if (StandingOrder.Instance.Compare(chunks[middle][^1], row) < 0)
+            if (StandingOrder.Instance.Compare(_chunks[middle][^1], row) < 0)
                 low = middle + 1;
             else
                 high = middle;
@@ -85,13 +85,13 @@ internal sealed class RankList
 
     private void Insert(Standing row)
     {
-        if (chunks.Count == 0)
+        if (_chunks.Count == 0)
         {
-            chunks.Add([row]);
+            _chunks.Add([row]);
             return;
         }
         var c = ChunkOf(row);
-        var chunk = chunks[c];
+        var chunk = _chunks[c];
         var index = chunk.BinarySearch(row, StandingOrder.Instance);
         chunk.Insert(~index, row);
         if (chunk.Count > MaxChunk)
@@ -99,16 +99,16 @@ internal sealed class RankList
             var half = chunk.Count / 2;
             var upper = chunk.GetRange(half, chunk.Count - half);
             chunk.RemoveRange(half, chunk.Count - half);
-            chunks.Insert(c + 1, upper);
+            _chunks.Insert(c + 1, upper);
         }
     }
 
     private void Remove(Standing row)
     {
         var c = ChunkOf(row);
-        var chunk = chunks[c];
+        var chunk = _chunks[c];
         chunk.RemoveAt(chunk.BinarySearch(row, StandingOrder.Instance));
         if (chunk.Count == 0)
-            chunks.RemoveAt(c);
+            _chunks.RemoveAt(c);
     }
 }

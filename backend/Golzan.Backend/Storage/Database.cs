@@ -10,15 +10,15 @@ namespace Golzan.Backend.Storage;
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
-    private readonly string sqliteConnectionString = "";
-    private readonly NpgsqlDataSource? postgres;
-    private readonly SemaphoreSlim sqliteWriter = new(1, 1);
+    private readonly string _sqliteConnectionString = "";
+    private readonly NpgsqlDataSource? _postgres;
+    private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
 
     private Database(DatabaseEngine engine, string sqliteConnectionString, NpgsqlDataSource? postgres)
     {
         Engine = engine;
-        this.sqliteConnectionString = sqliteConnectionString;
-        this.postgres = postgres;
+        _sqliteConnectionString = sqliteConnectionString;
+        _postgres = postgres;
     }
 
     public DatabaseEngine Engine { get; }
@@ -49,9 +49,9 @@ public sealed class Database : IAsyncDisposable
 
     public async Task<DbConnection> OpenAsync(CancellationToken cancellationToken = default)
     {
-        if (postgres is not null)
-            return await postgres.OpenConnectionAsync(cancellationToken);
-        var connection = new SqliteConnection(sqliteConnectionString);
+        if (_postgres is not null)
+            return await _postgres.OpenConnectionAsync(cancellationToken);
+        var connection = new SqliteConnection(_sqliteConnectionString);
         await connection.OpenAsync(cancellationToken);
         // NORMAL is safe under WAL: a power cut may lose the last commits but never corrupts the file.
         await using (var pragma = connection.CreateCommand())
@@ -70,8 +70,8 @@ public sealed class Database : IAsyncDisposable
     {
         if (Engine != DatabaseEngine.Sqlite)
             return NoLock.Instance;
-        await sqliteWriter.WaitAsync(cancellationToken);
-        return new Release(sqliteWriter);
+        await _sqliteWriter.WaitAsync(cancellationToken);
+        return new Release(_sqliteWriter);
     }
 
     private sealed class NoLock : IDisposable
@@ -85,18 +85,18 @@ public sealed class Database : IAsyncDisposable
 
     private sealed class Release(SemaphoreSlim semaphore) : IDisposable
     {
-        private int released;
+        private int _released;
 
         public void Dispose()
         {
-            if (Interlocked.Exchange(ref released, 1) == 0)
+            if (Interlocked.Exchange(ref _released, 1) == 0)
                 semaphore.Release();
         }
     }
 
     public async ValueTask DisposeAsync()
     {
-        if (postgres is not null)
-            await postgres.DisposeAsync();
+        if (_postgres is not null)
+            await _postgres.DisposeAsync();
     }
 }

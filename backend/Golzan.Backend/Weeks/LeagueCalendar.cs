@@ -9,18 +9,18 @@ namespace Golzan.Backend.Weeks;
 /// </summary>
 public sealed class LeagueCalendar
 {
-    private readonly TimeProvider time;
-    private readonly TimeZoneInfo zone;
+    private readonly TimeProvider _time;
+    private readonly TimeZoneInfo _zone;
 
     public LeagueCalendar(TimeProvider time, IOptions<GameOptions> options)
     {
-        this.time = time;
-        zone = TimeZoneInfo.FindSystemTimeZoneById(options.Value.TimeZone);
+        _time = time;
+        _zone = TimeZoneInfo.FindSystemTimeZoneById(options.Value.TimeZone);
     }
 
-    public DateTime LocalNow => TimeZoneInfo.ConvertTime(time.GetUtcNow(), zone).DateTime;
+    public DateTime LocalNow => TimeZoneInfo.ConvertTime(_time.GetUtcNow(), _zone).DateTime;
 
-    public long UtcNowMilliseconds => time.GetUtcNow().ToUnixTimeMilliseconds();
+    public long UtcNowMilliseconds => _time.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>The zone's wall clock as milliseconds since 1970-01-01, read as if it were UTC (what the game expects).</summary>
     public long WallClockMilliseconds =>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Golzan.Game;
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
 using Golzan.Game.Server;
 using Golzan.Platform.Hosting;
 using Golzan.Platform.Physics;
@@ -31,24 +31,22 @@ public class MatchPhysicsStepBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GamePlay.instace = null;
-        DontDestroy.instace = null;
         _host = new HeadlessHost { FixedFrameSeconds = Step };
         _host.Runtime.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
         GolzanGame.Register(_host.Runtime);
         _host.Runtime.Services.Set(new MatchRequest(League.FromNumber(2)) { PlayerAttacksFirst = PlayerAttacks, StandInFormation = MatchRequest.DefaultStandIn() });
         _host.Runtime.Scenes.Load(GolzanGame.LoadingSceneIndex);
-        if (!_host.RunUntil(() => GamePlay.instace is { ActiveBall: not null, FreeKickGoalKeeper: not null } g
-                && (PlayerAttacks ? g.activeAIFormation : g.Player_AI) is not null, 10f))
+        if (!_host.RunUntil(() => _host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: not null, FreeKickGoalKeeper: not null } g
+                && (PlayerAttacks ? g.ActiveAIFormation : g.PlayerAI) is not null, 10f))
             throw new InvalidOperationException("the try did not set up");
         _host.RunFor(0.5f);
-        var game = GamePlay.instace!;
+        var game = _host.Runtime.Services.TryGet<GamePlay>()!;
         var figures = new List<Transform> { game.FreeKickGoalKeeper!.Transform };
-        var formation = PlayerAttacks ? game.activeAIFormation : game.ActivePlayerFormation;
+        var formation = PlayerAttacks ? game.ActiveAIFormation : game.ActivePlayerFormation;
         for (var i = 0; i < formation!.Transform.ChildCount; i++)
             figures.Add(formation.Transform.GetChild(i));
         if (!PlayerAttacks)
-            figures.Add(game.Player_AI!.Transform);
+            figures.Add(game.PlayerAI!.Transform);
         _figures = figures.Select(t => (t, t.Position)).ToArray();
         _world = PhysicsWorld.Of(_host.Runtime);
         for (var i = 0; i < 50; i++)
@@ -59,8 +57,6 @@ public class MatchPhysicsStepBenchmarks
     public void Cleanup()
     {
         _world.Dispose();
-        GamePlay.instace = null;
-        DontDestroy.instace = null;
     }
 
     [Benchmark(Description = "One physics step of a try in the main scene, every figure moving")]

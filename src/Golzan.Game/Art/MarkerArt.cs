@@ -41,7 +41,7 @@ public static class MarkerArt
     public static GameObject CreateBall(GameRuntime runtime, Vector3 position, GameObject? parent = null)
     {
         var ball = runtime.CreateObject("Ball", parent);
-        ball.Tag = "Ball";
+        ball.Tag = ContactTags.Ball;
         ball.Transform.Position = position;
         var r = ball.AddComponent<MeshRenderer>();
         r.Mesh = BallArt.Mesh;

@@ -12,16 +12,7 @@ namespace Golzan.Game.Art;
 /// </summary>
 public static class StadiumBuilder
 {
-    private static readonly Lazy<Material[]> FanMaterials = new(() => new[]
-    {
-        new Material("fans 0", Color32.FromHex("#E53935")) { Sway = 0.06f },
-        new Material("fans 1", Color32.FromHex("#29B6F6")) { Sway = 0.06f },
-    });
-
     private static readonly Lazy<Material> BoardMaterial = new(() => new Material("boards", new Color32(255, 255, 255), StadiumMeshes.BoardTexture.Value) { Gloss = 0.3f });
-
-    /// <summary>The crowd materials, shared by every stadium of the run.</summary>
-    public static IReadOnlyList<Material> Fans => FanMaterials.Value;
 
     /// <summary>Builds the stadium under a new root object named "Stadium".</summary>
     public static Stadium Create(GameRuntime runtime, int grass = 0)
@@ -37,7 +28,7 @@ public static class StadiumBuilder
         Add(runtime, root, "Stands", StadiumMeshes.Stands.Value, ArtCache.Concrete);
         Add(runtime, root, "Steel", StadiumMeshes.Steel.Value, ArtCache.Steel);
         Add(runtime, root, "Lamps", StadiumMeshes.Lamps.Value, ArtCache.Lamp).CastShadows = false;
-        var fans = FanMaterials.Value;
+        var fans = CrowdMaterials.Of(runtime);
         var crowd = StadiumMeshes.Crowd.Value;
         // The stands' own shadows carry the shade; thousands of fans in the sun's pass would cost more than they show.
         Add(runtime, root, "Crowd0", crowd[0], fans[0]).CastShadows = false;

@@ -1,4 +1,4 @@
-using Golzan.Game.Match;
+using Golzan.Game.Match.Control;
 using Golzan.Game.Menus;
 using Golzan.Platform.Runtime;
 

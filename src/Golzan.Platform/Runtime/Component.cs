@@ -31,6 +31,12 @@ public abstract class Component
     /// <summary>Finds another component on the same object.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>
+    /// The service of type <typeparamref name="T"/> of this component's runtime (a host service, or a behaviour that
+    /// holds its runtime's single-instance slot), or null when there is none or the object is a detached template.
+    /// </summary>
+    public T? Service<T>() where T : class => Runtime?.Services.TryGet<T>();
+
     /// <summary>Returns true when <paramref name="component"/> is not null and still alive.</summary>
     public static bool Exists(Component? component) => component is not null && component.IsAlive;
 

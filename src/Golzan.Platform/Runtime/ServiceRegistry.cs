@@ -14,4 +14,11 @@ public sealed class ServiceRegistry
 
     /// <summary>The service of type <typeparamref name="T"/>, or null.</summary>
     public T? TryGet<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>
+    /// Withdraws <paramref name="service"/> as <typeparamref name="T"/> when it is still the one provided; a newer
+    /// service of the type stays. Returns true when it was withdrawn.
+    /// </summary>
+    public bool Remove<T>(T service) where T : class =>
+        _services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service) && _services.Remove(typeof(T));
 }

@@ -21,13 +21,13 @@ public sealed class GoogleKeys : IAsyncDisposable
     public const string ClientId = "golzan-test.apps.example";
     public const string Issuer = "https://accounts.example.test";
 
-    private readonly RsaSecurityKey published = NewKey("published");
-    private readonly RsaSecurityKey unpublished = NewKey("unpublished");
-    private readonly WebApplication app;
+    private readonly RsaSecurityKey _published = NewKey("published");
+    private readonly RsaSecurityKey _unpublished = NewKey("unpublished");
+    private readonly WebApplication _app;
 
     private GoogleKeys(WebApplication app, string uri)
     {
-        this.app = app;
+        _app = app;
         JwksUri = uri;
     }
 
@@ -62,7 +62,7 @@ public sealed class GoogleKeys : IAsyncDisposable
             Expires = now.UtcDateTime.AddMinutes(expired ? -60 : 59),
             Subject = new ClaimsIdentity([new Claim("sub", subject), new Claim("email", email)]),
             Claims = new Dictionary<string, object> { ["email_verified"] = emailVerified },
-            SigningCredentials = new SigningCredentials(unknownKey ? unpublished : published, SecurityAlgorithms.RsaSha256),
+            SigningCredentials = new SigningCredentials(unknownKey ? _unpublished : _published, SecurityAlgorithms.RsaSha256),
         };
         var token = new JsonWebTokenHandler { SetDefaultTimesOnTokenCreation = false }.CreateToken(descriptor);
         if (!badSignature)
@@ -75,7 +75,7 @@ public sealed class GoogleKeys : IAsyncDisposable
 
     private string KeySetJson()
     {
-        var jwk = JsonWebKeyConverter.ConvertFromRSASecurityKey(published);
+        var jwk = JsonWebKeyConverter.ConvertFromRSASecurityKey(_published);
         jwk.Use = "sig";
         jwk.Alg = SecurityAlgorithms.RsaSha256;
         return System.Text.Json.JsonSerializer.Serialize(new { keys = new[] { new { kty = jwk.Kty, kid = jwk.Kid, use = jwk.Use, alg = jwk.Alg, n = jwk.N, e = jwk.E } } });
@@ -85,7 +85,7 @@ public sealed class GoogleKeys : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        await app.StopAsync();
-        await app.DisposeAsync();
+        await _app.StopAsync();
+        await _app.DisposeAsync();
     }
 }

@@ -16,16 +16,16 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>Wednesday 23 December 2026, 15:30 in Tehran: inside the week that began on Saturday the 19th.</summary>
     public static readonly DateTimeOffset DefaultStart = new(2026, 12, 23, 12, 0, 0, TimeSpan.Zero);
 
-    private readonly WebApplication app;
-    private readonly TestStorage? ownedStorage;
+    private readonly WebApplication _app;
+    private readonly TestStorage? _ownedStorage;
 
     private TestServer(WebApplication app, Uri address, FakeTimeProvider clock, CapturedLog log, TestStorage storage, TestStorage? owned)
     {
-        this.app = app;
+        _app = app;
         Clock = clock;
         Log = log;
         Storage = storage;
-        ownedStorage = owned;
+        _ownedStorage = owned;
         Http = new HttpClient { BaseAddress = address };
     }
 
@@ -33,7 +33,7 @@ public sealed class TestServer : IAsyncDisposable
     public FakeTimeProvider Clock { get; }
     public CapturedLog Log { get; }
     public TestStorage Storage { get; }
-    public IServiceProvider Services => app.Services;
+    public IServiceProvider Services => _app.Services;
 
     /// <summary>Starts a server on a fresh store of <paramref name="engine"/>; the store goes with the server.</summary>
     public static async Task<TestServer> StartAsync(string engine, IDictionary<string, string?>? settings = null, FakeTimeProvider? clock = null)
@@ -116,14 +116,14 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>Stops the server as SIGTERM would: no new requests, the ones in flight finish.</summary>
-    public Task StopAsync() => app.StopAsync();
+    public Task StopAsync() => _app.StopAsync();
 
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
-        await app.StopAsync();
-        await app.DisposeAsync();
-        if (ownedStorage is not null)
-            await ownedStorage.DisposeAsync();
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        if (_ownedStorage is not null)
+            await _ownedStorage.DisposeAsync();
     }
 }

@@ -9,8 +9,8 @@ namespace Golzan.Backend.Tests.Support;
 /// </summary>
 public sealed class TestStorage : IAsyncDisposable
 {
-    private readonly string? folder;
-    private readonly string? postgresDatabase;
+    private readonly string? _folder;
+    private readonly string? _postgresDatabase;
 
     private TestStorage(string engine, string database, string? redis, string prefix, string? folder, string? postgresDatabase)
     {
@@ -18,8 +18,8 @@ public sealed class TestStorage : IAsyncDisposable
         Database = database;
         Redis = redis;
         RedisKeyPrefix = prefix;
-        this.folder = folder;
-        this.postgresDatabase = postgresDatabase;
+        _folder = folder;
+        _postgresDatabase = postgresDatabase;
     }
 
     public string Engine { get; }
@@ -64,17 +64,17 @@ public sealed class TestStorage : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        if (folder is not null)
+        if (_folder is not null)
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
         }
-        if (postgresDatabase is not null)
+        if (_postgresDatabase is not null)
         {
             NpgsqlConnection.ClearAllPools();
             await using var admin = new NpgsqlConnection(Engines.PostgresAdmin);
             await admin.OpenAsync();
-            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {postgresDatabase} WITH (FORCE)", admin);
+            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {_postgresDatabase} WITH (FORCE)", admin);
             await drop.ExecuteNonQueryAsync();
             await ForgetRanksAsync();
         }

@@ -26,15 +26,22 @@ public class StadiumTests
     }
 
     [Fact]
-    public void EveryLoadSharesTheMeshesAndTheCrowdMaterials()
+    public void EveryLoadSharesTheMeshesAndEachRuntimeItsOwnCrowdMaterials()
     {
-        var first = StadiumBuilder.Create(new HeadlessHost().Runtime);
-        var second = StadiumBuilder.Create(new HeadlessHost().Runtime);
+        var runtime = new HeadlessHost().Runtime;
+        var first = StadiumBuilder.Create(runtime);
+        var second = StadiumBuilder.Create(runtime);
+        var elsewhere = StadiumBuilder.Create(new HeadlessHost().Runtime);
 
         var meshesA = first.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh).ToList();
         var meshesB = second.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh).ToList();
         Assert.Equal(meshesA, meshesB);
+        Assert.Equal(meshesA, elsewhere.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh));
+        // A crowd dressed in one match keeps its shirts over the next load and leaves another runtime's alone.
+        first.Fans[1].Color = Color32.FromHex("#123456");
         Assert.Same(first.Fans[1], second.Fans[1]);
+        Assert.NotSame(first.Fans[1], elsewhere.Fans[1]);
+        Assert.Equal(Color32.FromHex("#29B6F6"), elsewhere.Fans[1].Color);
         var crowd = second.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name.StartsWith("Crowd", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[] { second.Fans[0], second.Fans[1] }, crowd.Select(r => r.Material));
         // The whole stadium is a handful of draw calls.

@@ -1,23 +1,18 @@
 using Golzan.Game;
+using Golzan.Game.Match.Control;
 using Golzan.Game.Profile;
 using Golzan.Game.Scenes;
 using Golzan.Game.Server;
-using Golzan.Game.Match;
 using Golzan.Platform.Hosting;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Scenes;
 
-[Collection(SingletonCollection.Name)]
 public class StartUpScenesTests
 {
     public StartUpScenesTests()
     {
-        economy.instace = null;
-        DontDestroy.instace = null;
-        GamePlay.instace = null;
-        InGameMenu.instace = null;
     }
 
     [Fact]

@@ -13,9 +13,9 @@ public sealed class SingletonAndSceneTests : IDisposable
 
     internal sealed class Manager : Behaviour
     {
-        public static Manager? instace;
         public static DuplicateRule Rule;
-        protected internal override void Awake() => Singleton.Claim(ref instace, this, Rule);
+        protected internal override void Awake() => Singleton.Claim(this, Rule);
+        protected internal override void OnDestroy() => Singleton.Release(this);
     }
 
     internal sealed class Neighbour : Behaviour
@@ -25,40 +25,79 @@ public sealed class SingletonAndSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(DuplicateRule.RemoveNewcomer, false)]
-    [InlineData(DuplicateRule.RemoveNewcomerAtOnce, false)]
-    [InlineData(DuplicateRule.ReplaceOlder, true)]
-    public void SecondInstanceFollowsTheRule(DuplicateRule rule, bool newerWins)
+    [InlineData(DuplicateRule.RemoveNewcomer, false, false)]
+    [InlineData(DuplicateRule.RemoveNewcomerAtOnce, false, false)]
+    [InlineData(DuplicateRule.ReplaceOlder, true, false)]
+    [InlineData(DuplicateRule.KeepBoth, false, true)]
+    [InlineData(DuplicateRule.RegisterNewcomer, true, true)]
+    public void SecondInstanceFollowsTheRule(DuplicateRule rule, bool newerHolds, bool bothLive)
     {
-        Manager.instace = null;
         Manager.Rule = rule;
         var first = Runtime.CreateObject("first").AddComponent<Manager>();
         var second = Runtime.CreateObject("second").AddComponent<Manager>();
         _host.Step();
-        Assert.Same(newerWins ? second : first, Manager.instace);
-        Assert.Equal(newerWins, second.IsAlive);
-        Assert.Equal(!newerWins, first.IsAlive);
+        Assert.Same(newerHolds ? second : first, Runtime.Services.TryGet<Manager>());
+        Assert.Same(newerHolds ? second : first, first.Service<Manager>());
+        Assert.Equal(newerHolds || bothLive, second.IsAlive);
+        Assert.Equal(!newerHolds || bothLive, first.IsAlive);
     }
 
     [Fact]
-    public void AnInstanceLeftByAnotherGameDoesNotCountAsTheFirst()
+    public void EachRuntimeHoldsItsOwnInstanceAndOnlyTheHolderEmptiesTheSlot()
+    {
+        Manager.Rule = DuplicateRule.RegisterNewcomer;
+        using var other = new HeadlessHost();
+        var mine = Runtime.CreateObject("mine").AddComponent<Manager>();
+        var theirs = other.Runtime.CreateObject("theirs").AddComponent<Manager>();
+        _host.Step();
+        other.Step();
+        Assert.Same(mine, Runtime.Services.TryGet<Manager>());
+        Assert.Same(theirs, other.Runtime.Services.TryGet<Manager>());
+
+        // The older instance, no longer the holder, leaves the newer one registered when it goes.
+        var newer = Runtime.CreateObject("newer").AddComponent<Manager>();
+        _host.Step();
+        Runtime.Destroy(mine.GameObject);
+        _host.Step();
+        Assert.Same(newer, Runtime.Services.TryGet<Manager>());
+        Runtime.Destroy(newer.GameObject);
+        _host.Step();
+        Assert.Null(Runtime.Services.TryGet<Manager>());
+        Assert.Same(theirs, other.Runtime.Services.TryGet<Manager>());
+    }
+
+    [Fact]
+    public void ARemovedHolderNoLongerCountsAsTheFirst()
     {
         Manager.Rule = DuplicateRule.RemoveNewcomer;
-        using (var earlier = new HeadlessHost())
-        {
-            earlier.Runtime.CreateObject("earlier").AddComponent<Manager>();
-            earlier.Step();
-        }
-        var current = Runtime.CreateObject("current").AddComponent<Manager>();
+        var first = Runtime.CreateObject("first").AddComponent<Manager>();
         _host.Step();
-        Assert.Same(current, Manager.instace);
-        Assert.True(current.IsAlive);
+        // A holder whose removal waits for the end of the frame gives way to an instance made in that frame.
+        Runtime.Destroy(first.GameObject);
+        var next = Runtime.CreateObject("next").AddComponent<Manager>();
+        _host.Step();
+        Assert.Same(next, Runtime.Services.TryGet<Manager>());
+        Assert.True(next.IsAlive);
+    }
+
+    [Fact]
+    public void AServiceIsWithdrawnOnlyByTheInstanceProvided()
+    {
+        var services = new ServiceRegistry();
+        var first = new Neighbour();
+        var second = new Neighbour();
+        services.Set(first);
+        services.Set(second);
+        Assert.False(services.Remove(first));
+        Assert.Same(second, services.TryGet<Neighbour>());
+        Assert.True(services.Remove(second));
+        Assert.Null(services.TryGet<Neighbour>());
+        Assert.Null(first.Service<Neighbour>());
     }
 
     [Fact]
     public void RemovalAtOnceStopsTheCopysOtherComponentsFromWaking()
     {
-        Manager.instace = null;
         Manager.Rule = DuplicateRule.RemoveNewcomerAtOnce;
         Neighbour.Woken = 0;
         Runtime.Scenes.Register(0, "Loading", rt =>
@@ -68,7 +107,7 @@ public sealed class SingletonAndSceneTests : IDisposable
             gm.AddComponent<Neighbour>();
         });
         Runtime.Scenes.Load(0);
-        Runtime.KeepAcrossSceneLoads(Manager.instace!.GameObject);
+        Runtime.KeepAcrossSceneLoads(Runtime.Services.Get<Manager>().GameObject);
         Runtime.Scenes.Load(0);
         Assert.Equal(1, Neighbour.Woken);
         Assert.Single(Runtime.Objects, o => o.Name == "Gamemanager");

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Golzan.Game.Interface;
+using Golzan.Game.Match.Control;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Match.Hud;
+
+public static partial class MatchInterface
+{
+    /// <summary>The pause panel's title, and its buttons' captions.</summary>
+    public const string PauseTitle = "توقف", ResumeCaption = "ادامه", SettingsCaption = "تنظیمات", LeaveCaption = "ترک مسابقه";
+
+    /// <summary>The confirmation's question and its answer that leaves.</summary>
+    public const string LeaveQuestion = "اگر مسابقه را ترک کنی، باخت حساب می‌شود.", LeaveYes = "ترک کن";
+
+    // The panels' canvas keeps running while the match is frozen: its buttons are the way out of the pause.
+    private static MatchPause PausePanels(Canvas panels, GamePlay game, GameObject inGame)
+    {
+        panels.RunsWhilePaused = true;
+        var pause = panels.GameObject.AddComponent<MatchPause>();
+        pause.Game = game;
+        pause.InGame = inGame;
+
+        var (shade, window) = Window(panels.GameObject, "PanelPause", PauseTitle, 380f);
+        // Top to bottom: resume in amber, settings in sky, leaving in red.
+        Stacked(window, "Resume", ResumeCaption, ButtonStyle.Primary, 90f, pause.Resume);
+        Stacked(window, "Settings", SettingsCaption, ButtonStyle.Secondary, 180f, pause.OpenSettings);
+        Stacked(window, "Leave", LeaveCaption, ButtonStyle.Danger, 270f, pause.AskLeave);
+        shade.SetActive(false);
+        pause.Panel = shade;
+
+        var (confirm, box) = Window(panels.GameObject, "PanelLeave", LeaveCaption, 300f);
+        var question = Widgets.Text(box, LeaveQuestion, 22f, color: Palette.Text, align: TextAlign.Center);
+        question.Element.Place(new Vector2(0.5f, 0f), new Vector2(500f, 80f), new Vector2(0f, 90f));
+        // The way back first, where a Persian reader starts; leaving on the left.
+        Action(box, ResumeCaption, () => confirm.SetActive(false), new Vector2(140f, -24f), ButtonStyle.Secondary, "Stay");
+        Action(box, LeaveYes, pause.Leave, new Vector2(-140f, -24f), ButtonStyle.Danger, "LeaveYes");
+        confirm.SetActive(false);
+        pause.Confirm = confirm;
+        var keys = KeysInterface.Build(panels.GameObject, dialog => dialog.SetActive(false));
+        pause.Settings = SettingsInterface.Build(panels.GameObject, settings => settings.SetActive(false), () => keys.SetActive(true));
+        pause.Keys = keys;
+        return pause;
+    }
+
+    private static void Stacked(GameObject window, string name, string caption, ButtonStyle style, float top, Action onClick)
+    {
+        var button = Widgets.Button(window, name, caption, style);
+        button.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 0f), new Vector2(320f, 70f), new Vector2(0f, top));
+        button.Clicked += onClick;
+    }
+}

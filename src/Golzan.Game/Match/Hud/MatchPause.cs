@@ -1,0 +1,142 @@
+using Golzan.Game.Interface;
+using Golzan.Game.Match.Control;
+using Golzan.Platform.Audio;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Match.Hud;
+
+/// <summary>
+/// Pauses a match: the back key or the pause key (Escape or P at first), or the window losing the focus. A paused match stands wholly still (game time,
+/// physics, delayed calls, real-time waits and sound) behind the pause panel until it is resumed or left. Leaving
+/// keeps it frozen and opens the result panel as a loss, so walking away is never a way round a defeat.
+/// </summary>
+public sealed class MatchPause : Behaviour
+{
+    private bool _hadFocus = true;
+
+    /// <summary>The match.</summary>
+    public GamePlay? Game;
+
+    /// <summary>The in-match group; a match is being played while it is shown.</summary>
+    public GameObject? InGame;
+
+    /// <summary>The pause panel's shade.</summary>
+    public GameObject? Panel;
+
+    /// <summary>The leave-the-match confirmation's shade.</summary>
+    public GameObject? Confirm;
+
+    /// <summary>Opened from the pause panel; null until settings exist in this scene.</summary>
+    public GameObject? Settings;
+
+    /// <summary>The controls' dialog, opened from the settings.</summary>
+    public GameObject? Keys;
+
+    /// <summary>True while this match is paused.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True once the player has left the match.</summary>
+    public bool Left { get; private set; }
+
+    /// <summary>True while a try is being played, the only time a pause means anything.</summary>
+    public bool InPlay => !Left && Game is { Try.Stopped: false } && InGame is { ActiveInHierarchy: true };
+
+    protected override void Awake() => RunsWhilePaused = true;
+
+    protected override void Update()
+    {
+        var input = LiveRuntime.Input;
+        var focus = LiveRuntime.Screen.HasFocus;
+        var lostFocus = _hadFocus && !focus;
+        _hadFocus = focus;
+        var keys = ControlBindings.For(LiveRuntime);
+        if (keys.KeysTaken(LiveRuntime.Time.FrameCount))
+            return;
+        var key = keys.WasPressed(input, ControlAction.MenuBack) || keys.WasPressed(input, ControlAction.Pause);
+        if (IsPaused)
+        {
+            if (!key)
+                return;
+            // Escape steps back one layer at a time: the confirmation, the controls or the settings, then the pause itself.
+            if (Confirm is { ActiveSelf: true })
+                Confirm.SetActive(false);
+            else if (Keys is { ActiveSelf: true })
+                Keys.SetActive(false);
+            else if (Settings is { ActiveSelf: true })
+                Settings.SetActive(false);
+            else
+                Resume();
+        }
+        else if ((key || lostFocus) && InPlay)
+            Pause();
+    }
+
+    /// <summary>Freezes the match and shows the pause panel.</summary>
+    public void Pause()
+    {
+        if (IsPaused || !InPlay)
+            return;
+        IsPaused = true;
+        LiveRuntime.IsPaused = true;
+        AudioSystem.For(LiveRuntime).Pause();
+        Panel?.SetActive(true);
+    }
+
+    /// <summary>Hides the pause panel and lets the match run on from where it stood.</summary>
+    public void Resume()
+    {
+        if (!IsPaused || Left)
+            return;
+        IsPaused = false;
+        Panel?.SetActive(false);
+        Confirm?.SetActive(false);
+        Settings?.SetActive(false);
+        Keys?.SetActive(false);
+        Thaw();
+    }
+
+    /// <summary>Asks whether to leave the match.</summary>
+    public void AskLeave()
+    {
+        if (IsPaused && !Left)
+            Confirm?.SetActive(true);
+    }
+
+    /// <summary>Opens the settings over the pause panel.</summary>
+    public void OpenSettings()
+    {
+        if (IsPaused && !Left)
+            Settings?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Leaves the match as a loss: the result panel settles it once, as it settles any ended match. The world stays
+    /// frozen so no try still under way can end, count or reload behind the panel; its buttons load the menu.
+    /// </summary>
+    public void Leave()
+    {
+        if (!IsPaused || Left || Game is not { } game)
+            return;
+        Left = true;
+        game.Forfeited = true;
+        game.Try.MoveTo(TryPhase.Stopped);
+        Panel?.SetActive(false);
+        Confirm?.SetActive(false);
+        Settings?.SetActive(false);
+        Keys?.SetActive(false);
+        if (game.Menu is { PanelResult: { } result } menu)
+            menu.OpenPanelStackPush(result);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsPaused)
+            Thaw();
+    }
+
+    private void Thaw()
+    {
+        LiveRuntime.IsPaused = false;
+        AudioSystem.For(LiveRuntime).Resume();
+    }
+}

@@ -1,0 +1,19 @@
+using Golzan.Game.Match.Control;
+namespace Golzan.Game.Match.SetUp;
+
+/// <summary>
+/// The teams of a try: both formations and keepers, free-kick walls and penalties, crowd colours and the player
+/// upgrades that finish between tries. The match controller calls these at the steps of its set-up.
+/// </summary>
+public interface ITrySetUp
+{
+    void CheckUpgrade(GamePlay game);
+
+    void CreateAiFormation(GamePlay game);
+
+    void CreatePlayerFormation(GamePlay game);
+
+    void SetFansColor(GamePlay game);
+
+    void CreateFreeKickWall(GamePlay game);
+}

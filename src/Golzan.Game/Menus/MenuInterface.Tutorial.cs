@@ -1,0 +1,68 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Game.Interface;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Menus;
+
+public static partial class MenuInterface
+{
+    private static readonly Vector2 HintSize = new(340f, 104f);
+
+    // The main menu's hints, over the main panel so that they go wherever it goes.
+    private static void MenuTutorialHints(GameMenuHandler menu)
+    {
+        var overlay = Widgets.Rect(menu.MainPanel!, "Tutorials").GameObject;
+        menu.Tutorials = overlay;
+        var main = Widgets.Rect(overlay, "Maintut").GameObject;
+        var hints = main.AddComponent<MenuTutorial>();
+        // One line, in the strip between the play card and the bottom row: at 720 high there is no room for two.
+        hints.T1 = Hint(main, "t1", "تیمت را بساز: دکمهٔ «تیم» را بزن.", new Vector2(0.5f, 1f), new Vector2(-120f, -132f), "arrow-down", size: new Vector2(440f, 72f));
+        hints.T2 = Hint(main, "t2", "وقت مسابقه است! «بازی» را بزن و یک لیگ انتخاب کن.", new Vector2(0.5f, 0.5f), new Vector2(420f, 30f), "arrow-left");
+        menu.MainTut = hints;
+    }
+
+    // Team management's hints, last under it so they draw over the overview and the editor.
+    private static void TeamTutorialHints(GameObject panel, ManageTeamMenu team)
+    {
+        var overlay = Widgets.Rect(panel, "Tutorials").GameObject;
+        overlay.SetActive(false);
+        team.Tutorials = overlay;
+        team.Tutorials1 = Hint(overlay, "Tutorials1", "اول ترکیب تیمت را بچین: «ترکیب ۱» را بزن.", new Vector2(0.5f, 1f), new Vector2(324f, -224f), "arrow-down");
+        team.Tutorials2 = Hint(overlay, "Tutorials2", "ترکیب «لوزی» رایگان است. آن را روی زمین بچین.", new Vector2(0f, 0.5f), new Vector2(320f, -150f), "arrow-left",
+            "بچین", team.TutSelectFormation);
+        team.Tutorials3 = Hint(overlay, "Tutorials3", "حالا بازیکن شمارهٔ ۵ را انتخاب کن تا ارتقایش بدهی.", new Vector2(0.5f, 0f), new Vector2(0f, 150f), "",
+            "انتخاب بازیکن ۵", team.TutSelectPlayer);
+        team.Tutorials4 = Hint(overlay, "Tutorials4", "سرعتش را با سکه ارتقا بده.", new Vector2(1f, 0f), new Vector2(-350f, 218f), "arrow-right");
+        team.Tutorials5 = Hint(overlay, "Tutorials5", "ارتقا کمی طول می‌کشد. با الماس همین حالا تمامش کن.", new Vector2(1f, 0f), new Vector2(-350f, 218f), "arrow-right");
+        team.Tutorials6 = Hint(overlay, "Tutorials6", "آفرین! حالا ترکیبت را ذخیره کن.", new Vector2(0f, 1f), new Vector2(25f, -100f), "arrow-down");
+        team.Tutorials7 = Hint(overlay, "Tutorials7", "تیمت آماده است. به منوی اصلی برگرد.", new Vector2(1f, 0f), new Vector2(-20f, 150f), "arrow-up");
+    }
+
+    // A card with a line of text and an arrow towards the control to press; it takes no taps itself, so the
+    // control stays pressable. A step the player does through the hint has its button on the card.
+    private static GameObject Hint(GameObject parent, string name, string text, Vector2 anchor, Vector2 offset, string arrow, string? button = null, Action? press = null,
+        Vector2? size = null)
+    {
+        var card = size ?? (button is null ? HintSize : HintSize + new Vector2(0f, 64f));
+        var panel = Widgets.Panel(parent, name, raised: true);
+        panel.RaycastTarget = false;
+        panel.Element.Place(anchor, card, offset);
+        var c = panel.GameObject;
+        // An amber strip along the top marks it as the tutorial's, apart from the game's own panels.
+        var strip = Widgets.Rect(c, "Strip").Place(new Vector2(0.5f, 0f), new Vector2(card.X - 28f, 6f), new Vector2(0f, 3f)).GameObject.AddComponent<Image>();
+        (strip.Color, strip.CornerRadius, strip.RaycastTarget) = (Palette.Primary, 3f, false);
+        var line = Widgets.Text(c, text, 21f, true);
+        line.Wrap = true;
+        line.Element.Place(new Vector2(1f, 0f), new Vector2(card.X - (arrow.Length > 0 ? 70f : 30f), MathF.Min(90f, card.Y - 14f)), new Vector2(-14f, 8f));
+        if (arrow.Length > 0)
+            Widgets.Picture(c, "Arrow", GameArt.Shared.Icons[arrow]).Element.Place(new Vector2(0f, 0f), new Vector2(44f, 44f), new Vector2(12f, MathF.Min(30f, (card.Y - 44f) / 2f + 3f)));
+        if (button is not null && press is not null)
+            SmallButton(c, "HintButton", button, ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(240f, 54f), new Vector2(0f, -10f), press);
+        c.SetActive(false);
+        return c;
+    }
+}

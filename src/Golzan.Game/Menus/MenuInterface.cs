@@ -1,0 +1,148 @@
+using System.Numerics;
+using Golzan.Game.Art;
+using Golzan.Game.Interface;
+using Golzan.Game.Match.Control;
+using Golzan.Game.Match.Hud;
+using Golzan.Game.Scenes;
+using Golzan.Platform.Drawing;
+using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
+using Golzan.Platform.UI;
+
+namespace Golzan.Game.Menus;
+
+/// <summary>The main menu's screens: the wallet bar, the play card, the league cards, match making and the small panels.</summary>
+public static partial class MenuInterface
+{
+    /// <summary>Builds the menus over <paramref name="game"/>'s stadium, with the match's own screens joined to them.</summary>
+    public static GameMenuHandler Build(GameRuntime runtime, GamePlay game)
+    {
+        var canvas = runtime.CreateObject("MenuCanvas").AddComponent<Canvas>();
+        canvas.SortOrder = 3;
+        var root = canvas.GameObject;
+        var menu = root.AddComponent<GameMenuHandler>();
+        menu.Avatars = GameArt.Shared.Avatars.Select((s, i) => new Avatar { Sprite = s, Cost = Identity.IdentityPrices.Default.Avatar(i) }).ToList();
+
+        var screens = MatchInterface.Build(runtime, game, menu.PlaySecondHalf, menu.ResetScene, menu.OpenLeagueFromResult);
+        menu.InGame = screens.InGame;
+        menu.Controls = screens.Controls;
+        menu.PlayControllersGroup = screens.Controls.GameObject;
+        menu.PanelHalftimePanel = screens.Halftime;
+        menu.PanelResultPanel = screens.Result;
+        game.Menu = menu;
+
+        menu.MainPanel = MainPanel(root, menu);
+        menu.League = LeaguePanel(root, menu);
+        menu.MatchMaking = MatchMakingPanel(root);
+        Dialogs(root, menu);
+        AccountRecovery(root, menu);
+        TeamPanels(root, menu, game);
+        LeaderboardPanels(root, menu);
+        RewardPanels(runtime, root, menu);
+        RewardButtons(menu);
+        menu.TopBar = TopBar(root, menu);
+        SettingsEntry(runtime, root, menu);
+        return menu;
+    }
+
+    // Right side, where Persian starts: avatar with level, then the coach's name; left side: coins, gems, energy.
+    private static GameObject TopBar(GameObject root, GameMenuHandler menu)
+    {
+        var art = GameArt.Shared;
+        var bar = Widgets.Rect(root, "TopBar");
+        bar.AnchorMax = new Vector2(1f, 0f);
+        bar.OffsetMax = new Vector2(0f, 64f);
+        var back = bar.GameObject.AddComponent<Image>();
+        back.Color = Palette.Panel.WithAlpha(235);
+        back.RaycastTarget = false;
+
+        var avatar = Widgets.Picture(bar.GameObject, "Avatar", art.Avatars[0]);
+        avatar.Element.Place(new Vector2(1f, 0.5f), new Vector2(52f, 52f), new Vector2(-16f, 0f));
+        menu.Avatar = avatar;
+        var level = Widgets.Rect(bar.GameObject, "Level").Place(new Vector2(1f, 0.5f), new Vector2(30f, 26f), new Vector2(-10f, 14f));
+        var levelBack = level.GameObject.AddComponent<Image>();
+        levelBack.Color = Palette.Primary;
+        levelBack.CornerRadius = 13f;
+        levelBack.RaycastTarget = false;
+        menu.LevelText = Widgets.Text(level.GameObject, "1", 15f, true, Palette.Background, TextAlign.Center);
+        menu.CoachNameText = Widgets.Text(bar.GameObject, "", 22f, true);
+        menu.CoachNameText.Element.Place(new Vector2(1f, 0.5f), new Vector2(300f, 40f), new Vector2(-84f, 0f));
+
+        menu.CoinText = Wallet(bar.GameObject, "coin", 0, null);
+        menu.GemText = Wallet(bar.GameObject, "gem", 1, null);
+        menu.EnergyText = Wallet(bar.GameObject, "energy", 2, menu.OpenEnergyOffer);
+        menu.Notice = Notice(bar.GameObject);
+        return bar.GameObject;
+    }
+
+    // Under the energy, whose "+" is what it answers.
+    private static MenuNotice Notice(GameObject bar)
+    {
+        var plate = Widgets.Rect(bar, "Notice").Place(new Vector2(0f, 0f), new Vector2(360f, 46f), new Vector2(300f, 72f)).GameObject.AddComponent<Image>();
+        (plate.Color, plate.CornerRadius, plate.RaycastTarget) = (Palette.Raised, 23f, false);
+        var notice = bar.AddComponent<MenuNotice>();
+        notice.Plate = plate;
+        notice.Text = Widgets.Text(plate.GameObject, "", 20f, true, align: TextAlign.Center);
+        notice.Text.Element.OffsetMax = new Vector2(0f, -3f);
+        plate.GameObject.SetActive(false);
+        return notice;
+    }
+
+    private static Label Wallet(GameObject bar, string icon, int slot, Action? offer)
+    {
+        var art = GameArt.Shared;
+        var place = Widgets.Rect(bar, "Wallet" + icon).Place(new Vector2(0f, 0.5f), new Vector2(170f, 44f), new Vector2(16f + slot * 184f, 0f));
+        var back = place.GameObject.AddComponent<Image>();
+        back.Color = Palette.Background;
+        back.CornerRadius = 22f;
+        back.RaycastTarget = false;
+        Widgets.Picture(place.GameObject, "Icon", art.Icons[icon]).Element.Place(new Vector2(1f, 0.5f), new Vector2(36f, 36f), new Vector2(-6f, 0f));
+        var amount = Widgets.Text(place.GameObject, "0", 20f, true, align: TextAlign.Center);
+        amount.Element.Place(new Vector2(0.5f, 0.5f), new Vector2(90f, 40f), new Vector2(4f, 0f));
+        if (offer is not null)
+        {
+            var plus = Widgets.Button(place.GameObject, "Plus", "", ButtonStyle.Round);
+            ((Image)plus.Target!).Sprite = art.Icons["plus"];
+            plus.GetComponent<UiElement>()!.Place(new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(6f, 0f));
+            plus.Clicked += offer;
+        }
+        return amount;
+    }
+
+    // The big amber card over the darkened stadium; it opens the league cards.
+    private static GameObject MainPanel(GameObject root, GameMenuHandler menu)
+    {
+        var panel = Shade(root, "MainPanel", 110);
+        var card = Widgets.Button(panel, "Play", "", ButtonStyle.Primary);
+        // Centred: below it the bottom row's first hint needs a line of room even at 720 high.
+        card.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(460f, 300f));
+        card.Clicked += menu.OpenLeaguePanel;
+        var c = card.GameObject;
+        Widgets.Text(c, "بازی", 72f, true, Palette.Background, TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(400f, 100f), new Vector2(0f, 30f));
+        var badges = GameArt.Shared.LeagueBadges;
+        // League 1's badge on the right, where a Persian reader starts, league 2's in the middle.
+        foreach (var league in Match.Control.League.All.Where(l => l.Position < badges.Count))
+            Widgets.Picture(c, "Badge" + league, badges[league.Position]).Element
+                .Place(new Vector2(0.5f, 0f), new Vector2(64f, 64f), new Vector2((2 - league.Number) * 84f, 140f));
+        Widgets.Text(c, "لیگ را انتخاب کن و مسابقه بده", 22f, false, Palette.Background, TextAlign.Center)
+            .Element.Place(new Vector2(0.5f, 1f), new Vector2(420f, 40f), new Vector2(0f, -30f));
+        return panel;
+    }
+
+    /// <summary>A full-screen group darkening the stadium by <paramref name="alpha"/>; it takes no taps itself.</summary>
+    private static GameObject Shade(GameObject root, string name, byte alpha)
+    {
+        var shade = Widgets.Rect(root, name).GameObject.AddComponent<Image>();
+        shade.Color = new Color32(5, 10, 20, alpha);
+        shade.RaycastTarget = false;
+        return shade.GameObject;
+    }
+
+    private static Button SmallButton(GameObject parent, string name, string caption, ButtonStyle style, Vector2 anchor, Vector2 size, Vector2 offset, Action onClick)
+    {
+        var button = Widgets.Button(parent, name, caption, style);
+        button.GetComponent<UiElement>()!.Place(anchor, size, offset);
+        button.Clicked += onClick;
+        return button;
+    }
+}

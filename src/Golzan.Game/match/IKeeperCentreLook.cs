@@ -1,6 +1,0 @@
-namespace Golzan.Game.Match;
-
-/// <summary>Marks a keeper's look-at-centre behaviour, which the shot switches off.</summary>
-public interface IKeeperCentreLook
-{
-}

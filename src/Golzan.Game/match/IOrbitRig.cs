@@ -1,7 +1,0 @@
-namespace Golzan.Game.Match;
-
-/// <summary>A camera rig's rotator: it turns the rig about its axis by the speed while enabled.</summary>
-public interface IOrbitRig
-{
-    float RotateSpeed { get; set; }
-}

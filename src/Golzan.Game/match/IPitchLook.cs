@@ -1,7 +1,0 @@
-namespace Golzan.Game.Match;
-
-/// <summary>The pitch environment's draw of the weather and grass look for the next matches.</summary>
-public interface IPitchLook
-{
-    void SetRandom();
-}

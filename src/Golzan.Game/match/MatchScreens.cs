@@ -1,6 +1,0 @@
-using Golzan.Platform.Runtime;
-
-namespace Golzan.Game.Match;
-
-/// <summary>What the match's screens hand to the main menu: the in-match group with its controls, and the two panels.</summary>
-public sealed record MatchScreens(GameObject Ingame, MatchControls Controls, GameObject Halftime, GameObject Result);

@@ -1,0 +1,126 @@
+using Golzan.Game.Menus;
+using Golzan.Game.Profile;
+using Golzan.Platform.Diagnostics;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Game.Tests.Menus;
+
+/// <summary>The first-run tutorial, followed through its hints with the taps a new player makes.</summary>
+public class TutorialTests
+{
+    private static ManageTeamMenu Team(MenuHost m) => m.Runtime.Services.TryGet<ManageTeamMenu>() ?? throw new InvalidOperationException("Team management was not shown.");
+
+    private static GameObject?[] Hints(MenuHost m) => [Team(m).Tutorials1, Team(m).Tutorials2, Team(m).Tutorials3, Team(m).Tutorials4, Team(m).Tutorials5, Team(m).Tutorials6, Team(m).Tutorials7];
+
+    private static void AssertHint(MenuHost m, int step)
+    {
+        Assert.True(Team(m).Tutorials!.ActiveInHierarchy);
+        for (var i = 0; i < Hints(m).Length; i++)
+            Assert.Equal(i == step - 1, Hints(m)[i]!.ActiveSelf);
+    }
+
+    private static MenuHost Start(out PlayerUpgradeTests.Events events)
+    {
+        // The events are watched from before the menu starts, so its "Tutorials:1" is seen.
+        var store = new Golzan.Platform.Storage.MemoryPreferenceStore();
+        events = new PlayerUpgradeTests.Events();
+        var m = new MenuHost(store: store);
+        m.Runtime.Services.Set<IAnalytics>(events);
+        return m;
+    }
+
+    [Fact]
+    public void ANewPlayerIsLedFromTheMenuThroughAFormationAnUpgradeAndASaveToTheFirstLeague()
+    {
+        using var m = Start(out var events);
+        var menu = m.Menu;
+        Assert.True(menu.Tutorials!.ActiveInHierarchy);
+        Assert.True(menu.MainTut!.T1!.ActiveInHierarchy);
+        Assert.False(menu.MainTut.T2!.ActiveSelf);
+        m.Tap(menu.MainPanel, "Profile");
+        Assert.Null(m.Top);
+
+        m.Tap(menu.MainPanel, "Team");
+        AssertHint(m, 1);
+        m.Tap(Team(m).ImageBackMain, "Slot1");
+        Assert.True(Team(m).EditorShown);
+        AssertHint(m, 2);
+        m.Tap(Team(m).Tutorials2, "HintButton");
+        Assert.Equal(7, m.Runtime.Services.TryGet<ManageFormation>()!.Figures().Count());
+        AssertHint(m, 3);
+        m.Tap(Team(m).Tutorials3, "HintButton");
+        Assert.Equal(ManageTeamMenu.TutorialPlayer, m.Runtime.Services.TryGet<ManageFormation>()!.ActivePlayerSelectedNumber);
+        Assert.True(Team(m).PlayerPanelShown);
+        AssertHint(m, 4);
+        Assert.True(Team(m).FigureTapsBlocked);
+
+        m.Tap(Team(m).ImageBackPlayerManage, "UpgradeSpeed");
+        AssertHint(m, 5);
+        m.Tap(Team(m).ImageBackPlayerManage, "FastUpgradeSpeed");
+        Assert.Same(menu.PanelUpgradeDone, m.Top);
+        m.Tap(menu.PanelUpgradeDone, "Ok");
+        AssertHint(m, 6);
+        Assert.Equal(1, PreferenceKeys.PlayerSpeedLevel(ManageTeamMenu.TutorialPlayer).Read(m.Store));
+
+        m.Tap(Team(m).ImageBackFormation, "Save");
+        AssertHint(m, 7);
+        Assert.False(Team(m).FigureTapsBlocked);
+        Assert.Equal(1, PreferenceKeys.FormationSelected.Read(m.Store));
+
+        m.Tap(Team(m).ImageBackMain, "Back");
+        Assert.True(PreferenceKeys.TutorialDone.IsSet(m.Store));
+        Assert.Null(m.Top);
+        Assert.False(menu.MainTut.T1.ActiveSelf);
+        Assert.True(menu.MainTut.T2.ActiveInHierarchy);
+        Assert.False(PreferenceKeys.TutorialDone2.IsSet(m.Store));
+
+        m.Tap(menu.MainPanel, "Play");
+        m.Tap(menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
+        Assert.True(PreferenceKeys.TutorialDone2.IsSet(m.Store));
+        Assert.Equal(Enumerable.Range(2, 8).Select(n => "Tutorials:" + n), events.Names.Where(n => n.StartsWith("Tutorials:", StringComparison.Ordinal)));
+        Assert.True(menu.TutorialFinished);
+    }
+
+    [Fact]
+    public void AnInterruptedTutorialShowsStepOneAgainAndBothFlagsKeepTheOverlayAway()
+    {
+        var store = new Golzan.Platform.Storage.MemoryPreferenceStore();
+        using (var m = new MenuHost(store: store))
+        {
+            m.Tap(m.Menu.MainPanel, "Team");
+            m.Tap(Team(m).ImageBackMain, "Slot1");
+            AssertHint(m, 2);
+        }
+        using (var m = new MenuHost(store: store))
+        {
+            Assert.True(m.Menu.MainTut!.T1!.ActiveInHierarchy);
+            m.Tap(m.Menu.MainPanel, "Team");
+            AssertHint(m, 1);
+        }
+        PreferenceKeys.TutorialDone.Set(store);
+        PreferenceKeys.TutorialDone2.Set(store);
+        using (var m = new MenuHost(store: store))
+        {
+            Assert.False(m.Menu.Tutorials!.ActiveSelf);
+            m.Tap(m.Menu.MainPanel, "Team");
+            Assert.False(Team(m).Tutorials!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void ALeagueTappedBeforeTeamManagementKeepsTheFirstHintUp()
+    {
+        using var m = new MenuHost();
+        // Too few coins for the fee: still a league tap, which is all the second flag waits for.
+        m.Wallet(coins: 0);
+        m.Tap(m.Menu.MainPanel, "Play");
+        m.Tap(m.Menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
+        Assert.Same(m.Menu.PanelNoCoin, m.Top);
+        Assert.True(PreferenceKeys.TutorialDone2.IsSet(m.Store));
+        m.Tap(m.Menu.PanelNoCoin, "Ok");
+        m.Tap(m.Menu.League, "Back");
+        Assert.Null(m.Top);
+        Assert.True(m.Menu.MainTut!.T1!.ActiveInHierarchy);
+        Assert.False(m.Menu.MainTut.T2!.ActiveSelf);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text;
+using Golzan.Game.Menus;
+using Golzan.Game.Profile;
+using Golzan.Game.Scenes;
+using Golzan.Game.Server;
+using Golzan.Platform.Storage;
+
+namespace Golzan.Game.Tests.Server;
+
+public class LeaderboardPanelTests
+{
+    private static readonly Uri Fake = new("http://127.0.0.1:1/");
+
+    private static string Table(int rows, int myRank)
+    {
+        var players = new StringBuilder();
+        for (var i = 0; i < rows; i++)
+        {
+            if (i > 0)
+                players.Append(',');
+            players.Append($$"""{"humanId":"{{i}}","logoId":0,"avatarId":0,"playerName":"p{{i}}","teamName":"t{{i}}","level":1,"score":{{30 - i}},"ga":0,"gf":{{i}}}""");
+        }
+        return $$"""{"players":[{{players}}],"myRank":{{myRank}},"myScore":3,"ga":1,"gf":2}""";
+    }
+
+    // A returning player: the prize table comes with the start-up.
+    private static (ClientHost Client, ScriptedServer Server) AtTheMenu()
+    {
+        var store = new MemoryPreferenceStore();
+        PreferenceKeys.Token.Write(store, "t");
+        PreferenceKeys.PlayerName.Write(store, "سارا");
+        var server = ScriptedServer.Healthy().Always("players/readLeaderBoard", 200, Table(12, 0));
+        var client = new ClientHost(Fake, server, store).Start();
+        Assert.True(client.StepUntil(() => client.Scene == GolzanGame.MainSceneName));
+        client.Settle();
+        return (client, server);
+    }
+
+    [Fact]
+    public void TheMenusButtonOpensLeagueThreeWithMedalsForTheTopThreeAndTheOwnRowUnranked()
+    {
+        var (client, server) = AtTheMenu();
+        var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
+        client.Tap(menu.MainPanel, "Leaderboard");
+        client.Settle();
+
+        Assert.Equal("""{"leagueLevel":3}""", server.Attempts.Last(a => a.Path == "players/readLeaderBoard").Body);
+        var panel = client.Runtime.Services.TryGet<LeaderboardPanel>()!;
+        Assert.Equal(menu.Leaderboards, menu.Stack[^1]);
+        Assert.Equal([false, false, true], panel.TabHighlights.Select(t => t!.GameObject.ActiveSelf));
+        var rows = panel.LeaderboardListParent!.GetComponentsInChildren<LeaderboardRow>().Where(r => r.GameObject.ActiveSelf).ToArray();
+        Assert.Equal(12, rows.Length);
+        Assert.Equal([Palette.Gold, Palette.Silver, Palette.Bronze], rows.Take(3).Select(r => r.Medal!.Color));
+        Assert.All(rows.Take(3), r => Assert.True(r.CoinGroup!.ActiveSelf));
+        Assert.Equal("400", rows[0].Coin!.Text);
+        Assert.All(rows.Skip(3), r => Assert.False(r.CoinGroup!.ActiveSelf || r.Medal!.GameObject.ActiveSelf));
+        var mine = panel.MyInfos!;
+        Assert.Equal(("0", "00", false), (mine.TextRank!.Text, mine.Coin!.Text, mine.CoinGroup!.ActiveSelf));
+        Assert.Equal(PreferenceKeys.PlayerName.Read(client.Store), mine.PlayerName!.Text);
+
+        client.Tap(panel.GameObject, "Tab1");
+        client.Settle();
+        Assert.Equal("""{"leagueLevel":1}""", server.Attempts.Last(a => a.Path == "players/readLeaderBoard").Body);
+        Assert.Equal([true, false, false], panel.TabHighlights.Select(t => t!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void LastWeeksPrizeIsOfferedPaidAndClaimedOnce()
+    {
+        var store = new MemoryPreferenceStore();
+        PreferenceKeys.Token.Write(store, "t");
+        var server = ScriptedServer.Healthy()
+            .Always("players/getMyWinnerState", 200, """{"rank":0}""")
+            .Once("players/getMyWinnerState", 200, """{"rank":2}""");
+        var client = new ClientHost(Fake, server, store).Start();
+        Assert.True(client.StepUntil(() => client.Scene == GolzanGame.MainSceneName));
+        client.Settle();
+        var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
+        // League 1 (asked first) has the prize of rank 2: 50 coins and 5 gems.
+        Assert.True(client.StepUntil(() => menu.Stack.Count > 0 && menu.Stack[^1] == menu.PanelWeeklyRewards, 60));
+        var coins = client.Runtime.Services.TryGet<Economy>()!.GetCoin();
+
+        client.Tap(menu.PanelWeeklyRewards, "RewardBtn");
+        client.Settle();
+
+        Assert.Equal(coins + 50, client.Runtime.Services.TryGet<Economy>()!.GetCoin());
+        Assert.Equal("""{"leagueLevel":1}""", server.Attempts.Single(a => a.Path == "players/clearReward").Body);
+        Assert.Contains(server.Attempts.SkipWhile(a => a.Path != "players/clearReward"), a => a.Path == "players/updatePlayer");
+        Assert.Equal(0, client.Runtime.Services.TryGet<LeaderboardState>()!.LastWeekRank(1));
+        Assert.DoesNotContain(menu.PanelWeeklyRewards, menu.Stack);
+    }
+}
