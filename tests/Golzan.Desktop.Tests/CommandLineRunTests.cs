@@ -57,8 +57,12 @@ public class CommandLineRunTests
         }
     }
 
-    [Fact]
-    public void TheSameSeedReplaysAWholeAutoplayedMatchExactly()
+    // Each process hashes with a seed of its own, so only two processes show an order that follows one. League 3,
+    // seed 29 has a keeper catch the ball between two bones in slow motion, where the solver's order shows.
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(3, 29)]
+    public void TheSameSeedReplaysAWholeAutoplayedMatchExactly(int league, int seed)
     {
         var dir = Directory.CreateTempSubdirectory("golzan-replay-");
         try
@@ -66,7 +70,7 @@ public class CommandLineRunTests
             string Play(string name)
             {
                 var trace = Path.Combine(dir.FullName, name + ".jsonl");
-                var (code, _, stderr) = Run("--headless", "--autoplay", "--match", "1", "--seed", "5", "--trace", trace,
+                var (code, _, stderr) = Run("--headless", "--autoplay", "--match", $"{league}", "--seed", $"{seed}", "--trace", trace,
                     "--data-dir", Path.Combine(dir.FullName, name));
                 Assert.True(code == 0, stderr);
                 return File.ReadAllText(trace);

@@ -89,13 +89,16 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    // The engine's usage bits do not cover the contacts its sweeps predict, so the solver's impulse decides.
+    // The solver's impulse decides, in the slots the engine has filled for this pair: valid now (bits 0-3) or when
+    // the last step ended (bits 4-7), so a touch pushed apart in that step still counts. The other slots hold whatever
+    // the engine's unmanaged memory held before, left by another pair or by nothing, and that differs from run to run.
     private static bool Touches(ref ContactData contact, out ContactData.Contact touching)
     {
-        if (contact.Contact0.Impulse > 0f) { touching = contact.Contact0; return true; }
-        if (contact.Contact1.Impulse > 0f) { touching = contact.Contact1; return true; }
-        if (contact.Contact2.Impulse > 0f) { touching = contact.Contact2; return true; }
-        if (contact.Contact3.Impulse > 0f) { touching = contact.Contact3; return true; }
+        var filled = (contact.UsageMask | (contact.UsageMask >> 4)) & ContactData.MaskContactAll;
+        if ((filled & ContactData.MaskContact0) != 0 && contact.Contact0.Impulse > 0f) { touching = contact.Contact0; return true; }
+        if ((filled & ContactData.MaskContact1) != 0 && contact.Contact1.Impulse > 0f) { touching = contact.Contact1; return true; }
+        if ((filled & ContactData.MaskContact2) != 0 && contact.Contact2.Impulse > 0f) { touching = contact.Contact2; return true; }
+        if ((filled & ContactData.MaskContact3) != 0 && contact.Contact3.Impulse > 0f) { touching = contact.Contact3; return true; }
         touching = default;
         return false;
     }

@@ -116,6 +116,10 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         {
             AllowDeactivation = false,
             BroadPhaseFilter = BroadPhase,
+            // The engine finds new contacts in an order that follows the process's randomised hash seed, and the
+            // regular solver solves them in that order: a ball caught between two bones would land differently on
+            // each run. This mode solves each group of touching bodies in the order of its shapes' ids instead.
+            SolveMode = SolveMode.Deterministic,
         };
         world.DynamicTree.Filter = PairFilter;
         world.PostSubStep += NotePushes;
