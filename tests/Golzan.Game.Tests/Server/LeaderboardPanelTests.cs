@@ -64,29 +64,35 @@ public class LeaderboardPanelTests
         Assert.Equal([true, false, false], panel.TabHighlights.Select(t => t!.GameObject.ActiveSelf));
     }
 
-    [Fact]
-    public void LastWeeksPrizeIsOfferedPaidAndClaimedOnce()
+    // Rank 2's prize in each league of the scripted table.
+    [Theory]
+    [InlineData(1, 50, 5)]
+    [InlineData(2, 100, 10)]
+    [InlineData(3, 200, 20)]
+    public void LastWeeksPrizeIsOfferedPaidAndClaimedOnce(int league, int coin, int gem)
     {
         var store = new MemoryPreferenceStore();
         PreferenceKeys.Token.Write(store, "t");
+        var asked = $$"""{"leagueLevel":{{league}}}""";
+        // The three leagues are asked together, so the rank must go to the league it belongs to, whichever arrives first.
         var server = ScriptedServer.Healthy()
             .Always("players/getMyWinnerState", 200, """{"rank":0}""")
-            .Once("players/getMyWinnerState", 200, """{"rank":2}""");
+            .OnceFor("players/getMyWinnerState", asked, 200, """{"rank":2}""");
         var client = new ClientHost(Fake, server, store).Start();
         Assert.True(client.StepUntil(() => client.Scene == GolzanGame.MainSceneName));
         client.Settle();
         var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
-        // League 1 (asked first) has the prize of rank 2: 50 coins and 5 gems.
         Assert.True(client.StepUntil(() => menu.Stack.Count > 0 && menu.Stack[^1] == menu.PanelWeeklyRewards, 60));
-        var coins = client.Runtime.Services.TryGet<Economy>()!.GetCoin();
+        var bank = client.Runtime.Services.TryGet<Economy>()!;
+        var (coins, gems) = (bank.GetCoin(), bank.GetGem());
 
         client.Tap(menu.PanelWeeklyRewards, "RewardBtn");
         client.Settle();
 
-        Assert.Equal(coins + 50, client.Runtime.Services.TryGet<Economy>()!.GetCoin());
-        Assert.Equal("""{"leagueLevel":1}""", server.Attempts.Single(a => a.Path == "players/clearReward").Body);
+        Assert.Equal((coins + coin, gems + gem), (bank.GetCoin(), bank.GetGem()));
+        Assert.Equal(asked, server.Attempts.Single(a => a.Path == "players/clearReward").Body);
         Assert.Contains(server.Attempts.SkipWhile(a => a.Path != "players/clearReward"), a => a.Path == "players/updatePlayer");
-        Assert.Equal(0, client.Runtime.Services.TryGet<LeaderboardState>()!.LastWeekRank(1));
+        Assert.Equal(0, client.Runtime.Services.TryGet<LeaderboardState>()!.LastWeekRank(league));
         Assert.DoesNotContain(menu.PanelWeeklyRewards, menu.Stack);
     }
 }

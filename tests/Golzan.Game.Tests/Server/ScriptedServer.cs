@@ -6,8 +6,8 @@ namespace Golzan.Game.Tests.Server;
 
 /// <summary>
 /// A fake game server for the failure paths: it records every attempt and answers each path from its script (the
-/// next scripted answer for that path, else the path's standing answer, else 404). A scripted null hangs until the
-/// client gives up, as a server that never answers does.
+/// next scripted answer for that path and request body, else the next for that path, else the path's standing
+/// answer, else 404). A scripted null hangs until the client gives up, as a server that never answers does.
 /// </summary>
 public sealed class ScriptedServer : HttpMessageHandler
 {
@@ -36,6 +36,14 @@ public sealed class ScriptedServer : HttpMessageHandler
         return this;
     }
 
+    /// <summary>
+    /// The next attempt on <paramref name="path"/> whose body is exactly <paramref name="requestBody"/> gets this.
+    /// Requests sent in the same frame race each other to the server, so an answer meant for one of them must say
+    /// which one, not count on arriving first.
+    /// </summary>
+    public ScriptedServer OnceFor(string path, string requestBody, int? status, string body = "{}") =>
+        Once(path + "\n" + requestBody, status, body);
+
     /// <summary>A healthy server for a player at version 1: everything answers as the real one would.</summary>
     public static ScriptedServer Healthy() => new ScriptedServer()
         .Always("api/hello", 200, """{"status":"ok"}""")
@@ -59,7 +67,9 @@ public sealed class ScriptedServer : HttpMessageHandler
         var headers = request.Headers.ToDictionary(h => h.Key, h => string.Join(",", h.Value), StringComparer.OrdinalIgnoreCase);
         _attempts.Enqueue(new Attempt(request.Method.Method, path, body, headers));
         (int Status, string Body)? answer;
-        if (_next.TryGetValue(path, out var queue) && queue.TryDequeue(out var scripted))
+        if (_next.TryGetValue(path + "\n" + body, out var forBody) && forBody.TryDequeue(out var scriptedForBody))
+            answer = scriptedForBody;
+        else if (_next.TryGetValue(path, out var queue) && queue.TryDequeue(out var scripted))
             answer = scripted;
         else
             answer = _standing.TryGetValue(path, out var standing) ? standing : (404, "{}");
