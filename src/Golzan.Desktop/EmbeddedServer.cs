@@ -91,6 +91,7 @@ internal sealed class EmbeddedServer : IDisposable
         {
             await ServerApp.MigrateAsync(app).ConfigureAwait(false);
             await app.StartAsync().ConfigureAwait(false);
+            await WarmUpAsync(baseUrl).ConfigureAwait(false);
             return app;
         }
         catch
@@ -99,6 +100,23 @@ internal sealed class EmbeddedServer : IDisposable
             throw;
         }
     }
+
+    // One read-only request while the window is still opening: the first request's one-off costs (the HTTP stack
+    // on both sides, the route table, the database's first connection) are paid here, not on the loading screen.
+    // The server is up either way, so a failure here changes nothing.
+    private static async Task WarmUpAsync(Uri baseUrl)
+    {
+        try
+        {
+            using var client = new HttpClient { BaseAddress = baseUrl, Timeout = WarmUpLimit };
+            using var answer = await client.GetAsync("api/hello").ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+        }
+    }
+
+    private static readonly TimeSpan WarmUpLimit = TimeSpan.FromSeconds(2);
 
     // The system hands out a port nobody listens on; it is free again the moment this socket closes, and Kestrel
     // takes it within milliseconds. Should another program take it first, the start fails like any other.
