@@ -33,11 +33,8 @@ internal sealed class EmbeddedServer : IDisposable
 
     public Uri BaseUrl { get; }
 
-    /// <summary>
-    /// Begins starting the server and returns at once; null (and a line in the log) when no loopback port is free,
-    /// so the game shows its connection panel.
-    /// </summary>
-    public static EmbeddedServer? Begin(string dataDir)
+    /// <summary>Begins starting the server and returns at once; whether it started shows in <see cref="WaitUntilStarted"/>.</summary>
+    public static EmbeddedServer Begin(string dataDir)
     {
         int port;
         try
@@ -46,8 +43,8 @@ internal sealed class EmbeddedServer : IDisposable
         }
         catch (SocketException e)
         {
-            Log.Error("server", $"the built-in game server did not start: {e.Message}");
-            return null;
+            // Nothing listens on the discard port, which is what the game should find then.
+            return new EmbeddedServer(new Uri("http://127.0.0.1:9/"), Task.FromException<WebApplication>(e));
         }
         var baseUrl = new Uri($"http://127.0.0.1:{port}/");
         return new EmbeddedServer(baseUrl, Task.Run(() => StartAsync(dataDir, baseUrl)));

@@ -23,14 +23,15 @@ internal static class Launcher
             return refused;
         if (options.RestoreBackup && !PlayerData.RestoreBackup(dataDir))
             return 1;
-        // The built-in server starts first, on its own task, and is up by the time the window has opened.
-        if (!ChooseServer(options, dataDir, out var server, out var embedded))
-            return 2;
-        using var embeddedLifetime = embedded;
 
         using var fileLog = OpenFileLog(dataDir);
         if (fileLog is not null)
             Log.AddSink(fileLog);
+        // The built-in server starts before the store, the window and its fonts, on its own task, and is up by the
+        // time the window has opened. It stops before the log file closes, so its last lines still reach it.
+        if (!ChooseServer(options, dataDir, out var server, out var embedded))
+            return 2;
+        using var embeddedLifetime = embedded;
         using var playerData = PlayerData.Open(dataDir);
         if (playerData is null)
             return 1;
@@ -147,7 +148,7 @@ internal static class Launcher
             return false;
         }
         embedded = EmbeddedServer.Begin(dataDir);
-        _ = ServerAddress.TryParse(embedded?.BaseUrl.AbsoluteUri ?? "http://127.0.0.1:9/", out server, out _);
+        _ = ServerAddress.TryParse(embedded.BaseUrl.AbsoluteUri, out server, out _);
         return true;
     }
 

@@ -12,7 +12,6 @@ public sealed class EmbeddedServerTests : IDisposable
     public async Task AnswersAtTheAddressGivenBeforeItStartedAndClosesItOnDispose()
     {
         var server = EmbeddedServer.Begin(_dataDir);
-        Assert.NotNull(server);
         var url = server.BaseUrl;
         Assert.True(url.IsLoopback);
         Assert.NotEqual(0, url.Port);
@@ -31,7 +30,7 @@ public sealed class EmbeddedServerTests : IDisposable
     [Fact]
     public async Task DisposingDuringTheStartLetsItFinishAndThenStopsIt()
     {
-        var server = EmbeddedServer.Begin(_dataDir)!;
+        var server = EmbeddedServer.Begin(_dataDir);
         server.Dispose();
         await Assert.ThrowsAsync<SocketException>(() => Connect(server.BaseUrl));
     }
@@ -42,7 +41,7 @@ public sealed class EmbeddedServerTests : IDisposable
         // Its database would go under a file, where no folder can be made.
         var blocked = Path.Combine(_dataDir, "not-a-folder");
         File.WriteAllText(blocked, "");
-        var server = EmbeddedServer.Begin(blocked)!;
+        var server = EmbeddedServer.Begin(blocked);
         server.WaitUntilStarted();
         server.WaitUntilStarted();
         // Nothing listens there: the game's first request finds a closed port and shows the connection panel.
