@@ -1,11 +1,10 @@
+using System.Net;
+using System.Net.Sockets;
 using Golzan.Backend;
 using Golzan.Platform.Diagnostics;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Configuration;
-using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 
 namespace Golzan.Desktop;
 
@@ -13,64 +12,144 @@ namespace Golzan.Desktop;
 /// The game server run inside the game: on a free loopback port, its SQLite file in the player's data folder, so a
 /// player needs nothing else and plays without a network. The game only ever sees its base URL.
 /// </summary>
+/// <remarks>
+/// It starts on a background task while the window opens, the part of a launch it used to wait in front of. Its
+/// port is picked before that, so the game knows the address at once; the first request waits for
+/// <see cref="WaitUntilStarted"/>.
+/// </remarks>
 internal sealed class EmbeddedServer : IDisposable
 {
     /// <summary>The server's file in the data folder.</summary>
     public const string DatabaseFileName = "server.db";
 
-    private readonly WebApplication _app;
+    private readonly Task<WebApplication> _starting;
+    private bool _waited;
 
-    private EmbeddedServer(WebApplication app, Uri baseUrl)
+    private EmbeddedServer(Uri baseUrl, Task<WebApplication> starting)
     {
-        _app = app;
         BaseUrl = baseUrl;
+        _starting = starting;
     }
 
     public Uri BaseUrl { get; }
 
-    /// <summary>Starts the server; null (and a line in the log) when it cannot start, so the game shows its connection panel.</summary>
-    public static EmbeddedServer? TryStart(string dataDir)
+    /// <summary>Begins starting the server and returns at once; whether it started shows in <see cref="WaitUntilStarted"/>.</summary>
+    public static EmbeddedServer Begin(string dataDir)
     {
+        int port;
         try
         {
-            var builder = ServerApp.CreateBuilder([]);
-            builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
-            {
-                ["urls"] = "http://127.0.0.1:0",
-                ["Storage:Database"] = "sqlite:" + Path.Combine(dataDir, DatabaseFileName),
-                // One player on their own machine: the limits guard a shared server, not this one.
-                ["Limits:RequestsPerMinutePerAddress"] = "0",
-            });
-            builder.Logging.ClearProviders();
-            builder.Logging.AddProvider(new ServerLogBridge());
-            var app = ServerApp.Build(builder);
-#pragma warning disable RS0030 // At launch, before the first frame: the game waits for its own server to be up.
-            ServerApp.MigrateAsync(app).GetAwaiter().GetResult();
-            app.StartAsync().GetAwaiter().GetResult();
+            port = FreeLoopbackPort();
+        }
+        catch (SocketException e)
+        {
+            // Nothing listens on the discard port, which is what the game should find then.
+            return new EmbeddedServer(new Uri("http://127.0.0.1:9/"), Task.FromException<WebApplication>(e));
+        }
+        var baseUrl = new Uri($"http://127.0.0.1:{port}/");
+        return new EmbeddedServer(baseUrl, Task.Run(() => StartAsync(dataDir, baseUrl)));
+    }
+
+    /// <summary>
+    /// Blocks until the server listens, or has failed to start; a failure is logged once and leaves the game
+    /// pointing at a closed port, so the player sees the connection panel, not a crash.
+    /// </summary>
+    public void WaitUntilStarted()
+    {
+        if (_waited)
+            return;
+        _waited = true;
+        try
+        {
+#pragma warning disable RS0030 // Before the first request: the game waits for its own server to be up.
+            _starting.GetAwaiter().GetResult();
 #pragma warning restore RS0030
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new EmbeddedServer(app, new Uri(address.TrimEnd('/') + "/"));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error("server", $"the built-in game server did not start: {e.Message}");
-            return null;
         }
+    }
+
+    private static async Task<WebApplication> StartAsync(string dataDir, Uri baseUrl)
+    {
+        var builder = ServerApp.CreateBuilder([]);
+        builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            ["urls"] = baseUrl.GetLeftPart(UriPartial.Authority),
+            ["Storage:Database"] = "sqlite:" + Path.Combine(dataDir, DatabaseFileName),
+            // One player on their own machine: the limits guard a shared server, not this one.
+            ["Limits:RequestsPerMinutePerAddress"] = "0",
+        });
+        builder.Logging.ClearProviders();
+        builder.Logging.AddProvider(new ServerLogBridge());
+        var app = ServerApp.Build(builder);
+        try
+        {
+            await ServerApp.MigrateAsync(app).ConfigureAwait(false);
+            await app.StartAsync().ConfigureAwait(false);
+            await WarmUpAsync(baseUrl).ConfigureAwait(false);
+            return app;
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    // One read-only request while the window is still opening: the first request's one-off costs (the HTTP stack
+    // on both sides, the route table, the database's first connection) are paid here, not on the loading screen.
+    // The server is up either way, so a failure here changes nothing.
+    private static async Task WarmUpAsync(Uri baseUrl)
+    {
+        try
+        {
+            using var client = new HttpClient { BaseAddress = baseUrl, Timeout = WarmUpLimit };
+            using var answer = await client.GetAsync("api/hello").ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+        }
+    }
+
+    private static readonly TimeSpan WarmUpLimit = TimeSpan.FromSeconds(2);
+
+    // The system hands out a port nobody listens on; it is free again the moment this socket closes, and Kestrel
+    // takes it within milliseconds. Should another program take it first, the start fails like any other.
+    private static int FreeLoopbackPort()
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.LocalEndPoint!).Port;
     }
 
     public void Dispose()
     {
+        WebApplication app;
+        try
+        {
+#pragma warning disable RS0030 // At exit, after the last frame: a start still under way is let finish, then stopped.
+            app = _starting.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (!_waited)
+                Log.Error("server", $"the built-in game server did not start: {e.Message}");
+            return;
+        }
         try
         {
             using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(2));
 #pragma warning disable RS0030 // At exit, after the last frame, with a time limit.
-            _app.StopAsync(limit.Token).GetAwaiter().GetResult();
+            app.StopAsync(limit.Token).GetAwaiter().GetResult();
 #pragma warning restore RS0030
         }
         finally
         {
 #pragma warning disable RS0030 // At exit, after the last frame.
-            _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            app.DisposeAsync().AsTask().GetAwaiter().GetResult();
 #pragma warning restore RS0030
         }
     }

@@ -27,6 +27,11 @@ internal static class Launcher
         using var fileLog = OpenFileLog(dataDir);
         if (fileLog is not null)
             Log.AddSink(fileLog);
+        // The built-in server starts before the store, the window and its fonts, on its own task, and is up by the
+        // time the window has opened. It stops before the log file closes, so its last lines still reach it.
+        if (!ChooseServer(options, dataDir, out var server, out var embedded))
+            return 2;
+        using var embeddedLifetime = embedded;
         using var playerData = PlayerData.Open(dataDir);
         if (playerData is null)
             return 1;
@@ -34,9 +39,6 @@ internal static class Launcher
         Log.AddSink(new ConsoleLogSink());
         var store = playerData.Store;
         using var analytics = new JsonLinesAnalytics(dataDir, SystemClock.Instance);
-        if (!ChooseServer(options, dataDir, out var server, out var embedded))
-            return 2;
-        using var embeddedLifetime = embedded;
         var device = new DesktopDeviceBridge { LoopbackServer = server is null || server.BaseUrl.IsLoopback };
         using var signals = QuitSignals.Route(device);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
@@ -92,6 +94,7 @@ internal static class Launcher
 
         if (headless is not null)
         {
+            embedded?.WaitUntilStarted();
             var result = RunHeadless(headless, device, options.Frames, stats);
             PrintStats(stats, session);
             return result;
@@ -116,7 +119,13 @@ internal static class Launcher
             FrameTimes = times,
             Icons = Install.IconFiles.WindowIcons(),
             FixedFrameSeconds = options.FixedStep ? FixedStepSeconds : null,
-            BeforeFrame = options.FixedStep ? () => runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait) : null,
+            BeforeFrame = () =>
+            {
+                // Once, before the first frame sends the first request; after that a no-op.
+                embedded?.WaitUntilStarted();
+                if (options.FixedStep)
+                    runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
+            },
         }).Run(runtime);
         if (times is not null)
             Console.WriteLine(times.Summary());
@@ -138,8 +147,8 @@ internal static class Launcher
             Console.Error.WriteLine($"golzan: --server-url: {error}");
             return false;
         }
-        embedded = EmbeddedServer.TryStart(dataDir);
-        _ = ServerAddress.TryParse(embedded?.BaseUrl.AbsoluteUri ?? "http://127.0.0.1:9/", out server, out _);
+        embedded = EmbeddedServer.Begin(dataDir);
+        _ = ServerAddress.TryParse(embedded.BaseUrl.AbsoluteUri, out server, out _);
         return true;
     }
 
