@@ -11,12 +11,6 @@ public static class AdSettingsFile
     /// <summary>The data file's name.</summary>
     public const string FileName = "ads.json";
 
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Reads the settings built into the game.</summary>
     /// <exception cref="GameDataException">The file is missing or not valid.</exception>
     public static AdSettings LoadDefault() => Parse(GameDataFile.ReadText(FileName), FileName);
@@ -25,20 +19,9 @@ public static class AdSettingsFile
     /// <exception cref="GameDataException">The text is not valid settings.</exception>
     public static AdSettings Parse(string json, string fileName = FileName)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new GameDataException(fileName, "(file)", $"not valid JSON ({e.Message})", e);
-        }
-        using (document)
+        using (var document = GameDataFile.ParseObject(json, fileName, "must be a JSON object."))
         {
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new GameDataException(fileName, "(file)", "must be a JSON object.");
             if (!root.TryGetProperty("agency", out var list) || list.ValueKind != JsonValueKind.Array)
                 throw new GameDataException(fileName, "agency", "must be a list of network identifiers.");
             var agency = new List<string>();

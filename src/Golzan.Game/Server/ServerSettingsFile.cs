@@ -21,12 +21,6 @@ public static class ServerSettingsFile
         "league3fee", "league3rewardcoin", "league3rewardgem",
     ];
 
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Reads the settings built into the game.</summary>
     /// <exception cref="GameDataException">The file is missing or not valid.</exception>
     public static ServerSettings LoadDefault() => Parse(GameDataFile.ReadText(FileName), FileName);
@@ -35,21 +29,9 @@ public static class ServerSettingsFile
     /// <exception cref="GameDataException">The text is not valid settings.</exception>
     public static ServerSettings Parse(string json, string fileName = FileName)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new GameDataException(fileName, "(file)", $"not valid JSON ({e.Message})", e);
-        }
-
-        using (document)
+        using (var document = GameDataFile.ParseObject(json, fileName, "must be a JSON object of settings."))
         {
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new GameDataException(fileName, "(file)", "must be a JSON object of settings.");
 
             var values = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var member in root.EnumerateObject())

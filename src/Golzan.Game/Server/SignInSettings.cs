@@ -27,19 +27,8 @@ public sealed record SignInSettings(string WebClientId, string Authority, string
     /// <exception cref="GameDataException">The text is not valid settings.</exception>
     public static SignInSettings Parse(string json)
     {
-        JsonDocument document;
-        try
+        using (var document = GameDataFile.ParseObject(json, FileName, "must be a JSON object of settings."))
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new GameDataException(FileName, "(file)", $"not valid JSON ({e.Message})", e);
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new GameDataException(FileName, "(file)", "must be a JSON object of settings.");
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var member in document.RootElement.EnumerateObject())
             {

@@ -20,25 +20,12 @@ public static class MatchSettingsFile
         "AttackPenaltySpot", "DefPenaltySpot", "AttackGoalKeeperSpot", "DefGoalKeeperSpot", "CameraFinalPos",
     ];
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>Reads settings from <paramref name="json"/>, naming <paramref name="fileName"/> in any error.</summary>
     /// <exception cref="GameDataException">The text is not valid match settings.</exception>
     public static MatchSettings Parse(string json, string fileName = FileName)
     {
-        JsonDocument document;
-        try
+        using (var document = GameDataFile.ParseObject(json, fileName, "must be a JSON object of settings."))
         {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new GameDataException(fileName, "(file)", $"not valid JSON ({e.Message})", e);
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new GameDataException(fileName, "(file)", "must be a JSON object of settings.");
             var numbers = new Dictionary<string, float>(StringComparer.Ordinal);
             var points = new Dictionary<string, Vector3>(StringComparer.Ordinal);
             foreach (var member in document.RootElement.EnumerateObject())
