@@ -1,14 +1,7 @@
 using Golzan.Game.Match;
-using Golzan.Game.Match.Attacker;
-using Golzan.Game.Match.Cameras;
 using Golzan.Game.Match.Control;
-using Golzan.Game.Match.Defenders;
 using Golzan.Game.Match.Hud;
-using Golzan.Game.Match.Keeper;
-using Golzan.Game.Match.Outcomes;
 using Golzan.Game.Match.SetUp;
-using Golzan.Game.Match.Shooting;
-using Golzan.Game.Match.Sound;
 using Golzan.Game.Menus;
 using Golzan.Game.Profile;
 using Golzan.Game.Tests.Menus;
