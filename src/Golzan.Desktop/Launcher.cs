@@ -46,8 +46,9 @@ internal static class Launcher
         var headless = options.Headless ? new HeadlessHost(ErrorPolicy.Continue, random.Seed) : null;
         using var runtime = headless?.Runtime ?? new GameRuntime { ErrorPolicy = ErrorPolicy.Continue };
         runtime.Random = random;
-        if (options.FixedStep)
-            runtime.Clock = new ManualClock(FixedStepStart);
+        var fixedClock = options.FixedStep ? new ManualClock(FixedStepStart) : null;
+        if (fixedClock is not null)
+            runtime.Clock = fixedClock;
         runtime.Services.Set<IPreferenceStore>(store);
         runtime.Services.Set<IDeviceBridge>(device);
         runtime.Services.Set<IAnalytics>(analytics);
@@ -123,8 +124,10 @@ internal static class Launcher
             {
                 // Once, before the first frame sends the first request; after that a no-op.
                 embedded?.WaitUntilStarted();
-                if (options.FixedStep)
-                    runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
+                if (fixedClock is null)
+                    return;
+                runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
+                fixedClock.Advance(TimeSpan.FromSeconds(FixedStepSeconds));
             },
         }).Run(runtime);
         if (times is not null)

@@ -93,12 +93,10 @@ public sealed class DesktopHost
                 runtime.Screen.IsMinimised = minimised;
                 times?.BeginFrame();
                 input.Poll(runtime.Input);
-                // The first frame has no measured time yet; a nominal frame keeps the clocks moving.
                 _options.BeforeFrame?.Invoke();
+                // The first frame has no measured time yet; a nominal frame keeps the clocks moving.
                 var dt = _options.FixedFrameSeconds
                     ?? (frames == 0 ? 1f / Math.Max(1, appliedRate > 0 ? appliedRate : 60) : Raylib.GetFrameTime());
-                if (_options.FixedFrameSeconds is { } step && runtime.Clock is ManualClock manual)
-                    manual.Advance(TimeSpan.FromSeconds(step));
                 runtime.Tick(dt);
                 times?.Mark("update");
                 frames++;

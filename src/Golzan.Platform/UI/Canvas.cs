@@ -49,12 +49,12 @@ public sealed partial class Canvas : Behaviour
         var screen = LiveRuntime.Screen;
         float w = Math.Max(1, screen.Width), h = Math.Max(1, screen.Height);
         var t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        // Blending in log space keeps the scale symmetric: twice as wide and half as high gives 1.
-        Scale = MathF.Exp(float.Lerp(MathF.Log(w / ReferenceWidth), MathF.Log(h / ReferenceHeight), t));
-        // Far from the reference's shape the blend alone leaves less than the designed width (a tall window) or height
-        // (a very wide one), and screens laid out for it overlap or run off the edge; never scale past a fit.
-        if (FitReference)
-            Scale = MathF.Min(Scale, MathF.Min(w / ReferenceWidth, h / ReferenceHeight));
+        // Far from the reference's shape a blend leaves less than the designed width (a tall window) or height (a very
+        // wide one), and screens laid out for it overlap or run off the edge; a fit never does, and is never larger than
+        // the blend. Blending in log space keeps the scale symmetric: twice as wide and half as high gives 1.
+        Scale = FitReference
+            ? MathF.Min(w / ReferenceWidth, h / ReferenceHeight)
+            : MathF.Exp(float.Lerp(MathF.Log(w / ReferenceWidth), MathF.Log(h / ReferenceHeight), t));
         ScreenRect = new UiRect(0, 0, w, h);
         _drawList.Clear();
         Visit(Transform, ScreenRect, ScreenRect, null);
