@@ -92,19 +92,31 @@ internal static partial class StadiumMeshes
         }
     });
 
-    /// <summary>The two crowd groups: seated fans in rows, each with a sway phase; group 1 supports the player.</summary>
-    public static readonly Lazy<Mesh[]> Crowd = new(() =>
+    /// <summary>How many pieces the crowd of each long side is cut into along its length; each short side is one.</summary>
+    public const int LongSidePieces = 3;
+
+    /// <summary>
+    /// The two crowd groups, seated fans in rows with a sway phase each; group 1 supports the player. Each group is
+    /// cut into pieces along the stands (<see cref="LongSidePieces"/> a long side, one a short side), so the
+    /// camera leaves out the pieces behind and beside it: the crowd is most of the stadium's vertices.
+    /// </summary>
+    public static readonly Lazy<Mesh[][]> Crowd = new(() =>
     {
-        var groups = new[] { new MeshBuilder(), new MeshBuilder() };
+        var pieces = new List<MeshBuilder[]>();
         var seed = 12345u;
         float Next()
         {
             seed = seed * 1664525u + 1013904223u;
             return (seed >> 8) / 16777216f;
         }
-        foreach (var side in Sides)
+        for (var s = 0; s < Sides.Length; s++)
         {
+            var side = Sides[s];
             var count = (int)(side.Length / SeatSpacing);
+            var cuts = s < 2 ? LongSidePieces : 1;
+            var first = pieces.Count;
+            for (var k = 0; k < cuts; k++)
+                pieces.Add(new[] { new MeshBuilder(), new MeshBuilder() });
             for (var r = 0; r < Rows; r++)
                 for (var i = 0; i < count; i++)
                 {
@@ -115,7 +127,7 @@ internal static partial class StadiumMeshes
                     // The player's fans behind and beside their own half, with a few of them among the others.
                     var home = world.Z < 0;
                     var group = (home ^ (Next() < 0.15f)) ? 1 : 0;
-                    var b = groups[group];
+                    var b = pieces[first + i * cuts / count][group];
                     Place(b, side);
                     var shade = (byte)(175 + Next() * 80);
                     b.Color = new Color32(shade, shade, shade);
@@ -132,7 +144,7 @@ internal static partial class StadiumMeshes
                     }
                 }
         }
-        return new[] { groups[0].Build("crowd 0"), groups[1].Build("crowd 1") };
+        return new[] { 0, 1 }.Select(g => pieces.Select((p, k) => p[g].Build($"crowd {g}.{k}")).ToArray()).ToArray();
     });
 
     /// <summary>

@@ -15,6 +15,12 @@ internal sealed class DynamicBatch
     /// <summary>Meshes above this many triangle corners are cheaper to draw on their own.</summary>
     public const int MaxCornersPerMesh = 1500;
 
+    /// <summary>
+    /// The longest triangle edge a batched mesh may have: the batch is shaded per corner where that looks the same
+    /// (see <see cref="LitShader"/>'s small-parts variant), and long beams or roofs keep their own draw.
+    /// </summary>
+    public const float MaxEdge = 2.5f;
+
     /// <summary>The most vertices one draw of the batch may index (16-bit indices).</summary>
     public const int MaxVerticesPerSegment = 65535;
 
@@ -45,12 +51,23 @@ internal sealed class DynamicBatch
     public IReadOnlyList<BatchSegment> Segments => _segments;
 
     /// <summary>True when <paramref name="r"/> can join the batch: small, solid, untextured, lit, still, shadow-casting.</summary>
-    public static bool Accepts(MeshRenderer r)
+    public static bool Accepts(MeshRenderer r) =>
+        r.CastShadows && r.Material!.Sway == 0 && r.Mesh!.Triangles.Length <= MaxCornersPerMesh && HasSmallParts(r);
+
+    /// <summary>
+    /// True when <paramref name="r"/> is solid, untextured, lit and matte, and none of its
+    /// triangles spans more than <see cref="MaxEdge"/> in the world: it may be shaded per corner.
+    /// </summary>
+    public static bool HasSmallParts(MeshRenderer r)
     {
         var m = r.Material!;
-        return r.CastShadows && m.Texture is null && !m.Unlit && !m.Transparent && !m.AlphaClip && m.Sway == 0 && m.Gloss == 0
-            && r.Mesh!.Triangles.Length <= MaxCornersPerMesh;
+        return m.Texture is null && !m.Unlit && !m.Transparent && !m.AlphaClip && m.Gloss == 0
+            && r.Mesh!.LongestEdge * LargestScale(r.Transform.LocalToWorld) <= MaxEdge;
     }
+
+    private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     /// <summary>Moves the renderers that <see cref="Accepts"/> from <paramref name="renderers"/> into the batch.</summary>
     public void Build(List<MeshRenderer> renderers)
