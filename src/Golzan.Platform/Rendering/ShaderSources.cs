@@ -156,7 +156,13 @@ internal static class ShaderSources
                 {
                     vec3 n = normalize(fragNormal);
                     vec3 view = normalize(toEye);
-                    color += sunColor * (gloss * pow(max(dot(reflect(sunDir, n), view), 0.0), 20.0) * shade * sunIntensity * 0.35);
+                    // The 20th power by squaring: five multiplications where pow() takes a logarithm and an exponential.
+                    float s = max(dot(reflect(sunDir, n), view), 0.0);
+                    float s4 = s * s;
+                    s4 *= s4;
+                    float s16 = s4 * s4;
+                    s16 *= s16;
+                    color += sunColor * (gloss * s16 * s4 * shade * sunIntensity * 0.35);
                 }
             }
             // 1 - 1 / (1 + x + x²/2) follows 1 - e^-x closely over the distances a stadium has, without the exponential.
