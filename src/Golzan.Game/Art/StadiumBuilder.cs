@@ -20,11 +20,13 @@ public static class StadiumBuilder
     {
         var root = runtime.CreateObject("Stadium");
         var stadium = root.AddComponent<Stadium>();
+        // Top layer first: the lines lie on the grass and the grass on the track, so each hides the part of the
+        // next that it covers from the shading.
+        Add(runtime, root, "Lines", StadiumMeshes.Lines.Value, ArtCache.White).CastShadows = false;
         var pitch = Add(runtime, root, "Pitch", StadiumMeshes.Grass.Value, GrassLooks.All[grass]);
         pitch.CastShadows = false;
         stadium.Pitch.Add(pitch);
         Add(runtime, root, "Track", StadiumMeshes.Track.Value, ArtCache.Track).CastShadows = false;
-        Add(runtime, root, "Lines", StadiumMeshes.Lines.Value, ArtCache.White).CastShadows = false;
         Add(runtime, root, "Boards", StadiumMeshes.Boards.Value, BoardMaterial.Value);
         var fans = CrowdMaterials.Of(runtime);
         var crowd = StadiumMeshes.Crowd.Value;

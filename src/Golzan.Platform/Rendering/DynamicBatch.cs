@@ -115,11 +115,13 @@ internal sealed class DynamicBatch
         normalMatrix.Translation = Vector3.Zero;
         var tint = r.Material!.Color;
         var first = VertexCount;
+        // A turn alone keeps unit normals unit: most parts are only turned, and a square root a vertex adds up.
+        var rigid = IsTurnOnly(normalMatrix);
         for (var v = 0; v < count; v++)
         {
             _positions[VertexCount] = Vector3.Transform(mesh.Positions[v], model);
             var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
-            _normals[VertexCount] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            _normals[VertexCount] = rigid ? n : n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
             var c = mesh.Colors[v];
             _colors[VertexCount] = new Color32((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), 255);
             VertexCount++;
@@ -130,6 +132,14 @@ internal sealed class DynamicBatch
             for (var k = 0; k < 3; k++)
                 // A mirroring scale turns the faces inside out; swapping two corners turns them back.
                 _indices[IndexCount++] = (ushort)(offset + tris[t + (mirrored && k > 0 ? 3 - k : k)]);
+    }
+
+    private static bool IsTurnOnly(Matrix4x4 m)
+    {
+        const float tolerance = 1e-5f;
+        var (x, y, z) = (new Vector3(m.M11, m.M12, m.M13), new Vector3(m.M21, m.M22, m.M23), new Vector3(m.M31, m.M32, m.M33));
+        return MathF.Abs(x.LengthSquared() - 1) < tolerance && MathF.Abs(y.LengthSquared() - 1) < tolerance && MathF.Abs(z.LengthSquared() - 1) < tolerance
+            && MathF.Abs(Vector3.Dot(x, y)) < tolerance && MathF.Abs(Vector3.Dot(y, z)) < tolerance && MathF.Abs(Vector3.Dot(z, x)) < tolerance;
     }
 
     private void CloseSegment()
