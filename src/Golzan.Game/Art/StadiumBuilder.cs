@@ -34,7 +34,12 @@ public static class StadiumBuilder
         // The stands' own shadows carry the shade; thousands of fans in the sun's pass would cost more than they show.
         for (var group = 0; group < crowd.Length; group++)
             for (var piece = 0; piece < crowd[group].Length; piece++)
-                Add(runtime, root, $"Crowd{group}.{piece}", crowd[group][piece], fans[group]).CastShadows = false;
+            {
+                var fan = Add(runtime, root, $"Crowd{group}.{piece}", crowd[group][piece].Near, fans[group]);
+                fan.CastShadows = false;
+                fan.DistantMesh = crowd[group][piece].Far;
+                fan.DistantFrom = StadiumMeshes.CrowdTopsDistance;
+            }
         Add(runtime, root, "Stands", StadiumMeshes.Stands.Value, ArtCache.Concrete);
         Add(runtime, root, "Steel", StadiumMeshes.Steel.Value, ArtCache.Steel);
         Add(runtime, root, "Lamps", StadiumMeshes.Lamps.Value, ArtCache.Lamp).CastShadows = false;

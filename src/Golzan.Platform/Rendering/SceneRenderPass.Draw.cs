@@ -41,14 +41,16 @@ internal sealed partial class SceneRenderPass
             foreach (var batch in _batchMeshes)
                 Raylib.DrawMesh(batch, _smallMaterial, Matrix4x4.Identity);
         }
+        var eye = camera.Transform.Position;
         foreach (var r in _frame.Opaque)
         {
-            if (!Seen(frustum, r))
+            var box = WorldBox(r);
+            if (!frustum.Touches(box))
                 continue;
             var clip = r.Material!.AlphaClip;
             if (clip)
                 Rlgl.EnableColorBlend();
-            DrawRenderer(r, solid: !clip);
+            DrawRenderer(r, solid: !clip, Distant(r, box, eye));
             if (clip)
                 Rlgl.DisableColorBlend();
         }
@@ -60,13 +62,15 @@ internal sealed partial class SceneRenderPass
 
         if (_frame.Transparent.Count > 0)
         {
-            var eye = camera.Transform.Position;
             _frame.Transparent.Sort((a, b) =>
                 Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
             Rlgl.DisableDepthMask();
             foreach (var r in _frame.Transparent)
-                if (Seen(frustum, r))
-                    DrawRenderer(r, solid: false);
+            {
+                var box = WorldBox(r);
+                if (frustum.Touches(box))
+                    DrawRenderer(r, solid: false, Distant(r, box, eye));
+            }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -106,10 +110,13 @@ internal sealed partial class SceneRenderPass
         Rlgl.LoadIdentity();
     }
 
-    private static bool Seen(Frustum frustum, MeshRenderer r) =>
-        frustum.Touches(Frustum.WorldBox(r.Mesh!.Bounds, r.Transform.LocalToWorld, r.Material!.Sway));
+    private static BoundingBox WorldBox(MeshRenderer r) => Frustum.WorldBox(r.Mesh!.Bounds, r.Transform.LocalToWorld, r.Material!.Sway);
 
-    private unsafe void DrawRenderer(MeshRenderer r, bool solid)
+    /// <summary>True when the camera at <paramref name="eye"/> is far enough from <paramref name="box"/> for the renderer's stand-in.</summary>
+    private static bool Distant(MeshRenderer r, BoundingBox box, Vector3 eye) =>
+        r.DistantMesh is not null && Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) >= r.DistantFrom * r.DistantFrom;
+
+    private unsafe void DrawRenderer(MeshRenderer r, bool solid, bool distant)
     {
         var material = r.Material!;
         var small = solid && DynamicBatch.HasSmallParts(r);
@@ -120,7 +127,7 @@ internal sealed partial class SceneRenderPass
         target.Maps[0].Color = ToRaylib(material.Color);
         target.Maps[0].Texture = material.Texture is { } t ? _gpu.Get(t) : DefaultTexture();
         var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-        foreach (var part in _gpu.Get(r.Mesh!).Parts)
+        foreach (var part in _gpu.Get(distant ? r.DistantMesh! : r.Mesh!).Parts)
             Raylib.DrawMesh(part, target, model);
     }
 

@@ -49,6 +49,15 @@ public class StadiumTests
         Assert.Equal(2 * pieces, crowd.Count);
         Assert.Equal(pieces, crowd.Count(r => r.Material == second.Fans[1]));
         Assert.All(crowd, r => Assert.NotEmpty(r.Mesh!.Triangles));
+        // From afar each piece keeps the same fans with their fronts alone: half the faces, every corner one of the whole piece's.
+        Assert.All(crowd, r =>
+        {
+            var far = r.DistantMesh!;
+            Assert.Equal(r.Mesh!.TriangleCount, 2 * far.TriangleCount);
+            Assert.Subset(r.Mesh.Positions.ToHashSet(), far.Positions.ToHashSet());
+            Assert.All(far.Normals, n => Assert.True(n.Y < 0.5f, "no top faces"));
+            Assert.True(r.DistantFrom > 20, "only far pieces lose their tops");
+        });
         // Apart from the crowd's pieces, the whole stadium is a handful of draw calls.
         Assert.InRange(meshesB.Count - crowd.Count, 9, 14);
     }
