@@ -28,8 +28,10 @@ internal sealed partial class SceneRenderPass
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        foreach (var shader in new[] { _lit!, _clipLit!, _plainLit!, _smallLit! })
-            shader.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadow, time);
+        _lit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadow, time);
+        _clipLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadow, time);
+        _plainLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadow, time);
+        _smallLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadow, time);
         // Solid surfaces are drawn without blending: their alpha is whole, and blending would make the rasteriser
         // read back every pixel it writes. Only the cut-out prints keep it, for their soft edges.
         Rlgl.DisableColorBlend();
