@@ -7,7 +7,8 @@ namespace Golzan.Platform.Runtime;
 /// </summary>
 public sealed class GameObject
 {
-    private readonly List<Component> _components = new();
+    // Made with the first component: the bones of a figure and the holders of a tree carry none.
+    private List<Component>? _components;
     private bool _activeSelf = true;
 
     internal GameObject(string name, GameRuntime? runtime)
@@ -41,7 +42,7 @@ public sealed class GameObject
     public Transform Transform { get; }
 
     /// <summary>The components in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<Component> Components => (IReadOnlyList<Component>?)_components ?? Array.Empty<Component>();
 
     /// <summary>True when the object survives scene loads.</summary>
     public bool SurvivesSceneLoads { get; internal set; }
@@ -94,7 +95,7 @@ public sealed class GameObject
         if (IsDestroyed)
             throw new InvalidOperationException($"Cannot add a component to removed object '{Name}'.");
         component.Attach(this);
-        _components.Add(component);
+        (_components ??= new List<Component>()).Add(component);
         ComponentsChanged++;
         Runtime?.OnComponentAdded(component);
         return component;
@@ -102,7 +103,7 @@ public sealed class GameObject
 
     internal void RemoveComponentEntry(Component component)
     {
-        _components.Remove(component);
+        _components?.Remove(component);
         ComponentsChanged++;
     }
 
@@ -112,6 +113,8 @@ public sealed class GameObject
     /// <summary>The first component assignable to <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
+        if (_components is null)
+            return null;
         foreach (var c in _components)
             if (c is T match && !c.IsDestroyed)
                 return match;
@@ -121,6 +124,8 @@ public sealed class GameObject
     /// <summary>Every component assignable to <typeparamref name="T"/>.</summary>
     public IEnumerable<T> GetComponents<T>() where T : class
     {
+        if (_components is null)
+            yield break;
         foreach (var c in _components)
             if (c is T match && !c.IsDestroyed)
                 yield return match;
