@@ -126,13 +126,18 @@ internal static class Launcher
             FrameTimes = times,
             Icons = Install.IconFiles.WindowIcons(),
             FixedFrameSeconds = options.FixedStep ? FixedStepSeconds : null,
-            BeforeFrame = fixedClock is null
+            BeforeFrame = fixedClock is null && stats is null
                 ? null
                 : () =>
                 {
-                    runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
-                    fixedClock.Advance(TimeSpan.FromSeconds(FixedStepSeconds));
+                    if (fixedClock is not null)
+                    {
+                        runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
+                        fixedClock.Advance(TimeSpan.FromSeconds(FixedStepSeconds));
+                    }
+                    stats?.BeginFrame();
                 },
+            AfterUpdate = stats is null ? null : stats.EndFrame,
         }).Run(runtime);
         if (times is not null)
             Console.WriteLine(times.Summary());
