@@ -3,6 +3,7 @@ using Golzan.Game.Profile;
 using Golzan.Platform.Rendering;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.Storage;
+using Golzan.Platform.UI;
 
 namespace Golzan.Game.Scenes;
 
@@ -13,33 +14,48 @@ namespace Golzan.Game.Scenes;
 /// </summary>
 internal static class FirstMenuArt
 {
-    /// <summary>The menu's panels, buttons, league badges, resource icons and the player's avatar.</summary>
+    private static readonly string[] Icons = { "arrow-down", "coin", "gem", "energy", "plus" };
+
+    /// <summary>Hands in the interface's pictures.</summary>
     public static void Interface(GameRuntime runtime)
     {
         if (runtime.Services.TryGet<GpuWarmUp>() is not { } warm)
             return;
-        var art = GameArt.Shared;
-        warm.Add(art.PrimaryButton);
-        foreach (var badge in art.LeagueBadges)
-            warm.Add(badge);
-        warm.Add(art.SecondaryButton);
-        warm.Add(art.RaisedPanel);
-        warm.Add(art.DangerButton);
-        var avatar = runtime.Services.TryGet<IPreferenceStore>() is { } store ? PreferenceKeys.AvatarSelectedId.Read(store) : 0;
-        warm.Add(art.Avatars[Math.Clamp(avatar, 0, art.Avatars.Count - 1)]);
-        foreach (var icon in new[] { "arrow-down", "coin", "gem", "energy", "plus" })
-            if (art.Icons.TryGetValue(icon, out var sprite))
-                warm.Add(sprite);
+        foreach (var sprite in Sprites(runtime))
+            warm.Add(sprite);
     }
 
-    /// <summary>The textures of the stadium the menu stands in: its grass, the boards, the nets, the ball's shadow.</summary>
+    /// <summary>Hands in the stadium's textures.</summary>
     public static void Stadium(GameRuntime runtime)
     {
         if (runtime.Services.TryGet<GpuWarmUp>() is not { } warm)
             return;
+        foreach (var texture in Textures())
+            warm.Add(texture);
+    }
+
+    /// <summary>The menu's panels, buttons, league badges, resource icons and the player's avatar, in drawing order.</summary>
+    public static IEnumerable<Sprite> Sprites(GameRuntime runtime)
+    {
+        var art = GameArt.Shared;
+        yield return art.PrimaryButton;
+        foreach (var badge in art.LeagueBadges)
+            yield return badge;
+        yield return art.SecondaryButton;
+        yield return art.RaisedPanel;
+        yield return art.DangerButton;
+        var avatar = runtime.Services.TryGet<IPreferenceStore>() is { } store ? PreferenceKeys.AvatarSelectedId.Read(store) : 0;
+        yield return art.Avatars[Math.Clamp(avatar, 0, art.Avatars.Count - 1)];
+        foreach (var icon in Icons)
+            yield return art.Icons[icon];
+    }
+
+    /// <summary>The textures of the stadium the menu stands in: its grass, the boards, the nets, the ball's shadow.</summary>
+    public static IEnumerable<Texture> Textures()
+    {
         foreach (var material in new[] { GrassLooks.All[0], ArtCache.Net, ArtCache.BallShadow })
             if (material.Texture is { } texture)
-                warm.Add(texture);
-        warm.Add(StadiumMeshes.BoardTexture.Value);
+                yield return texture;
+        yield return StadiumMeshes.BoardTexture.Value;
     }
 }
