@@ -33,8 +33,10 @@ internal sealed class InterfacePass : IRenderPass
             if (!obj.IsPendingDestroy && obj.ActiveInHierarchy && obj.GetComponent<Canvas>() is { Enabled: true } canvas)
                 _canvases.Add(canvas);
         _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        _painter.Begin();
         foreach (var canvas in _canvases)
             UiRenderer.Draw(canvas, _painter);
+        _painter.End();
         var built = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         // Flush so the second figure includes handing this pass's batch to the GPU driver, not just the queuing.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
@@ -52,7 +54,8 @@ internal sealed class InterfacePass : IRenderPass
         {
             Log.Info("ui", $"interface drawing over {_frameMilliseconds.Count} frames: median {Median(_submitMilliseconds):F3} ms to queue, " +
                 $"{Median(_frameMilliseconds):F3} ms with the flush; text textures {_textures.TextCount}, " +
-                $"{_textures.TextBytes / 1024.0:F1} KiB; sprite textures {_textures.SpriteBytes / 1024.0:F1} KiB; text uploads {_textures.TextUploads}");
+                $"{_textures.TextBytes / 1024.0:F1} KiB; sprite textures {_textures.SpriteBytes / 1024.0:F1} KiB; text uploads {_textures.TextUploads}; " +
+                $"atlas pages {_textures.PageCount}, pictures on their own {_textures.OwnTextureCount}");
         }
         _textures.Clear();
         _painter = null;
