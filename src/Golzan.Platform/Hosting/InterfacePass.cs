@@ -55,7 +55,7 @@ internal sealed class InterfacePass : IRenderPass
             Log.Info("ui", $"interface drawing over {_frameMilliseconds.Count} frames: median {Median(_submitMilliseconds):F3} ms to queue, " +
                 $"{Median(_frameMilliseconds):F3} ms with the flush; text textures {_textures.TextCount}, " +
                 $"{_textures.TextBytes / 1024.0:F1} KiB; sprite textures {_textures.SpriteBytes / 1024.0:F1} KiB; text uploads {_textures.TextUploads}; " +
-                $"atlas pages {_textures.PageCount}, pictures on their own {_textures.OwnTextureCount}");
+                $"atlas pages {_textures.PageCount}, {_textures.PageBytes / 1024.0:F0} KiB; pictures on their own {_textures.OwnTextureCount}");
         }
         _textures.Clear();
         _painter = null;

@@ -8,8 +8,8 @@ namespace Golzan.Platform.Hosting;
 
 /// <summary>
 /// Draws interface graphics in the Raylib window. Everything is a textured quad from the atlas, plain rectangles
-/// from its white block, so Raylib's batch runs on without a new draw call until the picture comes from another
-/// page or a texture of its own, or the clip changes.
+/// from the white of the last text page drawn from, so Raylib's batch runs on without a new draw call until the
+/// picture comes from another page or a texture of its own, or the clip changes.
 /// </summary>
 internal sealed class RaylibUiPainter(UiTextures textures) : IUiPainter
 {
@@ -17,16 +17,16 @@ internal sealed class RaylibUiPainter(UiTextures textures) : IUiPainter
 
     private Texture2D _windowShapes;
     private Rectangle _windowShapesRect;
-    private int _page = -1;
-    private int _shapesPage = -1;
+    private UiAtlasPage? _textPage;
+    private UiAtlasPage? _shapesPage;
 
     /// <summary>Starts a frame's interface: plain rectangles will come from the atlas.</summary>
     public void Begin()
     {
         _windowShapes = Raylib.GetShapesTexture();
         _windowShapesRect = Raylib.GetShapesTextureRectangle();
-        _page = -1;
-        _shapesPage = -1;
+        _textPage = null;
+        _shapesPage = null;
     }
 
     /// <summary>Ends it: the window's other drawing gets its own shapes texture back.</summary>
@@ -156,7 +156,7 @@ internal sealed class RaylibUiPainter(UiTextures textures) : IUiPainter
         Rectangle at;
         if (sprite is null)
         {
-            var page = CurrentPage;
+            var page = TextPage;
             (texture, at) = (page.Texture, page.White);
         }
         else
@@ -167,23 +167,22 @@ internal sealed class RaylibUiPainter(UiTextures textures) : IUiPainter
         return (texture.Id, new Rectangle(at.X / texture.Width, at.Y / texture.Height, at.Width / texture.Width, at.Height / texture.Height));
     }
 
-    private UiAtlasPage CurrentPage => _page >= 0 ? textures.Page(_page) : textures.FirstPage;
+    private UiAtlasPage TextPage => _textPage ?? textures.FirstTextPage;
 
-    // Plain rectangles follow the last page drawn from, so they never break its run.
+    // Plain rectangles follow the last text page drawn from, so a run of labels and rectangles stays one draw call.
     private void UseWhite()
     {
-        var page = _page >= 0 ? _page : 0;
+        var page = TextPage;
         if (page == _shapesPage)
             return;
-        var atlas = CurrentPage;
-        Raylib.SetShapesTexture(atlas.Texture, atlas.White);
+        Raylib.SetShapesTexture(page.Texture, page.White);
         _shapesPage = page;
     }
 
     private UiPicture Use(UiPicture picture)
     {
-        if (picture.Page >= 0)
-            _page = picture.Page;
+        if (picture.Page is { HoldsSprites: false } page)
+            _textPage = page;
         return picture;
     }
 }
