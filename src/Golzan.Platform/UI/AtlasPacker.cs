@@ -46,7 +46,7 @@ internal sealed class AtlasPacker
         var h = Round(height + 2 * padding);
         if (w > Width || h > Height)
             return null;
-        var shelf = FittingShelf(w, h) ?? NewShelf(h) ?? SplitEmptyShelf(h) ?? LooseShelf(w, h);
+        var shelf = FittingShelf(w, h) ?? SplitEmptyShelf(h) ?? NewShelf(h) ?? LooseShelf(w, h);
         if (shelf is null)
             return null;
         var x = shelf.Take(w);
