@@ -124,11 +124,14 @@ internal static class Launcher
             {
                 // Once, before the first frame sends the first request; after that a no-op.
                 embedded?.WaitUntilStarted();
-                if (fixedClock is null)
-                    return;
-                runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
-                fixedClock.Advance(TimeSpan.FromSeconds(FixedStepSeconds));
+                if (fixedClock is not null)
+                {
+                    runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
+                    fixedClock.Advance(TimeSpan.FromSeconds(FixedStepSeconds));
+                }
+                stats?.BeginFrame();
             },
+            AfterUpdate = stats is null ? null : stats.EndFrame,
         }).Run(runtime);
         if (times is not null)
             Console.WriteLine(times.Summary());

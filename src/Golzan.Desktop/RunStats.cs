@@ -8,8 +8,8 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Desktop;
 
 /// <summary>
-/// The figures <c>--stats</c> prints: wall-clock costs of the game's logic (a headless frame draws nothing, so a
-/// frame is its updates and physics steps), of each physics step with its fixed updates, and of each reload of the
+/// The figures <c>--stats</c> prints: wall-clock costs of the game's logic (a frame's updates and physics steps,
+/// without drawing), of each physics step with its fixed updates, and of each reload of the
 /// main scene (the frame that loads it and the next, where its behaviours start), then the outcome counts.
 /// </summary>
 internal sealed class RunStats
@@ -18,6 +18,7 @@ internal sealed class RunStats
     private readonly List<double> _stepUs = new();
     private readonly List<double> _reloadMs = new();
     private long _stepMark;
+    private long _frameStart;
     private bool _loadedThisFrame;
     private double _reloadPending = -1;
 
@@ -35,11 +36,23 @@ internal sealed class RunStats
     /// <summary>Runs one frame through <paramref name="tick"/> and times it.</summary>
     public void Frame(Action tick)
     {
-        var start = Stopwatch.GetTimestamp();
-        _stepMark = start;
-        _loadedThisFrame = false;
+        BeginFrame();
         tick();
-        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        EndFrame();
+    }
+
+    /// <summary>Marks the start of a frame's logic (in a window, where the host runs the tick itself).</summary>
+    public void BeginFrame()
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        _stepMark = _frameStart;
+        _loadedThisFrame = false;
+    }
+
+    /// <summary>Marks the end of the frame's logic begun by <see cref="BeginFrame"/>; drawing is not counted.</summary>
+    public void EndFrame()
+    {
+        var ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         _frameMs.Add(ms);
         if (_reloadPending >= 0)
         {

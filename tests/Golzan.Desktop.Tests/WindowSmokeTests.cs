@@ -70,4 +70,27 @@ public class WindowSmokeTests
             dir.Delete(true);
         }
     }
+
+    [WindowFact]
+    public void StatsInAWindowCountEveryFramesLogicWithItsPhysicsStepsInside()
+    {
+        var dir = Directory.CreateTempSubdirectory("golzan-window-");
+        try
+        {
+            var result = WindowRun.Game(dir.FullName, "--fixed-step", "--seed", "3", "--match", "1", "--frames", "300", "--stats",
+                "--data-dir", Path.Combine(dir.FullName, "data"));
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}");
+            double Figure(string key) => double.Parse(result.Output.Split('\n').Single(l => l.StartsWith(key + ": ", StringComparison.Ordinal))[(key.Length + 2)..],
+                System.Globalization.CultureInfo.InvariantCulture);
+
+            Assert.Equal(300, Figure("frames"));
+            Assert.True(Figure("reloads") >= 1, result.Output);
+            // A step is timed within its frame's logic, never across the drawing between two frames.
+            Assert.True(Figure("physics_step_us_p50") / 1000 <= Figure("frame_logic_ms_p99"), result.Output);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }

@@ -5,6 +5,7 @@ using Golzan.Game.Scenes;
 using Golzan.Game.Server;
 using Golzan.Platform.Drawing;
 using Golzan.Platform.Runtime;
+using Golzan.Platform.Text;
 using Golzan.Platform.UI;
 
 namespace Golzan.Game.Menus;
@@ -43,8 +44,8 @@ public sealed class LeaderboardRow : Behaviour
     public void SetInfo(int rank, string playerName, string teamName, int logo, int avatar, string level, string ga, string gf, string score)
     {
         Write(TextRank, rank.ToString(CultureInfo.InvariantCulture));
-        Write(PlayerName, playerName);
-        Write(TeamName, teamName);
+        WriteName(PlayerName, playerName);
+        WriteName(TeamName, teamName);
         Write(Level, level);
         Write(Ga, ga);
         Write(Gf, gf);
@@ -91,6 +92,15 @@ public sealed class LeaderboardRow : Behaviour
     {
         CoinGroup?.SetActive(show);
         GemGroup?.SetActive(show);
+    }
+
+    // A name is drawn as its owner wrote it, except that a Persian name shows Persian digits like every Persian label
+    // (the generated "مربی 1489" reads "مربی ۱۴۸۹" here as it does in the menu's header); a Latin one keeps its own.
+    private static void WriteName(Label? label, string name)
+    {
+        Write(label, name);
+        if (label is not null)
+            label.PersianDigits = TextShaper.HasRightToLeftLetter(name);
     }
 
     private static void Write(Label? label, string text)

@@ -110,8 +110,6 @@ public static partial class MenuInterface
         item.Ga = RowText(row, "Ga", Columns.Ga, 60f, TextAlign.Center, 18f, false);
         (item.CoinGroup, item.Coin) = Prize(row, "CoinGroup", "coin", 120f);
         (item.GemGroup, item.Gem) = Prize(row, "GemGroup", "gem", 14f);
-        foreach (var label in new[] { item.PlayerName, item.TeamName })
-            label.PersianDigits = false;
         return row;
     }
 

@@ -98,6 +98,7 @@ public sealed class DesktopHost
                 var dt = _options.FixedFrameSeconds
                     ?? (frames == 0 ? 1f / Math.Max(1, appliedRate > 0 ? appliedRate : 60) : Raylib.GetFrameTime());
                 runtime.Tick(dt);
+                _options.AfterUpdate?.Invoke();
                 times?.Mark("update");
                 frames++;
                 var last = _options.MaxFrames is { } max && frames >= max;

@@ -38,4 +38,7 @@ public sealed record DesktopHostOptions
 
     /// <summary>Called at the start of every frame, before the runtime ticks (e.g. to wait for network answers).</summary>
     public Action? BeforeFrame { get; init; }
+
+    /// <summary>Called every frame right after the runtime has ticked, before anything is drawn.</summary>
+    public Action? AfterUpdate { get; init; }
 }

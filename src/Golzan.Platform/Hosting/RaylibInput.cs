@@ -7,7 +7,9 @@ namespace Golzan.Platform.Hosting;
 /// Feeds the window's mouse and keyboard into the runtime's input state once per frame, as presses and releases in
 /// the order they came, so that a press released within the same frame still counts. Keys come from the window
 /// library's queue of presses; the left button from the X server's own button events where there are any, else
-/// from the button's state at each frame.
+/// from the button's state at each frame. Only what the devices changed is written: a key, button or pointer
+/// position the player did not touch since the last frame keeps whatever else put there (the autoplay bot holds
+/// the shoot button through the same input state, and the mouse lying still must not let go of it for him).
 /// </summary>
 internal sealed class RaylibInput : IDisposable
 {
@@ -18,7 +20,10 @@ internal sealed class RaylibInput : IDisposable
 
     private readonly List<Key> _pressed = new();
     private readonly List<bool> _buttonChanges = new();
+    private readonly HashSet<Key> _keysDown = new();
     private X11PointerButtons? _buttons;
+    private System.Numerics.Vector2? _mouseAt;
+    private bool _buttonDown;
 
     public RaylibInput(bool listenToTheDisplay = true) => _buttons = listenToTheDisplay ? X11PointerButtons.TryOpen() : null;
 
@@ -30,14 +35,17 @@ internal sealed class RaylibInput : IDisposable
 
     public void Poll(InputState input)
     {
-        input.SetPointerPosition(Raylib.GetMousePosition());
+        var mouse = Raylib.GetMousePosition();
+        if (_mouseAt != mouse)
+            input.SetPointerPosition(mouse);
+        _mouseAt = mouse;
         PollButton(input);
         input.AddScroll(Raylib.GetMouseWheelMove());
         _pressed.Clear();
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (ByRaylib.TryGetValue(code, out var key))
                 _pressed.Add(key);
-        FoldKeys(input, _pressed, AllKeys, static key => Raylib.IsKeyDown(ToRaylib[key]));
+        FoldKeys(input, _pressed, AllKeys, static key => Raylib.IsKeyDown(ToRaylib[key]), _keysDown);
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             input.AddTypedText(char.ConvertFromUtf32(ch));
         PollPads(input);
@@ -58,6 +66,7 @@ internal sealed class RaylibInput : IDisposable
     ];
 
     private readonly HashSet<Key> _padHeld = new();
+    private readonly HashSet<Key> _padWasHeld = new();
 
     // Every pad plugged in counts, asked afresh each frame, so one plugged in or pulled out while running just works.
     // The stick and the triggers are read as buttons past a threshold.
@@ -81,16 +90,24 @@ internal sealed class RaylibInput : IDisposable
             if (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > TriggerThreshold) _padHeld.Add(Key.PadRightTrigger);
         }
         foreach (var (key, _) in PadButtons)
-            input.SetKeyHeld(key, _padHeld.Contains(key));
+        {
+            var held = _padHeld.Contains(key);
+            if (held != _padWasHeld.Contains(key))
+                input.SetKeyHeld(key, held);
+        }
+        _padWasHeld.Clear();
+        _padWasHeld.UnionWith(_padHeld);
     }
 
     /// <summary>
     /// Writes one frame's key presses into <paramref name="input"/>: each key of <paramref name="pressedInOrder"/>
     /// goes down (after a release, if it was still down: it came up and went down again), then every key of
-    /// <paramref name="keys"/> takes its state <paramref name="isDown"/>, which lets up the keys tapped within the
-    /// frame and catches any press the queue missed.
+    /// <paramref name="keys"/> that was pressed in the frame or whose state <paramref name="isDown"/> differs from
+    /// the last frame's (<paramref name="wasDown"/>, updated here) takes that state, which lets up the keys tapped
+    /// within the frame and catches any press or release the queue missed. A key the keyboard left alone is not
+    /// written, so a hold put there by someone else stands.
     /// </summary>
-    internal static void FoldKeys(InputState input, IReadOnlyList<Key> pressedInOrder, IEnumerable<Key> keys, Func<Key, bool> isDown)
+    internal static void FoldKeys(InputState input, IReadOnlyList<Key> pressedInOrder, IEnumerable<Key> keys, Func<Key, bool> isDown, HashSet<Key> wasDown)
     {
         foreach (var key in pressedInOrder)
         {
@@ -99,7 +116,15 @@ internal sealed class RaylibInput : IDisposable
             input.SetKeyHeld(key, true);
         }
         foreach (var key in keys)
-            input.SetKeyHeld(key, isDown(key));
+        {
+            var down = isDown(key);
+            if (down != wasDown.Contains(key) || pressedInOrder.Contains(key))
+                input.SetKeyHeld(key, down);
+            if (down)
+                wasDown.Add(key);
+            else
+                wasDown.Remove(key);
+        }
     }
 
     /// <summary>
@@ -129,7 +154,10 @@ internal sealed class RaylibInput : IDisposable
                 return;
             }
         }
-        input.SetPointerHeld(Raylib.IsMouseButtonDown(MouseButton.Left));
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != _buttonDown)
+            input.SetPointerHeld(down);
+        _buttonDown = down;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyTable()

@@ -15,8 +15,9 @@ public static class ScreenDrawing
         {
             if (obj.IsDestroyed || !obj.ActiveInHierarchy)
                 continue;
-            foreach (var c in obj.Components)
+            for (var i = 0; i < obj.ComponentCount; i++)
             {
+                var c = obj.ComponentAt(i);
                 if (c is not IScreenDrawable d || c.IsDestroyed)
                     continue;
                 if (c is Behaviour b && !b.Enabled)

@@ -77,10 +77,9 @@ public sealed partial class PhysicsWorld
     // The arguments travel beside the static callback rather than in a closure, so delivering allocates nothing.
     private void CallAll<TOther, TArg>(GameObject obj, Action<Behaviour, TOther, TArg> call, TOther other, TArg arg)
     {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < obj.ComponentCount; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b)
+            if (obj.ComponentAt(i) is not Behaviour { IsActiveAndEnabled: true } b)
                 continue;
             try
             {

@@ -199,9 +199,12 @@ public sealed partial class PhysicsWorld
     private static RigidBody? OwnerOf(Collider collider)
     {
         for (var t = collider.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c is RigidBody { Link: not null } rb)
+        {
+            var obj = t.GameObject;
+            for (var i = 0; i < obj.ComponentCount; i++)
+                if (obj.ComponentAt(i) is RigidBody { Link: not null } rb)
                     return rb;
+        }
         return null;
     }
 

@@ -65,9 +65,8 @@ public sealed partial class PhysicsWorld
 
     private static bool HasHearer(GameObject obj)
     {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { HearsTriggers: true })
+        for (var i = 0; i < obj.ComponentCount; i++)
+            if (obj.ComponentAt(i) is Behaviour { HearsTriggers: true })
                 return true;
         return false;
     }

@@ -40,9 +40,10 @@ public sealed class RenderFrame
         {
             if (obj.IsDestroyed || !obj.ActiveInHierarchy)
                 continue;
-            foreach (var component in obj.Components)
+            // An index loop: a walk of every object at every frame would box an enumerator for each.
+            for (var i = 0; i < obj.ComponentCount; i++)
             {
-                switch (component)
+                switch (obj.ComponentAt(i))
                 {
                     case MeshRenderer r when r.IsVisible:
                         (r.Material!.Transparent ? Transparent : Opaque).Add(r);

@@ -7,7 +7,12 @@ namespace Golzan.Platform.Runtime;
 /// </summary>
 public sealed class GameObject
 {
-    private readonly List<Component> _components = new();
+    // An array and a count rather than a list: a scene rebuilt at every try of a match makes some two thousand
+    // objects, most with one or two components, and the list's own object and its first four slots were a seventh
+    // of what a try allocated. The bones of a figure and the holders of a tree carry none and allocate nothing.
+    private Component[] _components = [];
+    private int _componentCount;
+    private ComponentList? _componentView;
     private bool _activeSelf = true;
 
     internal GameObject(string name, GameRuntime? runtime)
@@ -41,7 +46,13 @@ public sealed class GameObject
     public Transform Transform { get; }
 
     /// <summary>The components in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<Component> Components => _componentView ??= new ComponentList(this);
+
+    /// <summary>How many components the object has; with <see cref="ComponentAt"/>, a walk that allocates nothing.</summary>
+    internal int ComponentCount => _componentCount;
+
+    /// <summary>The component at <paramref name="index"/>, below <see cref="ComponentCount"/>.</summary>
+    internal Component ComponentAt(int index) => _components[index];
 
     /// <summary>True when the object survives scene loads.</summary>
     public bool SurvivesSceneLoads { get; internal set; }
@@ -94,7 +105,9 @@ public sealed class GameObject
         if (IsDestroyed)
             throw new InvalidOperationException($"Cannot add a component to removed object '{Name}'.");
         component.Attach(this);
-        _components.Add(component);
+        if (_componentCount == _components.Length)
+            Array.Resize(ref _components, Math.Max(2, _componentCount * 2));
+        _components[_componentCount++] = component;
         ComponentsChanged++;
         Runtime?.OnComponentAdded(component);
         return component;
@@ -102,7 +115,13 @@ public sealed class GameObject
 
     internal void RemoveComponentEntry(Component component)
     {
-        _components.Remove(component);
+        var index = Array.IndexOf(_components, component, 0, _componentCount);
+        if (index >= 0)
+        {
+            _componentCount--;
+            Array.Copy(_components, index + 1, _components, index, _componentCount - index);
+            _components[_componentCount] = null!;
+        }
         ComponentsChanged++;
     }
 
@@ -112,8 +131,8 @@ public sealed class GameObject
     /// <summary>The first component assignable to <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T match && !c.IsDestroyed)
+        for (var i = 0; i < _componentCount; i++)
+            if (_components[i] is { IsDestroyed: false } c && c is T match)
                 return match;
         return null;
     }
@@ -121,9 +140,15 @@ public sealed class GameObject
     /// <summary>Every component assignable to <typeparamref name="T"/>.</summary>
     public IEnumerable<T> GetComponents<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T match && !c.IsDestroyed)
+        var changes = ComponentsChanged;
+        for (var i = 0; i < _componentCount; i++)
+        {
+            if (_components[i] is { IsDestroyed: false } c && c is T match)
+            {
                 yield return match;
+                ComponentList.ThrowIfChanged(this, changes);
+            }
+        }
     }
 
     /// <summary>The first matching component on this object or below it, depth first; inactive objects are skipped unless asked.</summary>

@@ -99,10 +99,9 @@ public sealed partial class GameRuntime
         // Below the switched object, a child that is off by itself saw no change.
         if ((!isRoot && !obj.ActiveSelf) || obj.IsDestroyed)
             return;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < obj.ComponentCount; i++)
         {
-            var c = components[i];
+            var c = obj.ComponentAt(i);
             c.OnObjectActivationChanged(active);
             if (c is not Behaviour b || b.IsDestroyed)
                 continue;

@@ -77,9 +77,8 @@ public sealed partial class GameRuntime
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
             RemoveTree(children[i]);
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            RetireComponent(components[i]);
+        for (var i = 0; i < obj.ComponentCount; i++)
+            RetireComponent(obj.ComponentAt(i));
         _objectsToCompact = true;
     }
 

@@ -89,7 +89,8 @@ public sealed class Scheduler
                 _deferred.Add(call);
                 continue;
             }
-            if (!call.Owner.IsAlive)
+            var owner = call.Owner!;
+            if (!owner.IsAlive)
             {
                 Retire(call);
                 continue;
@@ -105,7 +106,7 @@ public sealed class Scheduler
             {
                 Retire(call);
             }
-            call.Target(call.Owner);
+            call.Target(owner);
         }
         foreach (var d in _deferred)
             queue.Enqueue(d, (d.Due, d.Sequence));
@@ -116,7 +117,7 @@ public sealed class Scheduler
     {
         call.Cancelled = true;
         PendingCount--;
-        ForgetFromOwner(call.Owner);
+        ForgetFromOwner(call.Owner!);
     }
 
     private static void ForgetFromOwner(Behaviour owner)
@@ -137,6 +138,7 @@ public sealed class Scheduler
         if (call.Cancelled)
             return;
         call.Cancelled = true;
+        call.Owner = null;
         PendingCount--;
         _cancelledQueued++;
     }

@@ -57,10 +57,10 @@ public static class TemplateCopier
         map[src.GameObject] = obj;
         map[src] = obj.Transform;
         // Indexed loops: the tree's read-only lists would box an enumerator for every object copied.
-        var components = src.GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        var source = src.GameObject;
+        for (var i = 0; i < source.ComponentCount; i++)
         {
-            var c = components[i];
+            var c = source.ComponentAt(i);
             if (c.IsDestroyed)
                 continue;
             var shell = (Component)(Activator.CreateInstance(c.GetType(), nonPublic: true)

@@ -13,8 +13,9 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
-    private Quaternion _worldRotation = Quaternion.Identity;
+    // Most of a scene's objects are interface rectangles, placed by their anchors and never asked for a world pose;
+    // the pose is made at the first question, so theirs costs nothing.
+    private WorldPose? _world;
     private bool _dirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -61,14 +62,14 @@ public sealed class Transform
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
-        get { Refresh(); return _worldMatrix.Translation; }
+        get => Refresh().Matrix.Translation;
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get => Refresh().Rotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -98,7 +99,7 @@ public sealed class Transform
     /// <summary>The matrix from local space to world space (row vectors, as in System.Numerics).</summary>
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return _worldMatrix; }
+        get => Refresh().Matrix;
     }
 
     /// <summary>Places this transform under <paramref name="parent"/> (null for the root), keeping its world pose unless told otherwise.</summary>
@@ -233,21 +234,29 @@ public sealed class Transform
             c.MarkDirty();
     }
 
-    private void Refresh()
+    private WorldPose Refresh()
     {
+        var world = _world ??= new WorldPose();
         if (!_dirty)
-            return;
+            return world;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (Parent is null)
         {
-            _worldMatrix = local;
-            _worldRotation = _localRotation;
+            world.Matrix = local;
+            world.Rotation = _localRotation;
         }
         else
         {
-            _worldMatrix = local * Parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            world.Matrix = local * Parent.LocalToWorld;
+            world.Rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _dirty = false;
+        return world;
+    }
+
+    private sealed class WorldPose
+    {
+        public Matrix4x4 Matrix;
+        public Quaternion Rotation;
     }
 }

@@ -79,6 +79,15 @@ public static class TextShaper
         return glyphs;
     }
 
+    /// <summary>True if the text holds a Hebrew or Arabic-script letter (digits and marks of those scripts do not count).</summary>
+    public static bool HasRightToLeftLetter(string text)
+    {
+        foreach (var c in text)
+            if (char.IsLetter(c) && c is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF')
+                return true;
+        return false;
+    }
+
     private static TextBlock Layout(TextRequest request)
     {
         var block = new TextBlock
@@ -91,8 +100,10 @@ public static class TextShaper
                 TextAlign.Center => TextAlignment.Center,
                 _ => TextAlignment.Right,
             },
-            // Persian is the interface language: a line that starts neutral (a digit) still reads right to left.
-            BaseDirection = TextDirection.RTL,
+            // Persian is the interface language: a line with any Persian in it reads right to left even when it
+            // starts neutral (a digit). A line without a right-to-left letter (a clock time, a Latin name) reads left
+            // to right, or its separators would swap sides: "1: 23:45" would draw as "23:45 :1".
+            BaseDirection = HasRightToLeftLetter(request.Text) ? TextDirection.RTL : TextDirection.LTR,
         };
         var style = new Style
         {

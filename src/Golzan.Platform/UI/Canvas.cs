@@ -82,9 +82,8 @@ public sealed partial class Canvas : Behaviour
         }
 
         // Index loops: this walk runs every frame, and the read-only lists would box their enumerators.
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g)
+        for (var i = 0; i < obj.ComponentCount; i++)
+            if (obj.ComponentAt(i) is Graphic { Enabled: true, IsDestroyed: false } g)
                 _drawList.Add(new DrawItem(g, clip));
 
         var scroll = obj.GetComponent<ScrollView>();

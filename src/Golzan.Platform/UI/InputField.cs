@@ -210,18 +210,6 @@ public sealed partial class InputField : Behaviour, IPointerHandler
         return sb.ToString();
     }
 
-    private bool ReadsRightToLeft
-    {
-        get
-        {
-            foreach (var c in _text.ToString())
-            {
-                if (c is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFEFC')
-                    return true;
-                if (char.IsLetter(c))
-                    return false;
-            }
-            return true;
-        }
-    }
+    // The same paragraph direction the text is laid out in, so arrows and the caret follow what the player sees.
+    private bool ReadsRightToLeft => TextShaper.HasRightToLeftLetter(_text.ToString());
 }

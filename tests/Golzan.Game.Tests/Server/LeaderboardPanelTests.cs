@@ -28,7 +28,7 @@ public class LeaderboardPanelTests
     {
         var store = new MemoryPreferenceStore();
         PreferenceKeys.Token.Write(store, "t");
-        PreferenceKeys.PlayerName.Write(store, "سارا");
+        PreferenceKeys.PlayerName.Write(store, "سارا 7");
         var server = ScriptedServer.Healthy().Always("players/readLeaderBoard", 200, Table(12, 0));
         var client = new ClientHost(Fake, server, store).Start();
         Assert.True(client.StepUntil(() => client.Scene == GolzanGame.MainSceneName));
@@ -57,6 +57,8 @@ public class LeaderboardPanelTests
         var mine = panel.MyInfos!;
         Assert.Equal(("0", "00", false), (mine.TextRank!.Text, mine.Coin!.Text, mine.CoinGroup!.ActiveSelf));
         Assert.Equal(PreferenceKeys.PlayerName.Read(client.Store), mine.PlayerName!.Text);
+        // A Persian name's digits are drawn Persian, a Latin name's as written.
+        Assert.Equal((true, false), (mine.PlayerName.PersianDigits, rows[0].PlayerName!.PersianDigits));
 
         client.Tap(panel.GameObject, "Tab1");
         client.Settle();

@@ -94,24 +94,29 @@ public class InputEventTests
         Assert.Equal(new[] { "False/False", "True/True", "False/True" }, seen);
     }
 
-    // The window's key queue gives the presses of a frame; the state after it says which keys are still down.
+    // The window's key queue gives the presses of a frame; the state after it says which keys are still down. Keys
+    // held by the keyboard before the frame are the first list; keys held only by the game's own input (the bot)
+    // the second, which the keyboard leaves alone unless it touches them.
     [Theory]
-    [InlineData("Space", "", "Space", "", "Space")]
-    [InlineData("", "Space", "", "down Space, up Space", "")]
-    [InlineData("Space", "Space", "Space", "up Space, down Space", "Space")]
-    [InlineData("Space", "", "", "up Space", "")]
-    [InlineData("", "", "Left", "down Left", "Left")]
-    [InlineData("Left", "Up Right", "Left Right", "down Up, down Right, up Up", "Left Right")]
-    public void TheWindowsKeyQueueAndStateBecomeEventsInOrder(string heldBefore, string queue, string downAfter, string events, string heldAfter)
+    [InlineData("Space", "", "", "Space", "", "Space")]
+    [InlineData("", "", "Space", "", "down Space, up Space", "")]
+    [InlineData("Space", "", "Space", "Space", "up Space, down Space", "Space")]
+    [InlineData("Space", "", "", "", "up Space", "")]
+    [InlineData("", "", "", "Left", "down Left", "Left")]
+    [InlineData("Left", "", "Up Right", "Left Right", "down Up, down Right, up Up", "Left Right")]
+    [InlineData("", "Space", "", "", "", "Space")]
+    [InlineData("", "Space", "Space", "", "up Space, down Space, up Space", "")]
+    [InlineData("Left", "Space", "", "", "up Left", "Space")]
+    public void TheWindowsKeyQueueAndStateBecomeEventsInOrder(string heldBefore, string heldByTheGame, string queue, string downAfter, string events, string heldAfter)
     {
         static Key[] Keys(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Key>).ToArray();
         var input = new InputState();
-        foreach (var key in Keys(heldBefore))
+        foreach (var key in Keys(heldBefore).Concat(Keys(heldByTheGame)))
             input.SetKeyHeld(key, true);
         input.BeginFrame();
         input.EndFrame();
         var down = Keys(downAfter).ToHashSet();
-        RaylibInput.FoldKeys(input, Keys(queue), new[] { Key.Space, Key.Left, Key.Up, Key.Right }, down.Contains);
+        RaylibInput.FoldKeys(input, Keys(queue), new[] { Key.Space, Key.Left, Key.Up, Key.Right }, down.Contains, Keys(heldBefore).ToHashSet());
         input.BeginFrame();
         var written = input.Events.Select(e => $"{(e.Kind == InputEventKind.KeyDown ? "down" : "up")} {e.Key}");
         Assert.Equal(events, string.Join(", ", written));

@@ -71,6 +71,39 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ComponentsFollowAdditionsAndRemovalsInOrder()
+    {
+        var obj = Runtime.CreateObject("o");
+        var components = obj.Components;
+        Assert.Empty(components);
+        var a = obj.AddComponent<Recorder>();
+        var b = obj.AddComponent<OnUpdate>();
+        var c = obj.AddComponent<Recorder>();
+        var d = obj.AddComponent<OnUpdate>();
+        Assert.Equal(new Component[] { a, b, c, d }, components);
+
+        Runtime.Destroy(b);
+        Runtime.Destroy(d);
+        Assert.Equal(new Component[] { a, c }, components);
+        Assert.Throws<ArgumentOutOfRangeException>(() => components[2]);
+        Assert.Same(a, obj.GetComponent<Recorder>());
+        Assert.Equal(new[] { a, c }, obj.GetComponents<Recorder>());
+        Assert.Null(obj.GetComponent<OnUpdate>());
+
+        // As with a list, a walk that sees the components change stops rather than skip or repeat one.
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var _ in components)
+                obj.AddComponent<OnUpdate>();
+        });
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var r in obj.GetComponents<Recorder>())
+                Runtime.Destroy(r);
+        });
+    }
+
+    [Fact]
     public void RemovalDuringAFrameTakesEffectAtItsEnd()
     {
         var target = Runtime.CreateObject("target");

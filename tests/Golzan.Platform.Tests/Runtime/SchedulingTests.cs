@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Golzan.Platform.Hosting;
 using Golzan.Platform.Runtime;
 
@@ -88,6 +89,38 @@ public sealed class SchedulingTests : IDisposable
         Assert.NotSame(first, inScene);
         Assert.Contains("kept.Ping", keeper.Log);
         Assert.Equal(0, Runtime.Scheduler.PendingCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RemovedBehaviourIsNotHeldByItsCancelledCalls(bool bySceneLoad)
+    {
+        // Cancelled calls wait in the heaps until their due time; holding their behaviours there would keep every
+        // removed scene's tree alive for minutes.
+        Runtime.Scenes.Register(1, "Main", _ => { });
+        Runtime.Scenes.Load(1);
+        var gone = RemoveWithCallsPending(bySceneLoad);
+        _host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+        Assert.Equal(0, Runtime.Scheduler.PendingCount);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference RemoveWithCallsPending(bool bySceneLoad)
+    {
+        var r = NewRecorder("gone");
+        r.Invoke(nameof(Recorder.Ping), 600f);
+        r.InvokeRepeating(nameof(Recorder.Ping), 300f, 300f);
+        r.Invoke(nameof(Recorder.Ping), 600f, TimeKind.Real);
+        if (bySceneLoad)
+            Runtime.Scenes.Load(1);
+        else
+            Runtime.Destroy(r.GameObject);
+        return new WeakReference(r);
     }
 
     [Fact]

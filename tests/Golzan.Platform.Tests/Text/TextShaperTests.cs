@@ -34,6 +34,17 @@ public class TextShaperTests
     }
 
     [Theory]
+    [InlineData("۱: ۲۳:۴۵")] // the shop's video cooldown: hours, ": ", minutes, ":", seconds
+    [InlineData("۲:۰:۱۵:۷")] // an upgrade's days, hours, minutes and seconds
+    [InlineData("12: 5:9")]
+    public void ClockTimesReadLeftToRightInAPersianLine(string time)
+    {
+        var x = TextShaper.CharacterExtents(Req(time));
+        for (var i = 1; i < time.Length; i++)
+            Assert.True(x[i].Left >= x[i - 1].Right - 0.5f, $"'{time[i]}' (at {i}) is not right of '{time[i - 1]}'");
+    }
+
+    [Theory]
     [InlineData("مربی", 0, "م")] // initial form
     [InlineData("مربی", 3, "ی")] // final form
     [InlineData("سکه", 1, "ک")] // medial form

@@ -131,4 +131,19 @@ public class InputFieldTests
         var atStart = field.CaretOffset;
         Assert.True(atStart > atEnd + 20f, $"caret at the start {atStart}, at the end {atEnd}");
     }
+
+    [Fact]
+    public void DigitsOnlyReadLeftToRightSoArrowsAndCaretFollowThem()
+    {
+        var (ui, field) = NameField();
+        ui.Host.Type("123");
+        ui.Host.Step();
+        var atEnd = field.CaretOffset;
+        Press(ui, Key.Home);
+        Assert.True(field.CaretOffset < atEnd - 20f, $"caret at the start {field.CaretOffset}, at the end {atEnd}");
+        // Right moves on through a left-to-right text.
+        Press(ui, Key.Right);
+        Press(ui, Key.Delete);
+        Assert.Equal("13", field.Text);
+    }
 }
