@@ -14,7 +14,18 @@ internal sealed class UiLayer
     // the scene as its pieces would have one by one.
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, FuncAdd = 0x8006;
 
+    // The picture as it is: the usual shader's multiplies by a white tint cost a software rasteriser a fifth of the pass.
+    private const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
     private RenderTexture2D _target;
+    private Shader? _copy;
 
     private bool _valid;
 
@@ -47,13 +58,25 @@ internal sealed class UiLayer
     {
         var w = _target.Texture.Width;
         var h = _target.Texture.Height;
+        // A shader that does not build leaves Raylib's own in its place, which draws the same with a white tint.
+        _copy ??= Raylib.LoadShaderFromMemory(null, CopyShader);
+        Raylib.BeginShaderMode(_copy.Value);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // The texture's rows run bottom up; a negative height reads them top down.
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
         Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
     }
 
     public void Unload()
+    {
+        if (_copy is { } copy && copy.Id != Rlgl.GetShaderIdDefault())
+            Raylib.UnloadShader(copy);
+        _copy = null;
+        UnloadTarget();
+    }
+
+    private void UnloadTarget()
     {
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
@@ -64,7 +87,7 @@ internal sealed class UiLayer
     // Colour only: the interface needs no depth, and a window-sized depth buffer would double the memory.
     private void Make(int width, int height)
     {
-        Unload();
+        UnloadTarget();
         unsafe
         {
             var fbo = Rlgl.LoadFramebuffer();

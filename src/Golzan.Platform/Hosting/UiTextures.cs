@@ -133,7 +133,7 @@ internal sealed class UiTextures
     private UiPicture AddText(TextImage image)
     {
         int w = image.Width, h = image.Height;
-        if (w + 2 * TextMargin <= TextPageWidth && h + 2 * TextMargin <= TextPageHeight / 4 && Place(_textPages, w, h, TextMargin) is { } placed)
+        if (w + 2 * TextMargin <= TextPageWidth && h + 2 * TextMargin <= TextPageHeight / 2 && Place(_textPages, w, h, TextMargin) is { } placed)
         {
             var (page, slot) = placed;
             int bw = w + 2 * TextMargin, bh = h + 2 * TextMargin;
