@@ -14,8 +14,8 @@ namespace Golzan.Desktop;
 /// </summary>
 /// <remarks>
 /// It starts on a background task while the window opens, the part of a launch it used to wait in front of. Its
-/// port is picked before that, so the game knows the address at once; the first request waits for
-/// <see cref="WaitUntilStarted"/>.
+/// port is picked before that, so the game knows the address at once; the requests wait for
+/// <see cref="WhenStarted"/> (a headless run for <see cref="WaitUntilStarted"/>).
 /// </remarks>
 internal sealed class EmbeddedServer : IDisposable
 {
@@ -23,7 +23,7 @@ internal sealed class EmbeddedServer : IDisposable
     public const string DatabaseFileName = "server.db";
 
     private readonly Task<WebApplication> _starting;
-    private bool _waited;
+    private int _reported;
 
     private EmbeddedServer(Uri baseUrl, Task<WebApplication> starting)
     {
@@ -56,9 +56,6 @@ internal sealed class EmbeddedServer : IDisposable
     /// </summary>
     public void WaitUntilStarted()
     {
-        if (_waited)
-            return;
-        _waited = true;
         try
         {
 #pragma warning disable RS0030 // Before the first request: the game waits for its own server to be up.
@@ -67,8 +64,31 @@ internal sealed class EmbeddedServer : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error("server", $"the built-in game server did not start: {e.Message}");
+            ReportFailure(e);
         }
+    }
+
+    /// <summary>
+    /// Completes once the server listens or has failed to start, without blocking anyone: the game's requests wait
+    /// on it, so the window draws its first frames while the server is still starting. A failure is logged once,
+    /// as by <see cref="WaitUntilStarted"/>, and the request then finds the port closed.
+    /// </summary>
+    public async Task WhenStarted()
+    {
+        try
+        {
+            await _starting.ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            ReportFailure(e);
+        }
+    }
+
+    private void ReportFailure(Exception e)
+    {
+        if (Interlocked.Exchange(ref _reported, 1) == 0)
+            Log.Error("server", $"the built-in game server did not start: {e.Message}");
     }
 
     private static async Task<WebApplication> StartAsync(string dataDir, Uri baseUrl)
@@ -135,8 +155,7 @@ internal sealed class EmbeddedServer : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            if (!_waited)
-                Log.Error("server", $"the built-in game server did not start: {e.Message}");
+            ReportFailure(e);
             return;
         }
         try

@@ -54,6 +54,12 @@ internal static class Launcher
         runtime.Services.Set<IAnalytics>(analytics);
         if (server is not null)
             runtime.Services.Set(server);
+        // The requests wait for the built-in server themselves, so the window opens and draws while it starts.
+        using var transport = embedded is null
+            ? null
+            : new ServerStartGate(embedded.WhenStarted, new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) });
+        if (transport is not null)
+            runtime.Services.Set<HttpMessageHandler>(transport);
         // A headless run replays exactly from its seed only if the server sees the same requests in the same order.
         if (headless is not null || options.FixedStep)
             runtime.Services.Set(new AnswerInbox { OneAtATime = true });
@@ -120,17 +126,17 @@ internal static class Launcher
             FrameTimes = times,
             Icons = Install.IconFiles.WindowIcons(),
             FixedFrameSeconds = options.FixedStep ? FixedStepSeconds : null,
-            BeforeFrame = () =>
-            {
-                // Once, before the first frame sends the first request; after that a no-op.
-                embedded?.WaitUntilStarted();
-                if (fixedClock is not null)
+            BeforeFrame = fixedClock is null && stats is null
+                ? null
+                : () =>
                 {
-                    runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
-                    fixedClock.Advance(TimeSpan.FromSeconds(FixedStepSeconds));
-                }
-                stats?.BeginFrame();
-            },
+                    if (fixedClock is not null)
+                    {
+                        runtime.Services.TryGet<AnswerInbox>()?.WaitForAnswers(NetworkWait);
+                        fixedClock.Advance(TimeSpan.FromSeconds(FixedStepSeconds));
+                    }
+                    stats?.BeginFrame();
+                },
             AfterUpdate = stats is null ? null : stats.EndFrame,
         }).Run(runtime);
         if (times is not null)

@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Golzan.Game.Art;
+using Golzan.Game.Audio;
+using Golzan.Game.Identity;
+using Golzan.Game.Match.SetUp;
 using Golzan.Platform.Diagnostics;
 using Golzan.Platform.Drawing;
 using Golzan.Game.Profile;
@@ -77,9 +80,29 @@ public sealed class LoadingScreenView : Behaviour, IScreenDrawable
 
     protected override void Awake()
     {
-        // Painting the art here keeps the main scene's first frame short; it is made once per run and cached.
-        _steps.Add(("interface art", () => _ = GameArt.Shared));
-        _steps.Add(("stadium art", () => RuntimeHelpers.RunClassConstructor(typeof(ArtCache).TypeHandle)));
+        // The main scene's sounds and the designers' data are made on a worker while this screen shows, and the
+        // main scene's build finds them made. Each is made once, by whichever thread asks first, the same either
+        // way; one that fails fails again, as before, where the main scene asks for it.
+        _ = Task.Run(MakeMainSceneDataAhead);
+        // Painting the art here keeps the main scene's first frame short; it is made once per run and cached. The
+        // menu's first pictures then go up to the GPU a little each frame while the start-up goes on.
+        _steps.Add(("interface art", () =>
+        {
+            _ = GameArt.Shared;
+            FirstMenuArt.Interface(LiveRuntime);
+        }));
+        _steps.Add(("stadium art", () =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(ArtCache).TypeHandle);
+            FirstMenuArt.Stadium(LiveRuntime);
+        }));
+    }
+
+    private static void MakeMainSceneDataAhead()
+    {
+        _ = GameSounds.Shared;
+        _ = SetUpData.Default;
+        _ = IdentityPrices.Default;
     }
 
     protected override void Update()

@@ -117,12 +117,11 @@ public sealed partial class NetHandler : Behaviour, IEconomyUploader, IPersonalU
             Service<GameMenuHandler>()?.OpenPanelConnection();
     }
 
-    /// <summary>Loads <paramref name="sceneName"/> after 0.2 s of real time, as the only scene.</summary>
+    /// <summary>Loads <paramref name="sceneName"/> at the start of the next frame, as the only scene.</summary>
     public void ChangeScene(string sceneName) => StartRoutine(ChangeSceneRoutine(sceneName));
 
     private IEnumerator ChangeSceneRoutine(string sceneName)
     {
-        yield return Wait.ForRealSeconds(0.2f);
         var load = LiveRuntime.Scenes.LoadAsync(sceneName);
         while (!load.IsDone && !load.Superseded)
             yield return null;

@@ -13,6 +13,8 @@ public sealed partial class Animator
             return;
         _bound = controller;
         _values.Clear();
+        // Sized once for the controller: grown one parameter at a time it made three tables for every figure of a try.
+        _values.EnsureCapacity(controller.Parameters.Count);
         foreach (var p in controller.Parameters.Values)
             _values[p.Name] = p.DefaultValue;
         _state = null;

@@ -62,6 +62,9 @@ public sealed class DesktopHost
         var passes = (_options.Passes ?? RenderPasses.CreateDefault()).OrderBy(p => p.Order).ToList();
         foreach (var pass in passes)
             pass.Open();
+        // Art the game hands in ahead goes up a little each frame, before the frame draws.
+        var warmUp = runtime.Services.TryGet<Rendering.GpuWarmUp>() ?? new Rendering.GpuWarmUp();
+        runtime.Services.Set(warmUp);
         var firstFrames = new FirstFrameLog();
         var times = _options.FrameTimes;
         if (times is not null)
@@ -103,6 +106,12 @@ public sealed class DesktopHost
                 frames++;
                 var last = _options.MaxFrames is { } max && frames >= max;
 
+                if (warmUp.Pending > 0)
+                {
+                    warmUp.BeginFrame();
+                    foreach (var pass in passes)
+                        pass.Prepare(runtime);
+                }
                 Raylib.BeginDrawing();
                 if (!CoveredByAPass(passes, runtime))
                     painter.Clear(Background);
@@ -130,6 +139,7 @@ public sealed class DesktopHost
         {
             foreach (var pass in passes)
                 pass.Close();
+            runtime.Services.Remove(warmUp);
             ownAudio?.Dispose();
             WindowPlacement.Remember(store, window);
             Raylib.CloseWindow();

@@ -25,6 +25,14 @@ public interface IRenderPass
     /// <summary>Creates the pass's GPU resources; the window exists.</summary>
     void Open();
 
+    /// <summary>
+    /// Runs each frame before any pass draws: the place for uploads, which cost least while nothing of the frame is
+    /// drawn yet. The window's <see cref="Rendering.GpuWarmUp"/> is in the runtime's services.
+    /// </summary>
+    void Prepare(GameRuntime runtime)
+    {
+    }
+
     /// <summary>Draws this frame's part of the picture.</summary>
     void Render(GameRuntime runtime, int width, int height);
 

@@ -33,6 +33,14 @@ internal sealed class InterfacePass : IRenderPass
 
     public void Open() => _painter = new RaylibUiPainter(_textures);
 
+    public void Prepare(GameRuntime runtime)
+    {
+        if (_painter is null || runtime.Services.TryGet<Rendering.GpuWarmUp>() is not { Pending: > 0 } warm)
+            return;
+        while (warm.TryTake(out Sprite sprite))
+            _textures.Sprite(sprite);
+    }
+
     public void Render(GameRuntime runtime, int width, int height)
     {
         if (_painter is null)

@@ -58,6 +58,14 @@ internal sealed partial class SceneRenderPass : IRenderPass
         return _frame.Cameras.Count > 0;
     }
 
+    public void Prepare(GameRuntime runtime)
+    {
+        if (_lit is null || runtime.Services.TryGet<GpuWarmUp>() is not { Pending: > 0 } warm)
+            return;
+        while (warm.TryTake(out Texture texture))
+            _gpu.Get(texture);
+    }
+
     public void Render(GameRuntime runtime, int width, int height)
     {
         if (_lit is null)

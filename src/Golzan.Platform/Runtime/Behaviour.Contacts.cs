@@ -4,10 +4,16 @@ namespace Golzan.Platform.Runtime;
 
 public abstract partial class Behaviour
 {
-    private bool? _hearsTriggers;
-
     /// <summary>Whether the type has trigger callbacks at all; overlaps nobody hears need not be tracked.</summary>
-    internal bool HearsTriggers => _hearsTriggers ??= MethodCache.HearsTriggers(GetType());
+    internal bool HearsTriggers
+    {
+        get
+        {
+            if ((_typeFacts & TriggersKnown) == 0)
+                _typeFacts |= (byte)(TriggersKnown | (MethodCache.HearsTriggers(GetType()) ? HearsTriggersBit : 0));
+            return (_typeFacts & HearsTriggersBit) != 0;
+        }
+    }
 
     /// <summary>
     /// Called when <paramref name="other"/> starts to overlap a trigger collider of this object (or of a child whose

@@ -4,9 +4,28 @@ namespace Golzan.Platform.Runtime;
 
 public abstract partial class Behaviour
 {
-    internal List<DelayedCall>? PendingCalls;
-    internal List<Routine>? RunningRoutines;
-    internal int RetiredCalls;
+    // Few behaviours ever delay a call or run a routine, so their lists live in a holder made at the first one: every
+    // other behaviour of a scene is a field smaller.
+    private Tasks? _tasks;
+
+    internal List<DelayedCall>? PendingCalls => _tasks?.Calls;
+
+    internal List<Routine>? RunningRoutines => _tasks?.Routines;
+
+    /// <summary>How many of <see cref="PendingCalls"/> have run or been cancelled since the list was last swept.</summary>
+    internal int RetiredCalls
+    {
+        get => _tasks?.RetiredCalls ?? 0;
+        set
+        {
+            if (_tasks is not null)
+                _tasks.RetiredCalls = value;
+        }
+    }
+
+    internal List<DelayedCall> PendingCallsToAddTo() => (_tasks ??= new Tasks()).Calls ??= new List<DelayedCall>(2);
+
+    internal List<Routine> RunningRoutinesToAddTo() => (_tasks ??= new Tasks()).Routines ??= new List<Routine>(1);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this behaviour after <paramref name="delay"/> game seconds.</summary>
     public void Invoke(string methodName, float delay) =>
@@ -69,5 +88,12 @@ public abstract partial class Behaviour
             return;
         foreach (var r in RunningRoutines.ToArray())
             r.Stop();
+    }
+
+    private sealed class Tasks
+    {
+        public List<DelayedCall>? Calls;
+        public List<Routine>? Routines;
+        public int RetiredCalls;
     }
 }

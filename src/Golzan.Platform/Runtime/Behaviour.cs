@@ -17,9 +17,24 @@ public abstract partial class Behaviour : Component
     internal int UpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
     internal int LateUpdateSlot = -1;
-    private UpdateKinds? _updateKinds;
+    // What the behaviour's type overrides, asked of the type once and kept here: the update kinds in the low bits, and
+    // whether trigger callbacks are heard. One byte rather than two nullable fields keeps every behaviour of a try's
+    // scene, most of them interface graphics, eight bytes smaller.
+    private byte _typeFacts;
+    private const byte KindsMask = 0x07;
+    private const byte KindsKnown = 0x80;
+    private const byte TriggersKnown = 0x40;
+    private const byte HearsTriggersBit = 0x20;
 
-    internal UpdateKinds UpdateKinds => _updateKinds ??= MethodCache.UpdateKindsOf(GetType());
+    internal UpdateKinds UpdateKinds
+    {
+        get
+        {
+            if ((_typeFacts & KindsKnown) == 0)
+                _typeFacts |= (byte)(KindsKnown | ((byte)MethodCache.UpdateKindsOf(GetType()) & KindsMask));
+            return (UpdateKinds)(_typeFacts & KindsMask);
+        }
+    }
 
     /// <summary>Whether the behaviour takes part in updates; switching it calls <see cref="OnEnable"/> or <see cref="OnDisable"/>.</summary>
     public bool Enabled

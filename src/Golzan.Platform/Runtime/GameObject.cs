@@ -9,10 +9,10 @@ public sealed class GameObject
 {
     // An array and a count rather than a list: a scene rebuilt at every try of a match makes some two thousand
     // objects, most with one or two components, and the list's own object and its first four slots were a seventh
-    // of what a try allocated. The bones of a figure and the holders of a tree carry none and allocate nothing.
+    // of what a try allocated. The bones of a figure and the holders of a tree carry none and allocate nothing. The
+    // list view is made when asked for, which the runtime never does.
     private Component[] _components = [];
     private int _componentCount;
-    private ComponentList? _componentView;
     private bool _activeSelf = true;
 
     internal GameObject(string name, GameRuntime? runtime)
@@ -46,7 +46,7 @@ public sealed class GameObject
     public Transform Transform { get; }
 
     /// <summary>The components in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => _componentView ??= new ComponentList(this);
+    public IReadOnlyList<Component> Components => new ComponentList(this);
 
     /// <summary>How many components the object has; with <see cref="ComponentAt"/>, a walk that allocates nothing.</summary>
     internal int ComponentCount => _componentCount;
@@ -166,7 +166,7 @@ public sealed class GameObject
             yield break;
         foreach (var c in GetComponents<T>())
             yield return c;
-        foreach (var child in Transform.Children.ToArray())
+        foreach (var child in Transform.ChildrenSnapshot())
             foreach (var c in child.GameObject.GetComponentsInChildren<T>(includeInactive))
                 yield return c;
     }

@@ -118,9 +118,8 @@ public sealed partial class GameRuntime
                 RoutineRunner.StopAllOf(b);
             }
         }
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-            ApplyActivation(children[i], active, false);
+        for (var i = 0; i < t.ChildCount; i++)
+            ApplyActivation(t.GetChild(i), active, false);
     }
 
     private void RunPendingStarts()

@@ -39,8 +39,8 @@ public sealed partial class GameRuntime
     private static void MarkPending(Transform t)
     {
         t.GameObject.IsPendingDestroy = true;
-        foreach (var c in t.Children)
-            MarkPending(c);
+        for (var i = 0; i < t.ChildCount; i++)
+            MarkPending(t.GetChild(i));
     }
 
     private void RunRemovals()
@@ -74,9 +74,8 @@ public sealed partial class GameRuntime
             return;
         obj.IsPendingDestroy = true;
         obj.IsDestroyed = true;
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-            RemoveTree(children[i]);
+        for (var i = 0; i < t.ChildCount; i++)
+            RemoveTree(t.GetChild(i));
         for (var i = 0; i < obj.ComponentCount; i++)
             RetireComponent(obj.ComponentAt(i));
         _objectsToCompact = true;

@@ -126,8 +126,8 @@ public sealed partial class GameRuntime : IDisposable
     private static void MarkSurvives(Transform t)
     {
         t.GameObject.SurvivesSceneLoads = true;
-        foreach (var c in t.Children)
-            MarkSurvives(c);
+        for (var i = 0; i < t.ChildCount; i++)
+            MarkSurvives(t.GetChild(i));
     }
 
     /// <summary>Creates a live copy of <paramref name="template"/> and its whole tree (see <see cref="TemplateCopier"/>).</summary>

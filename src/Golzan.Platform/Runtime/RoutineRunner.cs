@@ -19,7 +19,7 @@ public sealed class RoutineRunner
         if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
             return null;
         var routine = new Routine(owner, body);
-        (owner.RunningRoutines ??= new List<Routine>(1)).Add(routine);
+        owner.RunningRoutinesToAddTo().Add(routine);
         _routines.Add(routine);
         routine.Advance(_time);
         return routine;

@@ -35,7 +35,7 @@ public sealed class Scheduler
             Creation = ++_creations,
         };
         call.Due = Now(kind) + MathF.Max(delay, 0f);
-        (owner.PendingCalls ??= new List<DelayedCall>(2)).Add(call);
+        owner.PendingCallsToAddTo().Add(call);
         Queue(call).Enqueue(call, (call.Due, call.Sequence));
         PendingCount++;
     }

@@ -70,9 +70,8 @@ public static class TemplateCopier
             // Depth first, components before children: the order behaviours wake in.
             scratch.Pairs.Add((c, shell));
         }
-        var children = src.Children;
-        for (var i = 0; i < children.Count; i++)
-            CopyObjects(children[i], runtime, obj, scratch);
+        for (var i = 0; i < src.ChildCount; i++)
+            CopyObjects(src.GetChild(i), runtime, obj, scratch);
         return obj;
     }
 

@@ -6,16 +6,17 @@ namespace Golzan.Platform.Runtime;
 /// Position, rotation and scale of an object relative to its parent, and the ordered list of its children.
 /// World values are derived from the parent chain; setting a world value adjusts the local one.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
-    private static readonly List<Transform> NoChildren = new(0);
-    private List<Transform> _children = NoChildren;
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
-    // Most of a scene's objects are interface rectangles, placed by their anchors and never asked for a world pose;
-    // the pose is made at the first question, so theirs costs nothing.
-    private WorldPose? _world;
+    private static readonly Transform[] NoChildren = [];
+    // An array and a count rather than a list, for the same reason as an object's components: a try's scene makes
+    // some six hundred parents, and the list's own object was a fifth of what their children cost.
+    private Transform[] _children = NoChildren;
+    private int _childCount;
+    // Most of a scene's objects are interface rectangles, placed by their anchors, never moved and never asked for a
+    // world pose; the pose is made at the first move or question, so a transform left where it was made is a third
+    // smaller. Until then the local pose is the identity.
+    private Pose? _pose;
     private bool _dirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -27,36 +28,37 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The children in order.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => new ChildList(this);
 
     /// <summary>The number of children.</summary>
-    public int ChildCount => _children.Count;
+    public int ChildCount => _childCount;
 
     /// <summary>The child at <paramref name="index"/>.</summary>
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) =>
+        (uint)index < (uint)_childCount ? _children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The position of this transform among its parent's children.</summary>
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;
+    public int SiblingIndex => Parent is null ? -1 : Parent.IndexOfChild(this);
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
-        get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        get => _pose is null ? Vector3.Zero : _pose.LocalPosition;
+        set { PoseForWrite().LocalPosition = value; MarkDirty(); }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
-        get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        get => _pose is null ? Quaternion.Identity : _pose.LocalRotation;
+        set { PoseForWrite().LocalRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
-        get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        get => _pose is null ? Vector3.One : _pose.LocalScale;
+        set { PoseForWrite().LocalScale = value; MarkDirty(); }
     }
 
     /// <summary>Position in the world.</summary>
@@ -116,14 +118,9 @@ public sealed class Transform
         var wasActive = GameObject.ActiveInHierarchy;
         var worldPos = keepWorldPose ? Position : default;
         var worldRot = keepWorldPose ? Rotation : default;
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        if (parent is not null)
-        {
-            if (ReferenceEquals(parent._children, NoChildren))
-                parent._children = new List<Transform>(4);
-            parent._children.Add(this);
-        }
+        parent?.InsertChild(parent._childCount, this);
         if (keepWorldPose)
         {
             Position = worldPos;
@@ -140,8 +137,8 @@ public sealed class Transform
     {
         if (Parent is null)
             return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.RemoveChild(this);
+        Parent.InsertChild(Math.Clamp(index, 0, Parent._childCount), this);
     }
 
     /// <summary>The first direct child with this name, or a path "a/b/c" of names.</summary>
@@ -151,8 +148,8 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current._children)
-                if (c.GameObject.Name == part) { next = c; break; }
+            for (var i = 0; i < current._childCount; i++)
+                if (current._children[i].GameObject.Name == part) { next = current._children[i]; break; }
             if (next is null)
                 return null;
             current = next;
@@ -213,15 +210,26 @@ public sealed class Transform
 
     internal void DetachFromParentForRemoval()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
     }
 
     internal void CopyLocalPoseFrom(Transform source)
     {
-        _localPosition = source._localPosition;
-        _localRotation = source._localRotation;
-        _localScale = source._localScale;
+        // A source still at the identity leaves the copy without a pose of its own, as a fresh transform is.
+        if (source._pose is { } from)
+        {
+            var pose = PoseForWrite();
+            pose.LocalPosition = from.LocalPosition;
+            pose.LocalRotation = from.LocalRotation;
+            pose.LocalScale = from.LocalScale;
+        }
+        else if (_pose is { } pose)
+        {
+            pose.LocalPosition = Vector3.Zero;
+            pose.LocalRotation = Quaternion.Identity;
+            pose.LocalScale = Vector3.One;
+        }
         MarkDirty();
     }
 
@@ -230,32 +238,38 @@ public sealed class Transform
         if (_dirty)
             return;
         _dirty = true;
-        foreach (var c in _children)
-            c.MarkDirty();
+        for (var i = 0; i < _childCount; i++)
+            _children[i].MarkDirty();
     }
 
-    private WorldPose Refresh()
+    private Pose PoseForWrite() => _pose ??= new Pose();
+
+    private Pose Refresh()
     {
-        var world = _world ??= new WorldPose();
+        var pose = PoseForWrite();
         if (!_dirty)
-            return world;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            return pose;
+        var local = Matrix4x4.CreateScale(pose.LocalScale) * Matrix4x4.CreateFromQuaternion(pose.LocalRotation) * Matrix4x4.CreateTranslation(pose.LocalPosition);
         if (Parent is null)
         {
-            world.Matrix = local;
-            world.Rotation = _localRotation;
+            pose.Matrix = local;
+            pose.Rotation = pose.LocalRotation;
         }
         else
         {
-            world.Matrix = local * Parent.LocalToWorld;
-            world.Rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            pose.Matrix = local * Parent.LocalToWorld;
+            pose.Rotation = Quaternion.Normalize(Parent.Rotation * pose.LocalRotation);
         }
         _dirty = false;
-        return world;
+        return pose;
     }
 
-    private sealed class WorldPose
+    /// <summary>The local pose as set and the world pose worked out from it while <see cref="_dirty"/> is false.</summary>
+    private sealed class Pose
     {
+        public Vector3 LocalPosition;
+        public Quaternion LocalRotation = Quaternion.Identity;
+        public Vector3 LocalScale = Vector3.One;
         public Matrix4x4 Matrix;
         public Quaternion Rotation;
     }

@@ -81,6 +81,85 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
     }
 
+    [Fact]
+    public void ChildrenKeepTheirOrderThroughMovesReparentingAndRemoval()
+    {
+        // Six children: past the first four slots, so the order must survive the parent's storage growing.
+        var parent = _runtime.CreateObject("parent").Transform;
+        var kids = Enumerable.Range(0, 6).Select(i => _runtime.CreateObject($"k{i}", parent.GameObject).Transform).ToList();
+        var other = _runtime.CreateObject("other").Transform;
+
+        kids[5].SetSiblingIndex(0);
+        kids[0].SetSiblingIndex(99);
+        kids[2].SetParent(other);
+        _runtime.DestroyImmediate(kids[3].GameObject);
+
+        string[] expected = ["k5", "k1", "k4", "k0"];
+        Assert.Equal(expected, parent.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(expected.Length, parent.ChildCount);
+        Assert.Equal(expected, Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).GameObject.Name));
+        Assert.Equal([0, 3, -1], new[] { kids[5].SiblingIndex, kids[0].SiblingIndex, other.SiblingIndex });
+        Assert.Same(kids[2], other.GetChild(0));
+        Assert.Same(kids[4], parent.Find("k4"));
+        Assert.Null(parent.Find("k2"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild(expected.Length));
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.Children[-1]);
+    }
+
+    [Fact]
+    public void AWalkOverChildrenThatSeesThemChangeStops()
+    {
+        var parent = _runtime.CreateObject("parent");
+        _runtime.CreateObject("a", parent);
+        _runtime.CreateObject("b", parent);
+        var children = parent.Transform.Children;
+
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var c in children)
+                _runtime.CreateObject("late", parent);
+        });
+        // The list follows the transform rather than copying it.
+        Assert.Equal(3, children.Count);
+    }
+
+    [Fact]
+    public void AnUnmovedTransformHasTheIdentityPoseAndMovingAParentMovesItsChildren()
+    {
+        var root = _runtime.CreateObject("root").Transform;
+        var child = _runtime.CreateObject("child", root.GameObject).Transform;
+        Assert.Equal((Vector3.Zero, Quaternion.Identity, Vector3.One), (child.LocalPosition, child.LocalRotation, child.LocalScale));
+        Assert.Equal(Matrix4x4.Identity, child.LocalToWorld);
+
+        root.Position = new Vector3(1, 2, 3);
+        root.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(1, 2, 3), child.Position);
+        child.LocalPosition = Vector3.UnitX;
+        AssertNear(new Vector3(3, 2, 3), child.Position);
+        root.Rotation = RotationMath.Euler(0, 90, 0);
+        AssertNear(new Vector3(1, 2, 1), child.Position);
+        Assert.Equal(Vector3.One, child.LocalScale);
+    }
+
+    [Fact]
+    public void ACopyKeepsTheLocalPoseOfMovedAndUnmovedObjects()
+    {
+        var template = GameObject.CreateDetached("template");
+        var moved = GameObject.CreateDetached("moved", template).Transform;
+        GameObject.CreateDetached("still", template);
+        moved.LocalPosition = new Vector3(1, 2, 3);
+        moved.LocalRotation = RotationMath.Euler(0, 45, 0);
+        moved.LocalScale = new Vector3(1, 3, 1);
+
+        var copy = _runtime.Instantiate(template).Transform;
+
+        var (copyMoved, copyStill) = (copy.Find("moved")!, copy.Find("still")!);
+        Assert.Equal((moved.LocalPosition, moved.LocalRotation, moved.LocalScale),
+            (copyMoved.LocalPosition, copyMoved.LocalRotation, copyMoved.LocalScale));
+        Assert.Equal((Vector3.Zero, Quaternion.Identity, Vector3.One), (copyStill.LocalPosition, copyStill.LocalRotation, copyStill.LocalScale));
+        AssertNear(new Vector3(1, 2, 3), copyMoved.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }
