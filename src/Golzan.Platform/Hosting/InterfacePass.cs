@@ -39,6 +39,8 @@ internal sealed class InterfacePass : IRenderPass
             return;
         while (warm.TryTake(out Sprite sprite))
             _textures.Sprite(sprite);
+        // The atlas pages' mip levels too, so the first frame that draws these sprites has nothing left to make.
+        _textures.FinishUploads();
     }
 
     public void Render(GameRuntime runtime, int width, int height)
