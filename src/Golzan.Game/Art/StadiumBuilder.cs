@@ -8,7 +8,8 @@ namespace Golzan.Game.Art;
 /// <summary>
 /// Puts the stadium into a scene: pitch, lines, goals, boards, stands with the crowd, roofs and floodlights.
 /// Everything static is merged into a few shared meshes, one per material, so the whole stadium is a handful of
-/// draw calls; the meshes are built once per run.
+/// draw calls; only the crowd comes in pieces along the stands, for the camera to leave out the ones it cannot
+/// see. The meshes are built once per run.
 /// </summary>
 public static class StadiumBuilder
 {
@@ -19,20 +20,29 @@ public static class StadiumBuilder
     {
         var root = runtime.CreateObject("Stadium");
         var stadium = root.AddComponent<Stadium>();
+        // Top layer first: the lines lie on the grass and the grass on the track, so each hides the part of the
+        // next that it covers from the shading.
+        Add(runtime, root, "Lines", StadiumMeshes.Lines.Value, ArtCache.White).CastShadows = false;
         var pitch = Add(runtime, root, "Pitch", StadiumMeshes.Grass.Value, GrassLooks.All[grass]);
         pitch.CastShadows = false;
         stadium.Pitch.Add(pitch);
         Add(runtime, root, "Track", StadiumMeshes.Track.Value, ArtCache.Track).CastShadows = false;
-        Add(runtime, root, "Lines", StadiumMeshes.Lines.Value, ArtCache.White).CastShadows = false;
         Add(runtime, root, "Boards", StadiumMeshes.Boards.Value, BoardMaterial.Value);
+        var fans = CrowdMaterials.Of(runtime);
+        var crowd = StadiumMeshes.Crowd.Value;
+        // The fans sit in front of the tiers, so drawn first they hide the concrete behind them from the shading.
+        // The stands' own shadows carry the shade; thousands of fans in the sun's pass would cost more than they show.
+        for (var group = 0; group < crowd.Length; group++)
+            for (var piece = 0; piece < crowd[group].Length; piece++)
+            {
+                var fan = Add(runtime, root, $"Crowd{group}.{piece}", crowd[group][piece].Near, fans[group]);
+                fan.CastShadows = false;
+                fan.DistantMesh = crowd[group][piece].Far;
+                fan.DistantFrom = StadiumMeshes.CrowdTopsDistance;
+            }
         Add(runtime, root, "Stands", StadiumMeshes.Stands.Value, ArtCache.Concrete);
         Add(runtime, root, "Steel", StadiumMeshes.Steel.Value, ArtCache.Steel);
         Add(runtime, root, "Lamps", StadiumMeshes.Lamps.Value, ArtCache.Lamp).CastShadows = false;
-        var fans = CrowdMaterials.Of(runtime);
-        var crowd = StadiumMeshes.Crowd.Value;
-        // The stands' own shadows carry the shade; thousands of fans in the sun's pass would cost more than they show.
-        Add(runtime, root, "Crowd0", crowd[0], fans[0]).CastShadows = false;
-        Add(runtime, root, "Crowd1", crowd[1], fans[1]).CastShadows = false;
         stadium.Fans = fans;
         stadium.Goals = new[]
         {

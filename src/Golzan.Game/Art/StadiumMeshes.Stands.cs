@@ -92,19 +92,41 @@ internal static partial class StadiumMeshes
         }
     });
 
-    /// <summary>The two crowd groups: seated fans in rows, each with a sway phase; group 1 supports the player.</summary>
-    public static readonly Lazy<Mesh[]> Crowd = new(() =>
+    /// <summary>How many pieces the crowd of each long side is cut into along its length; each short side is one.</summary>
+    public const int LongSidePieces = 3;
+
+    /// <summary>
+    /// How far from the camera a crowd piece may lose the tops of its fans: seen that low and far, a top is less
+    /// than a pixel deep, yet it costs as many corners as the front.
+    /// </summary>
+    public const float CrowdTopsDistance = 40f;
+
+    /// <summary>One seated fan, as drawn: where, in which side's frame, the shirt's shade, the skin, the sway phase.</summary>
+    private readonly record struct Fan(Side Side, Vector3 Local, Color32 Shirt, Color32 Skin, float Phase, bool Arm);
+
+    /// <summary>
+    /// The two crowd groups, seated fans in rows with a sway phase each; group 1 supports the player. Each group is
+    /// cut into pieces along the stands (<see cref="LongSidePieces"/> a long side, one a short side), so the
+    /// camera leaves out the pieces behind and beside it: the crowd is most of the stadium's vertices. Each piece
+    /// comes whole (Near) and with only the fans' fronts (Far), for beyond <see cref="CrowdTopsDistance"/>.
+    /// </summary>
+    public static readonly Lazy<(Mesh Near, Mesh Far)[][]> Crowd = new(() =>
     {
-        var groups = new[] { new MeshBuilder(), new MeshBuilder() };
+        var pieces = new List<List<Fan>[]>();
         var seed = 12345u;
         float Next()
         {
             seed = seed * 1664525u + 1013904223u;
             return (seed >> 8) / 16777216f;
         }
-        foreach (var side in Sides)
+        for (var s = 0; s < Sides.Length; s++)
         {
+            var side = Sides[s];
             var count = (int)(side.Length / SeatSpacing);
+            var cuts = s < 2 ? LongSidePieces : 1;
+            var first = pieces.Count;
+            for (var k = 0; k < cuts; k++)
+                pieces.Add(new[] { new List<Fan>(), new List<Fan>() });
             for (var r = 0; r < Rows; r++)
                 for (var i = 0; i < count; i++)
                 {
@@ -115,36 +137,48 @@ internal static partial class StadiumMeshes
                     // The player's fans behind and beside their own half, with a few of them among the others.
                     var home = world.Z < 0;
                     var group = (home ^ (Next() < 0.15f)) ? 1 : 0;
-                    var b = groups[group];
-                    Place(b, side);
                     var shade = (byte)(175 + Next() * 80);
-                    b.Color = new Color32(shade, shade, shade);
-                    b.FixedUv = new Vector2(Next(), 0);
-                    Block(b, local + new Vector3(0, 0.32f, 0), new Vector3(0.42f, 0.5f, 0.25f));
+                    var phase = Next();
                     var skin = Next() switch { < 0.3f => new Color32(241, 199, 165), < 0.6f => new Color32(210, 155, 108), < 0.85f => new Color32(160, 106, 68), _ => new Color32(107, 68, 48) };
-                    b.Color = skin;
-                    Block(b, local + new Vector3(0, 0.72f, 0), new Vector3(0.22f, 0.26f, 0.22f));
-                    if (Next() < 0.3f)
-                    {
-                        // A raised arm here and there breaks the rows' outline.
-                        b.Color = new Color32(shade, shade, shade);
-                        Block(b, local + new Vector3(0.2f, 0.85f, 0), new Vector3(0.1f, 0.45f, 0.1f));
-                    }
+                    // A raised arm here and there breaks the rows' outline.
+                    var arm = Next() < 0.3f;
+                    pieces[first + i * cuts / count][group].Add(new Fan(side, local, new Color32(shade, shade, shade), skin, phase, arm));
                 }
         }
-        return new[] { groups[0].Build("crowd 0"), groups[1].Build("crowd 1") };
+        return new[] { 0, 1 }.Select(g => pieces.Select((p, k) => (Fans(p[g], tops: true).Build($"crowd {g}.{k}"), Fans(p[g], tops: false).Build($"crowd {g}.{k} far"))).ToArray()).ToArray();
     });
+
+    private static MeshBuilder Fans(List<Fan> fans, bool tops)
+    {
+        var b = new MeshBuilder();
+        foreach (var fan in fans)
+        {
+            Place(b, fan.Side);
+            b.FixedUv = new Vector2(fan.Phase, 0);
+            b.Color = fan.Shirt;
+            Block(b, fan.Local + new Vector3(0, 0.32f, 0), new Vector3(0.42f, 0.5f, 0.25f), tops);
+            b.Color = fan.Skin;
+            Block(b, fan.Local + new Vector3(0, 0.72f, 0), new Vector3(0.22f, 0.26f, 0.22f), tops);
+            if (fan.Arm)
+            {
+                b.Color = fan.Shirt;
+                Block(b, fan.Local + new Vector3(0.2f, 0.85f, 0), new Vector3(0.1f, 0.45f, 0.1f), tops);
+            }
+        }
+        return b;
+    }
 
     /// <summary>
     /// A box with only its front and top: the crowd is thousands of boxes, seen from the pitch at a few pixels
     /// each, where their sides are slivers the neighbours mostly hide; every face dropped is vertex work saved.
     /// </summary>
-    private static void Block(MeshBuilder b, Vector3 c, Vector3 size)
+    private static void Block(MeshBuilder b, Vector3 c, Vector3 size, bool top)
     {
         var h = size / 2;
         Vector3 P(float x, float y, float z) => c + new Vector3(x * h.X, y * h.Y, z * h.Z);
         b.AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ);
-        b.AddQuad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), Vector3.UnitY);
+        if (top)
+            b.AddQuad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), Vector3.UnitY);
     }
 
     private static IEnumerable<(float X, float Z)> Corners()

@@ -15,6 +15,12 @@ internal sealed class DynamicBatch
     /// <summary>Meshes above this many triangle corners are cheaper to draw on their own.</summary>
     public const int MaxCornersPerMesh = 1500;
 
+    /// <summary>
+    /// The longest triangle edge a batched mesh may have: the batch is shaded per corner where that looks the same
+    /// (see <see cref="LitShader"/>'s small-parts variant), and long beams or roofs keep their own draw.
+    /// </summary>
+    public const float MaxEdge = 2.5f;
+
     /// <summary>The most vertices one draw of the batch may index (16-bit indices).</summary>
     public const int MaxVerticesPerSegment = 65535;
 
@@ -45,12 +51,23 @@ internal sealed class DynamicBatch
     public IReadOnlyList<BatchSegment> Segments => _segments;
 
     /// <summary>True when <paramref name="r"/> can join the batch: small, solid, untextured, lit, still, shadow-casting.</summary>
-    public static bool Accepts(MeshRenderer r)
+    public static bool Accepts(MeshRenderer r) =>
+        r.CastShadows && r.Material!.Sway == 0 && r.Mesh!.Triangles.Length <= MaxCornersPerMesh && HasSmallParts(r);
+
+    /// <summary>
+    /// True when <paramref name="r"/> is solid, untextured, lit and matte, and none of its
+    /// triangles spans more than <see cref="MaxEdge"/> in the world: it may be shaded per corner.
+    /// </summary>
+    public static bool HasSmallParts(MeshRenderer r)
     {
         var m = r.Material!;
-        return r.CastShadows && m.Texture is null && !m.Unlit && !m.Transparent && !m.AlphaClip && m.Sway == 0 && m.Gloss == 0
-            && r.Mesh!.Triangles.Length <= MaxCornersPerMesh;
+        return m.Texture is null && !m.Unlit && !m.Transparent && !m.AlphaClip && m.Gloss == 0
+            && r.Mesh!.LongestEdge * LargestScale(r.Transform.LocalToWorld) <= MaxEdge;
     }
+
+    private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     /// <summary>Moves the renderers that <see cref="Accepts"/> from <paramref name="renderers"/> into the batch.</summary>
     public void Build(List<MeshRenderer> renderers)
@@ -98,11 +115,13 @@ internal sealed class DynamicBatch
         normalMatrix.Translation = Vector3.Zero;
         var tint = r.Material!.Color;
         var first = VertexCount;
+        // A turn alone keeps unit normals unit: most parts are only turned, and a square root a vertex adds up.
+        var rigid = IsTurnOnly(normalMatrix);
         for (var v = 0; v < count; v++)
         {
             _positions[VertexCount] = Vector3.Transform(mesh.Positions[v], model);
             var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
-            _normals[VertexCount] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            _normals[VertexCount] = rigid ? n : n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
             var c = mesh.Colors[v];
             _colors[VertexCount] = new Color32((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), 255);
             VertexCount++;
@@ -113,6 +132,14 @@ internal sealed class DynamicBatch
             for (var k = 0; k < 3; k++)
                 // A mirroring scale turns the faces inside out; swapping two corners turns them back.
                 _indices[IndexCount++] = (ushort)(offset + tris[t + (mirrored && k > 0 ? 3 - k : k)]);
+    }
+
+    private static bool IsTurnOnly(Matrix4x4 m)
+    {
+        const float tolerance = 1e-5f;
+        var (x, y, z) = (new Vector3(m.M11, m.M12, m.M13), new Vector3(m.M21, m.M22, m.M23), new Vector3(m.M31, m.M32, m.M33));
+        return MathF.Abs(x.LengthSquared() - 1) < tolerance && MathF.Abs(y.LengthSquared() - 1) < tolerance && MathF.Abs(z.LengthSquared() - 1) < tolerance
+            && MathF.Abs(Vector3.Dot(x, y)) < tolerance && MathF.Abs(Vector3.Dot(y, z)) < tolerance && MathF.Abs(Vector3.Dot(z, x)) < tolerance;
     }
 
     private void CloseSegment()

@@ -17,13 +17,17 @@ internal sealed unsafe class LitShader : IDisposable
     /// Loads the shaders; <paramref name="alphaClip"/> makes the variant that drops see-through pixels. Only that
     /// variant may discard, since a shader that can discard loses the GPU's early depth test for every pixel.
     /// <paramref name="textured"/> false makes the variant for untextured surfaces, which skips the texture fetch.
+    /// <paramref name="smallParts"/> makes the variant for plain, matte, lit meshes built of small triangles (the
+    /// crowd, the figures): it hands each pixel only a colour, the sun's angle, the shadow-map position and the fog,
+    /// all worked out per corner, which is exact enough where no triangle spans more than a couple of metres.
     /// </summary>
-    public LitShader(bool alphaClip, bool textured = true)
+    public LitShader(bool alphaClip, bool textured = true, bool smallParts = false)
     {
         var defines = (alphaClip ? "#define ALPHA_CLIP\n" : "") + (textured || alphaClip ? "#define TEXTURED\n" : "")
-            + (Hosting.GlNative.CanCompareDepth ? "#define COMPARE_SHADOW\n" : "");
+            + (Hosting.GlNative.CanCompareDepth ? "#define COMPARE_SHADOW\n" : "") + (smallParts ? "#define SMALL_PARTS\n" : "");
         var fragment = ShaderSources.LitFragment.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, fragment);
+        var vertex = ShaderSources.LitVertex.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         DepthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         if (Shader.Id == 0 || DepthShader.Id == 0)
             throw new InvalidOperationException("The scene shaders did not compile.");

@@ -10,6 +10,8 @@ namespace Golzan.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    private float _longestEdge = -1;
+
     /// <summary>Makes a mesh from its vertex arrays (equal lengths) and triangle indices (three per triangle).</summary>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color32[] colors, int[] triangles)
     {
@@ -53,6 +55,25 @@ public sealed class Mesh
     /// <summary>The box around the positions.</summary>
     public BoundingBox Bounds { get; private set; }
 
+    /// <summary>The length of the longest triangle edge, in the mesh's own units; worked out on first use.</summary>
+    internal float LongestEdge
+    {
+        get
+        {
+            if (_longestEdge < 0)
+            {
+                var longest = 0f;
+                for (var t = 0; t < Triangles.Length; t += 3)
+                {
+                    var (a, b, c) = (Positions[Triangles[t]], Positions[Triangles[t + 1]], Positions[Triangles[t + 2]]);
+                    longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+                }
+                _longestEdge = MathF.Sqrt(longest);
+            }
+            return _longestEdge;
+        }
+    }
+
     /// <summary>Counts changes so the renderer knows to upload again.</summary>
     public int Version { get; private set; }
 
@@ -60,6 +81,7 @@ public sealed class Mesh
     public void MarkChanged()
     {
         Bounds = BoundingBox.Of(Positions);
+        _longestEdge = -1;
         Version++;
     }
 }

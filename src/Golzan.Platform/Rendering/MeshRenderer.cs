@@ -14,6 +14,16 @@ public sealed class MeshRenderer : Component
     /// <summary>False hides the renderer without deactivating its object.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// A lighter stand-in for <see cref="Mesh"/> that a camera draws instead once it is <see cref="DistantFrom"/> or
+    /// more away from the mesh's box, where the detail it drops is under a pixel; null always draws the mesh.
+    /// The sun's shadow is always cast by the mesh itself.
+    /// </summary>
+    public Mesh? DistantMesh { get; set; }
+
+    /// <summary>The distance, in world units, from which a camera draws <see cref="DistantMesh"/>.</summary>
+    public float DistantFrom { get; set; }
+
     /// <summary>True when the mesh darkens what lies behind it from the sun.</summary>
     public bool CastShadows { get; set; } = true;
 

@@ -9,62 +9,102 @@ internal sealed partial class SceneRenderPass
     private static readonly SceneEnvironment DefaultEnvironment = new();
     private static readonly Material BatchMaterial = new("batch", new Drawing.Color32(255, 255, 255));
 
-    private unsafe void DrawCamera(Camera camera, RenderSettings settings, Matrix4x4 lightViewProj, bool shadows, float time, bool first)
+    private unsafe void DrawCamera(Camera camera, RenderSettings settings, Matrix4x4 lightViewProj, ShadowMap? shadow, float time, bool first)
     {
         var env = _frame.Environment ?? DefaultEnvironment;
         var w = settings.Width;
         var h = settings.Height;
-        if (camera.ClearWithSky || first)
-        {
+        var sky = camera.ClearWithSky || first;
+        if (sky)
             Rlgl.ClearScreenBuffers();
-            // The sky is opaque, so it is drawn without blending: no read of the pixels it covers.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(env.SkyTop), ToRaylib(env.SkyHorizon));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
         Rlgl.DrawRenderBatchActive();
 
         var view = CameraMatrices.View(camera.Transform.LocalToWorld);
         var projection = CameraMatrices.Projection(camera.FieldOfView, camera.AspectFor(settings.Aspect), camera.NearClip, camera.FarClip);
         var viewProj = view * projection;
+        var frustum = new Frustum(viewProj);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        _clipLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
-        _lit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
-        _plainLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadows ? _shadow : null, time);
+        _lit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadow, time);
+        _clipLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadow, time);
+        _plainLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadow, time);
+        _smallLit!.SetFrame(viewProj, lightViewProj, camera.Transform.Position, env, _frame.Sun, shadow, time);
+        // Solid surfaces are drawn without blending: their alpha is whole, and blending would make the rasteriser
+        // read back every pixel it writes. Only the cut-out prints keep it, for their soft edges.
+        Rlgl.DisableColorBlend();
         // Near things first, so the ground and the stands behind them fail the depth test before shading.
         if (_batchMeshes.Count > 0)
         {
-            _plainLit.SetMaterial(BatchMaterial);
-            _plainMaterial.Maps[0].Color = Color.White;
-            _plainMaterial.Maps[0].Texture = DefaultTexture();
+            _smallLit!.SetMaterial(BatchMaterial);
+            _smallMaterial.Maps[0].Color = Color.White;
             foreach (var batch in _batchMeshes)
-                Raylib.DrawMesh(batch, _plainMaterial, Matrix4x4.Identity);
+                Raylib.DrawMesh(batch, _smallMaterial, Matrix4x4.Identity);
         }
+        var eye = camera.Transform.Position;
         foreach (var r in _frame.Opaque)
-            DrawRenderer(r);
+        {
+            var box = WorldBox(r);
+            if (!frustum.Touches(box))
+                continue;
+            var clip = r.Material!.AlphaClip;
+            if (clip)
+                Rlgl.EnableColorBlend();
+            DrawRenderer(r, solid: !clip, Distant(r, box, eye));
+            if (clip)
+                Rlgl.DisableColorBlend();
+        }
+        Rlgl.EnableColorBlend();
+        if (sky)
+            DrawSky(env, w, h, view, projection);
 
         DrawEffects();
 
         if (_frame.Transparent.Count > 0)
         {
-            var eye = camera.Transform.Position;
             _frame.Transparent.Sort((a, b) =>
                 Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
             Rlgl.DisableDepthMask();
             foreach (var r in _frame.Transparent)
-                DrawRenderer(r);
+            {
+                var box = WorldBox(r);
+                if (frustum.Touches(box))
+                    DrawRenderer(r, solid: false, Distant(r, box, eye));
+            }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        // Back to the flat projection of the target, for the next camera's sky or the 2D passes.
+        FlatProjection(w, h);
+    }
+
+    /// <summary>
+    /// The sky goes in after the solid scene, on the far plane behind it: only the pixels nothing covers pass the
+    /// depth test, so the rasteriser fills the open sky alone instead of the whole picture.
+    /// </summary>
+    private static void DrawSky(SceneEnvironment env, int w, int h, Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // The flat projection puts the first shape after a flush at depth 1, the far plane the clear left behind.
+        FlatProjection(w, h);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(env.SkyTop), ToRaylib(env.SkyHorizon));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+    }
+
+    // Back to the flat projection of the target, for the sky, the next camera or the 2D passes.
+    private static void FlatProjection(int w, int h)
+    {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, w, h, 0, 0, 1);
@@ -72,17 +112,24 @@ internal sealed partial class SceneRenderPass
         Rlgl.LoadIdentity();
     }
 
-    private unsafe void DrawRenderer(MeshRenderer r)
+    private static BoundingBox WorldBox(MeshRenderer r) => Frustum.WorldBox(r.Mesh!.Bounds, r.Transform.LocalToWorld, r.Material!.Sway);
+
+    /// <summary>True when the camera at <paramref name="eye"/> is far enough from <paramref name="box"/> for the renderer's stand-in.</summary>
+    private static bool Distant(MeshRenderer r, BoundingBox box, Vector3 eye) =>
+        r.DistantMesh is not null && Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) >= r.DistantFrom * r.DistantFrom;
+
+    private unsafe void DrawRenderer(MeshRenderer r, bool solid, bool distant)
     {
         var material = r.Material!;
+        var small = solid && DynamicBatch.HasSmallParts(r);
         var plain = material.Texture is null && !material.AlphaClip;
-        var shader = material.AlphaClip ? _clipLit! : plain ? _plainLit! : _lit!;
-        ref var target = ref material.AlphaClip ? ref _clipMaterial : ref plain ? ref _plainMaterial : ref _material;
+        var shader = small ? _smallLit! : material.AlphaClip ? _clipLit! : plain ? _plainLit! : _lit!;
+        ref var target = ref small ? ref _smallMaterial : ref material.AlphaClip ? ref _clipMaterial : ref plain ? ref _plainMaterial : ref _material;
         shader.SetMaterial(material);
         target.Maps[0].Color = ToRaylib(material.Color);
         target.Maps[0].Texture = material.Texture is { } t ? _gpu.Get(t) : DefaultTexture();
         var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-        foreach (var part in _gpu.Get(r.Mesh!).Parts)
+        foreach (var part in _gpu.Get(distant ? r.DistantMesh! : r.Mesh!).Parts)
             Raylib.DrawMesh(part, target, model);
     }
 

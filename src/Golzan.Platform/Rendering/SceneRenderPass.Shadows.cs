@@ -7,7 +7,8 @@ namespace Golzan.Platform.Rendering;
 /// <summary>
 /// The sun's shadow map, drawn in two layers: the casters that stood still since the last frame (the stadium,
 /// the goals, the crowd) go into a map of their own that is redrawn only when that set or a pose in it changes;
-/// each frame starts from a copy of it and adds only what moves (the figures, the ball).
+/// each frame starts from a copy of it and adds only what moves (the figures, the ball). A frame where nothing
+/// moves reads the still map itself and draws no shadow at all.
 /// </summary>
 internal sealed partial class SceneRenderPass
 {
@@ -23,7 +24,8 @@ internal sealed partial class SceneRenderPass
     private Matrix4x4 _stillViewProj;
     private ShadowMap? _stillShadow;
 
-    private Matrix4x4 DrawShadowMap(DirectionalLight sun)
+    /// <summary>Brings the shadow maps up to date; returns the sun's view-projection and the map to read this frame.</summary>
+    private (Matrix4x4 ViewProj, ShadowMap Map) DrawShadowMap(DirectionalLight sun)
     {
         // One fixed box over the stadium's middle: the match never leaves it, and a still box never shimmers.
         var direction = Vector3.Normalize(sun.Direction);
@@ -43,6 +45,8 @@ internal sealed partial class SceneRenderPass
             _stillDrawn.AddRange(_stillCasters);
             _stillViewProj = viewProj;
         }
+        if (_movingCasters.Count == 0 && _batchMeshes.Count == 0)
+            return (viewProj, still);
         // The frame's map starts as the still map's depth, copied as it stands (same size, no filtering).
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, still.Target.Id);
@@ -50,7 +54,7 @@ internal sealed partial class SceneRenderPass
         BlitFramebuffer(0, 0, still.Size, still.Size, 0, 0, _shadow.Size, _shadow.Size, DepthBufferBit);
         Rlgl.DisableFramebuffer();
         DrawCasters(_shadow, view, projection, viewProj, _movingCasters, withBatch: true, clear: false);
-        return viewProj;
+        return (viewProj, _shadow);
     }
 
     // The binding of this call takes no arguments; the native one takes the two rectangles and the buffers to copy.

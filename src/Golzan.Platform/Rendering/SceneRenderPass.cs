@@ -23,11 +23,13 @@ internal sealed partial class SceneRenderPass : IRenderPass
     private LitShader? _lit;
     private LitShader? _clipLit;
     private LitShader? _plainLit;
+    private LitShader? _smallLit;
     private ShadowMap? _shadow;
     private RenderTexture2D _target;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _clipMaterial;
     private Raylib_cs.Material _plainMaterial;
+    private Raylib_cs.Material _smallMaterial;
     private Raylib_cs.Material _depthMaterial;
 
     public string PartName => "upscale";
@@ -45,6 +47,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _clipMaterial.Shader = _clipLit.Shader;
         _plainMaterial = Raylib.LoadMaterialDefault();
         _plainMaterial.Shader = _plainLit.Shader;
+        _smallLit = new LitShader(alphaClip: false, textured: false, smallParts: true);
+        _smallMaterial = Raylib.LoadMaterialDefault();
+        _smallMaterial.Shader = _smallLit.Shader;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _lit.DepthShader;
     }
@@ -89,11 +94,11 @@ internal sealed partial class SceneRenderPass : IRenderPass
             EnsureTarget(settings.Width, settings.Height);
         var time = (float)runtime.Time.Time;
         var lightViewProj = Matrix4x4.Identity;
-        var shadows = _frame.Sun is { } sun && settings.ShadowMapSize > 0 && sun.ShadowStrength > 0;
-        if (shadows)
+        ShadowMap? shadow = null;
+        if (_frame.Sun is { } sun && settings.ShadowMapSize > 0 && sun.ShadowStrength > 0)
         {
             EnsureShadowMap(settings.ShadowMapSize);
-            lightViewProj = DrawShadowMap(_frame.Sun!);
+            (lightViewProj, shadow) = DrawShadowMap(sun);
         }
         times?.Mark("shadow");
 
@@ -102,7 +107,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
         var first = true;
         foreach (var camera in _frame.Cameras)
         {
-            DrawCamera(camera, settings, lightViewProj, shadows, time, first);
+            DrawCamera(camera, settings, lightViewProj, shadow, time, first);
             first = false;
         }
         times?.Mark("camera");
@@ -140,6 +145,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _clipLit = null;
         _plainLit?.Dispose();
         _plainLit = null;
+        _smallLit?.Dispose();
+        _smallLit = null;
     }
 
     private void EnsureTarget(int width, int height)

@@ -43,9 +43,23 @@ public class StadiumTests
         Assert.NotSame(first.Fans[1], elsewhere.Fans[1]);
         Assert.Equal(Color32.FromHex("#29B6F6"), elsewhere.Fans[1].Color);
         var crowd = second.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name.StartsWith("Crowd", StringComparison.Ordinal)).ToList();
-        Assert.Equal(new[] { second.Fans[0], second.Fans[1] }, crowd.Select(r => r.Material));
-        // The whole stadium is a handful of draw calls.
-        Assert.InRange(meshesB.Count, 10, 16);
+        Assert.Equal(new[] { second.Fans[0], second.Fans[1] }, crowd.Select(r => r.Material).Distinct());
+        // Each group comes in pieces along the stands.
+        var pieces = 2 * StadiumMeshes.LongSidePieces + 2;
+        Assert.Equal(2 * pieces, crowd.Count);
+        Assert.Equal(pieces, crowd.Count(r => r.Material == second.Fans[1]));
+        Assert.All(crowd, r => Assert.NotEmpty(r.Mesh!.Triangles));
+        // From afar each piece keeps the same fans with their fronts alone: half the faces, every corner one of the whole piece's.
+        Assert.All(crowd, r =>
+        {
+            var far = r.DistantMesh!;
+            Assert.Equal(r.Mesh!.TriangleCount, 2 * far.TriangleCount);
+            Assert.Subset(r.Mesh.Positions.ToHashSet(), far.Positions.ToHashSet());
+            Assert.All(far.Normals, n => Assert.True(n.Y < 0.5f, "no top faces"));
+            Assert.True(r.DistantFrom > 20, "only far pieces lose their tops");
+        });
+        // Apart from the crowd's pieces, the whole stadium is a handful of draw calls.
+        Assert.InRange(meshesB.Count - crowd.Count, 9, 14);
     }
 
     [Theory]

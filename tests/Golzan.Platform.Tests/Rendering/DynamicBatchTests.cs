@@ -75,19 +75,25 @@ public class DynamicBatchTests
             Part("glowing", new Material("g", new Color32(255, 255, 255)) { Unlit = true }),
             Part("swaying", new Material("s", new Color32(255, 255, 255)) { Sway = 0.1f }),
             Part("noShadow", plain),
+            Part("beam", plain, size: new Vector3(DynamicBatch.MaxEdge + 1, 0.2f, 0.2f)),
+            Part("stretched", plain),
             Part("plain", plain),
+            Part("shrunkBeam", plain, size: new Vector3(DynamicBatch.MaxEdge + 1, 0.2f, 0.2f)),
         };
         renderers[3].CastShadows = false;
+        // A part's triangles count at the size it is drawn: shading per corner is only exact on small ones.
+        renderers[5].Transform.LocalScale = new Vector3(1, DynamicBatch.MaxEdge + 1, 1);
+        renderers[7].Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
 
         new DynamicBatch().Build(renderers);
 
-        Assert.Equal(new[] { "textured", "glowing", "swaying", "noShadow" }, renderers.Select(r => r.GameObject.Name));
+        Assert.Equal(new[] { "textured", "glowing", "swaying", "noShadow", "beam", "stretched" }, renderers.Select(r => r.GameObject.Name));
     }
 
-    private MeshRenderer Part(string name, Material material, Vector3? position = null)
+    private MeshRenderer Part(string name, Material material, Vector3? position = null, Vector3? size = null)
     {
         var b = new MeshBuilder();
-        b.AddBox(Vector3.Zero, Vector3.One);
+        b.AddBox(Vector3.Zero, size ?? Vector3.One);
         var r = _runtime.CreateObject(name).AddComponent<MeshRenderer>();
         r.Mesh = b.Build(name);
         r.Material = material;
