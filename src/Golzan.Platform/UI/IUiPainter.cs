@@ -5,6 +5,12 @@ namespace Golzan.Platform.UI;
 /// <summary>What drawing an interface needs from the window; the bench and tests use one that records or ignores.</summary>
 internal interface IUiPainter
 {
+    /// <summary>Called for every sprite of a canvas before any of it is drawn, so the window can upload them together.</summary>
+    void Prepare(Sprite sprite) { }
+
+    /// <summary>Called once the canvas's sprites were prepared.</summary>
+    void Prepared() { }
+
     /// <summary>Limits drawing to <paramref name="clip"/> (the whole window when null).</summary>
     void SetClip(UiRect? clip);
 

@@ -6,6 +6,10 @@ internal static class UiRenderer
     public static void Draw(Canvas canvas, IUiPainter painter)
     {
         canvas.Layout();
+        foreach (var (graphic, _) in canvas.DrawList)
+            if (graphic is Image { Sprite: { } sprite } && graphic.Color.A != 0)
+                painter.Prepare(sprite);
+        painter.Prepared();
         UiRect? clip = null;
         var screen = canvas.ScreenRect;
         foreach (var (graphic, itemClip) in canvas.DrawList)
