@@ -105,9 +105,7 @@ public sealed class GameObject
         if (IsDestroyed)
             throw new InvalidOperationException($"Cannot add a component to removed object '{Name}'.");
         component.Attach(this);
-        if (_componentCount == _components.Length)
-            Array.Resize(ref _components, Math.Max(2, _componentCount * 2));
-        _components[_componentCount++] = component;
+        CompactArray.Insert(ref _components, ref _componentCount, _componentCount, component, firstSize: 2);
         ComponentsChanged++;
         Runtime?.OnComponentAdded(component);
         return component;
@@ -115,13 +113,7 @@ public sealed class GameObject
 
     internal void RemoveComponentEntry(Component component)
     {
-        var index = Array.IndexOf(_components, component, 0, _componentCount);
-        if (index >= 0)
-        {
-            _componentCount--;
-            Array.Copy(_components, index + 1, _components, index, _componentCount - index);
-            _components[_componentCount] = null!;
-        }
+        CompactArray.Remove(_components, ref _componentCount, component);
         ComponentsChanged++;
     }
 
