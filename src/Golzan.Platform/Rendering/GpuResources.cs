@@ -109,6 +109,7 @@ internal sealed unsafe class GpuResources
         for (var t = start; t < end; t++)
             part.Indices[t - start] = (ushort)map[mesh.Triangles[t]];
         Raylib.UploadMesh(ref part, false);
+        GpuMesh.DropCpuVertices(ref part);
         return part;
     }
 
