@@ -79,7 +79,13 @@ internal sealed class ScreenShow(MenuHost host)
     }
 
     /// <summary>A match panel on its own canvas, over the HUD when that shows.</summary>
-    public void Panel(string name) => On(Root("PanelCanvas"), name);
+    /// <remarks>A try after the first holds back the pause's dialogs until asked for; the question builds them.</remarks>
+    public void Panel(string name)
+    {
+        var canvas = Root("PanelCanvas");
+        _ = canvas?.GetComponent<MatchPause>()?.Settings;
+        On(canvas, name);
+    }
 
     /// <summary>The HUD of the player's attack: scoreboard, countdown and dribble controls, the shoot button when in range.</summary>
     public void Attack(bool shooting)

@@ -32,7 +32,7 @@ public static partial class MatchInterface
         var halftime = HalftimePanel(panels.GameObject, secondHalf).GameObject;
         var result = ResultPanel(panels.GameObject, backToMenu, anotherMatch);
         result.EnvManager = game.EnvManager;
-        PausePanels(panels, game, inGame);
+        PausePanels(runtime, panels, game, inGame);
         return new MatchScreens(inGame, controls, halftime, result.GameObject);
     }
 
