@@ -9,6 +9,9 @@ namespace Golzan.Game.Menus;
 public sealed partial class GameMenuHandler
 {
     private Action? _buildScreens;
+    private Func<(GameObject Halftime, GameObject Result)>? _buildEndPanels;
+    private GameObject? _panelHalftime;
+    private GameObject? _panelResult;
 
     private GameObject? _mainPanel;
     private GameObject? _league;
@@ -81,6 +84,54 @@ public sealed partial class GameMenuHandler
         if (OpenPanelStack.Count > 0)
             _mainPanel?.SetActive(false);
         ShowTutorialOverlay();
+    }
+
+    /// <summary>The half-time panel, built at the first question when it was held back.</summary>
+    public GameObject? PanelHalftimePanel
+    {
+        get
+        {
+            EnsureEndPanels();
+            return _panelHalftime;
+        }
+        set => _panelHalftime = value;
+    }
+
+    /// <summary>The result panel, built at the first question when it was held back.</summary>
+    public GameObject? PanelResultPanel
+    {
+        get
+        {
+            EnsureEndPanels();
+            return _panelResult;
+        }
+        set => _panelResult = value;
+    }
+
+    /// <summary>True once the half-time and result panels are in the scene.</summary>
+    public bool EndPanelsBuilt => _buildEndPanels is null;
+
+    /// <summary>Holds back the half-time and result panels until the first question for either.</summary>
+    public void BuildEndPanelsOnFirstNeed(Func<(GameObject Halftime, GameObject Result)> build) => _buildEndPanels = build;
+
+    /// <summary>True when <paramref name="panel"/> is the half-time or the result panel; asks for neither to be built.</summary>
+    internal bool IsEndPanel(GameObject panel) => panel == _panelHalftime || panel == _panelResult;
+
+    private void EnsureEndPanels()
+    {
+        if (_buildEndPanels is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
+            return;
+        _buildEndPanels = null;
+        var runtime = LiveRuntime;
+        runtime.BeginBatch();
+        try
+        {
+            (_panelHalftime, _panelResult) = build();
+        }
+        finally
+        {
+            runtime.EndBatch();
+        }
     }
 
     /// <summary>True when <paramref name="panel"/> is the match making screen; asks for no screen to be built.</summary>

@@ -33,8 +33,6 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     public GameObject? TopBar;
     public GameObject? InGame;
     public GameObject? PlayControllersGroup;
-    public GameObject? PanelHalftimePanel;
-    public GameObject? PanelResultPanel;
 
     /// <summary>The in-match controls.</summary>
     public MatchControls? Controls;

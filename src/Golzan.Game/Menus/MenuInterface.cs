@@ -27,16 +27,18 @@ public static partial class MenuInterface
         menu.InGame = screens.InGame;
         menu.Controls = screens.Controls;
         menu.PlayControllersGroup = screens.Controls.GameObject;
-        menu.PanelHalftimePanel = screens.Halftime;
-        menu.PanelResultPanel = screens.Result;
+        if (screens.BuildEndPanels is { } endPanels)
+            menu.BuildEndPanelsOnFirstNeed(endPanels);
+        else
+            (menu.PanelHalftimePanel, menu.PanelResultPanel) = (screens.Halftime, screens.Result);
         game.Menu = menu;
 
         if (runtime.Services.TryGet<Server.DontDestroy>() is { Match.InProgress: true })
         {
             // The next try of a running match: only what works under the match, in the order it is made below.
+            // The kit view's figure is hidden under a match and comes with team management.
             AccountRecovery(root, menu);
             TeamEditor(root, game);
-            game.KitPlayerBody ??= KitFigure(game);
             menu.TopBar = TopBar(root, menu);
             MenuKeys(runtime, root, menu);
             menu.BuildScreensOnFirstNeed(() => LateScreens(runtime, root, menu, game));
