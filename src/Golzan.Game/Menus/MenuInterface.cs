@@ -67,6 +67,8 @@ public static partial class MenuInterface
         LeaderboardPanels(root, menu);
         RewardPanels(runtime, root, menu);
         RewardButtons(menu);
+        // The hints point at the main panel's controls, so they draw after all of them.
+        menu.Tutorials?.Transform.SetSiblingIndex(int.MaxValue);
     }
 
     // The screens held back at a try of a match, each group put among the canvas's children where it stands when

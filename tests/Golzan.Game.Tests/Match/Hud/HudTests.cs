@@ -161,6 +161,21 @@ public class HudTests
         Assert.Equal(-shown[^1].OffsetMin.X, shown[0].OffsetMax.X, 3);
     }
 
+    [Theory]
+    [InlineData(true, "1", "0")]
+    [InlineData(false, "0", "1")]
+    public void AGoalIsOnTheBoardWhileItsBannerShows(bool player, string playerScore, string opponentScore)
+    {
+        var m = new MatchHost(playerFirst: player);
+        m.Game.Goal(player);
+        m.Step();
+        Assert.Equal((playerScore, opponentScore), (m.Hud.PlayerScoreText!.Text, m.Hud.AiScoreText!.Text));
+        // A second report of the same goal, as the ball may touch the net twice, counts nothing more.
+        m.Game.Goal(player);
+        m.Step();
+        Assert.Equal((playerScore, opponentScore), (m.Hud.PlayerScoreText.Text, m.Hud.AiScoreText.Text));
+    }
+
     [Fact]
     public void AtTheBreakTheBoardDropsTheTriesCountAndShowsTheLastTrysScore()
     {
