@@ -4,14 +4,11 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Menus;
 
 // The menu screens are built with the scene when it opens on the menus. A scene that continues a running match
-// shows none of them, and at every try of a match the whole canvas of them was most of what the reload made and
-// threw away; there they are built at the first question for any of them, from code or from a test alike.
+// shows none of them, yet they were most of what each try's reload made and threw away; there they are built at the
+// first question for any of them, from code or from a test alike.
 public sealed partial class GameMenuHandler
 {
     private Action? _buildScreens;
-    private Func<(GameObject Halftime, GameObject Result)>? _buildEndPanels;
-    private GameObject? _panelHalftime;
-    private GameObject? _panelResult;
 
     private GameObject? _mainPanel;
     private GameObject? _league;
@@ -84,54 +81,6 @@ public sealed partial class GameMenuHandler
         if (OpenPanelStack.Count > 0)
             _mainPanel?.SetActive(false);
         ShowTutorialOverlay();
-    }
-
-    /// <summary>The half-time panel, built at the first question when it was held back.</summary>
-    public GameObject? PanelHalftimePanel
-    {
-        get
-        {
-            EnsureEndPanels();
-            return _panelHalftime;
-        }
-        set => _panelHalftime = value;
-    }
-
-    /// <summary>The result panel, built at the first question when it was held back.</summary>
-    public GameObject? PanelResultPanel
-    {
-        get
-        {
-            EnsureEndPanels();
-            return _panelResult;
-        }
-        set => _panelResult = value;
-    }
-
-    /// <summary>True once the half-time and result panels are in the scene.</summary>
-    public bool EndPanelsBuilt => _buildEndPanels is null;
-
-    /// <summary>Holds back the half-time and result panels until the first question for either.</summary>
-    public void BuildEndPanelsOnFirstNeed(Func<(GameObject Halftime, GameObject Result)> build) => _buildEndPanels = build;
-
-    /// <summary>True when <paramref name="panel"/> is the half-time or the result panel; asks for neither to be built.</summary>
-    internal bool IsEndPanel(GameObject panel) => panel == _panelHalftime || panel == _panelResult;
-
-    private void EnsureEndPanels()
-    {
-        if (_buildEndPanels is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
-            return;
-        _buildEndPanels = null;
-        var runtime = LiveRuntime;
-        runtime.BeginBatch();
-        try
-        {
-            (_panelHalftime, _panelResult) = build();
-        }
-        finally
-        {
-            runtime.EndBatch();
-        }
     }
 
     /// <summary>True when <paramref name="panel"/> is the match making screen; asks for no screen to be built.</summary>
