@@ -36,14 +36,17 @@ public class HeldBackScreensTests
         Assert.Equal(["PanelPause", "PanelLeave"], Children(m.Runtime, "PanelCanvas"));
         Assert.Null(m.Game.KitPlayerBody);
         Assert.Same(menu.InGame, menu.Stack[^1]);
+        // The player's second attack: no banner yet, neither of an outcome nor of a turn.
+        Assert.True(m.Game.Attack);
+        Assert.Equal(["ScoreBoard", "DefenceCards"], Children(m.Runtime, "InGameCanvas"));
     }
 
     [Fact]
     public void TheFirstQuestionBuildsThemOnceInTheOrderOfASceneOpenedOnTheMenus()
     {
-        string[] menuOrder, panelOrder;
+        string[] menuOrder, panelOrder, hudOrder;
         using (var home = new MenuHost())
-            (menuOrder, panelOrder) = (Children(home.Runtime, "MenuCanvas"), Children(home.Runtime, "PanelCanvas"));
+            (menuOrder, panelOrder, hudOrder) = (Children(home.Runtime, "MenuCanvas"), Children(home.Runtime, "PanelCanvas"), Children(home.Runtime, "InGameCanvas"));
         var (m, menu, pause) = SecondTry();
 
         var shop = menu.Shop;
@@ -60,6 +63,15 @@ public class HeldBackScreensTests
         Assert.Same(keys, pause.Keys);
         Assert.Same(result, menu.PanelResult);
         Assert.Equal(panelOrder, Children(m.Runtime, "PanelCanvas"));
+
+        // Banners asked for out of order still stand in the HUD's order.
+        var hud = m.Hud;
+        var penalty = hud.ImagePenalty;
+        _ = (hud.ImageOpTurn, hud.ImageMyGoal, hud.ImageFoul, hud.ImageOut, hud.ImageMyTurn, hud.ImageOpGoal, hud.ImageMyCatch, hud.ImageOpCatch);
+        Assert.Same(penalty, hud.ImagePenalty);
+        Assert.Equal(InGameMenu.BannerCount, hud.BannersBuilt);
+        Assert.Equal(hudOrder, Children(m.Runtime, "InGameCanvas"));
+        Assert.False(penalty!.ActiveSelf);
     }
 
     [Fact]

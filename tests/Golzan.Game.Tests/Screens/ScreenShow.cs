@@ -95,6 +95,26 @@ internal sealed class ScreenShow(MenuHost host)
         On(canvas, name);
     }
 
+    /// <summary>Shows the HUD's banner <paramref name="name"/>; a try after the first builds it at this question.</summary>
+    public void Banner(string name)
+    {
+        Assert.NotNull(BannerOf[name](Hud));
+        On(Hud.GameObject, name);
+    }
+
+    private static readonly Dictionary<string, Func<InGameMenu, GameObject?>> BannerOf = new()
+    {
+        ["ImageMyGoal"] = h => h.ImageMyGoal,
+        ["ImageOpGoal"] = h => h.ImageOpGoal,
+        ["ImageOut"] = h => h.ImageOut,
+        ["ImageMyCatch"] = h => h.ImageMyCatch,
+        ["ImageOpCatch"] = h => h.ImageOpCatch,
+        ["ImageFoul"] = h => h.ImageFoul,
+        ["ImagePenalty"] = h => h.ImagePenalty,
+        ["ImageMyTurn"] = h => h.ImageMyTurn,
+        ["ImageOpTurn"] = h => h.ImageOpTurn,
+    };
+
     /// <summary>The HUD of the player's attack: scoreboard, countdown and dribble controls, the shoot button when in range.</summary>
     public void Attack(bool shooting)
     {
