@@ -145,8 +145,18 @@ public class HudTests
         var note = result switch { "draw" when coins > 0 => PanelResult.RefundNote, "loose" => PanelResult.LossNote, _ => "" };
         Assert.Equal(note, panel.RewardNote!.Text);
         AssertChipsCentredSideBySide(panel);
+        AssertNoteBelowThePrizesOrInTheirPlace(panel);
         Assert.Equal(1, PreferenceKeys.PlayerGames.Read(m.Store));
         Assert.Equal((21, result == "win" ? 10 : 9), (PreferenceKeys.WinRateCount.Read(m.Store), PreferenceKeys.WinRateWin.Read(m.Store)));
+    }
+
+    private static void AssertNoteBelowThePrizesOrInTheirPlace(PanelResult panel)
+    {
+        var (note, row) = (panel.RewardNote!.Element, panel.RewardObj!.GetComponent<UiElement>()!);
+        if (panel.RewardObj.ActiveSelf)
+            Assert.True(note.OffsetMin.Y >= row.OffsetMax.Y, "the note overlaps the prizes");
+        else
+            Assert.Equal(row.OffsetMin.Y + row.OffsetMax.Y, note.OffsetMin.Y + note.OffsetMax.Y, 3);
     }
 
     private static void AssertChipsCentredSideBySide(PanelResult panel)
