@@ -29,6 +29,7 @@ internal sealed class DynamicBatch
     private Color32[] _colors = new Color32[4096];
     private ushort[] _indices = new ushort[8192];
     private readonly List<BatchSegment> _segments = new();
+    private readonly List<MeshRenderer> _renderers = new();
     private int _segmentVertexStart;
     private int _segmentIndexStart;
 
@@ -46,6 +47,9 @@ internal sealed class DynamicBatch
 
     /// <summary>Each corner's vertex, counted from the start of its segment.</summary>
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
+
+    /// <summary>The renderers in the batch, in the order they were added.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     /// <summary>Runs of the batch that each fit one 16-bit indexed draw, in order.</summary>
     public IReadOnlyList<BatchSegment> Segments => _segments;
@@ -75,12 +79,16 @@ internal sealed class DynamicBatch
         VertexCount = IndexCount = 0;
         _segmentVertexStart = _segmentIndexStart = 0;
         _segments.Clear();
+        _renderers.Clear();
         var kept = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (Accepts(r))
+            {
                 Add(r);
+                _renderers.Add(r);
+            }
             else
                 renderers[kept++] = r;
         }

@@ -168,6 +168,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _shadow = new ShadowMap(size);
         _stillShadow = new ShadowMap(size);
         _stillDrawn.Clear();
+        _stale = new ShadowTiles(size);
+        _stale.MarkAll();
+        _drawing = new ShadowTiles(size);
     }
 
     private void Present(int width, int height)
