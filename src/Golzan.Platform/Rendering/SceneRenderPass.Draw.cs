@@ -8,7 +8,6 @@ internal sealed partial class SceneRenderPass
 {
     private static readonly SceneEnvironment DefaultEnvironment = new();
     private static readonly Material BatchMaterial = new("batch", new Drawing.Color32(255, 255, 255));
-    private readonly List<(MeshRenderer Renderer, bool Distant)> _prints = new();
 
     private unsafe void DrawCamera(Camera camera, RenderSettings settings, Matrix4x4 lightViewProj, ShadowMap? shadow, float time, bool first)
     {
@@ -45,23 +44,19 @@ internal sealed partial class SceneRenderPass
                 Raylib.DrawMesh(batch, _smallMaterial, Matrix4x4.Identity);
         }
         var eye = camera.Transform.Position;
-        _prints.Clear();
         foreach (var r in _frame.Opaque)
         {
             var box = WorldBox(r);
             if (!frustum.Touches(box))
                 continue;
-            if (r.Material!.AlphaClip)
-                _prints.Add((r, Distant(r, box, eye)));
-            else
-                DrawRenderer(r, solid: true, Distant(r, box, eye));
+            var clip = r.Material!.AlphaClip;
+            if (clip)
+                Rlgl.EnableColorBlend();
+            DrawRenderer(r, solid: !clip, Distant(r, box, eye));
+            if (clip)
+                Rlgl.DisableColorBlend();
         }
-        // The cut-out prints lie on surfaces already drawn (numbers and crests on the shirts), so they go in
-        // together after the rest with blending turned on once: the rasteriser sets its state up again at every
-        // switch, and a switch either side of each print cost more than the print.
         Rlgl.EnableColorBlend();
-        foreach (var (r, distant) in _prints)
-            DrawRenderer(r, solid: false, distant);
         if (sky)
             DrawSky(env, w, h, view, projection);
 
