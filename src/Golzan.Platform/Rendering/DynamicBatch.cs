@@ -125,21 +125,33 @@ internal sealed class DynamicBatch
         var first = VertexCount;
         // A turn alone keeps unit normals unit: most parts are only turned, and a square root a vertex adds up.
         var rigid = IsTurnOnly(normalMatrix);
-        for (var v = 0; v < count; v++)
+        // Spans of one length over the source and the batch let the loop run without a bounds check a vertex.
+        var sourcePositions = mesh.Positions.AsSpan(0, count);
+        var sourceNormals = mesh.Normals.AsSpan(0, count);
+        var sourceColors = mesh.Colors.AsSpan(0, count);
+        var positions = _positions.AsSpan(first, count);
+        var normals = _normals.AsSpan(first, count);
+        var colors = _colors.AsSpan(first, count);
+        for (var v = 0; v < positions.Length; v++)
         {
-            _positions[VertexCount] = Vector3.Transform(mesh.Positions[v], model);
-            var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
-            _normals[VertexCount] = rigid ? n : n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-            var c = mesh.Colors[v];
-            _colors[VertexCount] = new Color32((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), 255);
-            VertexCount++;
+            positions[v] = Vector3.Transform(sourcePositions[v], model);
+            var n = Vector3.TransformNormal(sourceNormals[v], normalMatrix);
+            normals[v] = rigid ? n : n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            var c = sourceColors[v];
+            colors[v] = new Color32((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), 255);
         }
+        VertexCount += count;
         var offset = first - _segmentVertexStart;
         var mirrored = model.GetDeterminant() < 0;
-        for (var t = 0; t < tris.Length; t += 3)
-            for (var k = 0; k < 3; k++)
-                // A mirroring scale turns the faces inside out; swapping two corners turns them back.
-                _indices[IndexCount++] = (ushort)(offset + tris[t + (mirrored && k > 0 ? 3 - k : k)]);
+        var indices = _indices.AsSpan(IndexCount, tris.Length);
+        if (mirrored)
+            // A mirroring scale turns the faces inside out; swapping two corners turns them back.
+            for (var t = 0; t + 2 < indices.Length; t += 3)
+                (indices[t], indices[t + 1], indices[t + 2]) = ((ushort)(offset + tris[t]), (ushort)(offset + tris[t + 2]), (ushort)(offset + tris[t + 1]));
+        else
+            for (var t = 0; t < indices.Length; t++)
+                indices[t] = (ushort)(offset + tris[t]);
+        IndexCount += tris.Length;
     }
 
     private static bool IsTurnOnly(Matrix4x4 m)
