@@ -42,6 +42,8 @@ public static partial class MenuInterface
         RewardButtons(menu);
         menu.TopBar = TopBar(root, menu);
         SettingsEntry(runtime, root, menu);
+        // The hints point at the main panel's controls, so they draw after all of them.
+        menu.Tutorials?.Transform.SetSiblingIndex(int.MaxValue);
         return menu;
     }
 

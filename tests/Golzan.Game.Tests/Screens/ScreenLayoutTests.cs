@@ -28,7 +28,7 @@ public class ScreenLayoutTests
     private static readonly (string Name, Action<ScreenShow> Open)[][] Screens =
     [[
         ("main menu", _ => { }),
-        ("main menu second hint", s => s.Only(s.Menu.MainPanel, "Tutorials/Maintut/t2", "Tutorials/Maintut/t1")),
+        ("main menu second hint", s => s.SecondMenuHint()),
         ("league cards", s => s.Push(s.Menu.League)),
         ("no coins", s => s.Push(s.Menu.PanelNoCoin)),
         ("no gems", s => s.Push(s.Menu.PanelNoGem)),

@@ -56,6 +56,13 @@ internal sealed class ScreenShow(MenuHost host)
         Set(Team.Tutorials!, false);
     }
 
+    /// <summary>The main menu as a player sees it back from team management: its second hint, to the league.</summary>
+    public void SecondMenuHint()
+    {
+        PreferenceKeys.TutorialDone.Set(host.Store);
+        _undo.Add(() => PreferenceKeys.TutorialDone.Delete(host.Store));
+    }
+
     /// <summary>Shows the state at <paramref name="on"/> in place of the one at <paramref name="off"/>.</summary>
     public void Only(GameObject? root, string on, string off)
     {

@@ -213,6 +213,7 @@ public sealed partial class GamePlay
         else if (Menu?.PanelHalftime is { } halftime)
             Menu.OpenPanelStackPush(halftime);
         TraceHalfEnd();
+        HoldOrbits();
         _try.MoveTo(TryPhase.Stopped);
     }
 

@@ -23,6 +23,8 @@ public sealed partial class GamePlay
         }
         else
             Match.OpponentScore++;
+        // The board counts the goal under its banner, not only when the next try loads.
+        Service<InGameMenu>()?.ShowScore();
         Try.MoveTo(TryPhase.Scored);
         GoalAnimPlay = true;
         TraceOutcome(Autoplay.OutcomeKinds.Goal);

@@ -82,6 +82,16 @@ public sealed partial class GamePlay
         FollowCamera?.GameObject.SetActive(false);
     }
 
+    // At a break the last try's scene stays behind the panel for as long as the player leaves it there: its orbiting
+    // cameras hold their view instead of turning on, all the way round into the stands.
+    private void HoldOrbits()
+    {
+        if (DefenceShootCam is { } shot)
+            Orbit(shot, 0f);
+        if (CamReact is { } react)
+            Orbit(react, 0f);
+    }
+
     private static void Orbit(GameObject rig, float speed)
     {
         foreach (var orbit in rig.GetComponents<IOrbitRig>())

@@ -22,6 +22,9 @@ public sealed class PanelResult : Behaviour
     /// <summary>The width of one reward chip, and the gap between chips, in reference pixels.</summary>
     public const float ChipWidth = 160f, ChipGap = 16f;
 
+    /// <summary>Between the prize row and the note under it.</summary>
+    private const float NoteGap = 8f;
+
     /// <summary>Under the rewards: what a draw's coins are, or that a loss paid nothing.</summary>
     public const string RefundNote = "ورودی مسابقه به تو برگشت", LossNote = "این بار جایزه‌ای نگرفتی";
 
@@ -158,6 +161,18 @@ public sealed class PanelResult : Behaviour
             element.OffsetMin = element.OffsetMin with { X = right - ChipWidth };
             element.OffsetMax = element.OffsetMax with { X = right };
         }
+        PlaceNote();
+    }
+
+    // Under the prize row when there is one; without a prize the note takes the row's place, so no hole is left above it.
+    private void PlaceNote()
+    {
+        if (RewardNote?.GetComponent<UiElement>() is not { } note || RewardObj?.GetComponent<UiElement>() is not { } row)
+            return;
+        var height = note.OffsetMax.Y - note.OffsetMin.Y;
+        var top = RewardObj.ActiveSelf ? row.OffsetMax.Y + NoteGap : (row.OffsetMin.Y + row.OffsetMax.Y - height) / 2f;
+        note.OffsetMin = note.OffsetMin with { Y = top };
+        note.OffsetMax = note.OffsetMax with { Y = top + height };
     }
 
     private static void Show(GameObject? obj, bool on) => obj?.SetActive(on);

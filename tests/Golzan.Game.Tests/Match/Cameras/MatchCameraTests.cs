@@ -63,6 +63,22 @@ public sealed class MatchCameraTests
         Assert.True(seen > 20);
     }
 
+    [Fact]
+    public void AtTheBreakTheOrbitingCamerasOfTheLastTryHoldTheirView()
+    {
+        var m = new MatchHost(playerFirst: false);
+        var g = m.Game;
+        (g.Match.OpponentTries, g.Match.PlayerTries) = (1, 0);
+        m.Hud.SetScoreBoardInfo(false);
+        Assert.True(m.Host.RunUntil(() => g.DefenceShootCam is { ActiveSelf: true }, 30f), "the opponent never shot");
+        var rigs = new[] { g.DefenceShootCam!, g.CamReact! };
+        Assert.True(m.Host.RunUntil(() => g.Try.Stopped, 30f), "the half never ended");
+
+        var held = rigs.Select(r => r.Transform.Rotation).ToArray();
+        m.Seconds(20f);
+        Assert.Equal(held, rigs.Select(r => r.Transform.Rotation));
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -145,8 +145,18 @@ public class HudTests
         var note = result switch { "draw" when coins > 0 => PanelResult.RefundNote, "loose" => PanelResult.LossNote, _ => "" };
         Assert.Equal(note, panel.RewardNote!.Text);
         AssertChipsCentredSideBySide(panel);
+        AssertNoteBelowThePrizesOrInTheirPlace(panel);
         Assert.Equal(1, PreferenceKeys.PlayerGames.Read(m.Store));
         Assert.Equal((21, result == "win" ? 10 : 9), (PreferenceKeys.WinRateCount.Read(m.Store), PreferenceKeys.WinRateWin.Read(m.Store)));
+    }
+
+    private static void AssertNoteBelowThePrizesOrInTheirPlace(PanelResult panel)
+    {
+        var (note, row) = (panel.RewardNote!.Element, panel.RewardObj!.GetComponent<UiElement>()!);
+        if (panel.RewardObj.ActiveSelf)
+            Assert.True(note.OffsetMin.Y >= row.OffsetMax.Y, "the note overlaps the prizes");
+        else
+            Assert.Equal(row.OffsetMin.Y + row.OffsetMax.Y, note.OffsetMin.Y + note.OffsetMax.Y, 3);
     }
 
     private static void AssertChipsCentredSideBySide(PanelResult panel)
@@ -159,6 +169,21 @@ public class HudTests
         for (var i = 1; i < shown.Count; i++)
             Assert.True(shown[i].OffsetMax.X <= shown[i - 1].OffsetMin.X);
         Assert.Equal(-shown[^1].OffsetMin.X, shown[0].OffsetMax.X, 3);
+    }
+
+    [Theory]
+    [InlineData(true, "1", "0")]
+    [InlineData(false, "0", "1")]
+    public void AGoalIsOnTheBoardWhileItsBannerShows(bool player, string playerScore, string opponentScore)
+    {
+        var m = new MatchHost(playerFirst: player);
+        m.Game.Goal(player);
+        m.Step();
+        Assert.Equal((playerScore, opponentScore), (m.Hud.PlayerScoreText!.Text, m.Hud.AiScoreText!.Text));
+        // A second report of the same goal, as the ball may touch the net twice, counts nothing more.
+        m.Game.Goal(player);
+        m.Step();
+        Assert.Equal((playerScore, opponentScore), (m.Hud.PlayerScoreText.Text, m.Hud.AiScoreText.Text));
     }
 
     [Fact]
