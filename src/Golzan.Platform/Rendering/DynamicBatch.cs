@@ -30,6 +30,7 @@ internal sealed class DynamicBatch
     private ushort[] _indices = new ushort[8192];
     private readonly List<BatchSegment> _segments = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<MeshRenderer> _unseen = new();
     private int _segmentVertexStart;
     private int _segmentIndexStart;
 
@@ -38,6 +39,9 @@ internal sealed class DynamicBatch
 
     /// <summary>Triangle corners in the batch (three per triangle), as indices into their segment's vertices.</summary>
     public int IndexCount { get; private set; }
+
+    /// <summary>The corners, from the first, of the parts the camera given to <see cref="Build"/> may see.</summary>
+    public int SeenIndexCount { get; private set; }
 
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
 
@@ -48,7 +52,7 @@ internal sealed class DynamicBatch
     /// <summary>Each corner's vertex, counted from the start of its segment.</summary>
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
 
-    /// <summary>The renderers in the batch, in the order they were added.</summary>
+    /// <summary>The renderers in the batch, in the order of their vertices.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     /// <summary>Runs of the batch that each fit one 16-bit indexed draw, in order.</summary>
@@ -73,26 +77,37 @@ internal sealed class DynamicBatch
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    /// <summary>Moves the renderers that <see cref="Accepts"/> from <paramref name="renderers"/> into the batch.</summary>
-    public void Build(List<MeshRenderer> renderers)
+    /// <summary>
+    /// Moves the renderers that <see cref="Accepts"/> from <paramref name="renderers"/> into the batch. Given the
+    /// one camera's <paramref name="view"/>, the parts it may see come first, in their own order, so the camera
+    /// can draw just the start of each segment: the parts out of its sight still cast their shadows, but a
+    /// software rasteriser would shade every corner of them for nothing. The depth of a shadow map is the nearest
+    /// of what is drawn, whatever the order.
+    /// </summary>
+    public void Build(List<MeshRenderer> renderers, Frustum? view = null)
     {
         VertexCount = IndexCount = 0;
         _segmentVertexStart = _segmentIndexStart = 0;
         _segments.Clear();
         _renderers.Clear();
+        _unseen.Clear();
+        // Until the unseen parts go in, every segment closed is seen whole.
+        SeenIndexCount = int.MaxValue;
         var kept = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (Accepts(r))
-            {
-                Add(r);
-                _renderers.Add(r);
-            }
-            else
+            if (!Accepts(r))
                 renderers[kept++] = r;
+            else if (view is { } v && !v.Touches(Frustum.WorldBox(r.Mesh!.Bounds, r.Transform.LocalToWorld)))
+                _unseen.Add(r);
+            else
+                Add(r);
         }
         renderers.RemoveRange(kept, renderers.Count - kept);
+        SeenIndexCount = IndexCount;
+        foreach (var r in _unseen)
+            Add(r);
         CloseSegment();
     }
 
@@ -112,6 +127,7 @@ internal sealed class DynamicBatch
 
     private void Add(MeshRenderer r)
     {
+        _renderers.Add(r);
         var mesh = r.Mesh!;
         var tris = mesh.Triangles;
         var count = mesh.Positions.Length;
@@ -165,7 +181,8 @@ internal sealed class DynamicBatch
     private void CloseSegment()
     {
         if (IndexCount > _segmentIndexStart)
-            _segments.Add(new BatchSegment(_segmentVertexStart, VertexCount - _segmentVertexStart, _segmentIndexStart, IndexCount - _segmentIndexStart));
+            _segments.Add(new BatchSegment(_segmentVertexStart, VertexCount - _segmentVertexStart, _segmentIndexStart, IndexCount - _segmentIndexStart,
+                Math.Clamp(SeenIndexCount - _segmentIndexStart, 0, IndexCount - _segmentIndexStart)));
         _segmentVertexStart = VertexCount;
         _segmentIndexStart = IndexCount;
     }
