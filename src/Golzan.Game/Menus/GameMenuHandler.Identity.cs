@@ -8,15 +8,6 @@ namespace Golzan.Game.Menus;
 
 public sealed partial class GameMenuHandler
 {
-    public GameObject? PanelUpgradeDone;
-    public GameObject? PanelBuyAvatar;
-    public GameObject? PanelBuyLogo;
-    public GameObject? PanelBuyKit;
-    public GameObject? ProfilePanel;
-    public Label? BuyAvatarNumber;
-    public Label? BuyLogoCoinNumber;
-    public Label? BuyKitCoinNumber;
-
     // The purchase waiting for its confirmation.
     public int AvatarPrice;
     public int LogoCost;

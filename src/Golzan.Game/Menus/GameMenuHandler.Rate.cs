@@ -8,8 +8,6 @@ public sealed partial class GameMenuHandler
     /// <summary>The first prompt comes after this many finished matches, then every ten.</summary>
     public const int FirstRatePrompt = 3, RatePromptEvery = 10;
 
-    public GameObject? PanelRate;
-
     /// <summary>
     /// Asks for a rating when enough matches are finished: after the third, then at 10, 20, 30 … A count that has
     /// jumped past the due number is prompted at once, and the next one is simply ten later.

@@ -5,18 +5,6 @@ namespace Golzan.Game.Menus;
 
 public sealed partial class GameMenuHandler
 {
-    public GameObject? Shop;
-    public GameObject? PanelDailyReward;
-    public GameObject? PanelExit;
-    public GameObject? PanelConvertDone;
-    public GameObject? PanelConnection;
-
-    /// <summary>Shown over the menus while a video is on its way; it is not part of the panel stack.</summary>
-    public GameObject? PanelLoading;
-
-    /// <summary>The loading panel's line, which says so when no network had a video.</summary>
-    public Platform.UI.Label? LoadingText;
-
     /// <summary>What the loading panel says while a video is on its way, and when none came.</summary>
     public const string LoadingVideoText = "ویدیو در راه است…", NoVideoText = "الان ویدیویی نیست؛ کمی بعد دوباره سر بزن.";
 

@@ -30,7 +30,7 @@ public sealed partial class GameMenuHandler
             server.UpdateUserInfo();
     }
 
-    private GameObject? MenuRoot => MainPanel?.GetComponentInParent<Canvas>()?.GameObject;
+    private GameObject? MenuRoot => GameObject.GetComponentInParent<Canvas>()?.GameObject;
 
     private GameObject? BuildWaitPanel()
     {

@@ -20,7 +20,8 @@ public sealed partial class GameMenuHandler
             panel.SetActive(true);
             return;
         }
-        MainPanel?.SetActive(false);
+        // Only a main panel already built needs hiding: one built later is built hidden under an open panel.
+        _mainPanel?.SetActive(false);
         foreach (var open in OpenPanelStack)
             open.SetActive(false);
         OpenPanelStack.Add(panel);
@@ -59,7 +60,7 @@ public sealed partial class GameMenuHandler
 
     private void ShowHome()
     {
-        MainPanel?.SetActive(true);
+        _mainPanel?.SetActive(true);
         if (Game is not { } game)
             return;
         game.Attack = false;

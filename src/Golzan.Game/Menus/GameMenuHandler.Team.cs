@@ -5,11 +5,6 @@ namespace Golzan.Game.Menus;
 
 public sealed partial class GameMenuHandler
 {
-    public GameObject? ManageTeam;
-    public GameObject? PanelFormationSelect;
-    public GameObject? PanelBuyFormation;
-    public Label? BuyFormationCoinNumber;
-
     /// <summary>Opens team management over the team view of the stadium.</summary>
     public void OpenManagePanel()
     {

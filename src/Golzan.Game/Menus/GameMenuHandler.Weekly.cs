@@ -9,12 +9,6 @@ namespace Golzan.Game.Menus;
 // The weekly tables and last week's prizes.
 public sealed partial class GameMenuHandler
 {
-    public GameObject? Leaderboards;
-    public GameObject? PanelWeeklyRewards;
-    public Label? RewardTextCoinNumber;
-    public Label? RewardTextGemNumber;
-    public Label? WeeklyRewardLine;
-
     /// <summary>The league whose prize the weekly panel offers.</summary>
     public int ActiveLeagueRewardPanel;
 

@@ -20,7 +20,6 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     /// <summary>Energy a match costs.</summary>
     public const int MatchEnergy = 5;
 
-
     /// <summary>The league picked last.</summary>
     public Match.Control.League SelectedLeague { get; private set; }
 
@@ -32,24 +31,8 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
     public Image? Avatar;
 
     public GameObject? TopBar;
-    public GameObject? MainPanel;
     public GameObject? InGame;
     public GameObject? PlayControllersGroup;
-    public GameObject? League;
-    public GameObject? MatchMaking;
-    public GameObject? PanelHalftimePanel;
-    public GameObject? PanelResultPanel;
-
-    /// <summary>The settings dialog, opened on the panel stack from the main panel.</summary>
-    public GameObject? PanelSettings;
-
-    /// <summary>The controls' dialog, opened over the settings.</summary>
-    public GameObject? PanelKeys;
-    public GameObject? PanelNoCoin;
-    public GameObject? PanelNoGem;
-    public GameObject? PanelRecovery;
-    public GameObject? PanelRecoverNow;
-    public GameObject? PanelRecoveryDone;
 
     /// <summary>The in-match controls.</summary>
     public MatchControls? Controls;
@@ -60,15 +43,6 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
 
     /// <summary>Gems the open energy offer asks for.</summary>
     public int EnergyBuyPrice;
-
-    public Label? TextEnergyPercent;
-    public Label? TextEnergyNeedGem;
-    public Label? TextRecoverNowNeedGame;
-    public Label? TextRecoverNowPresent;
-
-    /// <summary>The "play anyway" control of each energy offer, shown when a match's energy is there.</summary>
-    public GameObject? RecoveryPlayAnyway;
-    public GameObject? RecoverNowPlayAnyway;
 
     public GameObject? PlayControllers => PlayControllersGroup;
 
@@ -180,7 +154,7 @@ public sealed partial class GameMenuHandler : Behaviour, IMatchMenu, IEconomyMen
         // The wallet belongs to the menus, not to the match; nor to match making, whose timers would run on under
         // an energy offer opened from it.
         var inMenus = (Game is not { } game || game.Home || game.Manage || game.Kit)
-            && (OpenPanelStack.Count == 0 || OpenPanelStack[^1] != MatchMaking);
+            && (OpenPanelStack.Count == 0 || !IsMatchMaking(OpenPanelStack[^1]));
         if (TopBar is { } bar && bar.ActiveSelf != inMenus)
             bar.SetActive(inMenus);
     }

@@ -40,7 +40,7 @@ public sealed class MenuBackKey : Behaviour
         if (!keys.WasPressed(LiveRuntime.Input, ControlAction.MenuBack) || menu.Stack.Count == 0)
             return;
         var top = menu.Stack[^1];
-        if (top == menu.InGame || top == menu.PanelHalftime || top == menu.PanelResult || top == menu.MatchMaking)
+        if (top == menu.InGame || menu.IsEndPanel(top) || menu.IsMatchMaking(top))
             return;
         menu.BackBtn();
     }

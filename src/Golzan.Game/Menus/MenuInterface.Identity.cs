@@ -31,8 +31,10 @@ public static partial class MenuInterface
         KitPanel(panel, team);
         game.KitPlayerBody ??= KitFigure(game);
 
-        menu.PanelBuyLogo = BuyItem(root, menu, "PanelBuyLogo", "خرید لوگو", "این لوگو را می‌خری؟ بعد از خرید برای همیشه مال توست.", menu.BuyLogoBtn, out menu.BuyLogoCoinNumber);
-        menu.PanelBuyKit = BuyItem(root, menu, "PanelBuyKit", "خرید لباس", "این لباس را می‌خری؟ تیمت از همین حالا آن را می‌پوشد.", menu.BuyKitBtn, out menu.BuyKitCoinNumber);
+        menu.PanelBuyLogo = BuyItem(root, menu, "PanelBuyLogo", "خرید لوگو", "این لوگو را می‌خری؟ بعد از خرید برای همیشه مال توست.", menu.BuyLogoBtn, out var buyLogoCoinNumber);
+        menu.BuyLogoCoinNumber = buyLogoCoinNumber;
+        menu.PanelBuyKit = BuyItem(root, menu, "PanelBuyKit", "خرید لباس", "این لباس را می‌خری؟ تیمت از همین حالا آن را می‌پوشد.", menu.BuyKitBtn, out var buyKitCoinNumber);
+        menu.BuyKitCoinNumber = buyKitCoinNumber;
         menu.PanelUpgradeDone = Notice(root, menu, "PanelUpgradeDone", "ارتقا انجام شد", "ارتقای بازیکنت همین حالا تمام شد. حالا سریع‌تر و بهتر بازی می‌کند!");
         ProfilePanels(root, menu);
         TeamTutorialHints(panel, team);

@@ -43,7 +43,8 @@ public static partial class MenuInterface
         AvatarChooser(w, profile);
         SmallButton(w, "Save", "ذخیره", ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(240f, 60f), new Vector2(-40f, -20f), profile.Save);
 
-        menu.PanelBuyAvatar = BuyItem(root, menu, "PanelBuyAvatar", "خرید آواتار", "این آواتار را می‌خری؟ بعد از خرید برای همیشه مال توست.", menu.BuyAvatarBtn, out menu.BuyAvatarNumber);
+        menu.PanelBuyAvatar = BuyItem(root, menu, "PanelBuyAvatar", "خرید آواتار", "این آواتار را می‌خری؟ بعد از خرید برای همیشه مال توست.", menu.BuyAvatarBtn, out var buyAvatarNumber);
+        menu.BuyAvatarNumber = buyAvatarNumber;
         SmallButton(menu.MainPanel!, "Profile", "پروفایل", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(-360f, -60f), menu.OpenProfile);
     }
 

@@ -19,12 +19,16 @@ public static partial class MenuInterface
     }
 
     // The settings dialog (its button is in the right-hand column) goes on the panel stack, so back pops it.
-    private static void SettingsEntry(GameRuntime runtime, GameObject root, GameMenuHandler menu)
+    private static void SettingsPanels(GameObject root, GameMenuHandler menu)
     {
         var keys = KeysInterface.Build(root, _ => menu.BackBtn());
         menu.PanelKeys = keys;
         var settings = SettingsInterface.Build(root, _ => menu.BackBtn(), () => menu.OpenPanelStackPush(keys));
         menu.PanelSettings = settings;
+    }
+
+    private static void MenuKeys(GameRuntime runtime, GameObject root, GameMenuHandler menu)
+    {
         var back = root.AddComponent<MenuBackKey>();
         back.Menu = menu;
         back.Focus = KeyboardFocusRing(runtime);

@@ -18,12 +18,7 @@ public static partial class MenuInterface
     // The editor's pitch object and team management, whose slot cards stand low so the team above them shows.
     private static void TeamPanels(GameObject root, GameMenuHandler menu, GamePlay game)
     {
-        var editor = root.AddComponent<ManageFormation>();
-        editor.Items = SetUpData.Default.PlayerFormations.ToList();
-        editor.Pitch = game.ManageObj;
-        editor.PlayerPrefab = game.PlayerPrefabManage;
-        editor.GKPrefab = game.GKPrefabManage;
-
+        TeamEditor(root, game);
         var panel = Widgets.Rect(root, "ManageTeam").GameObject;
         panel.SetActive(false);
         var team = panel.AddComponent<ManageTeamMenu>();
@@ -37,6 +32,18 @@ public static partial class MenuInterface
         menu.PanelFormationSelect = FormationSelect(root, menu);
         menu.PanelBuyFormation = BuyFormation(root, menu);
         TeamIdentity(root, menu, team, game);
+    }
+
+    // The pitch's editor works at every start, under a match too: it puts the saved formation on the pitch.
+    private static void TeamEditor(GameObject root, GamePlay game)
+    {
+        if (root.GetComponent<ManageFormation>() is not null)
+            return;
+        var editor = root.AddComponent<ManageFormation>();
+        editor.Items = SetUpData.Default.PlayerFormations.ToList();
+        editor.Pitch = game.ManageObj;
+        editor.PlayerPrefab = game.PlayerPrefabManage;
+        editor.GKPrefab = game.GKPrefabManage;
     }
 
     private static void Overview(GameObject panel, ManageTeamMenu team)

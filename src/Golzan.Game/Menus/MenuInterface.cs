@@ -27,24 +27,73 @@ public static partial class MenuInterface
         menu.InGame = screens.InGame;
         menu.Controls = screens.Controls;
         menu.PlayControllersGroup = screens.Controls.GameObject;
-        menu.PanelHalftimePanel = screens.Halftime;
-        menu.PanelResultPanel = screens.Result;
+        if (screens.BuildEndPanels is { } endPanels)
+            menu.BuildEndPanelsOnFirstNeed(endPanels);
+        else
+            (menu.PanelHalftimePanel, menu.PanelResultPanel) = (screens.Halftime, screens.Result);
         game.Menu = menu;
 
+        if (runtime.Services.TryGet<Server.DontDestroy>() is { Match.InProgress: true })
+        {
+            // The next try of a running match: only what works under the match, in the order it is made below.
+            // The kit view's figure is hidden under a match and comes with team management.
+            AccountRecovery(root, menu);
+            TeamEditor(root, game);
+            menu.TopBar = TopBar(root, menu);
+            MenuKeys(runtime, root, menu);
+            menu.BuildScreensOnFirstNeed(() => LateScreens(runtime, root, menu, game));
+            return menu;
+        }
+        HomeScreens(root, menu);
+        AccountRecovery(root, menu);
+        TeamScreens(runtime, root, menu, game);
+        menu.TopBar = TopBar(root, menu);
+        SettingsPanels(root, menu);
+        MenuKeys(runtime, root, menu);
+        return menu;
+    }
+
+    private static void HomeScreens(GameObject root, GameMenuHandler menu)
+    {
         menu.MainPanel = MainPanel(root, menu);
         menu.League = LeaguePanel(root, menu);
         menu.MatchMaking = MatchMakingPanel(root);
         Dialogs(root, menu);
-        AccountRecovery(root, menu);
+    }
+
+    private static void TeamScreens(GameRuntime runtime, GameObject root, GameMenuHandler menu, GamePlay game)
+    {
         TeamPanels(root, menu, game);
         LeaderboardPanels(root, menu);
         RewardPanels(runtime, root, menu);
         RewardButtons(menu);
-        menu.TopBar = TopBar(root, menu);
-        SettingsEntry(runtime, root, menu);
         // The hints point at the main panel's controls, so they draw after all of them.
         menu.Tutorials?.Transform.SetSiblingIndex(int.MaxValue);
-        return menu;
+    }
+
+    // The screens held back at a try of a match, each group put among the canvas's children where it stands when
+    // the scene opens on the menus, so they draw and take taps in the same order.
+    private static void LateScreens(GameRuntime runtime, GameObject root, GameMenuHandler menu, GamePlay game)
+    {
+        var children = root.Transform;
+        var made = children.ChildCount;
+        HomeScreens(root, menu);
+        MoveMade(children, made, 0);
+        made = children.ChildCount;
+        TeamScreens(runtime, root, menu, game);
+        var topBar = menu.TopBar?.Transform.SiblingIndex ?? made;
+        MoveMade(children, made, topBar);
+        made = children.ChildCount;
+        SettingsPanels(root, menu);
+        MoveMade(children, made, (menu.TopBar?.Transform.SiblingIndex ?? made - 1) + 1);
+    }
+
+    // Moves the children made since the first <paramref name="from"/> to stand, in the order made, from <paramref name="at"/> on.
+    private static void MoveMade(Transform parent, int from, int at)
+    {
+        var count = parent.ChildCount - from;
+        for (var k = 0; k < count; k++)
+            parent.GetChild(from + k).SetSiblingIndex(at + k);
     }
 
     // Right side, where Persian starts: avatar with level, then the coach's name; left side: coins, gems, energy.

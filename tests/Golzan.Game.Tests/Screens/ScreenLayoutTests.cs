@@ -83,7 +83,7 @@ public class ScreenLayoutTests
         ("match attack in the shooting zone", s => s.Attack(shooting: true)),
         ("match defence", s => s.Defence()),
         .. new[] { "ImageMyGoal", "ImageOpGoal", "ImageOut", "ImageMyCatch", "ImageOpCatch", "ImageFoul", "ImagePenalty", "ImageMyTurn", "ImageOpTurn" }
-            .Select(b => ($"match banner {b}", (Action<ScreenShow>)(s => { s.Attack(shooting: true); s.Hud.HideBanners(); s.On(s.Hud.GameObject, b); }))),
+            .Select(b => ($"match banner {b}", (Action<ScreenShow>)(s => { s.Attack(shooting: true); s.Hud.HideBanners(); s.Banner(b); }))),
         ("match pause", s => { s.Attack(shooting: true); s.Panel("PanelPause"); }),
         ("match leave", s => { s.Attack(shooting: true); s.Panel("PanelLeave"); }),
         ("match settings", s => { s.Attack(shooting: true); s.Panel("PanelSettings"); }),

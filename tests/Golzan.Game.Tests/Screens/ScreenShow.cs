@@ -86,7 +86,34 @@ internal sealed class ScreenShow(MenuHost host)
     }
 
     /// <summary>A match panel on its own canvas, over the HUD when that shows.</summary>
-    public void Panel(string name) => On(Root("PanelCanvas"), name);
+    /// <remarks>A try after the first holds back the end-of-half panels and the pause's dialogs until asked for; the questions build them.</remarks>
+    public void Panel(string name)
+    {
+        var canvas = Root("PanelCanvas");
+        _ = Menu.PanelHalftime;
+        _ = canvas?.GetComponent<MatchPause>()?.Settings;
+        On(canvas, name);
+    }
+
+    /// <summary>Shows the HUD's banner <paramref name="name"/>; a try after the first builds it at this question.</summary>
+    public void Banner(string name)
+    {
+        Assert.NotNull(BannerOf[name](Hud));
+        On(Hud.GameObject, name);
+    }
+
+    private static readonly Dictionary<string, Func<InGameMenu, GameObject?>> BannerOf = new()
+    {
+        ["ImageMyGoal"] = h => h.ImageMyGoal,
+        ["ImageOpGoal"] = h => h.ImageOpGoal,
+        ["ImageOut"] = h => h.ImageOut,
+        ["ImageMyCatch"] = h => h.ImageMyCatch,
+        ["ImageOpCatch"] = h => h.ImageOpCatch,
+        ["ImageFoul"] = h => h.ImageFoul,
+        ["ImagePenalty"] = h => h.ImagePenalty,
+        ["ImageMyTurn"] = h => h.ImageMyTurn,
+        ["ImageOpTurn"] = h => h.ImageOpTurn,
+    };
 
     /// <summary>The HUD of the player's attack: scoreboard, countdown and dribble controls, the shoot button when in range.</summary>
     public void Attack(bool shooting)

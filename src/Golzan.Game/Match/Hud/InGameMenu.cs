@@ -16,15 +16,6 @@ public sealed partial class InGameMenu : Behaviour
 
     public GameObject? PlayControllers;
     public GameObject? DefenceCards;
-    public GameObject? ImageMyGoal;
-    public GameObject? ImageOpGoal;
-    public GameObject? ImageOut;
-    public GameObject? ImageMyCatch;
-    public GameObject? ImageOpCatch;
-    public GameObject? ImageFoul;
-    public GameObject? ImagePenalty;
-    public GameObject? ImageMyTurn;
-    public GameObject? ImageOpTurn;
 
     /// <summary>The countdown bar; its parent group is shown and hidden.</summary>
     public Image? PlayerTimeBar;
@@ -47,8 +38,10 @@ public sealed partial class InGameMenu : Behaviour
     /// <summary>Hides every outcome image, the card bar and the play controls, then shows <paramref name="obj"/>.</summary>
     public void ActivePanel(GameObject? obj)
     {
-        foreach (var image in new[] { ImageMyGoal, ImageOpGoal, ImageOut, ImageMyCatch, ImageOpCatch, ImageFoul, ImagePenalty, DefenceCards })
-            image?.SetActive(false);
+        // Only what is built can be showing.
+        for (var i = 0; i < TurnBanners; i++)
+            _banners[i]?.SetActive(false);
+        DefenceCards?.SetActive(false);
         (PlayControllers ?? Game?.Menu?.PlayControllers)?.SetActive(false);
         if (obj is not null)
         {
@@ -165,8 +158,8 @@ public sealed partial class InGameMenu : Behaviour
     /// <summary>Takes the turn banners down again.</summary>
     public void HideBanners()
     {
-        ImageMyTurn?.SetActive(false);
-        ImageOpTurn?.SetActive(false);
+        _banners[MyTurn]?.SetActive(false);
+        _banners[OpTurn]?.SetActive(false);
     }
 
     private void Whistle() => Game?.Sounds?.PlayWhistle();

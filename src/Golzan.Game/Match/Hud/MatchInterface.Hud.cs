@@ -16,19 +16,32 @@ public static partial class MatchInterface
         var canvas = runtime.CreateObject("InGameCanvas").AddComponent<Canvas>();
         var hud = canvas.GameObject.AddComponent<InGameMenu>();
         ScoreBoard(canvas.GameObject, hud);
-
-        hud.ImageMyGoal = Banner(canvas.GameObject, "ImageMyGoal", "گل!", Palette.Success, 0.3f);
-        hud.ImageOpGoal = Banner(canvas.GameObject, "ImageOpGoal", "گل حریف", Palette.Danger, 0.3f);
-        hud.ImageOut = Banner(canvas.GameObject, "ImageOut", "اوت!", Palette.Lines);
-        hud.ImageMyCatch = Banner(canvas.GameObject, "ImageMyCatch", "مهار شد!", Palette.Success);
-        hud.ImageOpCatch = Banner(canvas.GameObject, "ImageOpCatch", "حریف مهار کرد", Palette.Danger);
-        hud.ImageFoul = Banner(canvas.GameObject, "ImageFoul", "خطا! ضربه آزاد", Palette.Primary);
-        hud.ImagePenalty = Banner(canvas.GameObject, "ImagePenalty", "پنالتی!", Palette.Primary);
-        hud.ImageMyTurn = Banner(canvas.GameObject, "ImageMyTurn", "نوبت تو", Palette.Secondary, 0.3f);
-        hud.ImageOpTurn = Banner(canvas.GameObject, "ImageOpTurn", "نوبت حریف", Palette.Secondary, 0.3f);
+        GameObject Build(int i) => Banner(canvas.GameObject, Banners[i].Name, Banners[i].Text, Banners[i].Accent, Banners[i].Height);
+        if (runtime.Services.TryGet<Server.DontDestroy>() is { Match.InProgress: true })
+            hud.BuildBannersOnFirstNeed(Build);
+        else
+        {
+            (hud.ImageMyGoal, hud.ImageOpGoal, hud.ImageOut) = (Build(0), Build(1), Build(2));
+            (hud.ImageMyCatch, hud.ImageOpCatch, hud.ImageFoul, hud.ImagePenalty) = (Build(3), Build(4), Build(5), Build(6));
+            (hud.ImageMyTurn, hud.ImageOpTurn) = (Build(7), Build(8));
+        }
         Cards(canvas.GameObject, hud);
         return hud;
     }
+
+    // In the HUD's order: the outcomes, then the turns.
+    private static readonly (string Name, string Text, Color32 Accent, float Height)[] Banners =
+    [
+        ("ImageMyGoal", "گل!", Palette.Success, 0.3f),
+        ("ImageOpGoal", "گل حریف", Palette.Danger, 0.3f),
+        ("ImageOut", "اوت!", Palette.Lines, 0.42f),
+        ("ImageMyCatch", "مهار شد!", Palette.Success, 0.42f),
+        ("ImageOpCatch", "حریف مهار کرد", Palette.Danger, 0.42f),
+        ("ImageFoul", "خطا! ضربه آزاد", Palette.Primary, 0.42f),
+        ("ImagePenalty", "پنالتی!", Palette.Primary, 0.42f),
+        ("ImageMyTurn", "نوبت تو", Palette.Secondary, 0.3f),
+        ("ImageOpTurn", "نوبت حریف", Palette.Secondary, 0.3f),
+    ];
 
     // Right to left: the player's side on the right, the opponent's on the left, the score between them.
     private static void ScoreBoard(GameObject parent, InGameMenu hud)

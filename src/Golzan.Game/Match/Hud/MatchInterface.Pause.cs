@@ -17,7 +17,7 @@ public static partial class MatchInterface
     public const string LeaveQuestion = "اگر مسابقه را ترک کنی، باخت حساب می‌شود.", LeaveYes = "ترک کن";
 
     // The panels' canvas keeps running while the match is frozen: its buttons are the way out of the pause.
-    private static MatchPause PausePanels(Canvas panels, GamePlay game, GameObject inGame)
+    private static MatchPause PausePanels(GameRuntime runtime, Canvas panels, GamePlay game, GameObject inGame)
     {
         panels.RunsWhilePaused = true;
         var pause = panels.GameObject.AddComponent<MatchPause>();
@@ -40,10 +40,21 @@ public static partial class MatchInterface
         Action(box, LeaveYes, pause.Leave, new Vector2(-140f, -24f), ButtonStyle.Danger, "LeaveYes");
         confirm.SetActive(false);
         pause.Confirm = confirm;
-        var keys = KeysInterface.Build(panels.GameObject, dialog => dialog.SetActive(false));
-        pause.Settings = SettingsInterface.Build(panels.GameObject, settings => settings.SetActive(false), () => keys.SetActive(true));
-        pause.Keys = keys;
+        if (runtime.Services.TryGet<Server.DontDestroy>() is { Match.InProgress: true })
+            pause.BuildSettingsOnFirstNeed(() => SettingsPanels(panels.GameObject));
+        else
+            (pause.Settings, pause.Keys) = SettingsPanels(panels.GameObject);
         return pause;
+    }
+
+    // Last on the panels' canvas, so built later they still draw over the pause panel. The controls open over the
+    // settings, which stay up beneath them to come back to, so they are built after the settings.
+    private static (GameObject Settings, GameObject Keys) SettingsPanels(GameObject canvas)
+    {
+        GameObject? keys = null;
+        var settings = SettingsInterface.Build(canvas, settings => settings.SetActive(false), () => keys?.SetActive(true));
+        keys = KeysInterface.Build(canvas, dialog => dialog.SetActive(false));
+        return (settings, keys);
     }
 
     private static void Stacked(GameObject window, string name, string caption, ButtonStyle style, float top, Action onClick)

@@ -29,11 +29,28 @@ public static partial class MatchInterface
 
         var panels = runtime.CreateObject("PanelCanvas").AddComponent<Canvas>();
         panels.SortOrder = 2;
-        var halftime = HalftimePanel(panels.GameObject, secondHalf).GameObject;
-        var result = ResultPanel(panels.GameObject, backToMenu, anotherMatch);
+        (GameObject Halftime, GameObject Result) EndPanels() => BuildEndPanels(panels.GameObject, game, secondHalf, backToMenu, anotherMatch);
+        // A try of a running match ends a half at most once in many tries: its panels wait for that.
+        if (runtime.Services.TryGet<Server.DontDestroy>() is { Match.InProgress: true })
+        {
+            PausePanels(runtime, panels, game, inGame);
+            return new MatchScreens(inGame, controls, null, null, EndPanels);
+        }
+        var (halftime, result) = EndPanels();
+        PausePanels(runtime, panels, game, inGame);
+        return new MatchScreens(inGame, controls, halftime, result);
+    }
+
+    // First on the panels' canvas, below the pause, wherever they are built.
+    private static (GameObject Halftime, GameObject Result) BuildEndPanels(GameObject canvas, GamePlay game, Action secondHalf, Action backToMenu, Action anotherMatch)
+    {
+        var made = canvas.Transform.ChildCount;
+        var halftime = HalftimePanel(canvas, secondHalf).GameObject;
+        var result = ResultPanel(canvas, backToMenu, anotherMatch);
         result.EnvManager = game.EnvManager;
-        PausePanels(panels, game, inGame);
-        return new MatchScreens(inGame, controls, halftime, result.GameObject);
+        for (var k = 0; k < canvas.Transform.ChildCount - made; k++)
+            canvas.Transform.GetChild(made + k).SetSiblingIndex(k);
+        return (halftime, result.GameObject);
     }
 
     // Each button's hint is the key bound to it, read when the try's scene is built.

@@ -26,11 +26,57 @@ public sealed class MatchPause : Behaviour
     /// <summary>The leave-the-match confirmation's shade.</summary>
     public GameObject? Confirm;
 
+    private GameObject? _settings;
+    private GameObject? _keys;
+    private Func<(GameObject Settings, GameObject Keys)>? _buildSettings;
+
     /// <summary>Opened from the pause panel; null until settings exist in this scene.</summary>
-    public GameObject? Settings;
+    public GameObject? Settings
+    {
+        get
+        {
+            EnsureSettings();
+            return _settings;
+        }
+        set => _settings = value;
+    }
 
     /// <summary>The controls' dialog, opened from the settings.</summary>
-    public GameObject? Keys;
+    public GameObject? Keys
+    {
+        get
+        {
+            EnsureSettings();
+            return _keys;
+        }
+        set => _keys = value;
+    }
+
+    /// <summary>True once the settings and the controls' dialog are in the scene.</summary>
+    public bool SettingsBuilt => _buildSettings is null;
+
+    /// <summary>
+    /// Holds back the settings and the controls' dialog until the first question for either: few tries are paused
+    /// and fewer open the settings, and every try of a match is a fresh scene.
+    /// </summary>
+    public void BuildSettingsOnFirstNeed(Func<(GameObject Settings, GameObject Keys)> build) => _buildSettings = build;
+
+    private void EnsureSettings()
+    {
+        if (_buildSettings is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
+            return;
+        _buildSettings = null;
+        var runtime = LiveRuntime;
+        runtime.BeginBatch();
+        try
+        {
+            (_settings, _keys) = build();
+        }
+        finally
+        {
+            runtime.EndBatch();
+        }
+    }
 
     /// <summary>True while this match is paused.</summary>
     public bool IsPaused { get; private set; }
@@ -60,10 +106,10 @@ public sealed class MatchPause : Behaviour
             // Escape steps back one layer at a time: the confirmation, the controls or the settings, then the pause itself.
             if (Confirm is { ActiveSelf: true })
                 Confirm.SetActive(false);
-            else if (Keys is { ActiveSelf: true })
-                Keys.SetActive(false);
-            else if (Settings is { ActiveSelf: true })
-                Settings.SetActive(false);
+            else if (_keys is { ActiveSelf: true })
+                _keys.SetActive(false);
+            else if (_settings is { ActiveSelf: true })
+                _settings.SetActive(false);
             else
                 Resume();
         }
@@ -90,8 +136,8 @@ public sealed class MatchPause : Behaviour
         IsPaused = false;
         Panel?.SetActive(false);
         Confirm?.SetActive(false);
-        Settings?.SetActive(false);
-        Keys?.SetActive(false);
+        _settings?.SetActive(false);
+        _keys?.SetActive(false);
         Thaw();
     }
 
@@ -122,8 +168,8 @@ public sealed class MatchPause : Behaviour
         game.Try.MoveTo(TryPhase.Stopped);
         Panel?.SetActive(false);
         Confirm?.SetActive(false);
-        Settings?.SetActive(false);
-        Keys?.SetActive(false);
+        _settings?.SetActive(false);
+        _keys?.SetActive(false);
         if (game.Menu is { PanelResult: { } result } menu)
             menu.OpenPanelStackPush(result);
     }
