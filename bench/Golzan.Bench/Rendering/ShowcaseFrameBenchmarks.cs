@@ -15,6 +15,7 @@ public class ShowcaseFrameBenchmarks
 {
     private readonly RenderFrame _frame = new();
     private readonly DynamicBatch _batch = new();
+    private readonly List<MeshRenderer> _gathered = new();
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
@@ -24,6 +25,7 @@ public class ShowcaseFrameBenchmarks
         GolzanGame.Register(_host.Runtime);
         _host.Runtime.Scenes.Load(GolzanGame.ShowcaseRainSceneName);
         _host.Step(60);
+        _gathered.AddRange(_frame.Collect(_host.Runtime).Opaque);
     }
 
     [Benchmark(Description = "Showcase frame update (24 animators, rain, director)")]
@@ -33,6 +35,15 @@ public class ShowcaseFrameBenchmarks
     public int GatherAndBatch()
     {
         _frame.Collect(_host.Runtime);
+        _batch.Build(_frame.Opaque);
+        return _batch.IndexCount;
+    }
+
+    [Benchmark(Description = "Batch the figures' parts of a frame already gathered")]
+    public int Batch()
+    {
+        _frame.Opaque.Clear();
+        _frame.Opaque.AddRange(_gathered);
         _batch.Build(_frame.Opaque);
         return _batch.IndexCount;
     }

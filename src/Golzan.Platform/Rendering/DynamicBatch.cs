@@ -29,6 +29,8 @@ internal sealed class DynamicBatch
     private Color32[] _colors = new Color32[4096];
     private ushort[] _indices = new ushort[8192];
     private readonly List<BatchSegment> _segments = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<MeshRenderer> _unseen = new();
     private int _segmentVertexStart;
     private int _segmentIndexStart;
 
@@ -38,6 +40,9 @@ internal sealed class DynamicBatch
     /// <summary>Triangle corners in the batch (three per triangle), as indices into their segment's vertices.</summary>
     public int IndexCount { get; private set; }
 
+    /// <summary>The corners, from the first, of the parts the camera given to <see cref="Build"/> may see.</summary>
+    public int SeenIndexCount { get; private set; }
+
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
 
     public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);
@@ -46,6 +51,9 @@ internal sealed class DynamicBatch
 
     /// <summary>Each corner's vertex, counted from the start of its segment.</summary>
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
+
+    /// <summary>The renderers in the batch, in the order of their vertices.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     /// <summary>Runs of the batch that each fit one 16-bit indexed draw, in order.</summary>
     public IReadOnlyList<BatchSegment> Segments => _segments;
@@ -69,22 +77,37 @@ internal sealed class DynamicBatch
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    /// <summary>Moves the renderers that <see cref="Accepts"/> from <paramref name="renderers"/> into the batch.</summary>
-    public void Build(List<MeshRenderer> renderers)
+    /// <summary>
+    /// Moves the renderers that <see cref="Accepts"/> from <paramref name="renderers"/> into the batch. Given the
+    /// one camera's <paramref name="view"/>, the parts it may see come first, in their own order, so the camera
+    /// can draw just the start of each segment: the parts out of its sight still cast their shadows, but a
+    /// software rasteriser would shade every corner of them for nothing. The depth of a shadow map is the nearest
+    /// of what is drawn, whatever the order.
+    /// </summary>
+    public void Build(List<MeshRenderer> renderers, Frustum? view = null)
     {
         VertexCount = IndexCount = 0;
         _segmentVertexStart = _segmentIndexStart = 0;
         _segments.Clear();
+        _renderers.Clear();
+        _unseen.Clear();
+        // Until the unseen parts go in, every segment closed is seen whole.
+        SeenIndexCount = int.MaxValue;
         var kept = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (Accepts(r))
-                Add(r);
-            else
+            if (!Accepts(r))
                 renderers[kept++] = r;
+            else if (view is { } v && !v.Touches(Frustum.WorldBox(r.Mesh!.Bounds, r.Transform.LocalToWorld)))
+                _unseen.Add(r);
+            else
+                Add(r);
         }
         renderers.RemoveRange(kept, renderers.Count - kept);
+        SeenIndexCount = IndexCount;
+        foreach (var r in _unseen)
+            Add(r);
         CloseSegment();
     }
 
@@ -104,6 +127,7 @@ internal sealed class DynamicBatch
 
     private void Add(MeshRenderer r)
     {
+        _renderers.Add(r);
         var mesh = r.Mesh!;
         var tris = mesh.Triangles;
         var count = mesh.Positions.Length;
@@ -117,21 +141,33 @@ internal sealed class DynamicBatch
         var first = VertexCount;
         // A turn alone keeps unit normals unit: most parts are only turned, and a square root a vertex adds up.
         var rigid = IsTurnOnly(normalMatrix);
-        for (var v = 0; v < count; v++)
+        // Spans of one length over the source and the batch let the loop run without a bounds check a vertex.
+        var sourcePositions = mesh.Positions.AsSpan(0, count);
+        var sourceNormals = mesh.Normals.AsSpan(0, count);
+        var sourceColors = mesh.Colors.AsSpan(0, count);
+        var positions = _positions.AsSpan(first, count);
+        var normals = _normals.AsSpan(first, count);
+        var colors = _colors.AsSpan(first, count);
+        for (var v = 0; v < positions.Length; v++)
         {
-            _positions[VertexCount] = Vector3.Transform(mesh.Positions[v], model);
-            var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
-            _normals[VertexCount] = rigid ? n : n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-            var c = mesh.Colors[v];
-            _colors[VertexCount] = new Color32((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), 255);
-            VertexCount++;
+            positions[v] = Vector3.Transform(sourcePositions[v], model);
+            var n = Vector3.TransformNormal(sourceNormals[v], normalMatrix);
+            normals[v] = rigid ? n : n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            var c = sourceColors[v];
+            colors[v] = new Color32((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), 255);
         }
+        VertexCount += count;
         var offset = first - _segmentVertexStart;
         var mirrored = model.GetDeterminant() < 0;
-        for (var t = 0; t < tris.Length; t += 3)
-            for (var k = 0; k < 3; k++)
-                // A mirroring scale turns the faces inside out; swapping two corners turns them back.
-                _indices[IndexCount++] = (ushort)(offset + tris[t + (mirrored && k > 0 ? 3 - k : k)]);
+        var indices = _indices.AsSpan(IndexCount, tris.Length);
+        if (mirrored)
+            // A mirroring scale turns the faces inside out; swapping two corners turns them back.
+            for (var t = 0; t + 2 < indices.Length; t += 3)
+                (indices[t], indices[t + 1], indices[t + 2]) = ((ushort)(offset + tris[t]), (ushort)(offset + tris[t + 2]), (ushort)(offset + tris[t + 1]));
+        else
+            for (var t = 0; t < indices.Length; t++)
+                indices[t] = (ushort)(offset + tris[t]);
+        IndexCount += tris.Length;
     }
 
     private static bool IsTurnOnly(Matrix4x4 m)
@@ -145,7 +181,8 @@ internal sealed class DynamicBatch
     private void CloseSegment()
     {
         if (IndexCount > _segmentIndexStart)
-            _segments.Add(new BatchSegment(_segmentVertexStart, VertexCount - _segmentVertexStart, _segmentIndexStart, IndexCount - _segmentIndexStart));
+            _segments.Add(new BatchSegment(_segmentVertexStart, VertexCount - _segmentVertexStart, _segmentIndexStart, IndexCount - _segmentIndexStart,
+                Math.Clamp(SeenIndexCount - _segmentIndexStart, 0, IndexCount - _segmentIndexStart)));
         _segmentVertexStart = VertexCount;
         _segmentIndexStart = IndexCount;
     }

@@ -40,8 +40,14 @@ internal sealed partial class SceneRenderPass
         {
             _smallLit!.SetMaterial(BatchMaterial);
             _smallMaterial.Maps[0].Color = Color.White;
-            foreach (var batch in _batchMeshes)
-                Raylib.DrawMesh(batch, _smallMaterial, Matrix4x4.Identity);
+            for (var i = 0; i < _batchMeshes.Count; i++)
+            {
+                // Only the start of each segment holds parts this camera may see (all of it with more cameras).
+                var seen = _batchMeshes[i];
+                seen.TriangleCount = _batch.Segments[i].SeenIndexCount / 3;
+                if (seen.TriangleCount > 0)
+                    Raylib.DrawMesh(seen, _smallMaterial, Matrix4x4.Identity);
+            }
         }
         var eye = camera.Transform.Position;
         foreach (var r in _frame.Opaque)

@@ -7,14 +7,15 @@ namespace Golzan.Platform.Rendering;
 /// <summary>
 /// The sun's shadow map, drawn in two layers: the casters that stood still since the last frame (the stadium,
 /// the goals, the crowd) go into a map of their own that is redrawn only when that set or a pose in it changes;
-/// each frame starts from a copy of it and adds only what moves (the figures, the ball). A frame where nothing
-/// moves reads the still map itself and draws no shadow at all.
+/// each frame's map is put back to it where the last frame's moving casters were drawn, and then gets only what
+/// moves (the figures, the ball). A frame where nothing moves reads the still map itself and draws no shadow at all.
 /// </summary>
 internal sealed partial class SceneRenderPass
 {
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
     private const int DepthBufferBit = 0x100;
+    private const float WholeCopyShare = 0.5f;
 
     private readonly List<MeshRenderer> _stillCasters = new();
     private readonly List<MeshRenderer> _movingCasters = new();
@@ -23,6 +24,9 @@ internal sealed partial class SceneRenderPass
     private Dictionary<MeshRenderer, Matrix4x4> _lastPoses = new(ReferenceEqualityComparer.Instance);
     private Matrix4x4 _stillViewProj;
     private ShadowMap? _stillShadow;
+    // Tiles where the frame's map may differ from the still map, and those this frame's moving casters cover.
+    private ShadowTiles? _stale;
+    private ShadowTiles? _drawing;
 
     /// <summary>Brings the shadow maps up to date; returns the sun's view-projection and the map to read this frame.</summary>
     private (Matrix4x4 ViewProj, ShadowMap Map) DrawShadowMap(DirectionalLight sun)
@@ -44,22 +48,47 @@ internal sealed partial class SceneRenderPass
             _stillDrawn.Clear();
             _stillDrawn.AddRange(_stillCasters);
             _stillViewProj = viewProj;
+            _stale!.MarkAll();
         }
         if (_movingCasters.Count == 0 && _batchMeshes.Count == 0)
             return (viewProj, still);
-        // The frame's map starts as the still map's depth, copied as it stands (same size, no filtering).
+        var drawing = _drawing!;
+        drawing.Clear();
+        foreach (var r in _movingCasters)
+            drawing.Mark(Frustum.WorldBox(r.Mesh!.Bounds, r.Transform.LocalToWorld), viewProj);
+        foreach (var r in _batch.Renderers)
+            drawing.Mark(Frustum.WorldBox(r.Mesh!.Bounds, r.Transform.LocalToWorld), viewProj);
+        RestoreStill(still, _stale!);
+        DrawCasters(_shadow!, view, projection, viewProj, _movingCasters, withBatch: true, clear: false);
+        // What this frame drew is what the next one must put back.
+        (_stale, _drawing) = (drawing, _stale);
+        return (viewProj, _shadow!);
+    }
+
+    /// <summary>
+    /// Puts the still map's depth back into the frame's map where <paramref name="stale"/> says they differ, copied
+    /// as it stands (same size, no filtering). Beyond about half the map one whole copy is cheaper than many.
+    /// </summary>
+    private void RestoreStill(ShadowMap still, ShadowTiles stale)
+    {
+        if (stale.IsEmpty)
+            return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, still.Target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, _shadow!.Target.Id);
-        BlitFramebuffer(0, 0, still.Size, still.Size, 0, 0, _shadow.Size, _shadow.Size, DepthBufferBit);
+        if (stale.Covered > WholeCopyShare)
+            BlitFramebuffer(0, 0, still.Size, still.Size, 0, 0, _shadow.Size, _shadow.Size, DepthBufferBit);
+        else
+            foreach (var (x, y, w, h) in stale.Rectangles())
+                BlitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, DepthBufferBit);
         Rlgl.DisableFramebuffer();
-        DrawCasters(_shadow, view, projection, viewProj, _movingCasters, withBatch: true, clear: false);
-        return (viewProj, _shadow);
     }
 
     // The binding of this call takes no arguments; the native one takes the two rectangles and the buffers to copy.
+    // It hands its numbers to the GL as they are, so each rectangle is given by its first and its past-the-end
+    // corner (its own parameter names call those a width and a height).
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>Splits the frame's shadow casters into those whose pose is the same as last frame's and the rest.</summary>
     private void SortCasters()

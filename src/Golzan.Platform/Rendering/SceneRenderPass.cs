@@ -83,7 +83,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
             return;
         var settings = RenderSettings.Of(runtime);
         settings.FitTo(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _batch.Build(_frame.Opaque);
+        _batch.Build(_frame.Opaque, _frame.Cameras.Count == 1 ? ViewOf(_frame.Cameras[0], settings) : null);
         _batchTurn ^= 1;
         _batchMeshes = _gpuBatches[_batchTurn].Upload(_batch);
         var times = runtime.Services.TryGet<FrameTimes>();
@@ -119,6 +119,10 @@ internal sealed partial class SceneRenderPass : IRenderPass
 
         Present(width, height);
     }
+
+    private static Frustum ViewOf(Camera camera, RenderSettings settings) =>
+        new(CameraMatrices.View(camera.Transform.LocalToWorld)
+            * CameraMatrices.Projection(camera.FieldOfView, camera.AspectFor(settings.Aspect), camera.NearClip, camera.FarClip));
 
     private void Collect(GameRuntime runtime)
     {
@@ -172,6 +176,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _shadow = new ShadowMap(size);
         _stillShadow = new ShadowMap(size);
         _stillDrawn.Clear();
+        _stale = new ShadowTiles(size);
+        _stale.MarkAll();
+        _drawing = new ShadowTiles(size);
     }
 
     private void Present(int width, int height)

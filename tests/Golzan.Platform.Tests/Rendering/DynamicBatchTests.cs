@@ -90,6 +90,52 @@ public class DynamicBatchTests
         Assert.Equal(new[] { "textured", "glowing", "swaying", "noShadow", "beam", "stretched" }, renderers.Select(r => r.GameObject.Name));
     }
 
+    [Fact]
+    public void GivenTheCamerasViewThePartsItCannotSeeGoLastAndOutOfItsCount()
+    {
+        var plain = new Material("plain", new Color32(255, 255, 255));
+        // A camera at the origin looking along +z; parts at x = 0, 50, 4, -50, 8 (the 50s out of its sight).
+        var view = new Frustum(CameraMatrices.View(Matrix4x4.Identity) * CameraMatrices.Projection(50, 1, 0.1f, 200));
+        var xs = new[] { 0f, 50f, 4f, -50f, 8f };
+        var parts = xs.Select((x, i) => Part("p" + i, plain, new Vector3(x, 0, 20))).ToList();
+        var batch = new DynamicBatch();
+
+        batch.Build(parts.ToList(), view);
+
+        Assert.Equal(new[] { "p0", "p2", "p4", "p1", "p3" }, batch.Renderers.Select(r => r.GameObject.Name));
+        Assert.Equal(3 * 36, batch.SeenIndexCount);
+        Assert.Equal(3 * 36, Assert.Single(batch.Segments).SeenIndexCount);
+        // The seen parts come first and in their own order: the camera's count ends at their last corner.
+        Assert.All(Enumerable.Range(0, 36), t => Assert.InRange(batch.CornerPosition(2 * 36 + t).X, 7.4f, 8.6f));
+        Assert.All(Enumerable.Range(0, 36), t => Assert.InRange(batch.CornerPosition(3 * 36 + t).X, 49.4f, 50.6f));
+
+        // Without a view every part counts as seen.
+        batch.Build(parts.ToList());
+        Assert.Equal(batch.IndexCount, batch.SeenIndexCount);
+        Assert.Equal(parts.Select(p => p.GameObject.Name), batch.Renderers.Select(r => r.GameObject.Name));
+    }
+
+    [Fact]
+    public void SegmentsFilledBeforeTheUnseenPartsAreSeenWholeAndTheRestNotAtAll()
+    {
+        var plain = new Material("plain", new Color32(255, 255, 255));
+        var view = new Frustum(CameraMatrices.View(Matrix4x4.Identity) * CameraMatrices.Projection(50, 1, 0.1f, 200));
+        // More seen boxes than one segment holds, then as many behind the camera.
+        var seen = DynamicBatch.MaxVerticesPerSegment / 24 + 5;
+        var parts = Enumerable.Range(0, seen).Select(i => Part("s" + i, plain, new Vector3(0, 0, 10 + i * 0.01f)))
+            .Concat(Enumerable.Range(0, seen).Select(i => Part("u" + i, plain, new Vector3(0, 0, -10)))).ToList();
+        var batch = new DynamicBatch();
+
+        batch.Build(parts, view);
+
+        Assert.Equal(seen * 36, batch.SeenIndexCount);
+        var segments = batch.Segments;
+        Assert.True(segments.Count >= 2);
+        Assert.Equal(segments[0].IndexCount, segments[0].SeenIndexCount);
+        Assert.Equal(seen * 36, segments.Sum(s => s.SeenIndexCount));
+        Assert.Equal(0, segments[^1].SeenIndexCount);
+    }
+
     private MeshRenderer Part(string name, Material material, Vector3? position = null, Vector3? size = null)
     {
         var b = new MeshBuilder();

@@ -47,11 +47,13 @@ public static partial class MatchInterface
         return pause;
     }
 
-    // Last on the panels' canvas, so built later they still draw over the pause panel.
+    // Last on the panels' canvas, so built later they still draw over the pause panel. The controls open over the
+    // settings, which stay up beneath them to come back to, so they are built after the settings.
     private static (GameObject Settings, GameObject Keys) SettingsPanels(GameObject canvas)
     {
-        var keys = KeysInterface.Build(canvas, dialog => dialog.SetActive(false));
-        var settings = SettingsInterface.Build(canvas, settings => settings.SetActive(false), () => keys.SetActive(true));
+        GameObject? keys = null;
+        var settings = SettingsInterface.Build(canvas, settings => settings.SetActive(false), () => keys?.SetActive(true));
+        keys = KeysInterface.Build(canvas, dialog => dialog.SetActive(false));
         return (settings, keys);
     }
 

@@ -86,6 +86,22 @@ public class PauseTests
     }
 
     [Fact]
+    public void TheControlsOpenOverThePausesSettingsAndTheirBackLeadsToThem()
+    {
+        var m = new MatchHost(seed: 4);
+        var pause = Pause(m);
+        Press(m.Host, Key.Escape);
+        Tap(m.Host, pause.Panel!, "Settings");
+        Tap(m.Host, pause.Settings!, "Keys");
+        Assert.True(pause.Keys!.ActiveSelf);
+
+        // Taps land on what is drawn on top: the controls' own back, not whatever of the settings lies under it.
+        Tap(m.Host, pause.Keys, "Back");
+        Assert.False(pause.Keys.ActiveSelf);
+        Assert.True(pause.Settings!.ActiveSelf && pause.IsPaused);
+    }
+
+    [Fact]
     public void LeavingWhileAheadBooksOneLossThroughTheResultPanel()
     {
         var m = new MatchHost(seed: 8);
