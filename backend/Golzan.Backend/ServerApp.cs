@@ -36,6 +36,18 @@ public static class ServerApp
         return builder;
     }
 
+    /// <summary>
+    /// The builder for a server another program runs inside itself on loopback (the game's own): the slim web host,
+    /// without what only a deployed server uses (HTTPS set-up, IIS, hosting start-ups, host filtering), so the
+    /// program carries less of the web stack. The settings still come from appsettings.json beside it.
+    /// </summary>
+    public static WebApplicationBuilder CreateEmbeddedBuilder() =>
+        WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+
     /// <summary>Registers everything; <paramref name="builder"/> may already hold overrides (tests swap the clock).</summary>
     public static WebApplication Build(WebApplicationBuilder builder)
     {
@@ -101,7 +113,8 @@ public static class ServerApp
         var app = builder.Build();
         app.UseExceptionHandler(new ExceptionHandlerOptions { ExceptionHandler = WriteFaultAsync, SuppressDiagnosticsCallback = _ => false });
         app.UseRouting();
-        app.UseHttpMetrics();
+        if (server.Metrics)
+            app.UseHttpMetrics();
         app.UseMiddleware<PlayerGate>();
         app.UseRateLimiter();
 
@@ -113,7 +126,8 @@ public static class ServerApp
         app.MapHealthChecks("/healthz/live", new HealthCheckOptions { Predicate = _ => false });
         app.MapHealthChecks("/healthz/ready", new HealthCheckOptions { Predicate = c => c.Tags.Contains("ready") });
         app.MapHealthChecks("/healthz", new HealthCheckOptions { Predicate = c => c.Tags.Contains("ready") });
-        app.MapMetrics("/metrics");
+        if (server.Metrics)
+            app.MapMetrics("/metrics");
         return app;
     }
 

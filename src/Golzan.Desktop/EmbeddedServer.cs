@@ -93,13 +93,14 @@ internal sealed class EmbeddedServer : IDisposable
 
     private static async Task<WebApplication> StartAsync(string dataDir, Uri baseUrl)
     {
-        var builder = ServerApp.CreateBuilder([]);
+        var builder = ServerApp.CreateEmbeddedBuilder();
         builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
         {
             ["urls"] = baseUrl.GetLeftPart(UriPartial.Authority),
             ["Storage:Database"] = "sqlite:" + Path.Combine(dataDir, DatabaseFileName),
             // One player on their own machine: the limits guard a shared server, not this one.
             ["Limits:RequestsPerMinutePerAddress"] = "0",
+            ["Server:Metrics"] = "false",
         });
         builder.Logging.ClearProviders();
         builder.Logging.AddProvider(new ServerLogBridge());

@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.Sockets;
+using System.Text.Json;
 
 namespace Golzan.Desktop.Tests;
 
@@ -24,6 +26,22 @@ public sealed class EmbeddedServerTests : IDisposable
             Assert.True(File.Exists(Path.Combine(_dataDir, EmbeddedServer.DatabaseFileName)));
         }
         await Assert.ThrowsAsync<SocketException>(() => Connect(url));
+    }
+
+    // The built-in server runs on the slim web host: it must still read the settings shipped beside the game, and
+    // it leaves out the operator's metrics.
+    [Fact]
+    public async Task ServesTheShippedSettingsAndNoMetrics()
+    {
+        using var server = EmbeddedServer.Begin(_dataDir);
+        server.WaitUntilStarted();
+        using var client = new HttpClient { BaseAddress = server.BaseUrl };
+        using var settings = JsonDocument.Parse(await client.GetStringAsync("players/readMetadata"));
+        var data = settings.RootElement.GetProperty("data");
+        Assert.Equal(1500, data.GetProperty("startcoin").GetInt32());
+        Assert.Equal(150, data.GetProperty("league2fee").GetInt32());
+        using var metrics = await client.GetAsync("metrics");
+        Assert.Equal(HttpStatusCode.NotFound, metrics.StatusCode);
     }
 
     // The game may quit (a refused data folder, a closed window) while the server is still starting.

@@ -73,6 +73,8 @@ internal sealed unsafe class GpuBatch : IDisposable
                 Indices = (ushort*)Raylib.MemAlloc((uint)(indices * 2)),
             };
             Raylib.UploadMesh(ref Mesh, true);
+            // Each frame refills the buffers straight from the batch's own arrays.
+            GpuMesh.DropCpuVertices(ref Mesh);
         }
 
         public void Free()

@@ -12,6 +12,11 @@ internal sealed unsafe class GpuResources
     private const int MaxVerticesPerPart = 65535;
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    // While a mesh is split into parts: each vertex's index in the part being built (-1 when not in it), and the
+    // part's vertices in order. Kept between uploads, so splitting makes no garbage: a dictionary per part made
+    // large-object garbage, which a match rarely collects.
+    private int[] _remap = Array.Empty<int>();
+    private readonly List<int> _sources = new();
 
     public GpuMesh Get(Mesh mesh)
     {
@@ -45,38 +50,52 @@ internal sealed unsafe class GpuResources
         _textures.Clear();
     }
 
-    private static GpuMesh Upload(Mesh mesh)
+    private GpuMesh Upload(Mesh mesh)
     {
         var parts = new List<Raylib_cs.Mesh>();
         var tris = mesh.Triangles;
+        if (_remap.Length < mesh.Positions.Length)
+        {
+            _remap = new int[mesh.Positions.Length];
+            Array.Fill(_remap, -1);
+        }
         var start = 0;
         while (start < tris.Length)
         {
             // Take whole triangles until the part would need more vertices than a 16-bit index reaches.
-            var map = new Dictionary<int, int>();
             var end = start;
             while (end < tris.Length)
             {
                 var added = 0;
                 for (var k = 0; k < 3; k++)
-                    if (!map.ContainsKey(tris[end + k]))
+                    if (_remap[tris[end + k]] < 0)
                         added++;
-                if (map.Count + added > MaxVerticesPerPart)
+                if (_sources.Count + added > MaxVerticesPerPart)
                     break;
                 for (var k = 0; k < 3; k++)
-                    if (!map.ContainsKey(tris[end + k]))
-                        map[tris[end + k]] = map.Count;
+                {
+                    var v = tris[end + k];
+                    if (_remap[v] < 0)
+                    {
+                        _remap[v] = _sources.Count;
+                        _sources.Add(v);
+                    }
+                }
                 end += 3;
             }
-            parts.Add(UploadPart(mesh, start, end, map));
+            parts.Add(UploadPart(mesh, start, end));
+            foreach (var v in _sources)
+                _remap[v] = -1;
+            _sources.Clear();
             start = end;
         }
         return new GpuMesh { Parts = parts.ToArray(), Version = mesh.Version };
     }
 
-    private static Raylib_cs.Mesh UploadPart(Mesh mesh, int start, int end, Dictionary<int, int> map)
+    // The part's vertices are _sources in order; _remap gives each source vertex its place among them.
+    private Raylib_cs.Mesh UploadPart(Mesh mesh, int start, int end)
     {
-        var n = map.Count;
+        var n = _sources.Count;
         var part = new Raylib_cs.Mesh
         {
             VertexCount = n,
@@ -87,8 +106,9 @@ internal sealed unsafe class GpuResources
             Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)((end - start) * sizeof(ushort))),
         };
-        foreach (var (source, i) in map)
+        for (var i = 0; i < n; i++)
         {
+            var source = _sources[i];
             var p = mesh.Positions[source];
             var nr = mesh.Normals[source];
             var uv = mesh.Uvs[source];
@@ -107,8 +127,9 @@ internal sealed unsafe class GpuResources
             part.Colors[i * 4 + 3] = c.A;
         }
         for (var t = start; t < end; t++)
-            part.Indices[t - start] = (ushort)map[mesh.Triangles[t]];
+            part.Indices[t - start] = (ushort)_remap[mesh.Triangles[t]];
         Raylib.UploadMesh(ref part, false);
+        GpuMesh.DropCpuVertices(ref part);
         return part;
     }
 

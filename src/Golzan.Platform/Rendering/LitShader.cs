@@ -4,13 +4,12 @@ using Raylib_cs;
 
 namespace Golzan.Platform.Rendering;
 
-/// <summary>The scene's lit shader and the sun's depth shader with their uniform locations.</summary>
+/// <summary>The scene's lit shader with its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private const int ShadowSlot = 10;
     private readonly int _viewProj, _lightVP, _sway, _time, _sunDir, _sunColor, _sunIntensity, _shadowStrength;
     private readonly int _ambient, _fogColor, _fogDensity, _camPos, _unlit, _gloss, _shadowMap, _shadowOn, _shadowTexel;
-    private readonly int _depthViewProj;
     private float _lastUnlit = -1, _lastGloss = -1, _lastSway = -1;
 
     /// <summary>
@@ -28,8 +27,7 @@ internal sealed unsafe class LitShader : IDisposable
         var fragment = ShaderSources.LitFragment.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
         var vertex = ShaderSources.LitVertex.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        DepthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        if (Shader.Id == 0 || DepthShader.Id == 0)
+        if (Shader.Id == 0)
             throw new InvalidOperationException("The scene shaders did not compile.");
         int L(string name) => Raylib.GetShaderLocation(Shader, name);
         _viewProj = L("viewProj");
@@ -49,12 +47,9 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowMap = L("shadowMap");
         _shadowOn = L("shadowOn");
         _shadowTexel = L("shadowTexel");
-        _depthViewProj = Raylib.GetShaderLocation(DepthShader, "viewProj");
     }
 
     public Shader Shader { get; }
-
-    public Shader DepthShader { get; }
 
     public void SetFrame(Matrix4x4 viewProj, Matrix4x4 lightViewProj, Vector3 eye, SceneEnvironment env, DirectionalLight? sun, ShadowMap? shadow, float time)
     {
@@ -95,14 +90,7 @@ internal sealed unsafe class LitShader : IDisposable
             Float(_sway, _lastSway = material.Sway);
     }
 
-    public void SetDepthFrame(Matrix4x4 viewProj) =>
-        Raylib.SetShaderValueMatrix(DepthShader, _depthViewProj, Matrix4x4.Transpose(viewProj));
-
-    public void Dispose()
-    {
-        Raylib.UnloadShader(Shader);
-        Raylib.UnloadShader(DepthShader);
-    }
+    public void Dispose() => Raylib.UnloadShader(Shader);
 
     private void Float(int location, float value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
 

@@ -119,7 +119,7 @@ internal sealed partial class SceneRenderPass
         Rlgl.EnableDepthTest();
         // Drawing back faces into the map keeps lit faces from shadowing themselves.
         Rlgl.SetCullFace(0);
-        _lit!.SetDepthFrame(viewProj);
+        _sunDepth!.SetFrame(viewProj);
         foreach (var r in casters)
         {
             var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);

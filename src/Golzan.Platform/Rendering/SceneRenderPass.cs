@@ -24,6 +24,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
     private LitShader? _clipLit;
     private LitShader? _plainLit;
     private LitShader? _smallLit;
+    private SunDepthShader? _sunDepth;
     private ShadowMap? _shadow;
     private RenderTexture2D _target;
     private Raylib_cs.Material _material;
@@ -50,8 +51,9 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _smallLit = new LitShader(alphaClip: false, textured: false, smallParts: true);
         _smallMaterial = Raylib.LoadMaterialDefault();
         _smallMaterial.Shader = _smallLit.Shader;
+        _sunDepth = new SunDepthShader();
         _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _lit.DepthShader;
+        _depthMaterial.Shader = _sunDepth.Shader;
     }
 
     /// <summary>A camera's sky fills the whole picture, and the picture the whole window.</summary>
@@ -151,6 +153,8 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _plainLit = null;
         _smallLit?.Dispose();
         _smallLit = null;
+        _sunDepth?.Dispose();
+        _sunDepth = null;
     }
 
     private void EnsureTarget(int width, int height)
