@@ -21,8 +21,9 @@ public static partial class MenuInterface
         var hints = main.AddComponent<MenuTutorial>();
         // One line, in the strip between the play card and the bottom row: at 720 high there is no room for two.
         hints.T1 = Hint(main, "t1", "تیمت را بساز: دکمهٔ «تیم» را بزن.", new Vector2(0.5f, 1f), new Vector2(-120f, -132f), "arrow-down", size: new Vector2(440f, 72f));
-        // In the same strip, pointing up at the card: beside the card the column of side buttons would cover it.
-        hints.T2 = Hint(main, "t2", "وقت مسابقه است! «بازی» را بزن و یک لیگ انتخاب کن.", new Vector2(0.5f, 1f), new Vector2(0f, -132f), "arrow-up", size: new Vector2(600f, 72f));
+        // Right under the card, pointing up at it, in any window shape: beside it the column of side buttons would cover it.
+        hints.T2 = Hint(main, "t2", "وقت مسابقه است! «بازی» را بزن و یک لیگ انتخاب کن.", new Vector2(0.5f, 0.5f), new Vector2(0f, PlayCardHeight / 2f + 44f), "arrow-up",
+            size: new Vector2(600f, 72f));
         menu.MainTut = hints;
     }
 
