@@ -40,8 +40,11 @@ public static partial class MenuInterface
             "انتخاب بازیکن ۵", team.TutSelectPlayer);
         team.Tutorials4 = Hint(overlay, "Tutorials4", "سرعتش را با سکه ارتقا بده.", new Vector2(1f, 0f), new Vector2(-350f, 218f), "arrow-right");
         team.Tutorials5 = Hint(overlay, "Tutorials5", "ارتقا کمی طول می‌کشد. با الماس همین حالا تمامش کن.", new Vector2(1f, 0f), new Vector2(-350f, 218f), "arrow-right");
-        team.Tutorials6 = Hint(overlay, "Tutorials6", "آفرین! حالا ترکیبت را ذخیره کن.", new Vector2(0f, 1f), new Vector2(25f, -100f), "arrow-down");
-        team.Tutorials7 = Hint(overlay, "Tutorials7", "تیمت آماده است. به منوی اصلی برگرد.", new Vector2(1f, 0f), new Vector2(-20f, 150f), "arrow-up");
+        team.Tutorials6 = Hint(overlay, "Tutorials6", "آفرین! حالا ترکیبت را ذخیره کن.", new Vector2(0f, 1f), new Vector2(25f, -110f), "arrow-down",
+            size: new Vector2(340f, 80f));
+        // Beside the back button it points at, above the team name's row, which it would cover under the button.
+        team.Tutorials7 = Hint(overlay, "Tutorials7", "تیمت آماده است. به منوی اصلی برگرد.", new Vector2(1f, 0f), new Vector2(-195f, 70f), "arrow-right",
+            size: new Vector2(330f, 104f));
     }
 
     // A card with a line of text and an arrow towards the control to press; it takes no taps itself, so the

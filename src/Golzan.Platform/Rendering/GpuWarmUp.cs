@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Golzan.Platform.UI;
 
 namespace Golzan.Platform.Rendering;
@@ -21,6 +20,16 @@ public sealed class GpuWarmUp
 
     private readonly Queue<Texture> _textures = new();
     private readonly Queue<Sprite> _sprites = new();
+    private readonly TimeProvider _clock;
+
+    /// <summary>A warm-up timed by the machine's clock.</summary>
+    public GpuWarmUp()
+        : this(TimeProvider.System)
+    {
+    }
+
+    // Tests time the budget on a clock of their own, so a busy machine cannot end a frame's budget under them.
+    internal GpuWarmUp(TimeProvider clock) => _clock = clock;
 
     /// <summary>Pieces handed in and not uploaded yet.</summary>
     public int Pending => _textures.Count + _sprites.Count;
@@ -31,10 +40,11 @@ public sealed class GpuWarmUp
     /// <summary>A picture of the interface.</summary>
     public void Add(Sprite sprite) => _sprites.Enqueue(sprite ?? throw new ArgumentNullException(nameof(sprite)));
 
-    private long _frameStart;
+    // None until the host starts the first frame: before it nothing goes up.
+    private long? _frameStart;
 
     // The host starts the frame's budget; then each pass takes its own kind, for its own cache, while time is left.
-    internal void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+    internal void BeginFrame() => _frameStart = _clock.GetTimestamp();
 
     internal bool TryTake(out Texture texture)
     {
@@ -48,5 +58,5 @@ public sealed class GpuWarmUp
         return HasTime && _sprites.TryDequeue(out sprite!);
     }
 
-    private bool HasTime => Stopwatch.GetElapsedTime(_frameStart) < FrameBudget;
+    private bool HasTime => _frameStart is { } start && _clock.GetElapsedTime(start) < FrameBudget;
 }

@@ -2,6 +2,7 @@ using Golzan.Game.Menus;
 using Golzan.Game.Profile;
 using Golzan.Platform.Diagnostics;
 using Golzan.Platform.Runtime;
+using Golzan.Platform.UI;
 
 namespace Golzan.Game.Tests.Menus;
 
@@ -17,6 +18,21 @@ public class TutorialTests
         Assert.True(Team(m).Tutorials!.ActiveInHierarchy);
         for (var i = 0; i < Hints(m).Length; i++)
             Assert.Equal(i == step - 1, Hints(m)[i]!.ActiveSelf);
+        AssertHintCoversNoButton(m, Hints(m)[step - 1]!, step);
+    }
+
+    // A hint lies over the pitch or empty room, never over a control of the screen it explains.
+    private static void AssertHintCoversNoButton(MenuHost m, GameObject hint, int step)
+    {
+        m.Host.Step();
+        var area = hint.GetComponent<UiElement>()!.Rect;
+        foreach (var button in m.Menu.ManageTeam!.GetComponentsInChildren<Button>())
+        {
+            if (!button.GameObject.ActiveInHierarchy || button.Transform.IsChildOf(hint.Transform))
+                continue;
+            var overlap = area.Intersect(button.GetComponent<UiElement>()!.Rect);
+            Assert.False(overlap.Width > 1f && overlap.Height > 1f, $"hint {step} at {area} lies over button {button.GameObject.Name} at {button.GetComponent<UiElement>()!.Rect}");
+        }
     }
 
     private static MenuHost Start(out PlayerUpgradeTests.Events events)

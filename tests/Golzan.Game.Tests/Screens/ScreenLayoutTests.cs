@@ -41,7 +41,8 @@ public class ScreenLayoutTests
         .. Enumerable.Range(1, 7).Select(i => ($"team tutorial {i}", (Action<ScreenShow>)(s =>
         {
             s.Push(s.Menu.ManageTeam);
-            if (i >= 3)
+            // The formation editor's hints show over it; the last, to go back, over the overview once the formation is saved.
+            if (i is >= 3 and < 7)
                 s.Team.ActivePanel(s.Team.ImageBackFormation);
             s.On(s.Menu.ManageTeam, "Tutorials", $"Tutorials/Tutorials{i}");
         }))),

@@ -8,7 +8,8 @@ public class GpuWarmUpTests
     [Fact]
     public void HandsOutEachKindInTheOrderGivenAndOnlyWithinAFrame()
     {
-        var warm = new GpuWarmUp();
+        var clock = new ManualClock();
+        var warm = new GpuWarmUp(clock);
         var grass = new Texture("grass", 4, 4);
         var net = new Texture("net", 2, 2);
         var button = new Sprite(1, 1, new byte[4], "button");
@@ -23,10 +24,28 @@ public class GpuWarmUpTests
 
         warm.BeginFrame();
         Assert.True(warm.TryTake(out Texture first));
+        clock.Advance(GpuWarmUp.FrameBudget / 2);
         Assert.True(warm.TryTake(out Texture second));
         Assert.False(warm.TryTake(out Texture _));
+        Assert.Equal((grass, net), (first, second));
+
+        // Once the frame's budget is spent the rest waits for the next frame.
+        clock.Advance(GpuWarmUp.FrameBudget / 2);
+        Assert.False(warm.TryTake(out Sprite _));
+        warm.BeginFrame();
         Assert.True(warm.TryTake(out Sprite sprite));
-        Assert.Equal((grass, net, button), (first, second, sprite));
+        Assert.Same(button, sprite);
         Assert.Equal(0, warm.Pending);
+    }
+
+    private sealed class ManualClock : TimeProvider
+    {
+        private long _now = 1_000_000;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _now;
+
+        public void Advance(TimeSpan by) => _now += by.Ticks;
     }
 }
