@@ -46,15 +46,6 @@ public sealed partial class GameMenuHandler
         if (_buildEndPanels is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
             return;
         _buildEndPanels = null;
-        var runtime = LiveRuntime;
-        runtime.BeginBatch();
-        try
-        {
-            (_panelHalftime, _panelResult) = build();
-        }
-        finally
-        {
-            runtime.EndBatch();
-        }
+        (_panelHalftime, _panelResult) = LiveRuntime.InBatch(build);
     }
 }

@@ -67,16 +67,7 @@ public sealed partial class GameMenuHandler
         if (_buildScreens is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
             return;
         _buildScreens = null;
-        var runtime = LiveRuntime;
-        runtime.BeginBatch();
-        try
-        {
-            build();
-        }
-        finally
-        {
-            runtime.EndBatch();
-        }
+        LiveRuntime.InBatch(build);
         // What the scene's start did to screens that were there then, done to them now.
         if (OpenPanelStack.Count > 0)
             _mainPanel?.SetActive(false);

@@ -15,6 +15,30 @@ public sealed partial class GameRuntime
     /// </summary>
     public void BeginBatch() => _batchDepth++;
 
+    /// <summary>Runs <paramref name="build"/> in one batch (see <see cref="BeginBatch"/>), its behaviours woken at its end.</summary>
+    public void InBatch(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        BeginBatch();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            EndBatch();
+        }
+    }
+
+    /// <summary>Runs <paramref name="build"/> in one batch, as <see cref="InBatch(Action)"/> does, and returns what it made.</summary>
+    public T InBatch<T>(Func<T> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var made = default(T)!;
+        InBatch(() => { made = build(); });
+        return made;
+    }
+
     /// <summary>Ends a batch; when the outermost one ends, the held-back behaviours wake in the order they were added.</summary>
     public void EndBatch()
     {

@@ -24,7 +24,7 @@ public sealed partial class GamePlay
         else
             Match.OpponentScore++;
         // The board counts the goal under its banner, not only when the next try loads.
-        Service<InGameMenu>()?.ShowScore();
+        Service<InGameMenu>()?.ShowScore(Match);
         Try.MoveTo(TryPhase.Scored);
         GoalAnimPlay = true;
         TraceOutcome(Autoplay.OutcomeKinds.Goal);

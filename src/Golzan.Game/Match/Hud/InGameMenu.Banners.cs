@@ -48,9 +48,7 @@ public sealed partial class InGameMenu
     {
         if (_banners[index] is not null || _buildBanner is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
             return _banners[index];
-        var runtime = LiveRuntime;
-        runtime.BeginBatch();
-        try
+        return LiveRuntime.InBatch(() =>
         {
             var banner = build(index);
             _banners[index] = banner;
@@ -61,10 +59,6 @@ public sealed partial class InGameMenu
                     before++;
             banner.Transform.SetSiblingIndex(1 + before);
             return banner;
-        }
-        finally
-        {
-            runtime.EndBatch();
-        }
+        });
     }
 }

@@ -66,19 +66,17 @@ public sealed partial class InGameMenu
             SetSprite(PlayerTeamLogo, logos[Math.Clamp(PreferenceKeys.SelectedLogo.Read(store), 0, logos.Count - 1)].LogoSprite);
     }
 
-    /// <summary>Shows the match's score as it stands, the moment a goal changes it.</summary>
-    public void ShowScore()
+    /// <summary>Shows <paramref name="match"/>'s score as it stands, the moment a goal changes it.</summary>
+    public void ShowScore(MatchState match)
     {
-        if (Game is not { } game)
-            return;
-        SetText(PlayerScoreText, game.Match.PlayerScore.ToString());
-        SetText(AiScoreText, game.Match.OpponentScore.ToString());
+        SetText(PlayerScoreText, match.PlayerScore.ToString());
+        SetText(AiScoreText, match.OpponentScore.ToString());
     }
 
     // Between the halves and at full time the board keeps only the score, which the last try may have changed.
     private void ShowBreak(GamePlay game)
     {
-        ShowScore();
+        ShowScore(game.Match);
         if (TriesPanel is { ActiveSelf: true })
             TriesPanel.SetActive(false);
     }

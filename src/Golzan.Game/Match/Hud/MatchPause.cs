@@ -66,16 +66,7 @@ public sealed class MatchPause : Behaviour
         if (_buildSettings is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
             return;
         _buildSettings = null;
-        var runtime = LiveRuntime;
-        runtime.BeginBatch();
-        try
-        {
-            (_settings, _keys) = build();
-        }
-        finally
-        {
-            runtime.EndBatch();
-        }
+        (_settings, _keys) = LiveRuntime.InBatch(build);
     }
 
     /// <summary>True while this match is paused.</summary>
