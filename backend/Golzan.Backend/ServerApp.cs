@@ -11,7 +11,6 @@ using Golzan.Backend.Weeks;
 using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.Diagnostics.HealthChecks;
 using Prometheus;
-using StackExchange.Redis;
 
 namespace Golzan.Backend;
 
@@ -87,14 +86,7 @@ public static class ServerApp
 
         if (database.Engine == DatabaseEngine.Postgres)
         {
-            if (string.IsNullOrWhiteSpace(storage.Redis))
-                throw new InvalidOperationException("With PostgreSQL the ranks live in Redis: give --redis HOST:PORT (Storage:Redis).");
-            var redisOptions = ConfigurationOptions.Parse(storage.Redis);
-            redisOptions.AbortOnConnectFail = false;
-            services.AddSingleton<IConnectionMultiplexer>(_ => ConnectionMultiplexer.Connect(redisOptions));
-            services.AddSingleton<IRankIndex>(s => new RedisRankIndex(s.GetRequiredService<IConnectionMultiplexer>(),
-                s.GetRequiredService<IStandingSource>(), storage.RedisKeyPrefix, s.GetRequiredService<ILogger<RedisRankIndex>>()));
-            health.AddCheck<RedisHealthCheck>("redis", tags: ["ready"]);
+            RedisRanking.Add(services, health, storage);
         }
         else
         {
