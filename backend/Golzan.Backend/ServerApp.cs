@@ -38,12 +38,13 @@ public static class ServerApp
     /// <summary>
     /// The builder for a server another program runs inside itself on loopback (the game's own): the slim web host,
     /// without what only a deployed server uses (HTTPS set-up, IIS, hosting start-ups, host filtering), so the
-    /// program carries less of the web stack. The settings still come from appsettings.json beside it.
+    /// program carries less of the web stack. The settings still come from appsettings.json beside it, read once:
+    /// nobody edits the file under a running game, so no file watcher waits on it.
     /// </summary>
     public static WebApplicationBuilder CreateEmbeddedBuilder() =>
         WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
-            Args = [],
+            Args = ["--hostBuilder:reloadConfigOnChange=false"],
             ContentRootPath = AppContext.BaseDirectory,
         });
 

@@ -16,7 +16,7 @@ namespace Golzan.Backend.Tests;
 public sealed class SqliteFootprintTests
 {
     [Fact]
-    public async Task ASqliteServerThatStartsAndAnswersLoadsNoPostgresOrRedisClient()
+    public async Task ASqliteServerThatStartsAndAnswersGuestsLoadsNoPostgresRedisOrTokenLibrary()
     {
         var context = new ServerContext();
         var loaded = await RunServerAsync(context);
@@ -25,6 +25,8 @@ public sealed class SqliteFootprintTests
         Assert.Contains("Microsoft.Data.Sqlite", loaded);
         Assert.DoesNotContain("Npgsql", loaded);
         Assert.DoesNotContain("StackExchange.Redis", loaded);
+        // Nor the token libraries, which only a Google sign-in needs.
+        Assert.DoesNotContain(loaded, name => name.StartsWith("Microsoft.IdentityModel", StringComparison.Ordinal));
     }
 
     private static async Task<List<string>> RunServerAsync(ServerContext context)
