@@ -42,6 +42,21 @@ public sealed class MenuBackKey : Behaviour
         var top = menu.Stack[^1];
         if (top == menu.InGame || menu.IsEndPanel(top) || menu.IsMatchMaking(top))
             return;
-        menu.BackBtn();
+        // A screen with a back button of its own goes back as that button does: team management's overview finishes
+        // the tutorial and sends the team to the server on the way out, its editor and choosers only close themselves.
+        if (ShownBackButton(top) is { } back)
+            back.Click();
+        else
+            menu.BackBtn();
+    }
+
+    private static Button? ShownBackButton(GameObject panel)
+    {
+        foreach (var button in panel.GetComponentsInChildren<Button>())
+        {
+            if (button.GameObject.Name == "Back" && button.GameObject.ActiveInHierarchy)
+                return button;
+        }
+        return null;
     }
 }
