@@ -43,6 +43,26 @@ public class MenuBackKeyTests
     }
 
     [Fact]
+    public void EscapeInTheEditorClosesThePlayerCardBeforeTheEditor()
+    {
+        using var m = PastTheTutorial();
+        m.Tap(m.Menu.MainPanel, "Team");
+        m.Tap(Team(m).ImageBackMain, "Slot1");
+        var editor = m.Runtime.Services.TryGet<ManageFormation>()!;
+        editor.LoadFormation(0);
+        m.Host.Step();
+        editor.SelectPlayer(editor.Figures().ElementAt(1), 1);
+        m.Host.Step();
+        Assert.True(Team(m).PlayerPanelShown);
+
+        Press(m.Host, Key.Escape);
+        m.Host.Step();
+
+        Assert.False(Team(m).PlayerPanelShown);
+        Assert.True(Team(m).EditorShown);
+    }
+
+    [Fact]
     public void EscapeOutOfTeamManagementEndsTheTutorialAsTheBackButtonDoes()
     {
         using var m = new MenuHost();
