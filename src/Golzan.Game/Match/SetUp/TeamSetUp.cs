@@ -5,6 +5,7 @@ using Golzan.Game.Match.Defenders;
 using Golzan.Game.Match.Keeper;
 using Golzan.Game.Profile;
 using Golzan.Game.Server;
+using Golzan.Platform.Animation;
 using Golzan.Platform.Physics;
 using Golzan.Platform.Rendering;
 using Golzan.Platform.Runtime;
@@ -111,19 +112,14 @@ public sealed partial class TeamSetUp : ITrySetUp
 
     public void SetFansColor(GamePlay game)
     {
-        if (game.PlayerPrefab is null)
+        if (game.PlayerPrefab is not { } prefab)
             return;
-        var runtime = Runtime(game);
-        var own = TemporaryFigure(runtime, game.PlayerPrefab, new Vector3(1000, -200, 0), game.Match.PlayerKitId);
-        game.Cloth2 = FirstBodyColor(own);
-        var other = TemporaryFigure(runtime, game.PlayerPrefab, new Vector3(1000, -300, 0), game.Match.OpponentKitId);
-        game.Cloth1 = FirstBodyColor(other);
+        game.Cloth2 = ShirtColour(game, prefab, game.Match.PlayerKitId);
+        game.Cloth1 = ShirtColour(game, prefab, game.Match.OpponentKitId);
         if (game.Fans.Length > 0)
             game.Fans[0].Color = game.Cloth1;
         if (game.Fans.Length > 1)
             game.Fans[1].Color = game.Cloth2;
-        runtime.Destroy(own);
-        runtime.Destroy(other);
     }
 
     public void CheckUpgrade(GamePlay game)
@@ -176,15 +172,19 @@ public sealed partial class TeamSetUp : ITrySetUp
             gk.Hardness = hardness;
     }
 
-    private static GameObject TemporaryFigure(GameRuntime runtime, GameObject prefab, Vector3 at, int kit)
+    /// <summary>
+    /// The shirt colour a field figure of <paramref name="prefab"/> wears in <paramref name="kit"/>, read from the kit
+    /// rather than from a figure dressed and thrown away at every try (two whole figures, a sixth of what a try used
+    /// to allocate).
+    /// </summary>
+    private static Platform.Drawing.Color32 ShirtColour(GamePlay game, GameObject prefab, int kit)
     {
-        var figure = Figure(runtime, prefab, at, Quaternion.Identity, null, keeper: false);
-        figure.GetComponent<PlayerItemsHandler>()?.SetClothColor(kit);
-        return figure;
+        // Such a figure's defender drew its opening pose as it woke; the draw stays, so that a seeded match deals the
+        // same numbers to everything after it.
+        if (prefab.ActiveSelf && prefab.GetComponent<Animator>() is not null)
+            game.Random.Range(0, 4);
+        return prefab.GetComponent<FigureRig>() is { ShirtParts.Count: > 0 } ? Kits.Get(kit).Shirt.Color : default;
     }
-
-    private static Platform.Drawing.Color32 FirstBodyColor(GameObject figure) =>
-        figure.GetComponent<PlayerItemsHandler>()?.Body?.ShirtParts.FirstOrDefault()?.Material?.Color ?? default;
 
     private static void Face(GameObject figure, Vector3 target)
     {
