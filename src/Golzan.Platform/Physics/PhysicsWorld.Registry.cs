@@ -132,6 +132,7 @@ public sealed partial class PhysicsWorld
 
         _primitives.Clear();
         collider.AddPrimitives(_primitives, LossyScale(collider.Transform));
+        collider.Shapes.EnsureCapacity(_primitives.Count);
         var inverseBody = Quaternion.Conjugate(link.Follows.Rotation);
         var relativePosition = Vector3.Transform(collider.Transform.Position - link.Follows.Position, inverseBody);
         var relativeRotation = inverseBody * collider.Transform.Rotation;
@@ -173,7 +174,8 @@ public sealed partial class PhysicsWorld
         collider.Link = null;
         if (link.Owner is null)
         {
-            Engine.Remove(link.Body);
+            if (link.HasBody)
+                Engine.Remove(link.Body);
             _links.Remove(link);
         }
         else
@@ -184,12 +186,21 @@ public sealed partial class PhysicsWorld
 
     private BodyLink CreateStaticLink(Collider collider)
     {
-        var body = Engine.CreateRigidBody();
+        var engine = Engine;
+        // The engine numbers its bodies and shapes from one counter, and the order it meets pairs in follows those
+        // numbers: a trigger uses up the number its engine body would have had, so every body and shape made after
+        // it keeps the number it has always had and a seeded match plays out bit for bit as it did.
+        var body = collider.IsTrigger ? null : engine.CreateRigidBody();
+        if (body is null)
+            Jitter2.World.RequestId();
         var link = new BodyLink(body, collider.Transform, null);
-        body.Tag = link;
-        body.Position = collider.Transform.Position.ToJ();
-        body.Orientation = collider.Transform.Rotation.ToJ();
-        body.MotionType = MotionType.Static;
+        link.Position = collider.Transform.Position.ToJ();
+        link.Orientation = collider.Transform.Rotation.ToJ();
+        if (body is not null)
+        {
+            body.Tag = link;
+            body.MotionType = MotionType.Static;
+        }
         link.SyncedPosition = collider.Transform.Position;
         link.SyncedRotation = collider.Transform.Rotation;
         _links.Add(link);
