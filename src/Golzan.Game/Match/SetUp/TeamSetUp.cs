@@ -22,6 +22,8 @@ public sealed partial class TeamSetUp : ITrySetUp
     /// <summary>Shirt numbers of a team.</summary>
     public const int Numbers = 11;
 
+    private (int Number, FigureLevels Levels, int Kit)? _reaction;
+
     private static GameRuntime Runtime(GamePlay game) => game.Runtime ?? throw new InvalidOperationException("The match controller is on a detached object.");
 
     private static IPreferenceStore Store(GamePlay game) => Runtime(game).Services.Get<IPreferenceStore>();
@@ -57,14 +59,28 @@ public sealed partial class TeamSetUp : ITrySetUp
                 Equip(player, i, game.Match.OpponentKitId);
             }
         }
-        if (game.PlayerPrefab is not null && game.PlayerReactMain is { } react)
+        if (game.PlayerPrefab is not null && game.PlayerReactMain is not null)
         {
-            var figure = Figure(runtime, game.PlayerPrefab, react.Transform.Position, Quaternion.Identity, react, keeper: false);
-            game.PlayerReactPrefab = figure;
-            var items = Equip(figure, game.Random.Range(4, 11), game.Match.PlayerKitId);
-            items.SetLogo();
+            // The shooter's reaction shows at the end of some tries only, so its figure waits for it; what the
+            // figure is given is drawn now, in the order a figure built here would draw it.
+            var number = game.Random.Range(4, 11);
+            _reaction = (number, PlayerItemsHandler.DrawLevels(runtime, number), game.Match.PlayerKitId);
         }
         SetFansColor(game);
+    }
+
+    public GameObject? BuildReaction(GamePlay game)
+    {
+        if (_reaction is not { } reaction || game.PlayerPrefab is null || game.PlayerReactMain is not { } react)
+            return null;
+        _reaction = null;
+        var figure = Figure(Runtime(game), game.PlayerPrefab, react.Transform.Position, Quaternion.Identity, react, keeper: false);
+        var items = figure.GetComponent<PlayerItemsHandler>()!;
+        items.Number = reaction.Number;
+        items.SetInfo(reaction.Levels);
+        items.SetClothColor(reaction.Kit);
+        items.SetLogo();
+        return figure;
     }
 
     public void CreatePlayerFormation(GamePlay game)
