@@ -58,7 +58,7 @@ internal sealed class BodyLink
 
     public RigidBody? Owner { get; }
 
-    public readonly List<Collider> Colliders = new();
+    public SlimList<Collider> Colliders;
 
     public bool IsDynamic => Owner is { IsKinematic: false };
 

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<BodyLink> _links = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly List<ShapePrimitive> _primitives = new();
+    private readonly List<Collider> _unregistering = new();
     private int _nextColliderId;
     private bool _attachPending;
 
@@ -69,12 +70,15 @@ public sealed partial class PhysicsWorld
     {
         var link = rb.Link!;
         rb.StoreVelocities(link.Body.Velocity.ToNumerics(), link.Body.AngularVelocity.ToNumerics());
-        foreach (var c in link.Colliders.ToArray())
+        // A copy: detaching a collider takes it out of the body's list.
+        link.Colliders.CopyTo(_unregistering);
+        foreach (var c in _unregistering)
         {
             Detach(c);
             if (c.World == this)
                 MarkForAttach(c);
         }
+        _unregistering.Clear();
         Engine.Remove(link.Body);
         _links.Remove(link);
         rb.Link = null;

@@ -1,11 +1,12 @@
 namespace Golzan.Platform.Physics;
 
 /// <summary>
-/// A collider's few shapes or boxes, as an array and a count held in the collider itself. Nearly every collider
-/// has one shape; two lists of the default first size for each of a try's hundred-odd colliders were a tenth of
-/// what its physics allocated. Enumerating it allocates nothing.
+/// A physics record's few items (a collider's shapes and trigger boxes, a body's colliders) as an array and a count
+/// held in the record itself. Nearly every collider has one shape and nearly every body one collider; a list of the
+/// default first size for each, for a try's hundred-odd colliders and seventy bodies, was a tenth of what its physics
+/// allocated. Enumerating it allocates nothing.
 /// </summary>
-internal struct ShapeList<T>
+internal struct SlimList<T>
 {
     private T[]? _items;
     private int _count;
@@ -26,6 +27,27 @@ internal struct ShapeList<T>
         if (_items is null || _count == _items.Length)
             Array.Resize(ref _items, Math.Max(1, _count * 2));
         _items[_count++] = item;
+    }
+
+    /// <summary>Takes the first <paramref name="item"/> out, keeping the others in order.</summary>
+    public void Remove(T item)
+    {
+        if (_items is null)
+            return;
+        var index = Array.IndexOf(_items, item, 0, _count);
+        if (index < 0)
+            return;
+        _count--;
+        Array.Copy(_items, index + 1, _items, index, _count - index);
+        _items[_count] = default!;
+    }
+
+    /// <summary>Copies the items, in order, into <paramref name="into"/> after clearing it.</summary>
+    public readonly void CopyTo(List<T> into)
+    {
+        into.Clear();
+        for (var i = 0; i < _count; i++)
+            into.Add(_items![i]);
     }
 
     public void Clear()
