@@ -18,9 +18,12 @@ internal static class Launcher
     public static int Run(LaunchOptions options)
     {
         // Every path and the data folder are checked before anything is opened or written.
-        var (checkedFolder, refused) = PlayerData.Check(options);
+        var (checkedFolder, refused) = PlayerData.Check(options, out var unusable);
         if (checkedFolder is not { } dataDir)
+        {
+            StartupProblemWindow.Show(options, unusable);
             return refused;
+        }
         if (options.RestoreBackup && !PlayerData.RestoreBackup(dataDir))
             return 1;
 
@@ -32,9 +35,11 @@ internal static class Launcher
         if (!ChooseServer(options, dataDir, out var server, out var embedded))
             return 2;
         using var embeddedLifetime = embedded;
-        using var playerData = PlayerData.Open(dataDir);
-        if (playerData is null)
+        var opened = PlayerData.Open(dataDir, out var problem);
+        // A player without a console is told in the window; with the backup he asks for there, the game starts.
+        if (opened is null && (!StartupProblemWindow.Show(options, problem) || !PlayerData.RestoreBackup(dataDir) || (opened = PlayerData.Open(dataDir)) is null))
             return 1;
+        using var playerData = opened;
         // Only now: the errors above are printed once, by their own line, not again by the log.
         Log.AddSink(new ConsoleLogSink());
         var store = playerData.Store;

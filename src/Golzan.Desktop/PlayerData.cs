@@ -1,3 +1,4 @@
+using Golzan.Game.Scenes;
 using Golzan.Platform.Diagnostics;
 using Golzan.Platform.Storage;
 
@@ -27,8 +28,12 @@ internal sealed class PlayerData : IDisposable
     /// Finds the data folder and makes sure the game can write there, and that the trace and screenshot paths are
     /// safe to write. Returns the folder, or prints one line and gives the exit code.
     /// </summary>
-    public static (string? Folder, int ExitCode) Check(LaunchOptions options)
+    public static (string? Folder, int ExitCode) Check(LaunchOptions options) => Check(options, out _);
+
+    /// <summary>As <see cref="Check(LaunchOptions)"/>, with what to tell a player in the window when the folder cannot be used.</summary>
+    public static (string? Folder, int ExitCode) Check(LaunchOptions options, out StartupProblem? unusable)
     {
+        unusable = null;
         string folder;
         try
         {
@@ -36,12 +41,12 @@ internal sealed class PlayerData : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            return Refuse($"cannot use the data folder '{options.DataDir ?? "(default)"}': {e.Message}", 1);
+            return Refuse($"cannot use the data folder '{options.DataDir ?? "(default)"}': {e.Message}", 1, out unusable);
         }
 
         if (WriteProblem(folder) is { } problem)
         {
-            return Refuse($"the data folder '{folder}' cannot be written ({problem}); the player's progress could not be saved there", 1);
+            return Refuse($"the data folder '{folder}' cannot be written ({problem}); the player's progress could not be saved there", 1, out unusable);
         }
 
         foreach (var (option, path) in new[] { ("--trace", options.TracePath), ("--screenshot", options.ScreenshotPath) })
@@ -80,8 +85,12 @@ internal sealed class PlayerData : IDisposable
     /// (the notice says why) and keeps trying; any other failure prints one line and gives null, never starting
     /// over a record that exists.
     /// </summary>
-    public static PlayerData? Open(string folder)
+    public static PlayerData? Open(string folder) => Open(folder, out _);
+
+    /// <summary>As <see cref="Open(string)"/>, with what to tell a player in the window when the record cannot be opened.</summary>
+    public static PlayerData? Open(string folder, out StartupProblem? problem)
     {
+        problem = null;
         string path = Path.Combine(folder, DataFolder.PreferenceFileName);
         bool fresh = !File.Exists(path) || new FileInfo(path).Length == 0;
         try
@@ -94,9 +103,18 @@ internal sealed class PlayerData : IDisposable
         }
         catch (PreferenceStoreException e)
         {
-            string hint = e.Fault == PreferenceStoreFault.Damaged && StoreBackups.Existing(folder) is [var newest, ..]
-                ? $" A backup made {File.GetLastWriteTime(newest):yyyy-MM-dd HH:mm} is in '{newest}'; start the game with --restore-backup to go back to it (the damaged file is kept)."
+            var backups = e.Fault == PreferenceStoreFault.Damaged ? StoreBackups.Existing(folder) : [];
+            DateTime? taken = backups is [var newest, ..] ? File.GetLastWriteTime(newest) : null;
+            string hint = taken is { } made
+                ? $" A backup made {made:yyyy-MM-dd HH:mm} is in '{backups[0]}'; start the game with --restore-backup to go back to it (the damaged file is kept)."
                 : e.Fault == PreferenceStoreFault.Damaged ? " There is no backup of it to go back to." : "";
+            var kind = e.Fault switch
+            {
+                PreferenceStoreFault.Damaged => StartupProblemKind.RecordDamaged,
+                PreferenceStoreFault.InUse => StartupProblemKind.RecordInUse,
+                _ => StartupProblemKind.RecordUnreachable,
+            };
+            problem = new StartupProblem(kind, e.Message + hint, taken);
             Refuse(e.Message + hint, 1);
             Log.Error(LogCategory, e.Message + hint);
             return null;
@@ -129,6 +147,12 @@ internal sealed class PlayerData : IDisposable
         }
 
         Store.Dispose();
+    }
+
+    private static (string? Folder, int ExitCode) Refuse(string message, int code, out StartupProblem unusable)
+    {
+        unusable = new StartupProblem(StartupProblemKind.RecordUnreachable, message);
+        return Refuse(message, code);
     }
 
     private static (string? Folder, int ExitCode) Refuse(string message, int code)

@@ -42,6 +42,22 @@ public sealed class MenuBackKey : Behaviour
         var top = menu.Stack[^1];
         if (top == menu.InGame || menu.IsEndPanel(top) || menu.IsMatchMaking(top))
             return;
-        menu.BackBtn();
+        // A screen with a way back of its own goes back as its button does: team management's overview finishes the
+        // tutorial and sends the team to the server on the way out, its editor and choosers only close themselves, and
+        // a card closed by its cross (the editor's player card) goes before the screen under it.
+        if ((ShownButton(top, "Close") ?? ShownButton(top, "Back")) is { } back)
+            back.Click();
+        else
+            menu.BackBtn();
+    }
+
+    private static Button? ShownButton(GameObject panel, string name)
+    {
+        foreach (var button in panel.GetComponentsInChildren<Button>())
+        {
+            if (button.GameObject.Name == name && button.GameObject.ActiveInHierarchy)
+                return button;
+        }
+        return null;
     }
 }

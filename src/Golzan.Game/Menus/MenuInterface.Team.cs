@@ -27,7 +27,7 @@ public static partial class MenuInterface
         Overview(panel, team);
         FormationEditor(panel, team);
 
-        SmallButton(menu.MainPanel!, "Team", "تیم", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(-120f, -60f), menu.OpenManagePanel);
+        SmallButton(menu.MainPanel!, "Team", "تیم", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(TeamButtonX, -60f), menu.OpenManagePanel);
         SmallButton(menu.MainPanel!, "Formations", "ترکیب", ButtonStyle.Secondary, new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(120f, -60f), menu.OpenFormationSelectPanel);
         menu.PanelFormationSelect = FormationSelect(root, menu);
         menu.PanelBuyFormation = BuyFormation(root, menu);

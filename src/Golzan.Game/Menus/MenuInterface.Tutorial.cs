@@ -12,6 +12,9 @@ public static partial class MenuInterface
 {
     private static readonly Vector2 HintSize = new(340f, 104f);
 
+    // From a hint card's end to the middle of its arrow.
+    private const float ArrowInset = 12f + 22f;
+
     // The main menu's hints, over the main panel so that they go wherever it goes.
     private static void MenuTutorialHints(GameMenuHandler menu)
     {
@@ -19,11 +22,14 @@ public static partial class MenuInterface
         menu.Tutorials = overlay;
         var main = Widgets.Rect(overlay, "Maintut").GameObject;
         var hints = main.AddComponent<MenuTutorial>();
-        // One line, in the strip between the play card and the bottom row: at 720 high there is no room for two.
-        hints.T1 = Hint(main, "t1", "تیمت را بساز: دکمهٔ «تیم» را بزن.", new Vector2(0.5f, 1f), new Vector2(-120f, -132f), "arrow-down", size: new Vector2(440f, 72f));
+        // One line, in the strip between the play card and the bottom row: at 720 high there is no room for two. The
+        // arrow sits at the card's left end, so the card lies to the right of the team button for the arrow to be over it.
+        hints.T1 = Hint(main, "t1", "تیمت را بساز: دکمهٔ «تیم» را بزن.", new Vector2(0.5f, 1f), new Vector2(TeamButtonX - ArrowInset + 220f, -132f), "arrow-down",
+            size: new Vector2(440f, 72f));
         // Right under the card, pointing up at it, in any window shape: beside it the column of side buttons would cover it.
-        hints.T2 = Hint(main, "t2", "وقت مسابقه است! «بازی» را بزن و یک لیگ انتخاب کن.", new Vector2(0.5f, 0.5f), new Vector2(0f, PlayCardHeight / 2f + 44f), "arrow-up",
-            size: new Vector2(600f, 72f));
+        // Its left end, with the arrow, lies under the card's left part.
+        hints.T2 = Hint(main, "t2", "وقت مسابقه است! «بازی» را بزن و یک لیگ انتخاب کن.", new Vector2(0.5f, 0.5f),
+            new Vector2(-PlayCardWidth / 2f + 40f - ArrowInset + 300f, PlayCardHeight / 2f + 44f), "arrow-up", size: new Vector2(600f, 72f));
         menu.MainTut = hints;
     }
 
@@ -60,11 +66,16 @@ public static partial class MenuInterface
         // An amber strip along the top marks it as the tutorial's, apart from the game's own panels.
         var strip = Widgets.Rect(c, "Strip").Place(new Vector2(0.5f, 0f), new Vector2(card.X - 28f, 6f), new Vector2(0f, 3f)).GameObject.AddComponent<Image>();
         (strip.Color, strip.CornerRadius, strip.RaycastTarget) = (Palette.Primary, 3f, false);
+        // The arrow goes at the end of the card that faces what it points at: an arrow to the right at the right end,
+        // after the line's start, any other at the left end, where the right-to-left line ends.
+        var arrowAtRight = arrow == "arrow-right";
         var line = Widgets.Text(c, text, 21f, true);
         line.Wrap = true;
-        line.Element.Place(new Vector2(1f, 0f), new Vector2(card.X - (arrow.Length > 0 ? 70f : 30f), MathF.Min(90f, card.Y - 14f)), new Vector2(-14f, 8f));
+        line.Element.Place(new Vector2(arrowAtRight ? 0f : 1f, 0f), new Vector2(card.X - (arrow.Length > 0 ? 70f : 30f), MathF.Min(90f, card.Y - 14f)),
+            new Vector2(arrowAtRight ? 14f : -14f, 8f));
         if (arrow.Length > 0)
-            Widgets.Picture(c, "Arrow", GameArt.Shared.Icons[arrow]).Element.Place(new Vector2(0f, 0f), new Vector2(44f, 44f), new Vector2(12f, MathF.Min(30f, (card.Y - 44f) / 2f + 3f)));
+            Widgets.Picture(c, "Arrow", GameArt.Shared.Icons[arrow]).Element.Place(new Vector2(arrowAtRight ? 1f : 0f, 0f), new Vector2(44f, 44f),
+                new Vector2(arrowAtRight ? -12f : 12f, MathF.Min(30f, (card.Y - 44f) / 2f + 3f)));
         if (button is not null && press is not null)
             SmallButton(c, "HintButton", button, ButtonStyle.Primary, new Vector2(0.5f, 1f), new Vector2(240f, 54f), new Vector2(0f, -10f), press);
         c.SetActive(false);

@@ -97,6 +97,9 @@ public static partial class MenuInterface
     }
 
     private const float PlayCardHeight = 300f;
+    private const float PlayCardWidth = 460f;
+    // The main menu's team button, from the bottom row's middle; the first hint points at it.
+    private const float TeamButtonX = -120f;
 
     // Right side, where Persian starts: avatar with level, then the coach's name; left side: coins, gems, energy.
     private static GameObject TopBar(GameObject root, GameMenuHandler menu)
@@ -168,7 +171,7 @@ public static partial class MenuInterface
         var panel = Shade(root, "MainPanel", 110);
         var card = Widgets.Button(panel, "Play", "", ButtonStyle.Primary);
         // Centred: below it the bottom row's first hint needs a line of room even at 720 high.
-        card.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(460f, PlayCardHeight));
+        card.GetComponent<UiElement>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(PlayCardWidth, PlayCardHeight));
         card.Clicked += menu.OpenLeaguePanel;
         var c = card.GameObject;
         Widgets.Text(c, "بازی", 72f, true, Palette.Background, TextAlign.Center).Element.Place(new Vector2(0.5f, 0f), new Vector2(400f, 100f), new Vector2(0f, 30f));

@@ -19,6 +19,43 @@ public class TutorialTests
         for (var i = 0; i < Hints(m).Length; i++)
             Assert.Equal(i == step - 1, Hints(m)[i]!.ActiveSelf);
         AssertHintCoversNoButton(m, Hints(m)[step - 1]!, step);
+        if (TeamHintArrow(m, step) is var (way, target))
+            AssertArrowPointsAt(Hints(m)[step - 1]!, way, target.GetComponent<UiElement>()!.Rect, $"hint {step}");
+    }
+
+    private static GameObject Control(GameObject? panel, string name) =>
+        panel!.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == name).GameObject;
+
+    // Which way each team hint's arrow points, and at the control its step asks for (step 3 has none).
+    private static (string Way, GameObject Target)? TeamHintArrow(MenuHost m, int step) => step switch
+    {
+        1 => ("down", Control(Team(m).ImageBackMain, "Slot1")),
+        2 => ("left", Team(m).ImageBackFormation!.GetComponentsInChildren<ButtonFormation>().Where(b => b.GameObject.ActiveInHierarchy)
+            .MinBy(b => b.GetComponent<UiElement>()!.Rect.Y)!.GameObject),
+        4 => ("right", Control(Team(m).ImageBackPlayerManage, "UpgradeSpeed")),
+        5 => ("right", Control(Team(m).ImageBackPlayerManage, "FastUpgradeSpeed")),
+        6 => ("down", Control(Team(m).ImageBackFormation, "Save")),
+        7 => ("right", Control(Team(m).ImageBackMain, "Back")),
+        _ => null,
+    };
+
+    // The arrow sits at the end of its card that faces the control, with no text between, and a band as wide as the
+    // arrow, drawn from it the way it points, runs into the control.
+    private static void AssertArrowPointsAt(GameObject hint, string way, UiRect target, string what)
+    {
+        var card = hint.GetComponent<UiElement>()!.Rect;
+        var arrow = hint.Transform.Find("Arrow")!.GameObject.GetComponent<UiElement>()!.Rect;
+        var text = hint.GetComponentsInChildren<Label>().Select(l => l.GetComponent<UiElement>()!.Rect).First();
+        var (a, c) = (arrow.Center, card.Center);
+        var (towards, inBand, textBetween) = way switch
+        {
+            "down" => (target.Y >= arrow.Bottom, arrow.Right > target.X && arrow.X < target.Right, false),
+            "up" => (target.Bottom <= arrow.Y, arrow.Right > target.X && arrow.X < target.Right, false),
+            "right" => (target.X >= arrow.Right && a.X > c.X, arrow.Bottom > target.Y && arrow.Y < target.Bottom, text.X > a.X),
+            "left" => (target.Right <= arrow.X && a.X < c.X, arrow.Bottom > target.Y && arrow.Y < target.Bottom, text.Right < a.X),
+            _ => throw new ArgumentOutOfRangeException(nameof(way)),
+        };
+        Assert.True(towards && inBand && !textBetween, $"{what}'s arrow ({way}) at {arrow} on its card {card} does not point at {target}");
     }
 
     // A hint lies over the pitch or empty room, never over a control of the screen it explains.
@@ -53,6 +90,8 @@ public class TutorialTests
         Assert.True(menu.Tutorials!.ActiveInHierarchy);
         Assert.True(menu.MainTut!.T1!.ActiveInHierarchy);
         Assert.False(menu.MainTut.T2!.ActiveSelf);
+        m.Host.Step();
+        AssertArrowPointsAt(menu.MainTut.T1, "down", Control(menu.MainPanel, "Team").GetComponent<UiElement>()!.Rect, "the menu's first hint");
         m.Tap(menu.MainPanel, "Profile");
         Assert.Null(m.Top);
 
@@ -89,6 +128,8 @@ public class TutorialTests
         Assert.False(menu.MainTut.T1.ActiveSelf);
         Assert.True(menu.MainTut.T2.ActiveInHierarchy);
         Assert.False(PreferenceKeys.TutorialDone2.IsSet(m.Store));
+        m.Host.Step();
+        AssertArrowPointsAt(menu.MainTut.T2, "up", Control(menu.MainPanel, "Play").GetComponent<UiElement>()!.Rect, "the menu's second hint");
 
         m.Tap(menu.MainPanel, "Play");
         m.Tap(menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
