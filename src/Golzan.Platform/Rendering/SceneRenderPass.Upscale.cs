@@ -30,8 +30,9 @@ internal sealed partial class SceneRenderPass
     private RenderTexture2D _target;
     private RenderTexture2D _scaled;
     private Shader _copy;
-    // False where the GL could not store the picture in the linear path's order; it is then drawn straight in.
-    private bool _bgraTarget;
+    // False where the GL could not store the picture in the linear path's order or the window-sized target could
+    // not be made; the picture is then stretched straight into the window.
+    private bool _linearScale;
 
     private void EnsureTarget(int width, int height)
     {
@@ -41,7 +42,7 @@ internal sealed partial class SceneRenderPass
             Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(width, height);
         Rlgl.EnableTexture(_target.Texture.Id);
-        _bgraTarget = GlNative.StoreBoundTextureBgra(width, height);
+        _linearScale = GlNative.StoreBoundTextureBgra(width, height);
         Rlgl.DisableTexture();
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         // Repeating would blend the far edge into the first row and column of the scaled picture.
@@ -54,7 +55,9 @@ internal sealed partial class SceneRenderPass
         // The picture is opaque: without blending the rasteriser writes the pixels and never reads them back.
         Rlgl.DisableColorBlend();
         int pixelsWide = Raylib.GetRenderWidth(), pixelsHigh = Raylib.GetRenderHeight();
-        if (_bgraTarget && pixelsWide > 0 && pixelsHigh > 0 && EnsureScaled(pixelsWide, pixelsHigh))
+        // A target that could not be made is not tried again at every frame, only with the next picture size.
+        _linearScale = _linearScale && pixelsWide > 0 && pixelsHigh > 0 && EnsureScaled(pixelsWide, pixelsHigh);
+        if (_linearScale)
             PresentScaled(pixelsWide, pixelsHigh);
         else
             PresentStraight(width, height);
