@@ -29,7 +29,9 @@ public sealed class ButtonAvatarSelect : Behaviour
         Id = id;
         ImageItem?.Sprite = avatar;
         var store = Store;
-        ImagePrice?.SetActive(!(PreferenceKeys.Avatar(id).Read(store) == 1 || cost == 0));
+        var locked = !(PreferenceKeys.Avatar(id).Read(store) == 1 || cost == 0);
+        ImagePrice?.SetActive(locked);
+        LockedItemLook.Apply(ImageItem, locked);
         CostText?.Text = cost.ToString(CultureInfo.InvariantCulture);
         Selected?.SetActive(id == PreferenceKeys.AvatarSelectedId.Read(store));
     }

@@ -25,7 +25,9 @@ public sealed class ButtonJersey : Behaviour
         CostText?.Text = cost.ToString(CultureInfo.InvariantCulture);
         var store = Store;
         // A free kit shows no price, though taking it still passes through a purchase of nothing.
-        ImagePrice?.SetActive(cost != 0 && PreferenceKeys.KitUnlocked(id).Read(store) != 1);
+        var locked = cost != 0 && PreferenceKeys.KitUnlocked(id).Read(store) != 1;
+        ImagePrice?.SetActive(locked);
+        LockedItemLook.Apply(ImageKit, locked);
         var inUse = id == PreferenceKeys.SelectedKit.Read(store);
         Selected?.SetActive(inUse);
         if (inUse)

@@ -36,7 +36,9 @@ public sealed class ButtonLogo : Behaviour
         // A free logo is owned as soon as it is offered.
         if (cost == 0)
             owned.Write(store, 1);
-        ImagePrice?.SetActive(owned.Read(store) != 1);
+        var locked = owned.Read(store) != 1;
+        ImagePrice?.SetActive(locked);
+        LockedItemLook.Apply(ImageLogo, locked);
         CostText?.Text = cost.ToString(CultureInfo.InvariantCulture);
         Selected?.SetActive(id == PreferenceKeys.SelectedLogo.Read(store));
     }

@@ -32,6 +32,9 @@ public sealed class AnimationClip
     /// <summary>The tracks, one per bone.</summary>
     public IEnumerable<BoneTrack> Tracks => _tracks.Values;
 
+    /// <summary>The tracks as the table holds them, for the animator's walk each frame, which then boxes no enumerator.</summary>
+    internal Dictionary<string, BoneTrack>.ValueCollection TrackTable => _tracks.Values;
+
     /// <summary>Adds a key to a bone's track; returns this clip for chaining.</summary>
     public AnimationClip Key(string bone, float time, Vector3 euler, Vector3 offset = default)
     {

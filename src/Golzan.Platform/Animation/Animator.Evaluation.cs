@@ -73,10 +73,9 @@ public sealed partial class Animator
             return;
         var clip = _state.Clip;
         var time = clip.LocalTime(_stateTime);
-        foreach (var track in clip.Tracks)
+        foreach (var track in clip.TrackTable)
         {
-            var bone = Find(track.Path);
-            if (bone is null)
+            if (Find(track.Path) is not { } bone)
                 continue;
             var (turn, offset) = track.Sample(time);
             if (_previous is not null && _blend < 1f)
@@ -89,7 +88,7 @@ public sealed partial class Animator
         }
         // Bones the new clip leaves alone fade back to rest from wherever the old clip put them.
         if (_previous is not null)
-            foreach (var track in _previous.Clip.Tracks)
+            foreach (var track in _previous.Clip.TrackTable)
             {
                 if (clip.Track(track.Path) is not null || Find(track.Path) is not { } bone)
                     continue;
@@ -101,14 +100,17 @@ public sealed partial class Animator
     /// <summary>Puts back to rest the bones that the playing (and fading) clips move but <paramref name="next"/> does not.</summary>
     private void RestBonesLeftBy(AnimationClip next)
     {
-        foreach (var clip in new[] { _state?.Clip, _previous?.Clip })
-        {
-            if (clip is null)
-                continue;
-            foreach (var track in clip.Tracks)
-                if (next.Track(track.Path) is null && Find(track.Path) is { } bone)
-                    Pose(bone, Quaternion.Identity, Vector3.Zero);
-        }
+        RestBonesLeftBy(_state?.Clip, next);
+        RestBonesLeftBy(_previous?.Clip, next);
+    }
+
+    private void RestBonesLeftBy(AnimationClip? clip, AnimationClip next)
+    {
+        if (clip is null)
+            return;
+        foreach (var track in clip.TrackTable)
+            if (next.Track(track.Path) is null && Find(track.Path) is { } bone)
+                Pose(bone, Quaternion.Identity, Vector3.Zero);
     }
 
     private static void Pose(Bone bone, Quaternion turn, Vector3 offset)

@@ -4,24 +4,61 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Golzan.Platform.Physics;
 
-/// <summary>An engine body and what it stands for: a rigid body component, or one static collider.</summary>
+/// <summary>
+/// An engine body and what it stands for: a rigid body component, or one static collider. A static trigger has no
+/// engine body: the engine never pushes with a trigger (its overlaps are found by the world's own pass), and a try
+/// has some forty of them, each body a few hundred bytes at every reload; its link keeps the pose a body would hold.
+/// </summary>
 internal sealed class BodyLink
 {
-    public BodyLink(JRigidBody body, Runtime.Transform follows, RigidBody? owner)
+    private readonly JRigidBody? _body;
+    private JVector _position;
+    private JQuaternion _orientation;
+
+    public BodyLink(JRigidBody? body, Runtime.Transform follows, RigidBody? owner)
     {
-        Body = body;
+        _body = body;
         Follows = follows;
         Owner = owner;
     }
 
-    public JRigidBody Body { get; }
+    /// <summary>The engine body; a static trigger's link has none (see <see cref="HasBody"/>).</summary>
+    public JRigidBody Body => _body ?? throw new InvalidOperationException("A static trigger has no engine body.");
+
+    public bool HasBody => _body is not null;
+
+    /// <summary>The body's position, or the one a static trigger's link keeps in its place.</summary>
+    public JVector Position
+    {
+        get => _body is null ? _position : _body.Position;
+        set
+        {
+            if (_body is null)
+                _position = value;
+            else
+                _body.Position = value;
+        }
+    }
+
+    /// <summary>The body's orientation, or the one a static trigger's link keeps in its place.</summary>
+    public JQuaternion Orientation
+    {
+        get => _body is null ? _orientation : _body.Orientation;
+        set
+        {
+            if (_body is null)
+                _orientation = value;
+            else
+                _body.Orientation = value;
+        }
+    }
 
     /// <summary>The transform the body takes its pose from or writes its pose to.</summary>
     public Runtime.Transform Follows { get; }
 
     public RigidBody? Owner { get; }
 
-    public readonly List<Collider> Colliders = new();
+    public SlimList<Collider> Colliders;
 
     public bool IsDynamic => Owner is { IsKinematic: false };
 

@@ -25,9 +25,9 @@ public abstract class Collider : Component
 
     [NotCopied] internal PhysicsWorld? World;
     [NotCopied] internal BodyLink? Link;
-    [NotCopied] internal readonly List<RigidBodyShape> Shapes = new();
+    [NotCopied] internal SlimList<RigidBodyShape> Shapes;
     /// <summary>World boxes of a trigger's shapes, which the engine does not hold and so does not keep up to date.</summary>
-    [NotCopied] internal readonly List<JBoundingBox> TriggerBounds = new();
+    [NotCopied] internal SlimList<JBoundingBox> TriggerBounds;
     [NotCopied] internal int Id;
     [NotCopied] internal bool NeedsAttach;
     [NotCopied] internal bool JustAttached;

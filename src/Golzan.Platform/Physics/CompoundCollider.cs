@@ -19,8 +19,10 @@ public sealed class CompoundCollider : Collider
     {
         if (!(size.X > 0f && size.Y > 0f && size.Z > 0f))
             throw new ArgumentOutOfRangeException(nameof(size), size, "A box needs positive edge lengths.");
-        var copy = new List<CompoundBox>(_boxes) { new(center, size, rotation ?? Quaternion.Identity) };
-        SetAndRebuild(ref _boxes, copy);
+        // Added in place: the goal frames and nets are built box by box at every try, and a copy of the list per box
+        // made their building cost the square of their boxes.
+        _boxes.Add(new(center, size, rotation ?? Quaternion.Identity));
+        World?.MarkForAttach(this);
     }
 
     /// <summary>Removes every box.</summary>

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<BodyLink> _links = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly List<ShapePrimitive> _primitives = new();
+    private readonly List<Collider> _unregistering = new();
     private int _nextColliderId;
     private bool _attachPending;
 
@@ -69,12 +70,15 @@ public sealed partial class PhysicsWorld
     {
         var link = rb.Link!;
         rb.StoreVelocities(link.Body.Velocity.ToNumerics(), link.Body.AngularVelocity.ToNumerics());
-        foreach (var c in link.Colliders.ToArray())
+        // A copy: detaching a collider takes it out of the body's list.
+        link.Colliders.CopyTo(_unregistering);
+        foreach (var c in _unregistering)
         {
             Detach(c);
             if (c.World == this)
                 MarkForAttach(c);
         }
+        _unregistering.Clear();
         Engine.Remove(link.Body);
         _links.Remove(link);
         rb.Link = null;
@@ -132,6 +136,7 @@ public sealed partial class PhysicsWorld
 
         _primitives.Clear();
         collider.AddPrimitives(_primitives, LossyScale(collider.Transform));
+        collider.Shapes.EnsureCapacity(_primitives.Count);
         var inverseBody = Quaternion.Conjugate(link.Follows.Rotation);
         var relativePosition = Vector3.Transform(collider.Transform.Position - link.Follows.Position, inverseBody);
         var relativeRotation = inverseBody * collider.Transform.Rotation;
@@ -173,7 +178,8 @@ public sealed partial class PhysicsWorld
         collider.Link = null;
         if (link.Owner is null)
         {
-            Engine.Remove(link.Body);
+            if (link.HasBody)
+                Engine.Remove(link.Body);
             _links.Remove(link);
         }
         else
@@ -184,12 +190,21 @@ public sealed partial class PhysicsWorld
 
     private BodyLink CreateStaticLink(Collider collider)
     {
-        var body = Engine.CreateRigidBody();
+        var engine = Engine;
+        // The engine numbers its bodies and shapes from one counter, and the order it meets pairs in follows those
+        // numbers: a trigger uses up the number its engine body would have had, so every body and shape made after
+        // it keeps the number it has always had and a seeded match plays out bit for bit as it did.
+        var body = collider.IsTrigger ? null : engine.CreateRigidBody();
+        if (body is null)
+            Jitter2.World.RequestId();
         var link = new BodyLink(body, collider.Transform, null);
-        body.Tag = link;
-        body.Position = collider.Transform.Position.ToJ();
-        body.Orientation = collider.Transform.Rotation.ToJ();
-        body.MotionType = MotionType.Static;
+        link.Position = collider.Transform.Position.ToJ();
+        link.Orientation = collider.Transform.Rotation.ToJ();
+        if (body is not null)
+        {
+            body.Tag = link;
+            body.MotionType = MotionType.Static;
+        }
         link.SyncedPosition = collider.Transform.Position;
         link.SyncedRotation = collider.Transform.Rotation;
         _links.Add(link);

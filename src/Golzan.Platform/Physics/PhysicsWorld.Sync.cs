@@ -13,7 +13,6 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
-            var body = link.Body;
             var position = link.Follows.Position;
             var rotation = link.Follows.Rotation;
             var moved = position != link.SyncedPosition || rotation != link.SyncedRotation;
@@ -21,8 +20,8 @@ public sealed partial class PhysicsWorld
             {
                 if (moved)
                 {
-                    body.Position = position.ToJ();
-                    body.Orientation = rotation.ToJ();
+                    link.Position = position.ToJ();
+                    link.Orientation = rotation.ToJ();
                 }
             }
             else if (link.Owner.IsKinematic)
@@ -35,16 +34,17 @@ public sealed partial class PhysicsWorld
             {
                 if (moved)
                 {
-                    body.Position = position.ToJ();
-                    body.Orientation = rotation.ToJ();
+                    link.Body.Position = position.ToJ();
+                    link.Body.Orientation = rotation.ToJ();
                 }
                 PrepareDynamic(link, link.Owner, step);
             }
             link.SyncedPosition = position;
             link.SyncedRotation = rotation;
-            link.StartPosition = body.Position;
-            link.StartOrientation = body.Orientation;
-            link.StartVelocity = body.Velocity;
+            link.StartPosition = link.Position;
+            link.StartOrientation = link.Orientation;
+            // A static body never moves of itself.
+            link.StartVelocity = link.HasBody ? link.Body.Velocity : JVector.Zero;
         }
     }
 
@@ -94,9 +94,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
-            var body = link.Body;
             if (link.IsDynamic)
             {
+                var body = link.Body;
                 var position = body.Position.ToNumerics();
                 var rotation = Quaternion.Normalize(body.Orientation.ToNumerics());
                 link.Follows.Position = position;
@@ -108,11 +108,11 @@ public sealed partial class PhysicsWorld
             {
                 // The velocity takes the body to its transform's pose; rounding aside, moving it costs the engine a
                 // tree update, so it is placed only when it ends up measurably off.
-                body.Position = link.SyncedPosition.ToJ();
-                body.Orientation = link.SyncedRotation.ToJ();
+                link.Body.Position = link.SyncedPosition.ToJ();
+                link.Body.Orientation = link.SyncedRotation.ToJ();
             }
-            var end = body.Position;
-            var endOrientation = body.Orientation;
+            var end = link.Position;
+            var endOrientation = link.Orientation;
             link.Moved = !SamePose(end, endOrientation, link.EndPosition, link.EndOrientation);
             link.EndPosition = end;
             link.EndOrientation = endOrientation;

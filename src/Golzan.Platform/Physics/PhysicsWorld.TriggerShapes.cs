@@ -74,6 +74,7 @@ public sealed partial class PhysicsWorld
     private static void UpdateTriggerBounds(Collider c, BodyLink link)
     {
         c.TriggerBounds.Clear();
+        c.TriggerBounds.EnsureCapacity(c.Shapes.Count);
         foreach (var shape in c.Shapes)
         {
             shape.CalculateBoundingBox(link.EndOrientation, link.EndPosition, out var box);

@@ -18,6 +18,13 @@ internal static class CompactArray
         count++;
     }
 
+    /// <summary>Makes room for <paramref name="size"/> items in all, exactly, when a copy knows how many are coming.</summary>
+    public static void Reserve<T>(ref T[] items, int size)
+    {
+        if (items.Length < size)
+            Array.Resize(ref items, size);
+    }
+
     /// <summary>Takes <paramref name="item"/> out, closing the gap; nothing happens if it is not among the first <paramref name="count"/>.</summary>
     public static void Remove<T>(T[] items, ref int count, T item) where T : class
     {

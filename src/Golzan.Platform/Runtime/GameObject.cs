@@ -111,6 +111,9 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>Room for <paramref name="count"/> components in all, for a copy that knows how many it adds.</summary>
+    internal void ReserveComponents(int count) => CompactArray.Reserve(ref _components, count);
+
     internal void RemoveComponentEntry(Component component)
     {
         CompactArray.Remove(_components, ref _componentCount, component);

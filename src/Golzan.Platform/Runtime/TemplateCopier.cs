@@ -56,8 +56,11 @@ public static class TemplateCopier
         var map = scratch.Map;
         map[src.GameObject] = obj;
         map[src] = obj.Transform;
-        // Indexed loops: the tree's read-only lists would box an enumerator for every object copied.
+        // Indexed loops: the tree's read-only lists would box an enumerator for every object copied. The copy's arrays
+        // of components and children are made at their size at once, not grown from a guess.
         var source = src.GameObject;
+        obj.ReserveComponents(source.ComponentCount);
+        obj.Transform.ReserveChildren(src.ChildCount);
         for (var i = 0; i < source.ComponentCount; i++)
         {
             var c = source.ComponentAt(i);

@@ -9,5 +9,8 @@ public sealed partial class Transform
 
     private void InsertChild(int index, Transform child) => CompactArray.Insert(ref _children, ref _childCount, index, child, firstSize: 4);
 
+    /// <summary>Room for <paramref name="count"/> children in all, for a copy of a tree that knows how many it makes.</summary>
+    internal void ReserveChildren(int count) => CompactArray.Reserve(ref _children, count);
+
     private void RemoveChild(Transform child) => CompactArray.Remove(_children, ref _childCount, child);
 }

@@ -31,9 +31,9 @@ public class HeldBackScreensTests
         m.Step(10);
 
         Assert.True(m.Holder.Match.InProgress);
-        Assert.False(menu.ScreensBuilt || menu.EndPanelsBuilt || pause.SettingsBuilt);
+        Assert.False(menu.ScreensBuilt || menu.EndPanelsBuilt || pause.SettingsBuilt || pause.PanelsBuilt);
         Assert.Equal(["AccountRecover", "PanelAccountRecover", "TopBar"], Children(m.Runtime, "MenuCanvas"));
-        Assert.Equal(["PanelPause", "PanelLeave"], Children(m.Runtime, "PanelCanvas"));
+        Assert.Empty(Children(m.Runtime, "PanelCanvas"));
         Assert.Null(m.Game.KitPlayerBody);
         Assert.Same(menu.InGame, menu.Stack[^1]);
         // The player's second attack: no banner yet, neither of an outcome nor of a turn.
@@ -58,9 +58,13 @@ public class HeldBackScreensTests
         Assert.False(menu.MainPanel!.ActiveSelf);
         Assert.False(shop!.ActiveSelf);
 
+        // The settings first, then the pause panel that opens them, then the end panels: each still takes its place.
         var keys = pause.Keys;
+        var panel = pause.Panel;
         var result = menu.PanelResult;
         Assert.Same(keys, pause.Keys);
+        Assert.Same(panel, pause.Panel);
+        Assert.False(panel!.ActiveSelf || pause.Confirm!.ActiveSelf);
         Assert.Same(result, menu.PanelResult);
         Assert.Equal(panelOrder, Children(m.Runtime, "PanelCanvas"));
 

@@ -105,6 +105,7 @@ public class TeamIdentityTests
         Assert.Equal(1, PreferenceKeys.Logo(0).Read(m.Store));
         Assert.False(Card<ButtonLogo>(Team(m).LogoListPanel, 0).ImagePrice!.ActiveSelf);
         Assert.True(Card<ButtonLogo>(Team(m).LogoListPanel, logo).ImagePrice!.ActiveSelf);
+        Assert.Equal(LockedItemLook.Dimmed, Card<ButtonLogo>(Team(m).LogoListPanel, logo).ImageLogo!.Color);
 
         Press<ButtonLogo>(m, Team(m).LogoListPanel, logo);
         Assert.Same(m.Menu.PanelNoCoin, m.Top);
@@ -118,6 +119,8 @@ public class TeamIdentityTests
         Assert.True(Card<ButtonLogo>(Team(m).LogoListPanel, logo).Selected!.ActiveSelf);
         Assert.False(Card<ButtonLogo>(Team(m).LogoListPanel, 0).Selected!.ActiveSelf);
         Assert.Same(TeamItems.Logos[logo].LogoSprite, Team(m).TeamLogo!.Sprite);
+        Assert.False(Card<ButtonLogo>(Team(m).LogoListPanel, logo).ImagePrice!.ActiveSelf);
+        Assert.Equal(Owned, Card<ButtonLogo>(Team(m).LogoListPanel, logo).ImageLogo!.Color);
 
         // Back to the free one: owned, so no purchase, just the upload.
         var before = uploads.Uploads;
@@ -160,6 +163,37 @@ public class TeamIdentityTests
         m.Tap(m.Menu.ProfilePanel, "ChangeAvatar");
         Assert.True(Card<ButtonAvatarSelect>(profile.AvatarListParent, avatar).Selected!.ActiveSelf);
         Assert.False(Card<ButtonAvatarSelect>(profile.AvatarListParent, 0).Selected!.ActiveSelf);
+    }
+
+    private static readonly Golzan.Platform.Drawing.Color32 Owned = new(255, 255, 255);
+
+    // Each grid dims exactly the items that still show a price: what is owned or free is shown as it is.
+    [Fact]
+    public void EveryGridDimsTheItemsStillToBeBoughtAndNothingElse()
+    {
+        using var m = Start(out _);
+        PreferenceKeys.KitUnlocked(2).Write(m.Store, 1);
+        m.Tap(m.Menu.MainPanel, "Team");
+        m.Tap(Team(m).ImageBackMain, "Kit");
+        var kits = Team(m).KitListPanel!.GetComponentsInChildren<ButtonJersey>().Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.Contains(kits, c => c.Id == 2 && !c.ImagePrice!.ActiveSelf);
+        Assert.All(kits, c => Assert.Equal(c.ImagePrice!.ActiveSelf ? LockedItemLook.Dimmed : Owned, c.ImageKit!.Color));
+        Assert.Contains(kits, c => c.ImagePrice!.ActiveSelf);
+        m.Tap(Team(m).ImageBackKit, "Back");
+
+        m.Tap(Team(m).ImageBackMain, "Logo");
+        var logos = Team(m).LogoListPanel!.GetComponentsInChildren<ButtonLogo>().Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.All(logos, c => Assert.Equal(c.ImagePrice!.ActiveSelf ? LockedItemLook.Dimmed : Owned, c.ImageLogo!.Color));
+        Assert.Contains(logos, c => c.ImagePrice!.ActiveSelf);
+        m.Tap(Team(m).ImageBackLogo, "Back");
+        m.Tap(Team(m).ImageBackMain, "Back");
+
+        m.Tap(m.Menu.MainPanel, "Profile");
+        m.Tap(m.Menu.ProfilePanel, "ChangeAvatar");
+        var avatars = m.Runtime.Services.TryGet<ProfileMenu>()!.AvatarListParent!.GetComponentsInChildren<ButtonAvatarSelect>().Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.All(avatars, c => Assert.Equal(c.ImagePrice!.ActiveSelf ? LockedItemLook.Dimmed : Owned, c.ImageItem!.Color));
+        Assert.Contains(avatars, c => !c.ImagePrice!.ActiveSelf);
+        Assert.Contains(avatars, c => c.ImagePrice!.ActiveSelf);
     }
 
     [Fact]

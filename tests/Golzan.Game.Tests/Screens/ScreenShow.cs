@@ -86,11 +86,12 @@ internal sealed class ScreenShow(MenuHost host)
     }
 
     /// <summary>A match panel on its own canvas, over the HUD when that shows.</summary>
-    /// <remarks>A try after the first holds back the end-of-half panels and the pause's dialogs until asked for; the questions build them.</remarks>
+    /// <remarks>A try after the first holds back the end-of-half panels, the pause panel and the pause's dialogs until asked for; the questions build them.</remarks>
     public void Panel(string name)
     {
         var canvas = Root("PanelCanvas");
         _ = Menu.PanelHalftime;
+        _ = canvas?.GetComponent<MatchPause>()?.Panel;
         _ = canvas?.GetComponent<MatchPause>()?.Settings;
         On(canvas, name);
     }

@@ -59,6 +59,8 @@ public sealed partial class GamePlay
             return;
         if (!victory)
             ParticleVictory?.SetActive(false);
+        // Built before its holder moves to the shot, as it stood when the try was set up.
+        PlayerReactPrefab ??= SetUp?.BuildReaction(this);
         PlayerReactMain.Transform.Position = new Vector3(PlayerShootX, 0f, PlayerShootZ);
         PlayerReactMain.SetActive(true);
         var yaw = Random.Range(120, 240);

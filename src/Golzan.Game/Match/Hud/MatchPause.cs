@@ -20,15 +20,51 @@ public sealed class MatchPause : Behaviour
     /// <summary>The in-match group; a match is being played while it is shown.</summary>
     public GameObject? InGame;
 
-    /// <summary>The pause panel's shade.</summary>
-    public GameObject? Panel;
-
-    /// <summary>The leave-the-match confirmation's shade.</summary>
-    public GameObject? Confirm;
-
+    private GameObject? _panel;
+    private GameObject? _confirm;
+    private Func<(GameObject Panel, GameObject Confirm)>? _buildPanels;
     private GameObject? _settings;
     private GameObject? _keys;
     private Func<(GameObject Settings, GameObject Keys)>? _buildSettings;
+
+    /// <summary>The pause panel's shade.</summary>
+    public GameObject? Panel
+    {
+        get
+        {
+            EnsurePanels();
+            return _panel;
+        }
+        set => _panel = value;
+    }
+
+    /// <summary>The leave-the-match confirmation's shade.</summary>
+    public GameObject? Confirm
+    {
+        get
+        {
+            EnsurePanels();
+            return _confirm;
+        }
+        set => _confirm = value;
+    }
+
+    /// <summary>True once the pause panel and the confirmation are in the scene.</summary>
+    public bool PanelsBuilt => _buildPanels is null;
+
+    /// <summary>
+    /// Holds back the pause panel and the leave confirmation until the first pause or question for either; most
+    /// tries of a match are never paused.
+    /// </summary>
+    public void BuildPanelsOnFirstNeed(Func<(GameObject Panel, GameObject Confirm)> build) => _buildPanels = build;
+
+    private void EnsurePanels()
+    {
+        if (_buildPanels is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
+            return;
+        _buildPanels = null;
+        (_panel, _confirm) = LiveRuntime.InBatch(build);
+    }
 
     /// <summary>Opened from the pause panel; null until settings exist in this scene.</summary>
     public GameObject? Settings
@@ -95,8 +131,8 @@ public sealed class MatchPause : Behaviour
             if (!key)
                 return;
             // Escape steps back one layer at a time: the confirmation, the controls or the settings, then the pause itself.
-            if (Confirm is { ActiveSelf: true })
-                Confirm.SetActive(false);
+            if (_confirm is { ActiveSelf: true })
+                _confirm.SetActive(false);
             else if (_keys is { ActiveSelf: true })
                 _keys.SetActive(false);
             else if (_settings is { ActiveSelf: true })
@@ -125,8 +161,8 @@ public sealed class MatchPause : Behaviour
         if (!IsPaused || Left)
             return;
         IsPaused = false;
-        Panel?.SetActive(false);
-        Confirm?.SetActive(false);
+        _panel?.SetActive(false);
+        _confirm?.SetActive(false);
         _settings?.SetActive(false);
         _keys?.SetActive(false);
         Thaw();
@@ -157,8 +193,8 @@ public sealed class MatchPause : Behaviour
         Left = true;
         game.Forfeited = true;
         game.Try.MoveTo(TryPhase.Stopped);
-        Panel?.SetActive(false);
-        Confirm?.SetActive(false);
+        _panel?.SetActive(false);
+        _confirm?.SetActive(false);
         _settings?.SetActive(false);
         _keys?.SetActive(false);
         if (game.Menu is { PanelResult: { } result } menu)

@@ -1,4 +1,5 @@
 using Golzan.Game.Match.Control;
+using Golzan.Platform.Runtime;
 namespace Golzan.Game.Match.SetUp;
 
 /// <summary>
@@ -16,4 +17,7 @@ public interface ITrySetUp
     void SetFansColor(GamePlay game);
 
     void CreateFreeKickWall(GamePlay game);
+
+    /// <summary>The shooter's reaction figure of the try, built at its first showing; null when there is none.</summary>
+    GameObject? BuildReaction(GamePlay game);
 }

@@ -36,7 +36,7 @@ public sealed class PlayerItemsHandler : Behaviour
     /// <summary>The logo the crest shows.</summary>
     public Sprite? ShownLogo;
 
-    /// <summary>The levels the figure got at the last <see cref="SetInfo"/>.</summary>
+    /// <summary>The levels the figure got at the last <see cref="SetInfo()"/>.</summary>
     public int SpeedLevel { get; private set; }
 
     public int RadiusLevel { get; private set; }
@@ -46,26 +46,19 @@ public sealed class PlayerItemsHandler : Behaviour
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();
 
-    public void SetInfo()
+    public void SetInfo() => SetInfo(DrawLevels(LiveRuntime, Number));
+
+    /// <summary>Gives the figure the levels <paramref name="levels"/>, drawn for its number by <see cref="DrawLevels"/>.</summary>
+    public void SetInfo(FigureLevels levels)
     {
         NumberTxt?.Text = Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         NumberBackTxt?.Text = Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var store = Store;
-        var ownSpeed = PreferenceKeys.PlayerSpeedLevel(Number).Read(store);
-        var ownRadius = PreferenceKeys.PlayerRadiusLevel(Number).Read(store);
-        if (Service<GamePlay>() is { Attack: true } game)
-        {
-            ShownLogo = game.Match.OpponentTeamLogo;
-            var w = PreferenceKeys.WinRateClient.Read(store);
-            SpeedLevel = OpponentLevel(Random, ownSpeed, w, 50);
-            RadiusLevel = OpponentLevel(Random, ownRadius, w, 40);
-        }
+        if (levels.Opponent)
+            ShownLogo = levels.OpponentLogo;
         else
-        {
             SetLogo();
-            SpeedLevel = Math.Clamp(ownSpeed, 0, MaxLevel);
-            RadiusLevel = Math.Clamp(ownRadius, 0, MaxLevel);
-        }
+        SpeedLevel = levels.Speed;
+        RadiusLevel = levels.Radius;
         Speed = Table[SpeedLevel].Speed;
         Radius = Table[RadiusLevel].Radius;
         if (GetComponent<SphereCollider>() is { } sphere)
@@ -75,6 +68,25 @@ public sealed class PlayerItemsHandler : Behaviour
             DefenceRadius?.Transform.LocalScale = new System.Numerics.Vector3(Radius, Radius, Radius);
             SpeedBar?.FillAmount = SpeedLevel / (float)MaxLevel;
         }
+    }
+
+    /// <summary>
+    /// The levels of a figure with shirt number <paramref name="number"/>: under the player's attack an opponent's,
+    /// drawn (speed, then reach) round the player's own; otherwise the player's own stored levels.
+    /// </summary>
+    public static FigureLevels DrawLevels(GameRuntime runtime, int number)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var store = runtime.Services.Get<IPreferenceStore>();
+        var ownSpeed = PreferenceKeys.PlayerSpeedLevel(number).Read(store);
+        var ownRadius = PreferenceKeys.PlayerRadiusLevel(number).Read(store);
+        if (runtime.Services.TryGet<GamePlay>() is { Attack: true } game)
+        {
+            var w = PreferenceKeys.WinRateClient.Read(store);
+            var speed = OpponentLevel(runtime.Random, ownSpeed, w, 50);
+            return new FigureLevels(speed, OpponentLevel(runtime.Random, ownRadius, w, 40), true, game.Match.OpponentTeamLogo);
+        }
+        return new FigureLevels(Math.Clamp(ownSpeed, 0, MaxLevel), Math.Clamp(ownRadius, 0, MaxLevel), false, null);
     }
 
     /// <summary>

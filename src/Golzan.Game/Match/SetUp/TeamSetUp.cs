@@ -5,6 +5,7 @@ using Golzan.Game.Match.Defenders;
 using Golzan.Game.Match.Keeper;
 using Golzan.Game.Profile;
 using Golzan.Game.Server;
+using Golzan.Platform.Animation;
 using Golzan.Platform.Physics;
 using Golzan.Platform.Rendering;
 using Golzan.Platform.Runtime;
@@ -20,6 +21,8 @@ public sealed partial class TeamSetUp : ITrySetUp
 {
     /// <summary>Shirt numbers of a team.</summary>
     public const int Numbers = 11;
+
+    private (int Number, FigureLevels Levels, int Kit)? _reaction;
 
     private static GameRuntime Runtime(GamePlay game) => game.Runtime ?? throw new InvalidOperationException("The match controller is on a detached object.");
 
@@ -56,14 +59,28 @@ public sealed partial class TeamSetUp : ITrySetUp
                 Equip(player, i, game.Match.OpponentKitId);
             }
         }
-        if (game.PlayerPrefab is not null && game.PlayerReactMain is { } react)
+        if (game.PlayerPrefab is not null && game.PlayerReactMain is not null)
         {
-            var figure = Figure(runtime, game.PlayerPrefab, react.Transform.Position, Quaternion.Identity, react, keeper: false);
-            game.PlayerReactPrefab = figure;
-            var items = Equip(figure, game.Random.Range(4, 11), game.Match.PlayerKitId);
-            items.SetLogo();
+            // The shooter's reaction shows at the end of some tries only, so its figure waits for it; what the
+            // figure is given is drawn now, in the order a figure built here would draw it.
+            var number = game.Random.Range(4, 11);
+            _reaction = (number, PlayerItemsHandler.DrawLevels(runtime, number), game.Match.PlayerKitId);
         }
         SetFansColor(game);
+    }
+
+    public GameObject? BuildReaction(GamePlay game)
+    {
+        if (_reaction is not { } reaction || game.PlayerPrefab is null || game.PlayerReactMain is not { } react)
+            return null;
+        _reaction = null;
+        var figure = Figure(Runtime(game), game.PlayerPrefab, react.Transform.Position, Quaternion.Identity, react, keeper: false);
+        var items = figure.GetComponent<PlayerItemsHandler>()!;
+        items.Number = reaction.Number;
+        items.SetInfo(reaction.Levels);
+        items.SetClothColor(reaction.Kit);
+        items.SetLogo();
+        return figure;
     }
 
     public void CreatePlayerFormation(GamePlay game)
@@ -111,19 +128,14 @@ public sealed partial class TeamSetUp : ITrySetUp
 
     public void SetFansColor(GamePlay game)
     {
-        if (game.PlayerPrefab is null)
+        if (game.PlayerPrefab is not { } prefab)
             return;
-        var runtime = Runtime(game);
-        var own = TemporaryFigure(runtime, game.PlayerPrefab, new Vector3(1000, -200, 0), game.Match.PlayerKitId);
-        game.Cloth2 = FirstBodyColor(own);
-        var other = TemporaryFigure(runtime, game.PlayerPrefab, new Vector3(1000, -300, 0), game.Match.OpponentKitId);
-        game.Cloth1 = FirstBodyColor(other);
+        game.Cloth2 = ShirtColour(game, prefab, game.Match.PlayerKitId);
+        game.Cloth1 = ShirtColour(game, prefab, game.Match.OpponentKitId);
         if (game.Fans.Length > 0)
             game.Fans[0].Color = game.Cloth1;
         if (game.Fans.Length > 1)
             game.Fans[1].Color = game.Cloth2;
-        runtime.Destroy(own);
-        runtime.Destroy(other);
     }
 
     public void CheckUpgrade(GamePlay game)
@@ -176,15 +188,19 @@ public sealed partial class TeamSetUp : ITrySetUp
             gk.Hardness = hardness;
     }
 
-    private static GameObject TemporaryFigure(GameRuntime runtime, GameObject prefab, Vector3 at, int kit)
+    /// <summary>
+    /// The shirt colour a field figure of <paramref name="prefab"/> wears in <paramref name="kit"/>, read from the kit
+    /// rather than from a figure dressed and thrown away at every try (two whole figures, a sixth of what a try used
+    /// to allocate).
+    /// </summary>
+    private static Platform.Drawing.Color32 ShirtColour(GamePlay game, GameObject prefab, int kit)
     {
-        var figure = Figure(runtime, prefab, at, Quaternion.Identity, null, keeper: false);
-        figure.GetComponent<PlayerItemsHandler>()?.SetClothColor(kit);
-        return figure;
+        // Such a figure's defender drew its opening pose as it woke; the draw stays, so that a seeded match deals the
+        // same numbers to everything after it.
+        if (prefab.ActiveSelf && prefab.GetComponent<Animator>() is not null)
+            game.Random.Range(0, 4);
+        return prefab.GetComponent<FigureRig>() is { ShirtParts.Count: > 0 } ? Kits.Get(kit).Shirt.Color : default;
     }
-
-    private static Platform.Drawing.Color32 FirstBodyColor(GameObject figure) =>
-        figure.GetComponent<PlayerItemsHandler>()?.Body?.ShirtParts.FirstOrDefault()?.Material?.Color ?? default;
 
     private static void Face(GameObject figure, Vector3 target)
     {

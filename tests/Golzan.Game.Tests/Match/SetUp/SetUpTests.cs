@@ -92,7 +92,43 @@ public sealed class SetUpTests
         Assert.Equal(g.AttackGoalKeeperSpot!.Transform.Position, keeper.Transform.Position);
         Assert.Equal(m.Holder.GkHardnessAbsolute, keeper.GetComponent<IGoalKeeper>()!.Hardness);
         Assert.Same(KitChoice.KeeperKit(g.Match.OpponentKitId, g.Match.PlayerKitId), keeper.GetComponent<PlayerItemsHandler>()!.Body!.Kit);
-        Assert.InRange(g.PlayerReactPrefab!.GetComponent<PlayerItemsHandler>()!.Number, 4, 10);
+    }
+
+    // The shooter's reaction figure is built when it first shows, from what the set-up drew for it: building it
+    // draws nothing more, so a seeded match deals every later draw as it did when the figure came with the set-up.
+    [Fact]
+    public void TheReactionFigureIsBuiltAtItsShowingFromWhatTheSetUpDrewForIt()
+    {
+        var m = new MatchHost(playerFirst: true, winRate: 58f);
+        var g = m.Game;
+        Assert.Null(g.PlayerReactPrefab);
+        var holder = g.PlayerReactMain!;
+        var seeded = m.Runtime.Random;
+        m.Runtime.Random = new NoDraws();
+        var figure = g.SetUp!.BuildReaction(g)!;
+        m.Runtime.Random = seeded;
+
+        var items = figure.GetComponent<PlayerItemsHandler>()!;
+        Assert.Same(holder.Transform, figure.Transform.Parent);
+        Assert.Equal(Vector3.Zero, figure.Transform.LocalPosition);
+        Assert.False(figure.ActiveInHierarchy);
+        Assert.InRange(items.Number, 4, 10);
+        // Drawn as an opponent's under the player's attack, as the formation's are.
+        Assert.InRange(items.SpeedLevel, 1, PlayerItemsHandler.MaxLevel);
+        Assert.Equal(items.Table[items.SpeedLevel].Speed, items.Speed);
+        Assert.Equal(items.Table[items.RadiusLevel].Radius, figure.GetComponent<SphereCollider>()!.Radius);
+        Assert.Same(Kits.Get(g.Match.PlayerKitId), items.Body!.Kit);
+        Assert.NotNull(figure.GetComponent<AiDefence>());
+        Assert.Null(g.SetUp.BuildReaction(g));
+    }
+
+    private sealed class NoDraws : Platform.Core.IRandomSource
+    {
+        public int Range(int minInclusive, int maxExclusive) => throw new InvalidOperationException("A draw after the set-up.");
+
+        public float Range(float minInclusive, float maxInclusive) => throw new InvalidOperationException("A draw after the set-up.");
+
+        public float Value => throw new InvalidOperationException("A draw after the set-up.");
     }
 
     [Fact]
