@@ -35,6 +35,8 @@ public class ShowcaseScreenshotTests
     [WindowTheory]
     [InlineData(1280, 800)]
     [InlineData(900, 700)]
+    // Over the render budget: the picture is drawn smaller and scaled up.
+    [InlineData(1920, 1080)]
     public void TheStadiumFillsAWindowOfAnotherShape(int width, int height)
     {
         var dir = Directory.CreateTempSubdirectory("golzan-shape-");
@@ -51,6 +53,10 @@ public class ShowcaseScreenshotTests
             var grass = PngReader.Mean(pixels, w, h, 0.3f, 0.97f, 0.7f, 1f);
             Assert.True(sky.B - sky.R > 60, $"top rows {sky}");
             Assert.True(grass.G > grass.R + 40, $"bottom rows {grass}");
+            // The edge rows are the picture's own: a scale that wraps round would blend the grass into the sky's top row.
+            var top = PngReader.Mean(pixels, w, h, 0.05f, 0f, 0.95f, 1.5f / h);
+            var below = PngReader.Mean(pixels, w, h, 0.05f, 1f / h, 0.95f, 2.5f / h);
+            Assert.True(MathF.Abs(top.B - below.B) < 4 && MathF.Abs(top.G - below.G) < 4, $"top row {top}, the row below {below}");
         }
         finally
         {

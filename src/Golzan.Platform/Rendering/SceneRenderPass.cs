@@ -26,7 +26,6 @@ internal sealed partial class SceneRenderPass : IRenderPass
     private LitShader? _smallLit;
     private SunDepthShader? _sunDepth;
     private ShadowMap? _shadow;
-    private RenderTexture2D _target;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _clipMaterial;
     private Raylib_cs.Material _plainMaterial;
@@ -142,9 +141,7 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _stillShadow?.Dispose();
         _stillShadow = null;
         _stillDrawn.Clear();
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
-        _target = default;
+        UnloadTargets();
         _lit?.Dispose();
         _lit = null;
         _clipLit?.Dispose();
@@ -155,16 +152,6 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _smallLit = null;
         _sunDepth?.Dispose();
         _sunDepth = null;
-    }
-
-    private void EnsureTarget(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
-            return;
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
     private void EnsureShadowMap(int size)
@@ -179,21 +166,6 @@ internal sealed partial class SceneRenderPass : IRenderPass
         _stale = new ShadowTiles(size);
         _stale.MarkAll();
         _drawing = new ShadowTiles(size);
-    }
-
-    private void Present(int width, int height)
-    {
-        // The picture has the window's shape, so it fills the window; rounding its size may leave the shapes a
-        // fraction of a pixel apart, which the stretch hides.
-        var dest = new Rectangle(0, 0, width, height);
-        // Render textures are stored bottom-up.
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        // The picture is opaque: without blending the rasteriser writes the pixels and never reads them back.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     internal static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
