@@ -11,7 +11,6 @@ using Golzan.Backend.Weeks;
 using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.Diagnostics.HealthChecks;
 using Prometheus;
-using StackExchange.Redis;
 
 namespace Golzan.Backend;
 
@@ -39,12 +38,13 @@ public static class ServerApp
     /// <summary>
     /// The builder for a server another program runs inside itself on loopback (the game's own): the slim web host,
     /// without what only a deployed server uses (HTTPS set-up, IIS, hosting start-ups, host filtering), so the
-    /// program carries less of the web stack. The settings still come from appsettings.json beside it.
+    /// program carries less of the web stack. The settings still come from appsettings.json beside it, read once:
+    /// nobody edits the file under a running game, so no file watcher waits on it.
     /// </summary>
     public static WebApplicationBuilder CreateEmbeddedBuilder() =>
         WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
-            Args = [],
+            Args = ["--hostBuilder:reloadConfigOnChange=false"],
             ContentRootPath = AppContext.BaseDirectory,
         });
 
@@ -87,14 +87,7 @@ public static class ServerApp
 
         if (database.Engine == DatabaseEngine.Postgres)
         {
-            if (string.IsNullOrWhiteSpace(storage.Redis))
-                throw new InvalidOperationException("With PostgreSQL the ranks live in Redis: give --redis HOST:PORT (Storage:Redis).");
-            var redisOptions = ConfigurationOptions.Parse(storage.Redis);
-            redisOptions.AbortOnConnectFail = false;
-            services.AddSingleton<IConnectionMultiplexer>(_ => ConnectionMultiplexer.Connect(redisOptions));
-            services.AddSingleton<IRankIndex>(s => new RedisRankIndex(s.GetRequiredService<IConnectionMultiplexer>(),
-                s.GetRequiredService<IStandingSource>(), storage.RedisKeyPrefix, s.GetRequiredService<ILogger<RedisRankIndex>>()));
-            health.AddCheck<RedisHealthCheck>("redis", tags: ["ready"]);
+            RedisRanking.Add(services, health, storage);
         }
         else
         {

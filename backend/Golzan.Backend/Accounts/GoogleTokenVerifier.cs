@@ -15,7 +15,9 @@ public sealed class GoogleTokenVerifier(IHttpClientFactory http, IOptions<Google
 {
     public const int MaxTokenLength = 8192;
 
-    private readonly JsonWebTokenHandler _handler = new();
+    // Made on the first Google token: a guest login, all the game's built-in server sees, then never loads the
+    // token libraries behind it.
+    private JsonWebTokenHandler? _handler;
     private readonly SemaphoreSlim _fetching = new(1, 1);
     private JsonWebKeySet? _keys;
     private DateTimeOffset _fetchedAt = DateTimeOffset.MinValue;
@@ -25,10 +27,11 @@ public sealed class GoogleTokenVerifier(IHttpClientFactory http, IOptions<Google
         var settings = options.Value;
         if (settings.ClientId.Length == 0 || settings.JwksUri.Length == 0 || idToken.Length > MaxTokenLength)
             return null;
+        var handler = _handler ??= new JsonWebTokenHandler();
         string? kid;
         try
         {
-            kid = _handler.ReadJsonWebToken(idToken).Kid;
+            kid = handler.ReadJsonWebToken(idToken).Kid;
         }
         catch (ArgumentException)
         {
@@ -57,7 +60,7 @@ public sealed class GoogleTokenVerifier(IHttpClientFactory http, IOptions<Google
                 return expires is { } e && now < e + p.ClockSkew && (notBefore is not { } n || now >= n - p.ClockSkew);
             },
         };
-        var result = await _handler.ValidateTokenAsync(idToken, parameters);
+        var result = await handler.ValidateTokenAsync(idToken, parameters);
         if (!result.IsValid)
         {
             logger.LogInformation("A Google ID token was refused: {Reason}", result.Exception?.GetType().Name ?? "invalid");

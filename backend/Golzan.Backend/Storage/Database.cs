@@ -1,6 +1,5 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
-using Npgsql;
 
 namespace Golzan.Backend.Storage;
 
@@ -11,10 +10,10 @@ namespace Golzan.Backend.Storage;
 public sealed class Database : IAsyncDisposable
 {
     private readonly string _sqliteConnectionString = "";
-    private readonly NpgsqlDataSource? _postgres;
+    private readonly PostgresConnections? _postgres;
     private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
 
-    private Database(DatabaseEngine engine, string sqliteConnectionString, NpgsqlDataSource? postgres)
+    private Database(DatabaseEngine engine, string sqliteConnectionString, PostgresConnections? postgres)
     {
         Engine = engine;
         _sqliteConnectionString = sqliteConnectionString;
@@ -41,8 +40,7 @@ public sealed class Database : IAsyncDisposable
         }
         if (setting.StartsWith("postgres:", StringComparison.Ordinal))
         {
-            var source = NpgsqlDataSource.Create(setting["postgres:".Length..]);
-            return new Database(DatabaseEngine.Postgres, "", source);
+            return new Database(DatabaseEngine.Postgres, "", PostgresConnections.Create(setting["postgres:".Length..]));
         }
         throw new InvalidOperationException("The database setting must start with \"sqlite:\" or \"postgres:\".");
     }
@@ -50,7 +48,7 @@ public sealed class Database : IAsyncDisposable
     public async Task<DbConnection> OpenAsync(CancellationToken cancellationToken = default)
     {
         if (_postgres is not null)
-            return await _postgres.OpenConnectionAsync(cancellationToken);
+            return await _postgres.OpenAsync(cancellationToken);
         var connection = new SqliteConnection(_sqliteConnectionString);
         await connection.OpenAsync(cancellationToken);
         // NORMAL is safe under WAL: a power cut may lose the last commits but never corrupts the file.

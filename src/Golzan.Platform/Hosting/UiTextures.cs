@@ -72,7 +72,7 @@ internal sealed class UiTextures
             return picture;
         picture = AddSprite(sprite);
         _sprites[sprite] = picture;
-        SpriteBytes += sprite.PixelArray.Length;
+        SpriteBytes += sprite.PixelBytes;
         return picture;
     }
 
@@ -114,16 +114,17 @@ internal sealed class UiTextures
     private UiPicture AddSprite(Sprite sprite)
     {
         int w = sprite.Width, h = sprite.Height;
+        var pixels = sprite.CopyPixels();
         if (w + 2 * SpriteMargin <= SpritePageSize / 2 && h + 2 * SpriteMargin <= SpritePageSize / 2 && Place(_spritePages, w, h, SpriteMargin) is { } placed)
         {
             var (page, slot) = placed;
-            var block = WrappedBlock(sprite, slot, out var bw, out var bh);
+            var block = WrappedBlock(pixels, w, h, slot, out var bw, out var bh);
             Raylib.UpdateTextureRec(page.Texture, new Rectangle(slot.X - SpriteMargin, slot.Y - SpriteMargin, bw, bh), block);
             page.MipsStale = true;
             return new UiPicture(page.Texture, new Rectangle(slot.X, slot.Y, w, h), page, slot);
         }
         OwnTextureCount++;
-        var tex = Upload(sprite.PixelArray, w, h);
+        var tex = Upload(pixels, w, h);
         // Avatars and logos are drawn smaller than they are painted; mipmaps keep them smooth.
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
@@ -175,12 +176,10 @@ internal sealed class UiTextures
     }
 
     // The sprite with a margin that carries on from its opposite edges, rounded up to whole grid steps.
-    private static byte[] WrappedBlock(Sprite sprite, AtlasSlot slot, out int bw, out int bh)
+    private static byte[] WrappedBlock(byte[] pixels, int w, int h, AtlasSlot slot, out int bw, out int bh)
     {
-        int w = sprite.Width, h = sprite.Height;
         bw = slot.Block.Width;
         bh = (h + 2 * SpriteMargin + UiAtlasPage.SpriteGrid - 1) / UiAtlasPage.SpriteGrid * UiAtlasPage.SpriteGrid;
-        var pixels = sprite.PixelArray;
         var block = new byte[bw * bh * 4];
         for (var y = 0; y < bh; y++)
         {

@@ -18,7 +18,7 @@ internal static class WindowIcon
         {
             for (var i = 0; i < icons.Count; i++)
             {
-                handles[i] = GCHandle.Alloc(icons[i].PixelArray, GCHandleType.Pinned);
+                handles[i] = GCHandle.Alloc(icons[i].CopyPixels(), GCHandleType.Pinned);
                 images[i] = new RaylibImage
                 {
                     Data = (void*)handles[i].AddrOfPinnedObject(),
