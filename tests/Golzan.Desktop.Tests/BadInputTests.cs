@@ -101,11 +101,7 @@ public class BadInputTests
         {
             var data = dir.FullName;
             var prefs = Path.Combine(data, DataFolder.PreferenceFileName);
-            Assert.Equal(0, GameProcess.Run("--headless", "--frames", "60", "--data-dir", data).Code);
-            string coins;
-            using (var store = SqlitePreferenceStore.Open(prefs))
-                coins = store.GetString("Coin");
-            File.WriteAllText(prefs, "mangled by a crash of the disk, not by the game");
+            var coins = DamagedRecord.Make(data);
 
             var (refused, _, message) = GameProcess.Run("--headless", "--frames", "5", "--data-dir", data);
             Assert.Equal(1, refused);

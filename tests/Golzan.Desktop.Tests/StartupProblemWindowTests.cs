@@ -14,11 +14,7 @@ public class StartupProblemWindowTests
         {
             var data = Path.Combine(dir.FullName, "data");
             var prefs = Path.Combine(data, DataFolder.PreferenceFileName);
-            Assert.Equal(0, GameProcess.Run("--headless", "--frames", "60", "--data-dir", data).Code);
-            string coins;
-            using (var store = SqlitePreferenceStore.Open(prefs))
-                coins = store.GetString("Coin");
-            File.WriteAllText(prefs, "mangled by a crash of the disk, not by the game");
+            var coins = DamagedRecord.Make(data);
             var log = Path.Combine(data, "golzan.log");
             File.Delete(log);
 
@@ -42,7 +38,7 @@ public class StartupProblemWindowTests
             using (var store = SqlitePreferenceStore.Open(prefs))
                 Assert.Equal(coins, store.GetString("Coin"));
             var damaged = Assert.Single(Directory.GetFiles(data, "prefs.db.damaged-*"));
-            Assert.StartsWith("mangled", File.ReadAllText(damaged));
+            Assert.Equal(DamagedRecord.Mangled, File.ReadAllText(damaged));
         }
         finally
         {
