@@ -18,7 +18,7 @@ internal static class StartupProblemWindow
     /// </summary>
     public static bool Show(LaunchOptions options, StartupProblem? problem)
     {
-        if (problem is null || options.Headless || !HasDisplay())
+        if (problem is null || options.Headless || !DesktopHost.HasDisplay)
             return false;
         using var runtime = new GameRuntime { ErrorPolicy = ErrorPolicy.Continue };
         runtime.Services.Set<IDeviceBridge>(new DesktopDeviceBridge());
@@ -38,9 +38,4 @@ internal static class StartupProblemWindow
         }).Run(runtime);
         return problem.RestoreChosen;
     }
-
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

@@ -1,3 +1,4 @@
+using Golzan.Game.Interface;
 using Golzan.Platform.Runtime;
 
 namespace Golzan.Game.Menus;
@@ -6,46 +7,28 @@ namespace Golzan.Game.Menus;
 // panels until the first question for either.
 public sealed partial class GameMenuHandler
 {
-    private Func<(GameObject Halftime, GameObject Result)>? _buildEndPanels;
-    private GameObject? _panelHalftime;
-    private GameObject? _panelResult;
+    private readonly HeldBack<(GameObject? Halftime, GameObject? Result)> _endPanels = new();
 
     /// <summary>The half-time panel, built at the first question when it was held back.</summary>
     public GameObject? PanelHalftimePanel
     {
-        get
-        {
-            EnsureEndPanels();
-            return _panelHalftime;
-        }
-        set => _panelHalftime = value;
+        get => _endPanels.Get(GameObject).Halftime;
+        set => _endPanels.Current = _endPanels.Current with { Halftime = value };
     }
 
     /// <summary>The result panel, built at the first question when it was held back.</summary>
     public GameObject? PanelResultPanel
     {
-        get
-        {
-            EnsureEndPanels();
-            return _panelResult;
-        }
-        set => _panelResult = value;
+        get => _endPanels.Get(GameObject).Result;
+        set => _endPanels.Current = _endPanels.Current with { Result = value };
     }
 
     /// <summary>True once the half-time and result panels are in the scene.</summary>
-    public bool EndPanelsBuilt => _buildEndPanels is null;
+    public bool EndPanelsBuilt => _endPanels.IsBuilt;
 
     /// <summary>Holds back the half-time and result panels until the first question for either.</summary>
-    public void BuildEndPanelsOnFirstNeed(Func<(GameObject Halftime, GameObject Result)> build) => _buildEndPanels = build;
+    public void BuildEndPanelsOnFirstNeed(Func<(GameObject Halftime, GameObject Result)> build) => _endPanels.BuildOnFirstNeed(() => build());
 
     /// <summary>True when <paramref name="panel"/> is the half-time or the result panel; asks for neither to be built.</summary>
-    internal bool IsEndPanel(GameObject panel) => panel == _panelHalftime || panel == _panelResult;
-
-    private void EnsureEndPanels()
-    {
-        if (_buildEndPanels is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
-            return;
-        _buildEndPanels = null;
-        (_panelHalftime, _panelResult) = LiveRuntime.InBatch(build);
-    }
+    internal bool IsEndPanel(GameObject panel) => panel == _endPanels.Current.Halftime || panel == _endPanels.Current.Result;
 }

@@ -18,11 +18,16 @@ public sealed class DesktopHost
     /// <summary>Makes a host with the given window options.</summary>
     public DesktopHost(DesktopHostOptions options) => _options = options;
 
+    /// <summary>False on Linux when neither DISPLAY nor WAYLAND_DISPLAY names a display to open a window on.</summary>
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     /// <summary>Opens the window and runs <paramref name="runtime"/> until it closes; returns the exit code.</summary>
     public int Run(GameRuntime runtime)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!HasDisplay)
         {
             Console.Error.WriteLine("golzan: no display to open a window on (DISPLAY is not set); use xvfb-run or --headless");
             return 1;

@@ -20,90 +20,54 @@ public sealed class MatchPause : Behaviour
     /// <summary>The in-match group; a match is being played while it is shown.</summary>
     public GameObject? InGame;
 
-    private GameObject? _panel;
-    private GameObject? _confirm;
-    private Func<(GameObject Panel, GameObject Confirm)>? _buildPanels;
-    private GameObject? _settings;
-    private GameObject? _keys;
-    private Func<(GameObject Settings, GameObject Keys)>? _buildSettings;
+    private readonly HeldBack<(GameObject? Panel, GameObject? Confirm)> _panels = new();
+    private readonly HeldBack<(GameObject? Settings, GameObject? Keys)> _settingsDialogs = new();
 
     /// <summary>The pause panel's shade.</summary>
     public GameObject? Panel
     {
-        get
-        {
-            EnsurePanels();
-            return _panel;
-        }
-        set => _panel = value;
+        get => _panels.Get(GameObject).Panel;
+        set => _panels.Current = _panels.Current with { Panel = value };
     }
 
     /// <summary>The leave-the-match confirmation's shade.</summary>
     public GameObject? Confirm
     {
-        get
-        {
-            EnsurePanels();
-            return _confirm;
-        }
-        set => _confirm = value;
+        get => _panels.Get(GameObject).Confirm;
+        set => _panels.Current = _panels.Current with { Confirm = value };
     }
 
     /// <summary>True once the pause panel and the confirmation are in the scene.</summary>
-    public bool PanelsBuilt => _buildPanels is null;
+    public bool PanelsBuilt => _panels.IsBuilt;
 
     /// <summary>
     /// Holds back the pause panel and the leave confirmation until the first pause or question for either; most
     /// tries of a match are never paused.
     /// </summary>
-    public void BuildPanelsOnFirstNeed(Func<(GameObject Panel, GameObject Confirm)> build) => _buildPanels = build;
-
-    private void EnsurePanels()
-    {
-        if (_buildPanels is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
-            return;
-        _buildPanels = null;
-        (_panel, _confirm) = LiveRuntime.InBatch(build);
-    }
+    public void BuildPanelsOnFirstNeed(Func<(GameObject Panel, GameObject Confirm)> build) => _panels.BuildOnFirstNeed(() => build());
 
     /// <summary>Opened from the pause panel; null until settings exist in this scene.</summary>
     public GameObject? Settings
     {
-        get
-        {
-            EnsureSettings();
-            return _settings;
-        }
-        set => _settings = value;
+        get => _settingsDialogs.Get(GameObject).Settings;
+        set => _settingsDialogs.Current = _settingsDialogs.Current with { Settings = value };
     }
 
     /// <summary>The controls' dialog, opened from the settings.</summary>
     public GameObject? Keys
     {
-        get
-        {
-            EnsureSettings();
-            return _keys;
-        }
-        set => _keys = value;
+        get => _settingsDialogs.Get(GameObject).Keys;
+        set => _settingsDialogs.Current = _settingsDialogs.Current with { Keys = value };
     }
 
     /// <summary>True once the settings and the controls' dialog are in the scene.</summary>
-    public bool SettingsBuilt => _buildSettings is null;
+    public bool SettingsBuilt => _settingsDialogs.IsBuilt;
 
     /// <summary>
     /// Holds back the settings and the controls' dialog until the first question for either: few tries are paused
     /// and fewer open the settings, and every try of a match is a fresh scene.
     /// </summary>
-    public void BuildSettingsOnFirstNeed(Func<(GameObject Settings, GameObject Keys)> build) => _buildSettings = build;
-
-    private void EnsureSettings()
-    {
-        if (_buildSettings is not { } build || GameObject.IsPendingDestroy || GameObject.IsDestroyed)
-            return;
-        _buildSettings = null;
-        (_settings, _keys) = LiveRuntime.InBatch(build);
-    }
+    public void BuildSettingsOnFirstNeed(Func<(GameObject Settings, GameObject Keys)> build) => _settingsDialogs.BuildOnFirstNeed(() => build());
 
     /// <summary>True while this match is paused.</summary>
     public bool IsPaused { get; private set; }
@@ -131,12 +95,12 @@ public sealed class MatchPause : Behaviour
             if (!key)
                 return;
             // Escape steps back one layer at a time: the confirmation, the controls or the settings, then the pause itself.
-            if (_confirm is { ActiveSelf: true })
-                _confirm.SetActive(false);
-            else if (_keys is { ActiveSelf: true })
-                _keys.SetActive(false);
-            else if (_settings is { ActiveSelf: true })
-                _settings.SetActive(false);
+            if (_panels.Current.Confirm is { ActiveSelf: true })
+                _panels.Current.Confirm.SetActive(false);
+            else if (_settingsDialogs.Current.Keys is { ActiveSelf: true })
+                _settingsDialogs.Current.Keys.SetActive(false);
+            else if (_settingsDialogs.Current.Settings is { ActiveSelf: true })
+                _settingsDialogs.Current.Settings.SetActive(false);
             else
                 Resume();
         }
@@ -161,10 +125,10 @@ public sealed class MatchPause : Behaviour
         if (!IsPaused || Left)
             return;
         IsPaused = false;
-        _panel?.SetActive(false);
-        _confirm?.SetActive(false);
-        _settings?.SetActive(false);
-        _keys?.SetActive(false);
+        _panels.Current.Panel?.SetActive(false);
+        _panels.Current.Confirm?.SetActive(false);
+        _settingsDialogs.Current.Settings?.SetActive(false);
+        _settingsDialogs.Current.Keys?.SetActive(false);
         Thaw();
     }
 
@@ -193,10 +157,10 @@ public sealed class MatchPause : Behaviour
         Left = true;
         game.Forfeited = true;
         game.Try.MoveTo(TryPhase.Stopped);
-        _panel?.SetActive(false);
-        _confirm?.SetActive(false);
-        _settings?.SetActive(false);
-        _keys?.SetActive(false);
+        _panels.Current.Panel?.SetActive(false);
+        _panels.Current.Confirm?.SetActive(false);
+        _settingsDialogs.Current.Settings?.SetActive(false);
+        _settingsDialogs.Current.Keys?.SetActive(false);
         if (game.Menu is { PanelResult: { } result } menu)
             menu.OpenPanelStackPush(result);
     }
