@@ -132,7 +132,7 @@ public sealed class DesktopHost
                     screenshotSaved = TrySaveScreenshot(path);
                 Raylib.EndDrawing();
                 // Shaders compile while a frame draws, so between frames the compiler's code is idle.
-                compilerCode?.Release();
+                compilerCode?.ReleaseAt(clock.Elapsed);
                 firstFrames.Drawn(runtime.Scenes.ActiveSceneName);
                 if (times is not null)
                 {

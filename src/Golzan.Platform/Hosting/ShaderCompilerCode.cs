@@ -75,6 +75,24 @@ internal sealed partial class ShaderCompilerCode
     public bool Released => !_failed;
 
     /// <summary>
+    /// Time between hand-backs. Dropping pages that a compile touched costs a few milliseconds and the next compile
+    /// faults them in again, so while the first scenes compile shader after shader (the launch) a hand-back after
+    /// every frame would slow them down; one a quarter second keeps the peak almost as low.
+    /// </summary>
+    public static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(250);
+
+    private TimeSpan? _lastRelease;
+
+    /// <summary>Hands the pages back if <see cref="Interval"/> has passed since the last time, by the given clock.</summary>
+    public void ReleaseAt(TimeSpan now)
+    {
+        if (_lastRelease is { } last && now - last < Interval)
+            return;
+        _lastRelease = now;
+        Release();
+    }
+
+    /// <summary>
     /// Hands the compiler's resident code pages back to the kernel. Cheap when no compile touched them since the
     /// last time: the kernel only walks the empty range. A refusal is not asked again.
     /// </summary>
