@@ -1,4 +1,5 @@
 using System.Numerics;
+using Golzan.Game.Interface;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.UI;
 
@@ -29,8 +30,16 @@ public sealed class WheelView : Behaviour
     /// <summary>Distance of the prize marks from the centre, in reference pixels.</summary>
     public float MarkRadius = 120f;
 
+    /// <summary>Where a paid prize is shown flying to its wallet, if anywhere.</summary>
+    public PrizeFlight? Flight;
+
+    /// <summary>The top bar's wallet icon of gems (true) or coins (false), where a prize flies to.</summary>
+    public Func<bool, UiElement?>? Wallet;
+
     /// <summary>The disc angle drawn this frame, degrees counter-clockwise as the physics turn it.</summary>
     public float DrawnAngle { get; private set; }
+
+    private int _paidSeen;
 
     protected override void LateUpdate()
     {
@@ -56,5 +65,22 @@ public sealed class WheelView : Behaviour
             Glows[i].GameObject.SetActive(Highlights[i].ActiveSelf);
             Glows[i].Rotation = i * WheelGeometry.SliceDegrees - DrawnAngle;
         }
+        if (wheel.SpinsPaid != _paidSeen)
+        {
+            _paidSeen = wheel.SpinsPaid;
+            FlyPrize(wheel.LastPrize);
+        }
+    }
+
+    // From the prize's own icon on the lit slice to the wallet it went into.
+    private void FlyPrize((int Coins, int Gems) prize)
+    {
+        var gems = prize.Gems > 0;
+        if (Flight is null || (prize.Coins <= 0 && !gems) || Wallet?.Invoke(gems) is not { } wallet)
+            return;
+        var slice = Highlights.FindIndex(h => h.ActiveSelf);
+        if (slice < 0 || slice >= SliceMarks.Count || SliceMarks[slice].Transform.Find("Icon")?.GameObject.GetComponent<Image>() is not { Sprite: { } icon } mark)
+            return;
+        Flight.Launch(icon, mark.Element.Rect, wallet.Rect);
     }
 }
