@@ -10,7 +10,10 @@ namespace Golzan.Game.Interface;
 /// curve, so the player sees where the coins or gems went. The wallet's number has changed already: this is only the
 /// picture of it.
 /// </summary>
-/// <remarks>Put it on an object with its own <see cref="Canvas"/> drawn over the menus and their top bar.</remarks>
+/// <remarks>
+/// Put it on an object with its own <see cref="Canvas"/> drawn over the menus and their top bar; the screens that pay
+/// find it among the runtime's services.
+/// </remarks>
 public sealed class PrizeFlight : Behaviour
 {
     private readonly List<Flyer> _flyers = [];
@@ -22,12 +25,30 @@ public sealed class PrizeFlight : Behaviour
     /// <summary>The icons' size at the start, in reference pixels; they shrink to the wallet icon's size.</summary>
     public float StartSize = 44f;
 
+    /// <summary>The top bar's wallet icon of gems (true) or coins (false), where a prize flies to.</summary>
+    public Func<bool, Image?>? WalletIcon;
+
     /// <summary>How many icons are in the air now.</summary>
     public int InFlight => _flyers.Count;
+
+    /// <summary>How many flights were sent, and the last one's picture and ends.</summary>
+    public int Launches { get; private set; }
+
+    /// <inheritdoc cref="Launches"/>
+    public (Sprite Icon, UiRect From, UiRect To)? Last { get; private set; }
+
+    /// <summary>Sends coins, or gems, from <paramref name="from"/> (window pixels) into their wallet, in its icon's picture.</summary>
+    public void Fly(bool gems, UiRect from)
+    {
+        if (WalletIcon?.Invoke(gems) is { Sprite: { } icon } wallet && wallet.GameObject.ActiveInHierarchy)
+            Launch(icon, from, wallet.Element.Rect);
+    }
 
     /// <summary>Sends <paramref name="count"/> icons from <paramref name="from"/> to <paramref name="to"/> (window pixels).</summary>
     public void Launch(Sprite icon, UiRect from, UiRect to, int count = 5)
     {
+        Launches++;
+        Last = (icon, from, to);
         for (var i = 0; i < count; i++)
         {
             var image = Take();
@@ -38,7 +59,13 @@ public sealed class PrizeFlight : Behaviour
         }
     }
 
-    protected override void Awake() => RunsWhilePaused = true;
+    protected override void Awake()
+    {
+        RunsWhilePaused = true;
+        Singleton.Claim(this, DuplicateRule.RegisterNewcomer);
+    }
+
+    protected override void OnDestroy() => Singleton.Release(this);
 
     protected override void Update()
     {

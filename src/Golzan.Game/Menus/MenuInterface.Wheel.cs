@@ -37,9 +37,6 @@ public static partial class MenuInterface
         view.Wheel = wheel;
         view.Highlights = highlights;
         view.MarkRadius = WheelSize * 0.33f;
-        view.Flight = PrizeFlightCanvas(runtime);
-        // The top bar is made after the reward panels: its wallets are looked up when a prize flies.
-        view.Wallet = gems => (gems ? menu.GemText : menu.CoinText)?.Transform.Parent?.Find("Icon")?.GameObject.GetComponent<UiElement>();
         var picture = place.AddComponent<Image>();
         picture.Sprite = WheelArt.Disc;
         picture.RaycastTarget = false;
@@ -64,14 +61,6 @@ public static partial class MenuInterface
         foreach (var hidden in new[] { wheel.ButtonVideo, wheel.ButtonExit, wheel.ButtonOkay })
             hidden.SetActive(false);
         return shade;
-    }
-
-    // Over the menus and their top bar, under the keyboard's focus ring.
-    private static PrizeFlight PrizeFlightCanvas(GameRuntime runtime)
-    {
-        var canvas = runtime.CreateObject("PrizeCanvas").AddComponent<Canvas>();
-        canvas.SortOrder = 40;
-        return canvas.GameObject.AddComponent<PrizeFlight>();
     }
 
     // The prize of one slice: its amount over a coin or a gem.

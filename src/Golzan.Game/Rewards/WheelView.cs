@@ -30,12 +30,6 @@ public sealed class WheelView : Behaviour
     /// <summary>Distance of the prize marks from the centre, in reference pixels.</summary>
     public float MarkRadius = 120f;
 
-    /// <summary>Where a paid prize is shown flying to its wallet, if anywhere.</summary>
-    public PrizeFlight? Flight;
-
-    /// <summary>The top bar's wallet icon of gems (true) or coins (false), where a prize flies to.</summary>
-    public Func<bool, UiElement?>? Wallet;
-
     /// <summary>The disc angle drawn this frame, degrees counter-clockwise as the physics turn it.</summary>
     public float DrawnAngle { get; private set; }
 
@@ -75,12 +69,9 @@ public sealed class WheelView : Behaviour
     // From the prize's own icon on the lit slice to the wallet it went into.
     private void FlyPrize((int Coins, int Gems) prize)
     {
-        var gems = prize.Gems > 0;
-        if (Flight is null || (prize.Coins <= 0 && !gems) || Wallet?.Invoke(gems) is not { } wallet)
-            return;
         var slice = Highlights.FindIndex(h => h.ActiveSelf);
-        if (slice < 0 || slice >= SliceMarks.Count || SliceMarks[slice].Transform.Find("Icon")?.GameObject.GetComponent<Image>() is not { Sprite: { } icon } mark)
-            return;
-        Flight.Launch(icon, mark.Element.Rect, wallet.Rect);
+        if ((prize.Coins > 0 || prize.Gems > 0) && slice >= 0 && slice < SliceMarks.Count
+            && SliceMarks[slice].Transform.Find("Icon")?.GameObject.GetComponent<UiElement>() is { } mark)
+            Service<PrizeFlight>()?.Fly(prize.Gems > 0, mark.Rect);
     }
 }

@@ -52,7 +52,7 @@ public class SpinWheelTests
         var view = m.Menu.PanelDailyReward!.GetComponentsInChildren<WheelView>().Single();
         m.Tap(m.Menu.PanelDailyReward, "ButtonSpin");
         Assert.True(m.Host.RunUntil(() => !wheel.Spinning, 10f));
-        var flight = view.Flight!;
+        var flight = m.Runtime.Services.TryGet<Golzan.Game.Interface.PrizeFlight>()!;
         Assert.Equal(5, flight.InFlight);
 
         var mark = view.SliceMarks[WheelGeometry.SliceAt(view.DrawnAngle)].Transform.Find("Icon")!.GameObject.GetComponent<Golzan.Platform.UI.Image>()!;
