@@ -40,6 +40,7 @@ public static partial class MenuInterface
             AccountRecovery(root, menu);
             TeamEditor(root, game);
             menu.TopBar = TopBar(root, menu);
+            PrizeFlights(runtime, menu);
             MenuKeys(runtime, root, menu);
             menu.BuildScreensOnFirstNeed(() => LateScreens(runtime, root, menu, game));
             return menu;
@@ -48,6 +49,7 @@ public static partial class MenuInterface
         AccountRecovery(root, menu);
         TeamScreens(runtime, root, menu, game);
         menu.TopBar = TopBar(root, menu);
+        PrizeFlights(runtime, menu);
         SettingsPanels(root, menu);
         MenuKeys(runtime, root, menu);
         return menu;
@@ -69,6 +71,7 @@ public static partial class MenuInterface
         RewardButtons(menu);
         // The hints point at the main panel's controls, so they draw after all of them.
         menu.Tutorials?.Transform.SetSiblingIndex(int.MaxValue);
+        TutorialSpotlights(root, menu);
     }
 
     // The screens held back at a try of a match, each group put among the canvas's children where it stands when
@@ -130,6 +133,18 @@ public static partial class MenuInterface
         menu.Notice = Notice(bar.GameObject);
         return bar.GameObject;
     }
+
+    // Prizes fly into the top bar's wallets, over the menus and the bar, under the keyboard's focus ring.
+    private static void PrizeFlights(GameRuntime runtime, GameMenuHandler menu)
+    {
+        var canvas = runtime.CreateObject("PrizeCanvas").AddComponent<Canvas>();
+        canvas.SortOrder = 40;
+        var flight = canvas.GameObject.AddComponent<PrizeFlight>();
+        var (coin, gem) = (WalletIcon(menu.CoinText), WalletIcon(menu.GemText));
+        flight.WalletIcon = gems => gems ? gem : coin;
+    }
+
+    private static Image? WalletIcon(Label? amount) => amount?.Transform.Parent?.Find("Icon")?.GameObject.GetComponent<Image>();
 
     // Under the energy, whose "+" is what it answers.
     private static MenuNotice Notice(GameObject bar)
