@@ -111,6 +111,32 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>Lets go of a removed object's components and children, keeping the arrays that held them.</summary>
+    internal void ClearForReuse()
+    {
+        Array.Clear(_components, 0, _componentCount);
+        _componentCount = 0;
+        Transform.ClearForReuse();
+    }
+
+    /// <summary>
+    /// Brings a removed object back as a new one is made: named <paramref name="name"/>, untagged, active, with no
+    /// components, no parent and no children, at the identity. Only the runtime's object reuse calls it.
+    /// </summary>
+    internal void Revive(string name, int sceneIndex)
+    {
+        Name = name;
+        Tag = "Untagged";
+        _activeSelf = true;
+        SurvivesSceneLoads = false;
+        IsDestroyed = false;
+        IsPendingDestroy = false;
+        SceneIndex = sceneIndex;
+        // Counted on rather than reset, so what was worked out from the last life's components is never taken as current.
+        ComponentsChanged++;
+        Transform.Revive();
+    }
+
     /// <summary>Room for <paramref name="count"/> components in all, for a copy that knows how many it adds.</summary>
     internal void ReserveComponents(int count) => CompactArray.Reserve(ref _components, count);
 

@@ -233,6 +233,26 @@ public sealed partial class Transform
         MarkDirty();
     }
 
+    internal void ClearForReuse()
+    {
+        Array.Clear(_children, 0, _childCount);
+        _childCount = 0;
+        Parent = null;
+    }
+
+    /// <summary>Back at the identity, as a new transform is; the pose object, if any, stays for the next move.</summary>
+    internal void Revive()
+    {
+        ClearForReuse();
+        if (_pose is { } pose)
+        {
+            pose.LocalPosition = Vector3.Zero;
+            pose.LocalRotation = Quaternion.Identity;
+            pose.LocalScale = Vector3.One;
+        }
+        _dirty = true;
+    }
+
     private void MarkDirty()
     {
         if (_dirty)
