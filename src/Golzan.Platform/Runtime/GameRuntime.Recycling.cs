@@ -2,12 +2,13 @@ namespace Golzan.Platform.Runtime;
 
 public sealed partial class GameRuntime
 {
-    // Every try of a match reloads the main scene, which makes some five hundred objects again in the order it made
-    // them before. The objects the load removed are handed out again, in that order, to the next scene's
-    // CreateObject calls: each comes back as a new object would be made (no components, no children, at the
-    // identity), but its transform's pose and its arrays of components and children, already of the right size,
-    // are not made again. Only a scene load's removals are kept: all of the last scene goes at once, so nothing of
-    // it is left to hold one of them, whereas an object removed in play may still be named by its neighbours.
+    // A game whose scenes are rebuilt over and over (every try of a match reloads the main scene, some five hundred
+    // objects made again in the order they were made before) can have the objects a load removed handed out again,
+    // in that order, to the next scene's CreateObject calls (SceneManager.ReuseRemovedObjects): each comes back as
+    // a new object would be made (no components, no children, at the identity), but its transform's pose and its
+    // arrays of components and children, already of the right size, are not made again. Only a scene load's
+    // removals are kept: all of the last scene goes at once, so nothing of it is left to hold one of them, whereas
+    // an object removed in play may still be named by its neighbours.
     private readonly Queue<GameObject> _reusable = new();
 
     private void KeepForReuse()
@@ -15,6 +16,8 @@ public sealed partial class GameRuntime
         // What the last load left unused was more than its scene needed; it goes now, so the kept objects never
         // outgrow one scene.
         _reusable.Clear();
+        if (!Scenes.ReuseRemovedObjects)
+            return;
         for (var i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Golzan.Platform.Hosting;
+using Golzan.Platform.Runtime;
+
+namespace Golzan.Platform.Tests.Runtime;
+
+/// <summary>Scene loads that hand the objects they removed to the next build: each must start as a new object does.</summary>
+public sealed class ObjectReuseTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<GameObject> _lastBuild = new();
+    private Action<GameRuntime> _build = _ => { };
+
+    public ObjectReuseTests()
+    {
+        Runtime.Scenes.ReuseRemovedObjects = true;
+        Runtime.Scenes.Register(0, "Scene", rt => _build(rt));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private GameRuntime Runtime => _host.Runtime;
+
+    /// <summary>A scene whose objects carry everything a new object must not inherit.</summary>
+    private void Worn(GameRuntime rt)
+    {
+        var root = rt.CreateObject("root");
+        root.Tag = "Pitch";
+        root.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        root.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.2f, 0.1f);
+        root.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        root.AddComponent<Recorder>();
+        var child = rt.CreateObject("child", root);
+        child.Transform.LocalPosition = Vector3.UnitX;
+        child.AddComponent<Recorder>();
+        child.AddComponent<Recorder>();
+        var off = rt.CreateObject("off", child);
+        off.SetActive(false);
+        _lastBuild.AddRange([root, child, off]);
+    }
+
+    private List<GameObject> LoadPlain(int count)
+    {
+        var made = new List<GameObject>();
+        _build = rt =>
+        {
+            for (var i = 0; i < count; i++)
+                made.Add(rt.CreateObject("plain" + i));
+        };
+        Runtime.Scenes.Load(0);
+        return made;
+    }
+
+    public static TheoryData<string, Func<GameObject, object?>, object?> FreshState => new()
+    {
+        { "tag", o => o.Tag, "Untagged" },
+        { "active", o => o.ActiveSelf && o.ActiveInHierarchy, true },
+        { "components", o => o.Components.Count, 0 },
+        { "children", o => o.Transform.ChildCount, 0 },
+        { "parent", o => o.Transform.Parent, null },
+        { "local position", o => o.Transform.LocalPosition, Vector3.Zero },
+        { "local rotation", o => o.Transform.LocalRotation, Quaternion.Identity },
+        { "local scale", o => o.Transform.LocalScale, Vector3.One },
+        { "world position", o => o.Transform.Position, Vector3.Zero },
+        { "world rotation", o => o.Transform.Rotation, Quaternion.Identity },
+        { "to world", o => o.Transform.LocalToWorld, Matrix4x4.Identity },
+        { "removed", o => (o.IsDestroyed, o.IsPendingDestroy), (false, false) },
+        { "survives", o => o.SurvivesSceneLoads, false },
+        { "scene", o => o.SceneIndex, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreshState))]
+    public void AReusedObjectStartsAsANewOne(string what, Func<GameObject, object?> read, object? fresh)
+    {
+        _build = Worn;
+        Runtime.Scenes.Load(0);
+        _host.Step();
+        var made = LoadPlain(3);
+        // The point of the test: the new scene's objects are the last scene's, in the order they were made.
+        Assert.Equal(_lastBuild, made);
+        Assert.All(made, o => Assert.True(Equals(fresh, read(o)), $"{o.Name}: {what} is {read(o)}, a new object's is {fresh}"));
+    }
+
+    [Fact]
+    public void ANewBehaviourOnAReusedObjectWakesAndNothingOfTheLastLifeActs()
+    {
+        _build = Worn;
+        Runtime.Scenes.Load(0);
+        _host.Step();
+        var old = _lastBuild[0].GetComponent<Recorder>()!;
+        old.Invoke(nameof(Recorder.Ping), 0.1f);
+        var oldLog = old.Log;
+        Recorder? fresh = null;
+        _build = rt => fresh = rt.CreateObject("again").AddComponent<Recorder>();
+        Runtime.Scenes.Load(0);
+        _host.RunFor(0.5f);
+
+        Assert.Same(_lastBuild[0], fresh!.GameObject);
+        Assert.False(old.IsAlive);
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start"], fresh.Log.Take(3));
+        Assert.DoesNotContain("r.Ping", oldLog.Concat(fresh.Log));
+        Assert.Same(fresh, fresh.GameObject.GetComponent<Recorder>());
+        Assert.Equal("again", fresh.GameObject.Name);
+        Assert.Same(fresh.GameObject, Runtime.Find("again"));
+    }
+
+    [Fact]
+    public void ObjectsRemovedInPlayAndSurvivorsAreNeverHandedOut()
+    {
+        GameObject? removedInPlay = null;
+        _build = rt =>
+        {
+            removedInPlay = rt.CreateObject("gone");
+            rt.CreateObject("stays");
+        };
+        Runtime.Scenes.Load(0);
+        var survivor = Runtime.CreateObject("holder");
+        var underSurvivor = Runtime.CreateObject("held", survivor);
+        Runtime.KeepAcrossSceneLoads(survivor);
+        Runtime.Destroy(removedInPlay);
+
+        var made = LoadPlain(4);
+
+        Assert.True(removedInPlay!.IsDestroyed);
+        Assert.DoesNotContain(removedInPlay, made);
+        Assert.DoesNotContain(survivor, made);
+        Assert.DoesNotContain(underSurvivor, made);
+        Assert.Same(survivor, underSurvivor.Transform.Parent?.GameObject);
+        Assert.Equal(4, made.Distinct().Count());
+    }
+
+    [Fact]
+    public void WhatALoadLeavesUnusedIsNotKeptForTheOneAfter()
+    {
+        _build = Worn;
+        Runtime.Scenes.Load(0);
+        var first = _lastBuild.ToList();
+        var one = LoadPlain(1);
+        var next = LoadPlain(3);
+        Assert.Same(first[0], one[0]);
+        // Only the one object the last load removed comes back; the two it did not need are gone for good.
+        Assert.Equal(1, next.Count(o => first.Contains(o)));
+    }
+
+    [Fact]
+    public void WithoutReuseALoadMakesNewObjects()
+    {
+        Runtime.Scenes.ReuseRemovedObjects = false;
+        _build = Worn;
+        Runtime.Scenes.Load(0);
+        var made = LoadPlain(3);
+        Assert.Empty(made.Intersect(_lastBuild));
+        Assert.All(_lastBuild, o => Assert.True(o.IsDestroyed));
+    }
+}
