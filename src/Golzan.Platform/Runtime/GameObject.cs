@@ -94,10 +94,10 @@ public sealed class GameObject
     }
 
     /// <summary>Adds a component of type <typeparamref name="T"/>.</summary>
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(Runtime?.TakeReusedPart(typeof(T)) ?? new T());
 
     /// <summary>Adds a component of the given type, which needs a parameterless constructor.</summary>
-    public Component AddComponent(Type type) => AddComponent((Component)(Activator.CreateInstance(type)
+    public Component AddComponent(Type type) => AddComponent(Runtime?.TakeReusedPart(type) ?? (Component)(Activator.CreateInstance(type)
         ?? throw new InvalidOperationException($"Cannot create {type}.")));
 
     internal Component AddComponent(Component component)

@@ -10,23 +10,46 @@ public sealed partial class GameRuntime
     // removals are kept: all of the last scene goes at once, so nothing of it is left to hold one of them, whereas
     // an object removed in play may still be named by its neighbours.
     private readonly Queue<GameObject> _reusable = new();
+    // The passive parts of those objects (renderers, interface rectangles) by type, handed out the same way.
+    private readonly Dictionary<Type, Queue<Component>> _reusableParts = new();
 
     private void KeepForReuse()
     {
         // What the last load left unused was more than its scene needed; it goes now, so the kept objects never
         // outgrow one scene.
         _reusable.Clear();
+        foreach (var parts in _reusableParts.Values)
+            parts.Clear();
         if (!Scenes.ReuseRemovedObjects)
             return;
         for (var i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.IsDestroyed)
-            {
-                o.ClearForReuse();
-                _reusable.Enqueue(o);
-            }
+            if (!o.IsDestroyed)
+                continue;
+            for (var k = 0; k < o.ComponentCount; k++)
+                if (o.ComponentAt(k) is var part and IReusedComponent && ComponentReset.Qualifies(part.GetType()))
+                    PartsOf(part.GetType()).Enqueue(part);
+            o.ClearForReuse();
+            _reusable.Enqueue(o);
         }
+    }
+
+    private Queue<Component> PartsOf(Type type)
+    {
+        if (!_reusableParts.TryGetValue(type, out var parts))
+            _reusableParts[type] = parts = new Queue<Component>();
+        return parts;
+    }
+
+    /// <summary>A removed part of <paramref name="type"/> put back as a new one starts, or null when none is kept.</summary>
+    internal Component? TakeReusedPart(Type type)
+    {
+        if (!_reusableParts.TryGetValue(type, out var parts) || !parts.TryDequeue(out var part))
+            return null;
+        ComponentReset.Apply(part);
+        ((IReusedComponent)part).OnReused();
+        return part;
     }
 
     private GameObject? TakeRecycled(string name, int sceneIndex)

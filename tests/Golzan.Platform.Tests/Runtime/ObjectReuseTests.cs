@@ -1,6 +1,9 @@
 using System.Numerics;
+using System.Reflection;
 using Golzan.Platform.Hosting;
+using Golzan.Platform.Rendering;
 using Golzan.Platform.Runtime;
+using Golzan.Platform.UI;
 
 namespace Golzan.Platform.Tests.Runtime;
 
@@ -152,5 +155,82 @@ public sealed class ObjectReuseTests : IDisposable
         var made = LoadPlain(3);
         Assert.Empty(made.Intersect(_lastBuild));
         Assert.All(_lastBuild, o => Assert.True(o.IsDestroyed));
+    }
+
+    private static readonly Type[] PartTypes = typeof(IReusedComponent).Assembly.GetTypes()
+        .Where(t => typeof(IReusedComponent).IsAssignableFrom(t) && !t.IsInterface).OrderBy(t => t.Name, StringComparer.Ordinal).ToArray();
+
+    /// <summary>Every part type the platform lets a load hand on.</summary>
+    public static TheoryData<Type> ReusedPartTypes() => new(PartTypes);
+
+    [Fact]
+    public void TheRenderersAndTheInterfaceRectanglesAreTheReusedParts() =>
+        Assert.Equal([typeof(MeshRenderer), typeof(UiElement)], PartTypes);
+
+    [Theory]
+    [MemberData(nameof(ReusedPartTypes))]
+    public void AReusedPartIsFieldForFieldANewOne(Type type)
+    {
+        // A field given an object of its own in a new instance would be shared by every reuse: such a type is never
+        // reused, so a part type that stops qualifying is a fault here rather than a part silently made new again.
+        Assert.True(ComponentReset.Qualifies(type), $"{type.Name} holds an object of its own in a new instance");
+        var part = (Component)Activator.CreateInstance(type)!;
+        var fields = ComponentReset.AllFields(type);
+        foreach (var f in fields)
+            f.SetValue(part, Worn(f.FieldType));
+        Assert.True(ComponentReset.Apply(part));
+        ((IReusedComponent)part).OnReused();
+
+        var fresh = Activator.CreateInstance(type)!;
+        foreach (var f in fields)
+        {
+            if (f.Name == nameof(MeshRenderer.Life))
+                Assert.NotEqual(f.GetValue(fresh), f.GetValue(part));
+            else
+                Assert.True(Equals(f.GetValue(fresh), f.GetValue(part)), $"{type.Name}.{f.Name} reads {f.GetValue(part)}, a new one's {f.GetValue(fresh)}");
+        }
+    }
+
+    private static object? Worn(Type type) => type switch
+    {
+        _ when type == typeof(bool) => true,
+        _ when type == typeof(int) => 7,
+        _ when type == typeof(float) => 7.5f,
+        _ when type == typeof(Vector2) => new Vector2(3f, 4f),
+        _ when type == typeof(UiRect) => new UiRect(1f, 2f, 3f, 4f),
+        _ when type == typeof(GameObject) => GameObject.CreateDetached("worn"),
+        _ when type == typeof(Mesh) => new MeshBuilder().Build("worn"),
+        _ when type == typeof(Material) => new Material("worn", default),
+        _ => throw new InvalidOperationException($"No worn value for a field of type {type.Name}: add one."),
+    };
+
+    [Fact]
+    public void ALoadHandsOnTheRenderersOfItsRemovedObjectsAndNotThoseRemovedInPlay()
+    {
+        MeshRenderer? kept = null, gone = null;
+        _build = rt =>
+        {
+            kept = rt.CreateObject("kept").AddComponent<MeshRenderer>();
+            kept.CastShadows = false;
+            kept.DistantFrom = 40f;
+            gone = rt.CreateObject("gone").AddComponent<MeshRenderer>();
+        };
+        Runtime.Scenes.Load(0);
+        Runtime.Destroy(gone!.GameObject);
+        var life = kept!.Life;
+        var (first, second) = ((MeshRenderer?)null, (MeshRenderer?)null);
+        _build = rt =>
+        {
+            first = rt.CreateObject("a").AddComponent<MeshRenderer>();
+            second = rt.CreateObject("b").AddComponent<MeshRenderer>();
+        };
+        Runtime.Scenes.Load(0);
+
+        Assert.Same(kept, first);
+        Assert.NotSame(gone, second);
+        Assert.True(first!.IsAlive && first.CastShadows && first.DistantFrom == 0f);
+        Assert.Same(Runtime.Find("a"), first.GameObject);
+        Assert.NotEqual(life, first.Life);
+        Assert.False(gone.IsAlive);
     }
 }

@@ -1,0 +1,13 @@
+namespace Golzan.Platform.Runtime;
+
+/// <summary>
+/// A passive part (no callbacks, nothing registered anywhere while it lives) that a scene load reusing its removed
+/// objects (<see cref="SceneManager.ReuseRemovedObjects"/>) may hand to the next scene in place of a new one, put
+/// back field for field as a new one starts (<see cref="ComponentReset"/>). A type whose new instance holds an object
+/// of its own in a field cannot be put back that way and is never reused.
+/// </summary>
+internal interface IReusedComponent
+{
+    /// <summary>Called once a reused instance is back at a new one's state, before it is attached again.</summary>
+    void OnReused();
+}
