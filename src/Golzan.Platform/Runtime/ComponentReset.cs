@@ -31,7 +31,7 @@ internal static class ComponentReset
 
     private static Rule? Build(Type type)
     {
-        if (!typeof(IReusedComponent).IsAssignableFrom(type) || typeof(Behaviour).IsAssignableFrom(type) || type.IsAbstract)
+        if (!typeof(IReusedComponent).IsAssignableFrom(type) || type.IsAbstract)
             return null;
         var pristine = Activator.CreateInstance(type, nonPublic: true)!;
         var fields = AllFields(type);

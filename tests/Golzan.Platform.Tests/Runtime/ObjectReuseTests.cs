@@ -164,8 +164,8 @@ public sealed class ObjectReuseTests : IDisposable
     public static TheoryData<Type> ReusedPartTypes() => new(PartTypes);
 
     [Fact]
-    public void TheRenderersAndTheInterfaceRectanglesAreTheReusedParts() =>
-        Assert.Equal([typeof(MeshRenderer), typeof(UiElement)], PartTypes);
+    public void TheRenderersAndTheInterfacesRectanglesPicturesAndTextsAreTheReusedParts() =>
+        Assert.Equal([typeof(Image), typeof(Label), typeof(MeshRenderer), typeof(UiElement)], PartTypes);
 
     [Theory]
     [MemberData(nameof(ReusedPartTypes))]
@@ -184,7 +184,7 @@ public sealed class ObjectReuseTests : IDisposable
         var fresh = Activator.CreateInstance(type)!;
         foreach (var f in fields)
         {
-            if (f.Name == nameof(MeshRenderer.Life))
+            if (f.Name == "Life")
                 Assert.NotEqual(f.GetValue(fresh), f.GetValue(part));
             else
                 Assert.True(Equals(f.GetValue(fresh), f.GetValue(part)), $"{type.Name}.{f.Name} reads {f.GetValue(part)}, a new one's {f.GetValue(fresh)}");
@@ -193,6 +193,13 @@ public sealed class ObjectReuseTests : IDisposable
 
     private static object? Worn(Type type) => type switch
     {
+        _ when type.IsEnum => Enum.GetValues(type).GetValue(Enum.GetValues(type).Length - 1),
+        _ when type == typeof(string) => "worn",
+        _ when type == typeof(byte) => (byte)7,
+        _ when type == typeof(Drawing.Color32) => new Drawing.Color32(1, 2, 3, 4),
+        _ when type == typeof((string, float, bool, float)) => ("worn", 1f, true, 2f),
+        _ when type == typeof(Sprite) => new Sprite(1, 1, new byte[4], "worn"),
+        _ when type.Name == "Tasks" => Activator.CreateInstance(type, nonPublic: true),
         _ when type == typeof(bool) => true,
         _ when type == typeof(int) => 7,
         _ when type == typeof(float) => 7.5f,
@@ -232,5 +239,32 @@ public sealed class ObjectReuseTests : IDisposable
         Assert.Same(Runtime.Find("a"), first.GameObject);
         Assert.NotEqual(life, first.Life);
         Assert.False(gone.IsAlive);
+    }
+
+    [Fact]
+    public void AHandedOnLabelWakesAndIsDrawnByTheNewScenesCanvasWithItsNewText()
+    {
+        Label? label = null;
+        void Screen(GameRuntime rt, string text)
+        {
+            var canvas = rt.CreateObject("canvas").AddComponent<Canvas>();
+            label = rt.CreateObject("title", canvas.GameObject).AddComponent<Label>();
+            label.Element.Stretch();
+            label.Text = text;
+        }
+        _build = rt => Screen(rt, "one");
+        Runtime.Scenes.Load(0);
+        _host.Step();
+        var first = label!;
+        first.Enabled = false;
+        _build = rt => Screen(rt, "two");
+        Runtime.Scenes.Load(0);
+        _host.Step();
+
+        Assert.Same(first, label);
+        Assert.True(label!.IsActiveAndEnabled && label.Awoken && label.Started);
+        Assert.Equal("two", label.Text);
+        var canvas = label.GameObject.Transform.Parent!.GameObject.GetComponent<Canvas>()!;
+        Assert.Contains(canvas.DrawList, item => ReferenceEquals(item.Graphic, label));
     }
 }
