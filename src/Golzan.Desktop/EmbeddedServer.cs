@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Golzan.Backend;
 using Golzan.Platform.Diagnostics;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -15,7 +16,9 @@ namespace Golzan.Desktop;
 /// <remarks>
 /// It starts on a background task while the window opens, the part of a launch it used to wait in front of. Its
 /// port is picked before that, so the game knows the address at once; the requests wait for
-/// <see cref="WhenStarted"/> (a headless run for <see cref="WaitUntilStarted"/>).
+/// <see cref="WhenStarted"/> (a headless run for <see cref="WaitUntilStarted"/>). The port is free when it is
+/// picked but not held: should another program's socket take it before the server binds it, the server listens on
+/// a port the system gives it instead, and <see cref="WhenStarted"/> answers with that address.
 /// </remarks>
 internal sealed class EmbeddedServer : IDisposable
 {
@@ -46,6 +49,12 @@ internal sealed class EmbeddedServer : IDisposable
             // Nothing listens on the discard port, which is what the game should find then.
             return new EmbeddedServer(new Uri("http://127.0.0.1:9/"), Task.FromException<WebApplication>(e));
         }
+        return Begin(dataDir, port);
+    }
+
+    /// <summary>Begins starting the server on <paramref name="port"/>, or on another if that one is taken.</summary>
+    internal static EmbeddedServer Begin(string dataDir, int port)
+    {
         var baseUrl = new Uri($"http://127.0.0.1:{port}/");
         return new EmbeddedServer(baseUrl, Task.Run(() => StartAsync(dataDir, baseUrl)));
     }
@@ -69,20 +78,28 @@ internal sealed class EmbeddedServer : IDisposable
     }
 
     /// <summary>
-    /// Completes once the server listens or has failed to start, without blocking anyone: the game's requests wait
-    /// on it, so the window draws its first frames while the server is still starting. A failure is logged once,
-    /// as by <see cref="WaitUntilStarted"/>, and the request then finds the port closed.
+    /// Completes once the server listens, with the base URL it listens at (<see cref="BaseUrl"/> unless that port
+    /// was taken), or with null once it has failed to start, without blocking anyone: the game's requests wait on
+    /// it, so the window draws its first frames while the server is still starting. A failure is logged once, as by
+    /// <see cref="WaitUntilStarted"/>, and the request then finds the port closed.
     /// </summary>
-    public async Task WhenStarted()
+    public async Task<Uri?> WhenStarted()
     {
         try
         {
-            await _starting.ConfigureAwait(false);
+            return ListeningUrl(await _starting.ConfigureAwait(false));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             ReportFailure(e);
+            return null;
         }
+    }
+
+    private Uri ListeningUrl(WebApplication app)
+    {
+        var listening = app.Urls.Select(url => new Uri(url)).FirstOrDefault(url => url.Port > 0);
+        return listening is null ? BaseUrl : new Uri(listening.GetLeftPart(UriPartial.Authority) + "/");
     }
 
     private void ReportFailure(Exception e)
@@ -93,10 +110,25 @@ internal sealed class EmbeddedServer : IDisposable
 
     private static async Task<WebApplication> StartAsync(string dataDir, Uri baseUrl)
     {
+        try
+        {
+            return await StartAsync(dataDir, baseUrl.GetLeftPart(UriPartial.Authority)).ConfigureAwait(false);
+        }
+        catch (IOException e) when (e.InnerException is AddressInUseException)
+        {
+            // Another program's socket took the port since it was picked; port 0 lets the system choose one that is
+            // free as it binds.
+            Log.Info("server", $"port {baseUrl.Port} was taken before the built-in server could listen on it; it takes another");
+            return await StartAsync(dataDir, $"http://{baseUrl.Host}:0").ConfigureAwait(false);
+        }
+    }
+
+    private static async Task<WebApplication> StartAsync(string dataDir, string listenAt)
+    {
         var builder = ServerApp.CreateEmbeddedBuilder();
         builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
         {
-            ["urls"] = baseUrl.GetLeftPart(UriPartial.Authority),
+            ["urls"] = listenAt,
             ["Storage:Database"] = "sqlite:" + Path.Combine(dataDir, DatabaseFileName),
             // One player on their own machine: the limits guard a shared server, not this one.
             ["Limits:RequestsPerMinutePerAddress"] = "0",
@@ -109,7 +141,7 @@ internal sealed class EmbeddedServer : IDisposable
         {
             await ServerApp.MigrateAsync(app).ConfigureAwait(false);
             await app.StartAsync().ConfigureAwait(false);
-            await WarmUpAsync(baseUrl).ConfigureAwait(false);
+            await WarmUpAsync(new Uri(app.Urls.First())).ConfigureAwait(false);
             return app;
         }
         catch
@@ -137,7 +169,7 @@ internal sealed class EmbeddedServer : IDisposable
     private static readonly TimeSpan WarmUpLimit = TimeSpan.FromSeconds(2);
 
     // The system hands out a port nobody listens on; it is free again the moment this socket closes, and Kestrel
-    // takes it within milliseconds. Should another program take it first, the start fails like any other.
+    // takes it within milliseconds. Should another program take it first, the start moves to another port.
     private static int FreeLoopbackPort()
     {
         using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);

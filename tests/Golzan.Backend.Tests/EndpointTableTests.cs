@@ -26,7 +26,7 @@ public sealed class EndpointTableTests
         ("POST", "players/updatePlayer", """{"data":{"coin":10}}""", false, 401, "code:String message:String"),
         ("POST", "players/submitScore", Submit, true, 200, ""),
         ("POST", "players/submitScore", Submit, false, 401, "code:String message:String"),
-        ("POST", "players/readLeaderBoard", League, true, 200, "players:Array myRank:Number myScore:Number ga:Number gf:Number"),
+        ("POST", "players/readLeaderBoard", League, true, 200, "players:Array myRank:Number myScore:Number ga:Number gf:Number weekLeft:Number"),
         ("POST", "players/readLeaderBoard", League, false, 401, "code:String message:String"),
         ("POST", "players/getMyWinnerState", League, true, 200, "rank:Number"),
         ("POST", "players/getMyWinnerState", League, false, 401, "code:String message:String"),

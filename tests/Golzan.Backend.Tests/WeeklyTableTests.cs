@@ -96,8 +96,10 @@ public sealed class WeeklyTableTests
             for (var w = 0; w < 5 - i; w++)
                 await server.SubmitAsync(players[i], "win", 1, 0, 2);
         Assert.Equal(new[] { 0, 0, 0, 0, 0 }, await WinnerStatesAsync(server, players, League2));
+        Assert.Equal(1000, WeekLeft((await server.PostAsync("players/readLeaderBoard", League2, players[0])).Json));
 
         clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(TimeSpan.FromDays(7), TimeSpan.FromMilliseconds(WeekLeft((await server.PostAsync("players/readLeaderBoard", League2, players[0])).Json)));
         // A new week: an empty table, and last week's top three are offered their prize in that league only.
         Assert.Equal("myRank:0 myScore:0 ga:0 gf:0", Own((await server.PostAsync("players/readLeaderBoard", League2, players[0])).Json));
         Assert.Equal(new[] { 1, 2, 3, 0, 0 }, await WinnerStatesAsync(server, players, League2));
@@ -114,6 +116,18 @@ public sealed class WeeklyTableTests
         // Another week on, those winners are two weeks back and nothing is offered.
         clock.Advance(TimeSpan.FromDays(7));
         Assert.Equal(new[] { 0, 0, 0, 0, 1 }, await WinnerStatesAsync(server, players, League2));
+    }
+
+    [Fact]
+    public async Task TheTableTellsHowLongItsWeekHasLeft()
+    {
+        // Wednesday 23 December 2026, 12:00 UTC, is 15:30 in Tehran: 2 days, 8 hours and 30 minutes before Saturday.
+        await using var server = await TestServer.StartAsync(Engines.Sqlite);
+        var token = await server.NewGuestAsync();
+        Assert.Equal(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero), server.Clock.GetUtcNow());
+        Assert.Equal(new TimeSpan(2, 8, 30, 0), TimeSpan.FromMilliseconds(WeekLeft((await server.PostAsync("players/readLeaderBoard", League2, token)).Json)));
+        server.Clock.Advance(new TimeSpan(2, 8, 29, 0));
+        Assert.Equal(60_000, WeekLeft((await server.PostAsync("players/readLeaderBoard", League2, token)).Json));
     }
 
     [Fact]
@@ -135,6 +149,8 @@ public sealed class WeeklyTableTests
             ranks[i] = (await server.PostAsync("players/getMyWinnerState", body, players[i])).Json.GetProperty("rank").GetInt32();
         return ranks;
     }
+
+    private static long WeekLeft(System.Text.Json.JsonElement table) => table.GetProperty("weekLeft").GetInt64();
 
     private static string Own(System.Text.Json.JsonElement table) =>
         $"myRank:{table.GetProperty("myRank")} myScore:{table.GetProperty("myScore")} ga:{table.GetProperty("ga")} gf:{table.GetProperty("gf")}";

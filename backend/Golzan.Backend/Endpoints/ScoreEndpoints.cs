@@ -89,9 +89,10 @@ public static class ScoreEndpoints
         var table = new LeagueTable(calendar.CurrentWeek, league);
         var rows = await leaderboard.TopAsync(table, cancellationToken);
         var mine = await ranks.FindAsync(table, player.Id, cancellationToken);
+        var weekLeft = (long)calendar.UntilWeekEnds.TotalMilliseconds;
         return TypedResults.Ok(mine is { } m
-            ? new LeaderboardAnswer(rows, Math.Min(m.Rank, MaxAnsweredRank), m.Standing.Points, m.Standing.GoalsAgainst, m.Standing.GoalsFor)
-            : new LeaderboardAnswer(rows, 0, 0, 0, 0));
+            ? new LeaderboardAnswer(rows, Math.Min(m.Rank, MaxAnsweredRank), m.Standing.Points, m.Standing.GoalsAgainst, m.Standing.GoalsFor, weekLeft)
+            : new LeaderboardAnswer(rows, 0, 0, 0, 0, weekLeft));
     }
 
     internal static async Task<(int League, JsonHttpResult<ApiError>? Error)> ReadLeagueAsync(HttpRequest request)

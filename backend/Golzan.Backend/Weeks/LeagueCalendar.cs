@@ -30,10 +30,31 @@ public sealed class LeagueCalendar
 
     public int LastWeek => WeekOf(LocalNow.AddDays(-7));
 
-    public static int WeekOf(DateTime local)
+    /// <summary>The time left until the current week ends, never less than zero.</summary>
+    public TimeSpan UntilWeekEnds
+    {
+        get
+        {
+            var now = _time.GetUtcNow();
+            var local = TimeZoneInfo.ConvertTime(now, _zone).DateTime;
+            var end = WeekStart(local).AddDays(7);
+            // A midnight skipped by a clock change would not exist; the week then ends at the first hour that does.
+            while (_zone.IsInvalidTime(end))
+                end = end.AddHours(1);
+            var left = TimeZoneInfo.ConvertTimeToUtc(end, _zone) - now.UtcDateTime;
+            return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+        }
+    }
+
+    private static DateTime WeekStart(DateTime local)
     {
         var daysSinceSaturday = ((int)local.DayOfWeek - (int)DayOfWeek.Saturday + 7) % 7;
-        var start = local.Date.AddDays(-daysSinceSaturday);
+        return local.Date.AddDays(-daysSinceSaturday);
+    }
+
+    public static int WeekOf(DateTime local)
+    {
+        var start = WeekStart(local);
         return start.Year * 10000 + start.Month * 100 + start.Day;
     }
 }

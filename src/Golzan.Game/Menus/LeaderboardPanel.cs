@@ -26,6 +26,9 @@ public sealed class LeaderboardPanel : Behaviour
     /// <summary>The player's own row, which stays in the panel.</summary>
     public LeaderboardRow? MyInfos;
 
+    /// <summary>How long the week has left, counted down while the panel shows.</summary>
+    public Label? WeekLeft;
+
     /// <summary>The league whose table is shown.</summary>
     public int ShownLeague { get; private set; } = 3;
 
@@ -37,6 +40,21 @@ public sealed class LeaderboardPanel : Behaviour
     }
 
     protected override void OnEnable() => Highlight(3);
+
+    protected override void Update()
+    {
+        if (WeekLeft is not { } label)
+            return;
+        var endsAt = Service<LeaderboardState>()?.WeekEndsAt;
+        label.GameObject.SetActive(endsAt is not null);
+        if (endsAt is { } end)
+        {
+            var text = WeekLeftText.Format(end - Clock.Now);
+            // Set only on a change: a new text is shaped again.
+            if (label.Text != text)
+                label.Text = text;
+        }
+    }
 
     /// <summary>Asks for league <paramref name="index"/>'s table and highlights its tab.</summary>
     public void Tab(int index)

@@ -47,6 +47,12 @@ public static partial class MenuInterface
             panel.TabHighlights[league - 1] = mark;
         }
 
+        // Left of the tabs, where the row of them leaves room.
+        panel.WeekLeft = Widgets.Text(window, "", 16f, false, Palette.TextSecondary, TextAlign.Center);
+        panel.WeekLeft.GameObject.Name = "WeekLeft";
+        panel.WeekLeft.Element.Place(new Vector2(0f, 0f), new Vector2(260f, 52f), new Vector2(24f, 72f));
+        panel.WeekLeft.GameObject.SetActive(false);
+
         var headers = Widgets.Rect(window, "Headers");
         headers.Stretch(16f);
         headers.OffsetMin = new Vector2(24f, 134f);

@@ -53,6 +53,40 @@ public static partial class MenuInterface
             size: new Vector2(330f, 104f));
     }
 
+    // The veil and ring round each hint's control; the spotlight moves in under whichever hint shows.
+    private static void TutorialSpotlights(GameObject root, GameMenuHandler menu)
+    {
+        var spotlight = Widgets.Rect(root, "TutorialSpotlight").GameObject.AddComponent<TutorialSpotlight>();
+        if (menu.MainTut is { } main)
+        {
+            spotlight.Add(main.T1!, Named(menu.MainPanel, "Team"));
+            spotlight.Add(main.T2!, Named(menu.MainPanel, "Play"));
+        }
+        if (menu.ManageTeam?.GetComponent<ManageTeamMenu>() is not { } team)
+            return;
+        spotlight.Add(team.Tutorials1!, Named(team.ImageBackMain, "Slot1"));
+        // The free template the arrow points at stays lit beside the hint's own button.
+        spotlight.Add(team.Tutorials2!, Named(team.Tutorials2, "HintButton"), () => team.ImageBackFormation?.GetComponentsInChildren<ButtonFormation>()
+            .Where(b => b.GameObject.ActiveInHierarchy).MinBy(b => b.GetComponent<UiElement>()!.Rect.Y)?.GameObject);
+        spotlight.Add(team.Tutorials3!, Named(team.Tutorials3, "HintButton"));
+        spotlight.Add(team.Tutorials4!, Named(team.ImageBackPlayerManage, "UpgradeSpeed"));
+        spotlight.Add(team.Tutorials5!, Named(team.ImageBackPlayerManage, "FastUpgradeSpeed"));
+        spotlight.Add(team.Tutorials6!, Named(team.ImageBackFormation, "Save"));
+        spotlight.Add(team.Tutorials7!, Named(team.ImageBackMain, "Back"));
+    }
+
+    // The button of that name under the panel, found again only once the one found is gone.
+    private static Func<GameObject?> Named(GameObject? panel, string name)
+    {
+        GameObject? found = null;
+        return () =>
+        {
+            if (found is { IsDestroyed: false } || panel is null)
+                return found;
+            return found = panel.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Name == name)?.GameObject;
+        };
+    }
+
     // A card with a line of text and an arrow towards the control to press; it takes no taps itself, so the
     // control stays pressable. A step the player does through the hint has its button on the card.
     private static GameObject Hint(GameObject parent, string name, string text, Vector2 anchor, Vector2 offset, string arrow, string? button = null, Action? press = null,

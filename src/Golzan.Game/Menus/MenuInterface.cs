@@ -69,6 +69,7 @@ public static partial class MenuInterface
         RewardButtons(menu);
         // The hints point at the main panel's controls, so they draw after all of them.
         menu.Tutorials?.Transform.SetSiblingIndex(int.MaxValue);
+        TutorialSpotlights(root, menu);
     }
 
     // The screens held back at a try of a match, each group put among the canvas's children where it stands when

@@ -65,6 +65,12 @@ public sealed class LeaderboardState : Behaviour
             _prizes[league - 1].Add(new LeaguePrize(coin, gem));
     }
 
+    /// <summary>When the week's tables end, on the game's clock; null until a server has told.</summary>
+    public DateTime? WeekEndsAt { get; private set; }
+
+    /// <summary>Takes the time the server says the week has left, counted from now on the game's clock.</summary>
+    public void SetWeekLeft(TimeSpan? left) => WeekEndsAt = left is { } l ? Clock.Now + l : null;
+
     /// <summary>The prize of <paramref name="rank"/> in <paramref name="league"/>, or null outside the top three.</summary>
     public LeaguePrize? PrizeOf(int league, int rank) =>
         Valid(league) && rank is >= 1 and <= 3 && rank <= _prizes[league - 1].Count ? _prizes[league - 1][rank - 1] : null;

@@ -57,6 +57,8 @@ public sealed partial class NetHandler
                 }
             }
             boards?.Me(league, reader.Int16("myRank"), reader.Int32("myScore"), reader.Int32("ga"), reader.Int32("gf"));
+            // A server that does not tell the week's end leaves the board without its countdown.
+            boards?.SetWeekLeft(reader.Has("weekLeft") ? TimeSpan.FromMilliseconds(Math.Max(0, reader.Double("weekLeft"))) : null);
             Service<LeaderboardPanel>()?.CreateList(league);
             menu?.ShowServerWait(false);
         });

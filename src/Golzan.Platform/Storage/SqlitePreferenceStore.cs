@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 
 namespace Golzan.Platform.Storage;
 
@@ -24,7 +23,7 @@ namespace Golzan.Platform.Storage;
 /// Not thread-safe: the game uses it from its main thread only.
 /// </para>
 /// </remarks>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     // Boxed once: a set should not allocate for the kind.
     private static readonly object[] KindColumn = [0L, (long)PreferenceKind.Int, (long)PreferenceKind.Float, (long)PreferenceKind.String];
@@ -193,109 +192,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _cache.Clear();
     }
 
-    /// <inheritdoc />
-    /// <remarks>One transaction, committed and synced before the call returns, like a single set.</remarks>
-    public void Commit(PreferenceBatch batch)
-    {
-        ArgumentNullException.ThrowIfNull(batch);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!WouldChange(batch))
-        {
-            batch.Clear();
-            return;
-        }
-
-        CheckFileIsThere();
-        try
-        {
-            _begin.ExecuteNonQuery();
-            try
-            {
-                if (batch.ClearsAll)
-                {
-                    _deleteAll.ExecuteNonQuery();
-                }
-
-                foreach (var (key, value) in batch.Changes)
-                {
-                    if (value is { } v)
-                    {
-                        Bind(key, v);
-                        _upsert.ExecuteNonQuery();
-                    }
-                    else
-                    {
-                        _deleteKey.Value = key;
-                        _delete.ExecuteNonQuery();
-                    }
-                }
-
-                _commit.ExecuteNonQuery();
-            }
-            catch
-            {
-                RollBack();
-                throw;
-            }
-        }
-        catch (SqliteException e)
-        {
-            throw new PreferenceStoreException(FilePath, $"The preference store '{FilePath}' could not save {Describe(batch)}: {e.Message}", e);
-        }
-
-        // Only after the commit: a failed batch leaves the cache equal to the file.
-        batch.ApplyTo(_cache);
-        batch.Clear();
-    }
-
-    /// <summary>
-    /// Copies the whole record, as last committed, into <paramref name="backupPath"/> with SQLite's online backup, so
-    /// the copy is a consistent store even though this one stays open. An existing file there is replaced.
-    /// </summary>
-    /// <exception cref="PreferenceStoreException">The copy could not be made; a half-written copy is removed.</exception>
-    public void BackUpTo(string backupPath)
-    {
-        ArgumentException.ThrowIfNullOrWhiteSpace(backupPath);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        string full = Path.GetFullPath(backupPath);
-        string temporary = full + ".partial";
-        try
-        {
-            DeleteWithSideFiles(temporary);
-            using (var copy = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = temporary, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString()))
-            {
-                copy.Open();
-                using (var exclusive = copy.CreateCommand())
-                {
-                    // The copy takes this store's write-ahead mode with its pages; exclusive, its index stays in
-                    // memory, so the copy makes no side files on its way to a plain one-file database.
-                    exclusive.CommandText = "PRAGMA locking_mode = EXCLUSIVE";
-                    exclusive.ExecuteScalar();
-                }
-
-                _connection.BackupDatabase(copy);
-                using var journal = copy.CreateCommand();
-                journal.CommandText = "PRAGMA journal_mode = DELETE";
-                journal.ExecuteScalar();
-            }
-
-            File.Move(temporary, full, overwrite: true);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                DeleteWithSideFiles(temporary);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // The copy stays half-made under its temporary name, which nothing ever reads.
-            }
-
-            throw new PreferenceStoreException(FilePath, $"The preference store '{FilePath}' could not be copied to '{full}': {e.Message}", e);
-        }
-    }
-
     /// <summary>Closes the file (folding the write-ahead log back into it) and lets go of its lock.</summary>
     public void Dispose()
     {
@@ -338,14 +234,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _cache.Set(key, value);
     }
 
-    private static void DeleteWithSideFiles(string path)
-    {
-        foreach (string suffix in new[] { "", "-wal", "-shm", "-journal" })
-        {
-            File.Delete(path + suffix);
-        }
-    }
-
     private static SqliteCommand Prepared(SqliteConnection connection, string sql)
     {
         var command = connection.CreateCommand();
@@ -361,36 +249,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _ => value.Text!,
     };
 
-    private static string Describe(PreferenceBatch batch)
-    {
-        var keys = batch.ChangedKeys.Take(4).Select(k => $"'{k}'");
-        int more = batch.Changes.Count - 4;
-        return (batch.ClearsAll ? "the removal of every key and " : "") + string.Join(", ", keys) + (more > 0 ? $" and {more} more" : "");
-    }
-
     private void Bind(string key, PreferenceValue value, object? column = null)
     {
         _upsertKey.Value = key;
         _upsertKind.Value = KindColumn[(int)value.Kind];
         _upsertValue.Value = column ?? Column(value);
-    }
-
-    private bool WouldChange(PreferenceBatch batch)
-    {
-        if (batch.ClearsAll)
-        {
-            return _cache.Count > 0 || batch.Changes.Values.Any(v => v is not null);
-        }
-
-        foreach (var (key, value) in batch.Changes)
-        {
-            if (value is { } v ? _cache.WouldChange(key, v) : _cache.HasKey(key))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     // The open file outlives its name: with the folder deleted, every write would go to a file no one can find.
@@ -400,24 +263,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             throw new PreferenceStoreException(
                 FilePath, $"The preference store '{FilePath}' is gone from its folder; nothing more can be saved to it", PreferenceStoreFault.Missing);
-        }
-    }
-
-    private void RollBack()
-    {
-        // A failed COMMIT may already have rolled back, and then ROLLBACK has no transaction to end.
-        if (raw.sqlite3_get_autocommit(_connection.Handle) != 0)
-        {
-            return;
-        }
-
-        try
-        {
-            _rollback.ExecuteNonQuery();
-        }
-        catch (SqliteException)
-        {
-            // The transaction is gone either way; SQLite ends it when it cannot roll it back.
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Golzan.Game.Menus;
 using Golzan.Game.Profile;
 using Golzan.Platform.Diagnostics;
@@ -21,6 +22,32 @@ public class TutorialTests
         AssertHintCoversNoButton(m, Hints(m)[step - 1]!, step);
         if (TeamHintArrow(m, step) is var (way, target))
             AssertArrowPointsAt(Hints(m)[step - 1]!, way, target.GetComponent<UiElement>()!.Rect, $"hint {step}");
+        // Steps 2 and 3 are done with the hint's own button; step 2's arrow shows the free template, which stays lit.
+        if (step is 2 or 3)
+            AssertSpotlight(m, Hints(m)[step - 1]!, Control(Hints(m)[step - 1], "HintButton"), step == 2 ? [TeamHintArrow(m, 2)!.Value.Target] : []);
+        else
+            AssertSpotlight(m, Hints(m)[step - 1]!, TeamHintArrow(m, step)!.Value.Target);
+    }
+
+    private static TutorialSpotlight Spotlight(MenuHost m) =>
+        m.Runtime.Objects.Select(o => o.GetComponent<TutorialSpotlight>()).OfType<TutorialSpotlight>().Single();
+
+    // The control the step asks for is lit and everything else lies under the veil, which draws just before the hint,
+    // so the hint itself stays over it.
+    private static void AssertSpotlight(MenuHost m, GameObject hint, GameObject control, GameObject[]? alsoLit = null)
+    {
+        m.Host.Step();
+        var spotlight = Spotlight(m);
+        Assert.Same(control, spotlight.Ringed);
+        foreach (var lit in (alsoLit ?? []).Prepend(control))
+        {
+            var rect = lit.GetComponent<UiElement>()!.Rect;
+            Assert.DoesNotContain(spotlight.Veil, v => v.Intersect(rect) is { Width: > 0.5f, Height: > 0.5f });
+        }
+        var screen = m.Menu.GetComponent<Canvas>()!.ScreenRect;
+        foreach (var corner in new[] { new Vector2(2f, 2f), new Vector2(screen.Width - 2f, 2f), new Vector2(2f, screen.Height - 2f), new Vector2(screen.Width - 2f, screen.Height - 2f) })
+            Assert.Contains(spotlight.Veil, v => v.Contains(corner));
+        Assert.Equal(hint.Transform.SiblingIndex - 1, hint.Transform.Parent!.Find("Spotlight")!.SiblingIndex);
     }
 
     private static GameObject Control(GameObject? panel, string name) =>
@@ -92,6 +119,7 @@ public class TutorialTests
         Assert.False(menu.MainTut.T2!.ActiveSelf);
         m.Host.Step();
         AssertArrowPointsAt(menu.MainTut.T1, "down", Control(menu.MainPanel, "Team").GetComponent<UiElement>()!.Rect, "the menu's first hint");
+        AssertSpotlight(m, menu.MainTut.T1, Control(menu.MainPanel, "Team"));
         m.Tap(menu.MainPanel, "Profile");
         Assert.Null(m.Top);
 
@@ -113,6 +141,9 @@ public class TutorialTests
         AssertHint(m, 5);
         m.Tap(Team(m).ImageBackPlayerManage, "FastUpgradeSpeed");
         Assert.Same(menu.PanelUpgradeDone, m.Top);
+        // A dialog over the asked-for control is not dimmed.
+        m.Host.Step();
+        Assert.Equal((null, 0), (Spotlight(m).Ringed, Spotlight(m).Veil.Count));
         m.Tap(menu.PanelUpgradeDone, "Ok");
         AssertHint(m, 6);
         Assert.Equal(1, PreferenceKeys.PlayerSpeedLevel(ManageTeamMenu.TutorialPlayer).Read(m.Store));
@@ -130,12 +161,15 @@ public class TutorialTests
         Assert.False(PreferenceKeys.TutorialDone2.IsSet(m.Store));
         m.Host.Step();
         AssertArrowPointsAt(menu.MainTut.T2, "up", Control(menu.MainPanel, "Play").GetComponent<UiElement>()!.Rect, "the menu's second hint");
+        AssertSpotlight(m, menu.MainTut.T2, Control(menu.MainPanel, "Play"));
 
         m.Tap(menu.MainPanel, "Play");
         m.Tap(menu.League!.Transform.Find("Leagues")!.GameObject, "Play1");
         Assert.True(PreferenceKeys.TutorialDone2.IsSet(m.Store));
         Assert.Equal(Enumerable.Range(2, 8).Select(n => "Tutorials:" + n), events.Names.Where(n => n.StartsWith("Tutorials:", StringComparison.Ordinal)));
         Assert.True(menu.TutorialFinished);
+        m.Host.Step();
+        Assert.Null(Spotlight(m).Ringed);
     }
 
     [Fact]

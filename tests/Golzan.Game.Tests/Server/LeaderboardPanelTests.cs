@@ -3,6 +3,7 @@ using Golzan.Game.Menus;
 using Golzan.Game.Profile;
 using Golzan.Game.Scenes;
 using Golzan.Game.Server;
+using Golzan.Platform.Core;
 using Golzan.Platform.Storage;
 
 namespace Golzan.Game.Tests.Server;
@@ -60,10 +61,42 @@ public class LeaderboardPanelTests
         // A Persian name's digits are drawn Persian, a Latin name's as written.
         Assert.Equal((true, false), (mine.PlayerName.PersianDigits, rows[0].PlayerName!.PersianDigits));
 
+        // This server does not tell when its week ends.
+        Assert.False(panel.WeekLeft!.GameObject.ActiveSelf);
+
         client.Tap(panel.GameObject, "Tab1");
         client.Settle();
         Assert.Equal("""{"leagueLevel":1}""", server.Attempts.Last(a => a.Path == "players/readLeaderBoard").Body);
         Assert.Equal([true, false, false], panel.TabHighlights.Select(t => t!.GameObject.ActiveSelf));
+    }
+
+    // The server tells how long its week has left; the board counts that down on the game's own clock.
+    [Fact]
+    public void TheBoardCountsDownTheWeekTheServerTold()
+    {
+        var store = new MemoryPreferenceStore();
+        PreferenceKeys.Token.Write(store, "t");
+        // 2 days, 5 hours and 30 minutes.
+        var server = ScriptedServer.Healthy().Always("players/readLeaderBoard", 200,
+            """{"players":[],"myRank":0,"myScore":0,"ga":0,"gf":0,"weekLeft":192600000}""");
+        var clock = new ManualClock(new DateTime(2027, 1, 6, 15, 30, 0));
+        var client = new ClientHost(Fake, server, store);
+        client.Runtime.Clock = clock;
+        client.Start();
+        Assert.True(client.StepUntil(() => client.Scene == GolzanGame.MainSceneName));
+        client.Settle();
+        var menu = client.Runtime.Services.TryGet<GameMenuHandler>()!;
+        client.Tap(menu.MainPanel, "Leaderboard");
+        client.Settle();
+
+        var label = client.Runtime.Services.TryGet<LeaderboardPanel>()!.WeekLeft!;
+        Assert.Equal((true, "2 روز و 5 ساعت تا پایان هفته"), (label.GameObject.ActiveInHierarchy, label.Text));
+        clock.Advance(TimeSpan.FromHours(50));
+        client.Step();
+        Assert.Equal("3 ساعت و 30 دقیقه تا پایان هفته", label.Text);
+        clock.Advance(TimeSpan.FromHours(4));
+        client.Step();
+        Assert.Equal("هفته تمام شد", label.Text);
     }
 
     // Rank 2's prize in each league of the scripted table.
