@@ -10,7 +10,8 @@ public sealed partial class GameRuntime
     // removals are kept: all of the last scene goes at once, so nothing of it is left to hold one of them, whereas
     // an object removed in play may still be named by its neighbours.
     private readonly Queue<GameObject> _reusable = new();
-    // The passive parts of those objects (renderers, interface rectangles) by type, handed out the same way.
+    // The parts of those objects that can be put back as new (renderers, interface rectangles, pictures, texts), by
+    // type, handed out the same way.
     private readonly Dictionary<Type, Queue<Component>> _reusableParts = new();
 
     private void KeepForReuse()
@@ -18,22 +19,30 @@ public sealed partial class GameRuntime
         // What the last load left unused was more than its scene needed; it goes now, so the kept objects never
         // outgrow one scene.
         _reusable.Clear();
-        foreach (var parts in _reusableParts.Values)
-            parts.Clear();
+        foreach (var kept in _reusableParts.Values)
+            kept.Clear();
         if (!Scenes.ReuseRemovedObjects)
             return;
+        // A load made from a waking behaviour, while the rest of its batch still waits to wake, hands on no parts:
+        // a behaviour of that batch would be woken there, out of its new turn.
+        var parts = _awakeQueue.Count == 0;
         for (var i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
             if (!o.IsDestroyed)
                 continue;
-            for (var k = 0; k < o.ComponentCount; k++)
-                if (o.ComponentAt(k) is var part and IReusedComponent && ComponentReset.Qualifies(part.GetType()))
-                    PartsOf(part.GetType()).Enqueue(part);
+            for (var k = 0; k < o.ComponentCount && parts; k++)
+                if (Reusable(o.ComponentAt(k)))
+                    PartsOf(o.ComponentAt(k).GetType()).Enqueue(o.ComponentAt(k));
             o.ClearForReuse();
             _reusable.Enqueue(o);
         }
     }
+
+    // A behaviour woken but not yet started may still wait in the queue of those to start, and would be started
+    // there, out of its new turn; one that started, or never woke (its object was off), waits nowhere.
+    private static bool Reusable(Component part) =>
+        part is IReusedComponent && part is not Behaviour { Awoken: true, Started: false } && ComponentReset.Qualifies(part.GetType());
 
     private Queue<Component> PartsOf(Type type)
     {

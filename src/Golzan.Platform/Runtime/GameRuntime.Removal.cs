@@ -129,9 +129,6 @@ public sealed partial class GameRuntime
         }
         // Objects under a surviving root survive with it; a non-surviving child of one was reparented there by the game.
         _removals.Clear();
-        // A behaviour made in the frame and removed before it started waits here no more: were it handed on, it
-        // would start from its old place in the queue.
-        _startQueue.RemoveAll(static b => b.IsDestroyed);
         KeepForReuse();
         CompactObjects();
     }

@@ -267,4 +267,40 @@ public sealed class ObjectReuseTests : IDisposable
         var canvas = label.GameObject.Transform.Parent!.GameObject.GetComponent<Canvas>()!;
         Assert.Contains(canvas.DrawList, item => ReferenceEquals(item.Graphic, label));
     }
+
+    [Fact]
+    public void ALabelRemovedBeforeItStartedIsNotHandedOn()
+    {
+        Label? label = null;
+        _build = rt => label = rt.CreateObject("title").AddComponent<Label>();
+        Runtime.Scenes.Load(0);
+        var first = label!;
+        // Loaded again before a frame: the first label woke but never started, and may still wait to.
+        Runtime.Scenes.Load(0);
+        Assert.Same(first.GameObject, label!.GameObject);
+        Assert.NotSame(first, label);
+        _host.Step();
+        Assert.True(label.Started && !first.Started);
+    }
+
+    [Fact]
+    public void ALabelThatNeverWokeUnderAnObjectOffIsHandedOnAndWakesWhenItsNewObjectTurnsOn()
+    {
+        Label? label = null;
+        _build = rt =>
+        {
+            var off = rt.CreateObject("banner");
+            off.SetActive(false);
+            label = rt.CreateObject("title", off).AddComponent<Label>();
+        };
+        Runtime.Scenes.Load(0);
+        _host.Step();
+        var first = label!;
+        _build = rt => label = rt.CreateObject("banner").AddComponent<Label>();
+        Runtime.Scenes.Load(0);
+        Assert.Same(first, label);
+        Assert.True(label!.Awoken && label.IsActiveAndEnabled);
+        _host.Step();
+        Assert.True(label.Started);
+    }
 }
