@@ -1,4 +1,5 @@
 using System.Globalization;
+using Golzan.Game.Interface;
 using Golzan.Game.Profile;
 using Golzan.Game.Server;
 using Golzan.Platform.Runtime;
@@ -55,6 +56,13 @@ public sealed partial class GameMenuHandler
         Bank?.AddGem(gems);
         SetCoinText();
         SetGemText();
+        if (Service<PrizeFlight>() is { } flight)
+        {
+            if (coins > 0 && RewardTextCoinNumber is { } coinText)
+                flight.Fly(false, coinText.Element.Rect);
+            if (gems > 0 && RewardTextGemNumber is { } gemText)
+                flight.Fly(true, gemText.Element.Rect);
+        }
         Service<NetHandler>()?.ClaimedReward(league);
         Service<LeaderboardState>()?.SetLastWeekRank(league, 0);
         BackBtn();

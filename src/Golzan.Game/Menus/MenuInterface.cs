@@ -40,6 +40,7 @@ public static partial class MenuInterface
             AccountRecovery(root, menu);
             TeamEditor(root, game);
             menu.TopBar = TopBar(root, menu);
+            PrizeFlights(runtime, menu);
             MenuKeys(runtime, root, menu);
             menu.BuildScreensOnFirstNeed(() => LateScreens(runtime, root, menu, game));
             return menu;
@@ -48,6 +49,7 @@ public static partial class MenuInterface
         AccountRecovery(root, menu);
         TeamScreens(runtime, root, menu, game);
         menu.TopBar = TopBar(root, menu);
+        PrizeFlights(runtime, menu);
         SettingsPanels(root, menu);
         MenuKeys(runtime, root, menu);
         return menu;
@@ -131,6 +133,18 @@ public static partial class MenuInterface
         menu.Notice = Notice(bar.GameObject);
         return bar.GameObject;
     }
+
+    // Prizes fly into the top bar's wallets, over the menus and the bar, under the keyboard's focus ring.
+    private static void PrizeFlights(GameRuntime runtime, GameMenuHandler menu)
+    {
+        var canvas = runtime.CreateObject("PrizeCanvas").AddComponent<Canvas>();
+        canvas.SortOrder = 40;
+        var flight = canvas.GameObject.AddComponent<PrizeFlight>();
+        var (coin, gem) = (WalletIcon(menu.CoinText), WalletIcon(menu.GemText));
+        flight.WalletIcon = gems => gems ? gem : coin;
+    }
+
+    private static Image? WalletIcon(Label? amount) => amount?.Transform.Parent?.Find("Icon")?.GameObject.GetComponent<Image>();
 
     // Under the energy, whose "+" is what it answers.
     private static MenuNotice Notice(GameObject bar)

@@ -1,3 +1,4 @@
+using Golzan.Game.Interface;
 using Golzan.Game.Menus;
 using Golzan.Game.Profile;
 using Golzan.Platform.Diagnostics;
@@ -83,6 +84,8 @@ public sealed partial class Shop : Behaviour
                 else
                     (GemEnd, GemVideoOk) = (stored, true);
                 ShowCooldown(coins, running: true);
+                if ((coins ? CoinButton : GemButton)?.Transform.Parent?.Find("Icon")?.GameObject.GetComponent<UiElement>() is { } icon)
+                    Service<PrizeFlight>()?.Fly(!coins, icon.Rect);
             }
         }
         UploadEconomy();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Golzan.Game.Interface;
 using Golzan.Platform.Runtime;
 using Golzan.Platform.UI;
 
@@ -32,6 +33,8 @@ public sealed class WheelView : Behaviour
     /// <summary>The disc angle drawn this frame, degrees counter-clockwise as the physics turn it.</summary>
     public float DrawnAngle { get; private set; }
 
+    private int _paidSeen;
+
     protected override void LateUpdate()
     {
         if (Wheel is not { } wheel || Disc is null)
@@ -56,5 +59,19 @@ public sealed class WheelView : Behaviour
             Glows[i].GameObject.SetActive(Highlights[i].ActiveSelf);
             Glows[i].Rotation = i * WheelGeometry.SliceDegrees - DrawnAngle;
         }
+        if (wheel.SpinsPaid != _paidSeen)
+        {
+            _paidSeen = wheel.SpinsPaid;
+            FlyPrize(wheel.LastPrize);
+        }
+    }
+
+    // From the prize's own icon on the lit slice to the wallet it went into.
+    private void FlyPrize((int Coins, int Gems) prize)
+    {
+        var slice = Highlights.FindIndex(h => h.ActiveSelf);
+        if ((prize.Coins > 0 || prize.Gems > 0) && slice >= 0 && slice < SliceMarks.Count
+            && SliceMarks[slice].Transform.Find("Icon")?.GameObject.GetComponent<UiElement>() is { } mark)
+            Service<PrizeFlight>()?.Fly(prize.Gems > 0, mark.Rect);
     }
 }

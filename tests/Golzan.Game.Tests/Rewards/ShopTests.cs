@@ -2,6 +2,7 @@ using Golzan.Game.Profile;
 using Golzan.Game.Rewards;
 using Golzan.Game.Tests.Menus;
 using Golzan.Platform.Core;
+using Golzan.Platform.UI;
 
 namespace Golzan.Game.Tests.Rewards;
 
@@ -75,6 +76,12 @@ public class ShopTests
         m.Seconds(VideoAdHandler.ShowDelay + HouseVideoPlayer.Length + 0.5f);
         Assert.Null(network.Playing);
         Assert.Equal(Shop.VideoCoins, m.Bank.GetCoin());
+        // The coins are shown flying from the video's card into their wallet.
+        var flight = m.Runtime.Services.TryGet<Golzan.Game.Interface.PrizeFlight>()!;
+        var card = shop.CoinButton!.Transform.Parent!;
+        Assert.Equal(1, flight.Launches);
+        Assert.Same(card.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite, flight.Last!.Value.Icon);
+        Assert.Equal(card.Find("Icon")!.GameObject.GetComponent<UiElement>()!.Rect, flight.Last.Value.From);
         Assert.False(m.Menu.PanelLoading.ActiveSelf);
         Assert.True(PreferenceKeys.CoinNextVideo.TryRead(m.Store, out var end));
         Assert.Equal(m.Clock.Now.AddHours(24), end);
@@ -84,6 +91,7 @@ public class ShopTests
         shop.CoinVideoOk = false;
         m.Runtime.Services.TryGet<AdAdmin>()!.SetResult();
         Assert.Equal(Shop.VideoCoins, m.Bank.GetCoin());
+        Assert.Equal(1, flight.Launches);
         Assert.False(shop.CoinButton!.Interactable);
     }
 

@@ -41,6 +41,33 @@ public class SpinWheelTests
         Assert.True(seen.Count >= 5, $"the spins ended on only {seen.Count} slices");
     }
 
+    // The prize is shown flying from its icon on the lit slice into its wallet on the top bar, and is gone after.
+    [Fact]
+    public void ThePaidPrizeFliesFromItsSliceIntoItsWallet()
+    {
+        using var m = new MenuHost(seed: 11);
+        m.Menu.OpenPanelDailyReward();
+        m.Host.Step();
+        var wheel = m.Runtime.Services.TryGet<SpinWheel>()!;
+        var view = m.Menu.PanelDailyReward!.GetComponentsInChildren<WheelView>().Single();
+        m.Tap(m.Menu.PanelDailyReward, "ButtonSpin");
+        Assert.True(m.Host.RunUntil(() => !wheel.Spinning, 10f));
+        var flight = m.Runtime.Services.TryGet<Golzan.Game.Interface.PrizeFlight>()!;
+        Assert.Equal(5, flight.InFlight);
+
+        var mark = view.SliceMarks[WheelGeometry.SliceAt(view.DrawnAngle)].Transform.Find("Icon")!.GameObject.GetComponent<Golzan.Platform.UI.Image>()!;
+        var wallet = (wheel.LastPrize.Gems > 0 ? m.Menu.GemText : m.Menu.CoinText)!.Transform.Parent!.Find("Icon")!.GameObject.GetComponent<Golzan.Platform.UI.UiElement>()!;
+        var first = flight.Transform.Find("Prize0")!.GameObject.GetComponent<Golzan.Platform.UI.Image>()!;
+        m.Host.Step(2);
+        Assert.Same(mark.Sprite, first.Sprite);
+        Assert.True(System.Numerics.Vector2.Distance(mark.Element.Rect.Center, first.Element.Rect.Center) < 10f, $"the first icon starts at {first.Element.Rect}, not on the slice's {mark.Element.Rect}");
+        m.Host.RunUntil(() => flight.InFlight < 5, 2f);
+        Assert.True(System.Numerics.Vector2.Distance(wallet.Rect.Center, first.Element.Rect.Center) < 10f, $"the first icon lands at {first.Element.Rect}, not on the wallet's {wallet.Rect}");
+        Assert.True(m.Host.RunUntil(() => flight.InFlight == 0, 2f));
+        m.Host.Step();
+        Assert.All(flight.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+    }
+
     [Fact]
     public void AfterTheFreeSpinTheVideoIsOfferedOnceThenOnlyClose()
     {

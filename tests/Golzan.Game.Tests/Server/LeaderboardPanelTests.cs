@@ -125,6 +125,7 @@ public class LeaderboardPanelTests
         client.Settle();
 
         Assert.Equal((coins + coin, gems + gem), (bank.GetCoin(), bank.GetGem()));
+        Assert.Equal(2, client.Runtime.Services.TryGet<Golzan.Game.Interface.PrizeFlight>()!.Launches);
         Assert.Equal(asked, server.Attempts.Single(a => a.Path == "players/clearReward").Body);
         Assert.Contains(server.Attempts.SkipWhile(a => a.Path != "players/clearReward"), a => a.Path == "players/updatePlayer");
         Assert.Equal(0, client.Runtime.Services.TryGet<LeaderboardState>()!.LastWeekRank(league));
