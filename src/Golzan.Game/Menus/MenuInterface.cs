@@ -39,8 +39,8 @@ public static partial class MenuInterface
             // The kit view's figure is hidden under a match and comes with team management.
             AccountRecovery(root, menu);
             TeamEditor(root, game);
+            // No prize flies during a try; the menus after the match are a scene of their own.
             menu.TopBar = TopBar(root, menu);
-            PrizeFlights(runtime, menu);
             MenuKeys(runtime, root, menu);
             menu.BuildScreensOnFirstNeed(() => LateScreens(runtime, root, menu, game));
             return menu;
