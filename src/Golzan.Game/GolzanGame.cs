@@ -42,6 +42,10 @@ public static class GolzanGame
     public static void Register(GameRuntime runtime)
     {
         runtime.Time.TargetFrameRate = RequestedFrameRate;
+        // Nothing that outlives a scene holds on to a scene's objects (the match holder keeps only the match's
+        // state, the bot and the audit tell a try by its controller), so each try's reload makes its objects from
+        // the last try's.
+        runtime.Scenes.ReuseRemovedObjects = true;
         runtime.Scenes.Register(LoadingSceneIndex, LoadingSceneName, LoadingScene.Build);
         runtime.Scenes.Register(MainSceneIndex, MainSceneName, MainScene.Build);
         runtime.Scenes.Register(GallerySceneIndex, GallerySceneName, GalleryScene.Build);

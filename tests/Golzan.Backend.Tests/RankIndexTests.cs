@@ -87,7 +87,11 @@ public sealed class RankIndexTests
     {
         if (engine == Engines.Sqlite)
             return new IndexUnderTest(new InProcessRankIndex(source), null, "");
-        var redis = await ConnectionMultiplexer.ConnectAsync(Engines.Redis!);
+        // The tests send Redis a hundred thousand updates at once; on a busy machine the default 5 s for an answer is
+        // not what they test.
+        var options = ConfigurationOptions.Parse(Engines.Redis!);
+        options.AsyncTimeout = options.SyncTimeout = 60_000;
+        var redis = await ConnectionMultiplexer.ConnectAsync(options);
         var prefix = "golzan_test_" + Guid.NewGuid().ToString("N")[..12];
         return new IndexUnderTest(new RedisRankIndex(redis, source, prefix, NullLogger.Instance), redis, prefix);
     }

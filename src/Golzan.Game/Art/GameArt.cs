@@ -22,6 +22,7 @@ public sealed class GameArt
         SecondaryButton = PanelArt.Button(Palette.Secondary, "button-secondary");
         DangerButton = PanelArt.Button(Palette.Danger, "button-danger");
         RoundButton = PanelArt.Round(Palette.Raised, "button-round");
+        PreviewRing = PanelArt.Ring(Palette.Primary, "ring-preview");
         Disc = SpriteCanvas.Paint(128, 128, c => c.FillCircle(c.Center, 63, Palette.Lines), "disc");
     }
 
@@ -57,6 +58,9 @@ public sealed class GameArt
     public Sprite DangerButton { get; }
 
     public Sprite RoundButton { get; }
+
+    /// <summary>The amber ring round a round card the player is looking at (a kit on the figure, say).</summary>
+    public Sprite PreviewRing { get; }
 
     /// <summary>A white disc, for round fills such as the turn clock.</summary>
     public Sprite Disc { get; }

@@ -27,6 +27,9 @@ internal static class PanelArt
         c.FillRoundRectGradient(new UiRect(6, 4, 116, 106), 30, colour.Lerp(Palette.Lines, 0.2f), colour);
     }, name);
 
+    /// <summary>A ring round the round button's face, for the card being looked at.</summary>
+    public static Sprite Ring(Color32 colour, string name) => SpriteCanvas.Paint(128, 128, c => c.StrokeCircle(c.Center + new System.Numerics.Vector2(0, -1), 59, 6, colour), name);
+
     public static Sprite Round(Color32 colour, string name) => SpriteCanvas.Paint(128, 128, c =>
     {
         c.FillCircle(c.Center + new System.Numerics.Vector2(0, 5), 58, Palette.Shadow);

@@ -38,6 +38,7 @@ public sealed class AutoPlayer : Behaviour
     private BotHands? _hands;
     private double _nothingSince = -1;
     private GameObject? _ball;
+    private GamePlay? _game;
     private double _tryStart;
     private double _nextAction;
     private int _card = -1;
@@ -68,7 +69,8 @@ public sealed class AutoPlayer : Behaviour
         }
         if (game.ActiveBall is not { } ball || game.Home || game.Manage || game.Kit)
             return;
-        if (ball != _ball)
+        // A try is its controller and its ball: a reload may hand the new try's ball the object the last one had.
+        if (ball != _ball || game != _game)
             BeginTry(game, ball);
         if (!game.Try.Settled && Time.Time - _tryStart > StuckSeconds)
         {
@@ -116,6 +118,7 @@ public sealed class AutoPlayer : Behaviour
         Hands.Release();
         _nothingSince = -1;
         _ball = ball;
+        _game = game;
         _tryStart = Time.Time;
         TriesSeen++;
         if (game.Attack)
@@ -163,6 +166,7 @@ public sealed class AutoPlayer : Behaviour
     {
         Hands.Release();
         _ball = null;
+        _game = null;
         _halfTimeClick = -1;
         if (MatchesStarted >= Matches)
         {

@@ -78,7 +78,8 @@ public sealed class RefereeAudit : IDisposable
         var ball = game?.ActiveBall;
         if (ball is null || game is null || ball.IsDestroyed)
             return;
-        if (ball != _ball)
+        // A try is its controller and its ball: a reload may hand the new try's ball the object the last one had.
+        if (ball != _ball || game != _game)
         {
             CloseTry();
             _game = game;

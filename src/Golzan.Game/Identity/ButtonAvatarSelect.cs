@@ -13,6 +13,10 @@ public sealed class ButtonAvatarSelect : Behaviour
     public Label? CostText;
     public GameObject? Selected;
     public GameObject? ImagePrice;
+
+    /// <summary>The ring shown while this card is the one being looked at.</summary>
+    public GameObject? Previewed;
+
     public int Id;
 
     private IPreferenceStore Store => LiveRuntime.Services.Get<IPreferenceStore>();

@@ -69,6 +69,8 @@ public sealed class ProfileMenu : Behaviour
     {
         Avatar?.SetInfo(id);
         AvatarSelectedId = id;
+        foreach (var card in AvatarListParent?.GetComponentsInChildren<ButtonAvatarSelect>() ?? [])
+            card.Previewed?.SetActive(card.Id == id);
     }
 
     public void OpenAvatarsPanel()
@@ -86,6 +88,7 @@ public sealed class ProfileMenu : Behaviour
             var menu = Service<GameMenuHandler>()!;
             button.SetInfo(i, menu.Avatars[i].Sprite, menu.Avatars[i].Cost);
             button.GetComponent<Button>()?.Clicked += button.ClickBtn;
+            button.Previewed?.SetActive(i == AvatarSelectedId);
         });
     }
 

@@ -7,8 +7,8 @@ using Golzan.Platform.UI;
 namespace Golzan.Game.Interface;
 
 /// <summary>
-/// The settings: the three volumes in steps of a tenth, the window mode and a reset to the defaults. Every change
-/// is stored and applied at once.
+/// The settings, a page per tab: the three volumes in steps of a tenth, the window mode, vertical sync and frame cap,
+/// the keys, the colour-blind guard, and a reset to the defaults. Every change is stored and applied at once.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -25,6 +25,18 @@ public sealed class SettingsPanel : Behaviour
 
     /// <summary>The master, sound and music volumes' value labels.</summary>
     public Label? MasterValue, SoundValue, MusicValue;
+
+    /// <summary>The master, sound and music volumes' sliders.</summary>
+    public Slider? MasterSlider, SoundSlider, MusicSlider;
+
+    /// <summary>The tabs' pages, in the tabs' order, and the marks under the tabs.</summary>
+    public List<GameObject> Pages = [];
+
+    /// <inheritdoc cref="Pages"/>
+    public List<Image> TabMarks = [];
+
+    /// <summary>The page shown, by its tab's place (0 the first from the right).</summary>
+    public int ShownPage { get; private set; }
 
     /// <summary>The window mode's, vertical sync's and frame cap's button captions.</summary>
     public Label? ModeValue, VerticalSyncValue, FrameCapValue;
@@ -44,19 +56,41 @@ public sealed class SettingsPanel : Behaviour
 
     protected override void OnEnable() => Refresh();
 
+    /// <summary>Shows the page of tab <paramref name="index"/> and marks its tab.</summary>
+    public void ShowPage(int index)
+    {
+        if (index < 0 || index >= Pages.Count)
+            return;
+        ShownPage = index;
+        for (var i = 0; i < Pages.Count; i++)
+            Pages[i].SetActive(i == index);
+        for (var i = 0; i < TabMarks.Count; i++)
+            TabMarks[i].GameObject.SetActive(i == index);
+    }
+
     /// <summary>Changes a volume by <paramref name="steps"/> tenths, within 0 to 1.</summary>
     public void Change(AudioChannel? channel, int steps)
     {
+        var now = Volume(channel);
+        Set(channel, MathF.Round(now / VolumeStep + steps) * VolumeStep);
+    }
+
+    /// <summary>Sets a volume, within 0 to 1, to the nearest tenth.</summary>
+    public void Set(AudioChannel? channel, float volume)
+    {
         var audio = Audio;
-        float Next(float v) => Math.Clamp(MathF.Round(v / VolumeStep + steps) * VolumeStep, 0f, 1f);
+        var v = Math.Clamp(MathF.Round(volume / VolumeStep) * VolumeStep, 0f, 1f);
         if (channel is null)
-            audio.Master = Next(audio.Master);
+            audio.Master = v;
         else if (channel == AudioChannel.Music)
-            audio.Music = Next(audio.Music);
+            audio.Music = v;
         else
-            audio.Sound = Next(audio.Sound);
+            audio.Sound = v;
         Refresh();
     }
+
+    private float Volume(AudioChannel? channel) =>
+        channel is null ? Audio.Master : channel == AudioChannel.Music ? Audio.Music : Audio.Sound;
 
     /// <summary>The next window mode.</summary>
     public void NextMode()
@@ -105,9 +139,9 @@ public sealed class SettingsPanel : Behaviour
     private void Refresh()
     {
         var audio = Audio;
-        Show(MasterValue, audio.Master);
-        Show(SoundValue, audio.Sound);
-        Show(MusicValue, audio.Music);
+        Show(MasterValue, MasterSlider, audio.Master);
+        Show(SoundValue, SoundSlider, audio.Sound);
+        Show(MusicValue, MusicSlider, audio.Music);
         if (ModeValue is not null)
             ModeValue.Text = ModeNames[LiveRuntime.Services.TryGet<IWindowControl>()?.Mode ?? DisplaySettings.StoredMode(Store)];
         if (VerticalSyncValue is not null)
@@ -121,8 +155,10 @@ public sealed class SettingsPanel : Behaviour
         }
     }
 
-    private static void Show(Label? label, float volume)
+    private static void Show(Label? label, Slider? slider, float volume)
     {
+        if (slider is not null && !slider.IsDragging)
+            slider.Value = volume;
         if (label is not null)
             label.Text = PersianDigits.Apply(((int)MathF.Round(volume * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture)) + "٪";
     }

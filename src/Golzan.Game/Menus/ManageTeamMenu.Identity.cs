@@ -42,6 +42,12 @@ public sealed partial class ManageTeamMenu
     /// <summary>The kit on the preview figure, bought or not.</summary>
     public int SelectedKitId;
 
+    /// <summary>The kit chooser's button caption, which says what it will do with the previewed kit.</summary>
+    public Label? SaveKitText;
+
+    /// <summary>The captions: for a kit owned, the kit worn already, and a kit still to buy.</summary>
+    public const string WearKitText = "پوشیدن این لباس", WornKitText = "لباس فعلی تیم", BuyKitText = "خرید این لباس";
+
     public void OpenLogoPanel()
     {
         ActivePanel(ImageBackLogo);
@@ -84,6 +90,11 @@ public sealed partial class ManageTeamMenu
         items?.Body?.Dress(Kits.Get(SelectedKitId));
         items?.SetLogo();
         items?.ShowLogo();
+        foreach (var card in KitListPanel?.GetComponentsInChildren<ButtonJersey>() ?? [])
+            card.Previewed?.SetActive(card.Id == SelectedKitId);
+        var store = Store;
+        SaveKitText?.Text = SelectedKitId == PreferenceKeys.SelectedKit.Read(store) ? WornKitText
+            : PreferenceKeys.KitUnlocked(SelectedKitId).Read(store) == 1 ? WearKitText : BuyKitText;
     }
 
     /// <summary>Wears the previewed kit when it is owned; otherwise offers it for its price.</summary>

@@ -97,8 +97,10 @@ public static partial class MenuInterface
         team.KitListPanel = list;
         var button = template.Card.AddComponent<ButtonJersey>();
         (button.ImageKit, button.CostText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
+        button.Previewed = template.Card.Transform.Find("Previewed")!.GameObject;
         team.ButtonKit = template.Card;
-        SmallButton(kits, "SaveKit", "پوشیدن این لباس", ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(300f, 64f), new Vector2(-60f, -30f), team.SaveKitChanges);
+        var save = SmallButton(kits, "SaveKit", ManageTeamMenu.WearKitText, ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(300f, 64f), new Vector2(-60f, -30f), team.SaveKitChanges);
+        team.SaveKitText = save.GameObject.GetComponentInChildren<Label>();
     }
 
     // A sub-panel of team management with its title, its back button and a grid of cards copied from a template.
@@ -126,6 +128,10 @@ public static partial class MenuInterface
         var button = Widgets.Button(list, name, "", ButtonStyle.Round);
         button.GetComponent<UiElement>()!.Place(new Vector2(1f, 0f), ItemList.Cell);
         var card = button.GameObject;
+        // Round the card's face, under its picture and price: shown on the one being looked at.
+        var previewed = Widgets.Picture(card, "Previewed", art.PreviewRing);
+        previewed.PreserveAspect = true;
+        previewed.GameObject.SetActive(false);
         var picture = Widgets.Picture(card, "Picture", art.Icons["star"]);
         picture.Element.Place(new Vector2(0.5f, 0f), new Vector2(72f, 72f), new Vector2(0f, 8f));
         var price = Widgets.Rect(card, "Price").Place(new Vector2(0.5f, 1f), new Vector2(ItemList.Cell.X - 10f, 30f), new Vector2(0f, -4f)).GameObject;

@@ -145,6 +145,7 @@ public static partial class MenuInterface
         var template = ItemCard(list, "ButtonAvatar");
         var button = template.Card.AddComponent<ButtonAvatarSelect>();
         (button.ImageItem, button.CostText, button.Selected, button.ImagePrice) = (template.Picture, template.Cost, template.Selected, template.Price);
+        button.Previewed = template.Card.Transform.Find("Previewed")!.GameObject;
         profile.AvatarPrefab = template.Card;
         SmallButton(c, "SaveAvatar", "انتخاب", ButtonStyle.Primary, new Vector2(1f, 1f), new Vector2(220f, 56f), new Vector2(-16f, -14f), profile.SaveSelectedAvatar);
         SmallButton(c, "BackAvatar", "بازگشت", ButtonStyle.Secondary, new Vector2(0f, 1f), new Vector2(220f, 56f), new Vector2(16f, -14f), profile.BackBtn);

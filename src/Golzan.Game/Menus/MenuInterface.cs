@@ -39,8 +39,8 @@ public static partial class MenuInterface
             // The kit view's figure is hidden under a match and comes with team management.
             AccountRecovery(root, menu);
             TeamEditor(root, game);
+            // No prize flies during a try; the menus after the match are a scene of their own.
             menu.TopBar = TopBar(root, menu);
-            PrizeFlights(runtime, menu);
             MenuKeys(runtime, root, menu);
             menu.BuildScreensOnFirstNeed(() => LateScreens(runtime, root, menu, game));
             return menu;
@@ -127,8 +127,9 @@ public static partial class MenuInterface
         menu.CoachNameText = Widgets.Text(bar.GameObject, "", 22f, true);
         menu.CoachNameText.Element.Place(new Vector2(1f, 0.5f), new Vector2(300f, 40f), new Vector2(-84f, 0f));
 
-        menu.CoinText = Wallet(bar.GameObject, "coin", 0, null);
-        menu.GemText = Wallet(bar.GameObject, "gem", 1, null);
+        // Coins and gems are offered in the shop, shut during the tutorial as its button is.
+        menu.CoinText = Wallet(bar.GameObject, "coin", 0, menu.OpenShop);
+        menu.GemText = Wallet(bar.GameObject, "gem", 1, menu.OpenShop);
         menu.EnergyText = Wallet(bar.GameObject, "energy", 2, menu.OpenEnergyOffer);
         menu.Notice = Notice(bar.GameObject);
         return bar.GameObject;

@@ -32,16 +32,27 @@ public static partial class PreferenceKeys
         new(Compose("PlayerMovementTemp", player, AxisLetter(axis)) + Compose("", slotSelected));
 
     /// <summary>"Player" + n + "SpeedLevel": speed upgrade level of player n, 0 to 9.</summary>
-    public static IntKey PlayerSpeedLevel(int player) => new(Compose("Player", player, "SpeedLevel"));
+    public static IntKey PlayerSpeedLevel(int player) => Kept(SpeedLevelKeys, player, static n => new IntKey(Compose("Player", n, "SpeedLevel")));
 
     /// <summary>"Player" + n + "RadiusLevel": radius upgrade level of player n, 0 to 9.</summary>
-    public static IntKey PlayerRadiusLevel(int player) => new(Compose("Player", player, "RadiusLevel"));
+    public static IntKey PlayerRadiusLevel(int player) => Kept(RadiusLevelKeys, player, static n => new IntKey(Compose("Player", n, "RadiusLevel")));
 
     /// <summary>"UpgradePlayer" + n + "Speed": finish time of the running speed upgrade of player n.</summary>
-    public static DateTimeKey UpgradePlayerSpeed(int player) => new(Compose("UpgradePlayer", player, "Speed"));
+    public static DateTimeKey UpgradePlayerSpeed(int player) => Kept(SpeedUpgradeKeys, player, static n => new DateTimeKey(Compose("UpgradePlayer", n, "Speed")));
 
     /// <summary>"UpgradePlayer" + n + "Radius": finish time of the running radius upgrade of player n.</summary>
-    public static DateTimeKey UpgradePlayerRadius(int player) => new(Compose("UpgradePlayer", player, "Radius"));
+    public static DateTimeKey UpgradePlayerRadius(int player) => Kept(RadiusUpgradeKeys, player, static n => new DateTimeKey(Compose("UpgradePlayer", n, "Radius")));
+
+    // Every try reads the four keys of each shirt number (the upgrades due, each figure's levels); a key never
+    // changes, so each is made once for the numbers a team can wear.
+    private const int KeptNumbers = 16;
+    private static readonly IntKey?[] SpeedLevelKeys = new IntKey?[KeptNumbers];
+    private static readonly IntKey?[] RadiusLevelKeys = new IntKey?[KeptNumbers];
+    private static readonly DateTimeKey?[] SpeedUpgradeKeys = new DateTimeKey?[KeptNumbers];
+    private static readonly DateTimeKey?[] RadiusUpgradeKeys = new DateTimeKey?[KeptNumbers];
+
+    private static T Kept<T>(T?[] kept, int player, Func<int, T> make) where T : PreferenceKey =>
+        player >= 0 && player < kept.Length ? kept[player] ??= make(player) : make(player);
 
     private static string AxisLetter(MovementAxis axis) => axis switch
     {

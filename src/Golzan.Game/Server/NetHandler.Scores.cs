@@ -33,10 +33,12 @@ public sealed partial class NetHandler
     /// <summary>Asks for a league's weekly table; the menu's loading panel shows until it is in.</summary>
     public void BestUserWeekly(int league)
     {
-        var menu = Service<GameMenuHandler>();
-        menu?.ShowServerWait(true);
+        Service<GameMenuHandler>()?.ShowServerWait(true);
         Post("players/readLeaderBoard", new JsonBody().Number("leagueLevel", league), answer =>
         {
+            // The menu of the scene the answer comes to: a load in between reuses the last scene's objects, so the
+            // one that asked must not be touched again.
+            var menu = Service<GameMenuHandler>();
             if (!answer.IsSuccess)
             {
                 OpenErrorConnection();

@@ -5,7 +5,9 @@ namespace Golzan.Platform.Animation;
 
 public sealed partial class Animator
 {
-    private sealed record Bone(Transform Transform, Vector3 RestPosition, Quaternion RestRotation);
+    // Held in the table by value: a record object per bone was a fifth of what a figure's first pose allocated.
+    // A bone the path finds nothing for is kept with no transform, so it is not looked for again.
+    private readonly record struct Bone(Transform? Transform, Vector3 RestPosition, Quaternion RestRotation);
 
     private void Bind(AnimatorController controller)
     {
@@ -15,8 +17,10 @@ public sealed partial class Animator
         _values.Clear();
         // Sized once for the controller: grown one parameter at a time it made three tables for every figure of a try.
         _values.EnsureCapacity(controller.Parameters.Count);
-        foreach (var p in controller.Parameters.Values)
+        foreach (var p in controller.ParameterTable)
             _values[p.Name] = p.DefaultValue;
+        // Sized once as well, to the bones the controller's clips move, which the first pose looks up one by one.
+        _bones.EnsureCapacity(controller.BonePathCount);
         _state = null;
         _previous = null;
         _blend = 1f;
@@ -75,7 +79,7 @@ public sealed partial class Animator
         var time = clip.LocalTime(_stateTime);
         foreach (var track in clip.TrackTable)
         {
-            if (Find(track.Path) is not { } bone)
+            if (!TryFind(track.Path, out var bone))
                 continue;
             var (turn, offset) = track.Sample(time);
             if (_previous is not null && _blend < 1f)
@@ -90,7 +94,7 @@ public sealed partial class Animator
         if (_previous is not null)
             foreach (var track in _previous.Clip.TrackTable)
             {
-                if (clip.Track(track.Path) is not null || Find(track.Path) is not { } bone)
+                if (clip.Track(track.Path) is not null || !TryFind(track.Path, out var bone))
                     continue;
                 var (pTurn, pOffset) = _blend < 1f ? track.Sample(_previous.Clip.LocalTime(_previousTime)) : (Quaternion.Identity, Vector3.Zero);
                 Pose(bone, Quaternion.Slerp(pTurn, Quaternion.Identity, _blend), Vector3.Lerp(pOffset, Vector3.Zero, _blend));
@@ -109,24 +113,24 @@ public sealed partial class Animator
         if (clip is null)
             return;
         foreach (var track in clip.TrackTable)
-            if (next.Track(track.Path) is null && Find(track.Path) is { } bone)
+            if (next.Track(track.Path) is null && TryFind(track.Path, out var bone))
                 Pose(bone, Quaternion.Identity, Vector3.Zero);
     }
 
-    private static void Pose(Bone bone, Quaternion turn, Vector3 offset)
+    private static void Pose(in Bone bone, Quaternion turn, Vector3 offset)
     {
-        bone.Transform.LocalRotation = bone.RestRotation * turn;
+        bone.Transform!.LocalRotation = bone.RestRotation * turn;
         bone.Transform.LocalPosition = bone.RestPosition + offset;
     }
 
-    private Bone? Find(string path)
+    private bool TryFind(string path, out Bone bone)
     {
-        if (_bones.TryGetValue(path, out var bone) && (bone is null || !bone.Transform.GameObject.IsDestroyed))
-            return bone;
+        if (_bones.TryGetValue(path, out bone) && (bone.Transform is null || !bone.Transform.GameObject.IsDestroyed))
+            return bone.Transform is not null;
         var t = Transform.Find(path);
         // The rest pose is the bone's pose when the animator first touches it.
-        bone = t is null ? null : new Bone(t, t.LocalPosition, t.LocalRotation);
+        bone = t is null ? default : new Bone(t, t.LocalPosition, t.LocalRotation);
         _bones[path] = bone;
-        return bone;
+        return t is not null;
     }
 }

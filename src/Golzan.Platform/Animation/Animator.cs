@@ -11,7 +11,7 @@ namespace Golzan.Platform.Animation;
 public sealed partial class Animator : Behaviour
 {
     [NotCopied] private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
-    [NotCopied] private readonly Dictionary<string, Bone?> _bones = new(StringComparer.Ordinal);
+    [NotCopied] private readonly Dictionary<string, Bone> _bones = new(StringComparer.Ordinal);
     [NotCopied] private AnimatorState? _state;
     [NotCopied] private float _stateTime;
     [NotCopied] private AnimatorState? _previous;

@@ -8,6 +8,7 @@ public sealed class AnimatorController
 {
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorParameter> _parameters = new(StringComparer.Ordinal);
+    private int _bonePathCount = -1;
 
     /// <summary>Makes an empty controller.</summary>
     public AnimatorController(string name) => Name = name;
@@ -24,6 +25,9 @@ public sealed class AnimatorController
     /// <summary>The parameters by name.</summary>
     public IReadOnlyDictionary<string, AnimatorParameter> Parameters => _parameters;
 
+    /// <summary>The parameters as the table holds them, for a walk that boxes no enumerator.</summary>
+    internal Dictionary<string, AnimatorParameter>.ValueCollection ParameterTable => _parameters.Values;
+
     /// <summary>The transitions in the order they are tried; any-state transitions are tried before a state's own.</summary>
     public List<AnimatorTransition> Transitions { get; } = new();
 
@@ -39,8 +43,29 @@ public sealed class AnimatorController
     {
         var state = new AnimatorState(name, clip, speed);
         _states[name] = state;
+        _bonePathCount = -1;
         DefaultState ??= name;
         return state;
+    }
+
+    /// <summary>
+    /// How many bones the states' clips move between them, worked out at the first question: what an animator sizes
+    /// its table of bones by. Only a size: a clip given more tracks later is still played in full.
+    /// </summary>
+    internal int BonePathCount
+    {
+        get
+        {
+            if (_bonePathCount < 0)
+            {
+                var paths = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var state in _states.Values)
+                    foreach (var track in state.Clip.TrackTable)
+                        paths.Add(track.Path);
+                _bonePathCount = paths.Count;
+            }
+            return _bonePathCount;
+        }
     }
 
     /// <summary>Adds a transition from <paramref name="from"/> (null: any state) to <paramref name="to"/>.</summary>

@@ -11,7 +11,7 @@ namespace Golzan.Platform.Physics;
 /// </summary>
 internal sealed class BodyLink
 {
-    private readonly JRigidBody? _body;
+    private JRigidBody? _body;
     private JVector _position;
     private JQuaternion _orientation;
 
@@ -20,6 +20,40 @@ internal sealed class BodyLink
         _body = body;
         Follows = follows;
         Owner = owner;
+    }
+
+    /// <summary>
+    /// Makes a link the world let go of stand for <paramref name="body"/> as a new one would, keeping only the array
+    /// its colliders were held in: a try's reload removes some seventy links and makes as many again.
+    /// </summary>
+    public void Reuse(JRigidBody? body, Runtime.Transform follows, RigidBody? owner)
+    {
+        _body = body;
+        Follows = follows;
+        Owner = owner;
+        _position = default;
+        _orientation = default;
+        Colliders.Clear();
+        SyncedPosition = new Vector3(float.NaN);
+        SyncedRotation = default;
+        StartPosition = default;
+        StartOrientation = default;
+        StartVelocity = default;
+        EndPosition = new JVector(float.NaN, float.NaN, float.NaN);
+        EndOrientation = default;
+        Still = false;
+        Moved = false;
+        Inertia = default;
+        HasInertia = false;
+    }
+
+    /// <summary>Lets go of what a removed link stood for, so a link waiting to be reused holds no body or object.</summary>
+    public void Release()
+    {
+        _body = null;
+        Follows = null!;
+        Owner = null;
+        Colliders.Clear();
     }
 
     /// <summary>The engine body; a static trigger's link has none (see <see cref="HasBody"/>).</summary>
@@ -54,9 +88,9 @@ internal sealed class BodyLink
     }
 
     /// <summary>The transform the body takes its pose from or writes its pose to.</summary>
-    public Runtime.Transform Follows { get; }
+    public Runtime.Transform Follows { get; private set; }
 
-    public RigidBody? Owner { get; }
+    public RigidBody? Owner { get; private set; }
 
     public SlimList<Collider> Colliders;
 

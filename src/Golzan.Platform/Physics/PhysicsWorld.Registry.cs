@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly List<ShapePrimitive> _primitives = new();
     private readonly List<Collider> _unregistering = new();
+    private readonly Stack<BodyLink> _freeLinks = new();
+    private const int MaxFreeLinks = 256;
     private int _nextColliderId;
     private bool _attachPending;
 
@@ -45,7 +47,7 @@ public sealed partial class PhysicsWorld
     {
         rb.World = this;
         var body = Engine.CreateRigidBody();
-        var link = new BodyLink(body, rb.Transform, rb);
+        var link = NewLink(body, rb.Transform, rb);
         rb.Link = link;
         body.Tag = link;
         body.Position = rb.Transform.Position.ToJ();
@@ -82,6 +84,7 @@ public sealed partial class PhysicsWorld
         Engine.Remove(link.Body);
         _links.Remove(link);
         rb.Link = null;
+        Release(link);
         rb.World = null;
         rb.PendingAcceleration = Vector3.Zero;
         rb.PendingVelocityChange = Vector3.Zero;
@@ -181,6 +184,7 @@ public sealed partial class PhysicsWorld
             if (link.HasBody)
                 Engine.Remove(link.Body);
             _links.Remove(link);
+            Release(link);
         }
         else
         {
@@ -197,7 +201,7 @@ public sealed partial class PhysicsWorld
         var body = collider.IsTrigger ? null : engine.CreateRigidBody();
         if (body is null)
             Jitter2.World.RequestId();
-        var link = new BodyLink(body, collider.Transform, null);
+        var link = NewLink(body, collider.Transform, null);
         link.Position = collider.Transform.Position.ToJ();
         link.Orientation = collider.Transform.Rotation.ToJ();
         if (body is not null)
@@ -209,6 +213,23 @@ public sealed partial class PhysicsWorld
         link.SyncedRotation = collider.Transform.Rotation;
         _links.Add(link);
         return link;
+    }
+
+    private BodyLink NewLink(Jitter2.Dynamics.RigidBody? body, Runtime.Transform follows, RigidBody? owner)
+    {
+        if (!_freeLinks.TryPop(out var link))
+            return new BodyLink(body, follows, owner);
+        link.Reuse(body, follows, owner);
+        return link;
+    }
+
+    // Nothing names a link once the world has let go of it: its body left the engine, and its rigid body and
+    // colliders forgot it.
+    private void Release(BodyLink link)
+    {
+        link.Release();
+        if (_freeLinks.Count < MaxFreeLinks)
+            _freeLinks.Push(link);
     }
 
     private static RigidBody? OwnerOf(Collider collider)

@@ -3,8 +3,16 @@ using Golzan.Platform.Runtime;
 namespace Golzan.Platform.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform while the object is active.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IReusedComponent
 {
+    private static int _lives;
+
+    /// <summary>
+    /// Tells this renderer's lives apart: a scene load may hand a removed renderer to the next scene, and what the
+    /// scene pass kept about it from the last frame (its pose, whether it stood still) is not about the new one.
+    /// </summary>
+    internal int Life = Interlocked.Increment(ref _lives);
+
     /// <summary>The shape; nothing is drawn while it is null.</summary>
     public Mesh? Mesh { get; set; }
 
@@ -29,4 +37,6 @@ public sealed class MeshRenderer : Component
 
     /// <summary>True when this renderer would draw this frame.</summary>
     public bool IsVisible => Enabled && Mesh is not null && Material is not null && IsAlive && GameObject.ActiveInHierarchy;
+
+    void IReusedComponent.OnReused() => Life = Interlocked.Increment(ref _lives);
 }

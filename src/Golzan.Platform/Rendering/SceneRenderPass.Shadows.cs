@@ -19,9 +19,10 @@ internal sealed partial class SceneRenderPass
 
     private readonly List<MeshRenderer> _stillCasters = new();
     private readonly List<MeshRenderer> _movingCasters = new();
-    private readonly List<MeshRenderer> _stillDrawn = new();
-    private Dictionary<MeshRenderer, Matrix4x4> _poses = new(ReferenceEqualityComparer.Instance);
-    private Dictionary<MeshRenderer, Matrix4x4> _lastPoses = new(ReferenceEqualityComparer.Instance);
+    // Each with the renderer's life: a renderer a scene load handed on to the next scene is a new one here.
+    private readonly List<(MeshRenderer Renderer, int Life)> _stillDrawn = new();
+    private Dictionary<MeshRenderer, (Matrix4x4 Pose, int Life)> _poses = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<MeshRenderer, (Matrix4x4 Pose, int Life)> _lastPoses = new(ReferenceEqualityComparer.Instance);
     private Matrix4x4 _stillViewProj;
     private ShadowMap? _stillShadow;
     // Tiles where the frame's map may differ from the still map, and those this frame's moving casters cover.
@@ -42,11 +43,12 @@ internal sealed partial class SceneRenderPass
 
         SortCasters();
         var still = _stillShadow!;
-        if (viewProj != _stillViewProj || !_stillDrawn.SequenceEqual(_stillCasters))
+        if (viewProj != _stillViewProj || !StillDrawnAre(_stillCasters))
         {
             DrawCasters(still, view, projection, viewProj, _stillCasters, withBatch: false, clear: true);
             _stillDrawn.Clear();
-            _stillDrawn.AddRange(_stillCasters);
+            foreach (var r in _stillCasters)
+                _stillDrawn.Add((r, r.Life));
             _stillViewProj = viewProj;
             _stale!.MarkAll();
         }
@@ -102,10 +104,20 @@ internal sealed partial class SceneRenderPass
             if (!r.CastShadows)
                 continue;
             var pose = r.Transform.LocalToWorld;
-            _poses[r] = pose;
+            _poses[r] = (pose, r.Life);
             // A swaying mesh sways only in the camera's picture; its shadow is drawn from the still mesh.
-            (_lastPoses.TryGetValue(r, out var last) && last == pose ? _stillCasters : _movingCasters).Add(r);
+            (_lastPoses.TryGetValue(r, out var last) && last.Pose == pose && last.Life == r.Life ? _stillCasters : _movingCasters).Add(r);
         }
+    }
+
+    private bool StillDrawnAre(List<MeshRenderer> casters)
+    {
+        if (casters.Count != _stillDrawn.Count)
+            return false;
+        for (var i = 0; i < casters.Count; i++)
+            if (!ReferenceEquals(casters[i], _stillDrawn[i].Renderer) || casters[i].Life != _stillDrawn[i].Life)
+                return false;
+        return true;
     }
 
     private void DrawCasters(ShadowMap map, Matrix4x4 view, Matrix4x4 projection, Matrix4x4 viewProj, List<MeshRenderer> casters, bool withBatch, bool clear)

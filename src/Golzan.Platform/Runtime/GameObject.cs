@@ -94,10 +94,10 @@ public sealed class GameObject
     }
 
     /// <summary>Adds a component of type <typeparamref name="T"/>.</summary>
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(Runtime?.TakeReusedPart(typeof(T)) ?? new T());
 
     /// <summary>Adds a component of the given type, which needs a parameterless constructor.</summary>
-    public Component AddComponent(Type type) => AddComponent((Component)(Activator.CreateInstance(type)
+    public Component AddComponent(Type type) => AddComponent(Runtime?.TakeReusedPart(type) ?? (Component)(Activator.CreateInstance(type)
         ?? throw new InvalidOperationException($"Cannot create {type}.")));
 
     internal Component AddComponent(Component component)
@@ -109,6 +109,32 @@ public sealed class GameObject
         ComponentsChanged++;
         Runtime?.OnComponentAdded(component);
         return component;
+    }
+
+    /// <summary>Lets go of a removed object's components and children, keeping the arrays that held them.</summary>
+    internal void ClearForReuse()
+    {
+        Array.Clear(_components, 0, _componentCount);
+        _componentCount = 0;
+        Transform.ClearForReuse();
+    }
+
+    /// <summary>
+    /// Brings a removed object back as a new one is made: named <paramref name="name"/>, untagged, active, with no
+    /// components, no parent and no children, at the identity. Only the runtime's object reuse calls it.
+    /// </summary>
+    internal void Revive(string name, int sceneIndex)
+    {
+        Name = name;
+        Tag = "Untagged";
+        _activeSelf = true;
+        SurvivesSceneLoads = false;
+        IsDestroyed = false;
+        IsPendingDestroy = false;
+        SceneIndex = sceneIndex;
+        // Counted on rather than reset, so what was worked out from the last life's components is never taken as current.
+        ComponentsChanged++;
+        Transform.Revive();
     }
 
     /// <summary>Room for <paramref name="count"/> components in all, for a copy that knows how many it adds.</summary>

@@ -129,6 +129,7 @@ public sealed partial class GameRuntime
         }
         // Objects under a surviving root survive with it; a non-surviving child of one was reparented there by the game.
         _removals.Clear();
+        KeepForReuse();
         CompactObjects();
     }
 }

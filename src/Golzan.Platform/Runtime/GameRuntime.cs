@@ -65,7 +65,8 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Creates a live object in the current scene, under <paramref name="parent"/> if given.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
-        var obj = new GameObject(name, this) { SceneIndex = Scenes.BuildingSceneIndex ?? Scenes.ActiveSceneIndex };
+        var sceneIndex = Scenes.BuildingSceneIndex ?? Scenes.ActiveSceneIndex;
+        var obj = TakeRecycled(name, sceneIndex) ?? new GameObject(name, this) { SceneIndex = sceneIndex };
         _objects.Add(obj);
         if (parent is not null)
             obj.Transform.SetParent(parent.Transform, false);

@@ -28,6 +28,15 @@ public sealed class SceneManager
 
     internal int? BuildingSceneIndex { get; private set; }
 
+    /// <summary>
+    /// When true, the objects a load removes are made again as the new scene's objects: each
+    /// <see cref="GameRuntime.CreateObject"/> of the next build takes one of them, in the order they were made,
+    /// brought back exactly as a new object starts (see <see cref="GameObject"/>), with the pose and the arrays it
+    /// had. A reference kept from the last scene may then name an object of the new one, so turn it on only where
+    /// nothing that outlives a scene holds on to that scene's objects. Off by default.
+    /// </summary>
+    public bool ReuseRemovedObjects { get; set; }
+
     /// <summary>Registers a scene; <paramref name="build"/> creates its objects in the runtime.</summary>
     public void Register(int index, string name, Action<GameRuntime> build)
     {

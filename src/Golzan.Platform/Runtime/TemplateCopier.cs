@@ -66,7 +66,7 @@ public static class TemplateCopier
             var c = source.ComponentAt(i);
             if (c.IsDestroyed)
                 continue;
-            var shell = (Component)(Activator.CreateInstance(c.GetType(), nonPublic: true)
+            var shell = runtime.TakeReusedPart(c.GetType()) ?? (Component)(Activator.CreateInstance(c.GetType(), nonPublic: true)
                 ?? throw new InvalidOperationException($"Cannot copy {c.GetType()}."));
             shell.Attach(obj);
             map[c] = shell;

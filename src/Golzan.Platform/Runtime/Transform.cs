@@ -144,17 +144,25 @@ public sealed partial class Transform
     /// <summary>The first direct child with this name, or a path "a/b/c" of names.</summary>
     public Transform? Find(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
+        // Walked a name at a time over the text itself: an animator looks up every bone of its figure by path, and
+        // splitting the path made an array and a string per name for every figure of every try.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             for (var i = 0; i < current._childCount; i++)
-                if (current._children[i].GameObject.Name == part) { next = current._children[i]; break; }
+                if (current._children[i].GameObject.Name.AsSpan().SequenceEqual(part)) { next = current._children[i]; break; }
             if (next is null)
                 return null;
             current = next;
+            if (slash < 0)
+                return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Turns the object so its forward points at <paramref name="worldPoint"/>, up towards <paramref name="worldUp"/> (default +y).</summary>
@@ -231,6 +239,26 @@ public sealed partial class Transform
             pose.LocalScale = Vector3.One;
         }
         MarkDirty();
+    }
+
+    internal void ClearForReuse()
+    {
+        Array.Clear(_children, 0, _childCount);
+        _childCount = 0;
+        Parent = null;
+    }
+
+    /// <summary>Back at the identity, as a new transform is; the pose object, if any, stays for the next move.</summary>
+    internal void Revive()
+    {
+        ClearForReuse();
+        if (_pose is { } pose)
+        {
+            pose.LocalPosition = Vector3.Zero;
+            pose.LocalRotation = Quaternion.Identity;
+            pose.LocalScale = Vector3.One;
+        }
+        _dirty = true;
     }
 
     private void MarkDirty()

@@ -6,8 +6,12 @@ namespace Golzan.Platform.UI;
 /// A sprite, or a plain (optionally rounded) rectangle when it has none, tinted by <see cref="Graphic.Color"/>, and
 /// shown in part by <see cref="FillAmount"/> (time bars, experience bars, cool-down pies).
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, Runtime.IReusedComponent
 {
+    void Runtime.IReusedComponent.OnReused()
+    {
+    }
+
     private float _fillAmount = 1f;
 
     /// <summary>The picture; null draws a rectangle in the colour.</summary>

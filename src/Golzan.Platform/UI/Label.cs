@@ -6,8 +6,16 @@ namespace Golzan.Platform.UI;
 /// Text in its object's rectangle, shaped and ordered for Persian, in Vazirmatn. <see cref="Text"/> stays as the game
 /// wrote it (digits 0 to 9, so it can be read back as a number); <see cref="PersianDigits"/> only changes the drawing.
 /// </summary>
-public sealed class Label : Graphic
+public sealed class Label : Graphic, Runtime.IReusedComponent
 {
+    private static int _lives;
+
+    /// <summary>Tells this label's lives apart, for what the interface pass kept from the last frame (see <see cref="Runtime.IReusedComponent"/>).</summary>
+    [Runtime.NotCopied]
+    internal int Life = Interlocked.Increment(ref _lives);
+
+    void Runtime.IReusedComponent.OnReused() => Life = Interlocked.Increment(ref _lives);
+
     /// <summary>The text.</summary>
     public string Text = "";
 

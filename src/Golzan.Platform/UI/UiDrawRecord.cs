@@ -82,7 +82,7 @@ internal sealed class UiDrawRecord : IUiPainter
         _commands.Add(new Command(Kind.Radial, sprite, Dest: dest, Color: tint, Amount: amount));
 
     public void DrawText(Label label, TextRequest request, UiRect rect, Color32 tint) =>
-        _commands.Add(new Command(Kind.Text, Label: label, Request: request, Dest: rect, Color: tint));
+        _commands.Add(new Command(Kind.Text, Label: label, Request: request, Dest: rect, Color: tint, LabelLife: label.Life));
 
     private bool Matches()
     {
@@ -111,10 +111,12 @@ internal sealed class UiDrawRecord : IUiPainter
         UiRect Source = default,
         UiRect Dest = default,
         Color32 Color = default,
-        float Amount = 0f)
+        float Amount = 0f,
+        int LabelLife = 0)
     {
+        // A label a scene load handed on to the next scene is a new label here, as a new object would be.
         public bool Equals(Command other) =>
-            Kind == other.Kind && ReferenceEquals(Sprite, other.Sprite) && ReferenceEquals(Label, other.Label) && Request == other.Request
+            Kind == other.Kind && ReferenceEquals(Sprite, other.Sprite) && ReferenceEquals(Label, other.Label) && LabelLife == other.LabelLife && Request == other.Request
             && Source == other.Source && Dest == other.Dest && Color == other.Color && Amount.Equals(other.Amount);
 
         public override int GetHashCode() => HashCode.Combine(Kind, Dest, Color);

@@ -7,7 +7,7 @@ namespace Golzan.Platform.UI;
 /// of the parent (0,0 top left, 1,1 bottom right); offsets are in the canvas's reference pixels and move the
 /// rectangle's top-left and bottom-right corners from their anchors, so they scale with the window.
 /// </summary>
-public sealed class UiElement : Runtime.Component
+public sealed class UiElement : Runtime.Component, Runtime.IReusedComponent
 {
     /// <summary>Where the top-left corner is anchored in the parent, as fractions.</summary>
     public Vector2 AnchorMin;
@@ -23,6 +23,10 @@ public sealed class UiElement : Runtime.Component
 
     /// <summary>The rectangle in window pixels from the last layout.</summary>
     public UiRect Rect { get; internal set; }
+
+    void Runtime.IReusedComponent.OnReused()
+    {
+    }
 
     /// <summary>Fills the parent, inset by <paramref name="inset"/> reference pixels on every side.</summary>
     public UiElement Stretch(float inset = 0f)

@@ -24,6 +24,27 @@ public class AutoplayTests
         Assert.Equal(trace.Goals, audit.Crossings);
     }
 
+    [Fact]
+    public void ATryWhoseBallIsTheLastTrysObjectAgainIsStillANewTryToTheBotAndTheAudit()
+    {
+        using var run = new AutoplayHost(seed: 5);
+        var balls = new List<Platform.Runtime.GameObject>();
+        GamePlay? seen = null;
+        run.PlayAttackTries(6, maxSeconds: 400f, () =>
+        {
+            if (run.Host.Runtime.Services.TryGet<GamePlay>() is { ActiveBall: { } ball } game && game != seen)
+            {
+                seen = game;
+                balls.Add(ball);
+            }
+        });
+        // The reload makes each try's ball from an object of the last try, at times the very one its ball was.
+        Assert.Contains(balls.Zip(balls.Skip(1)), pair => ReferenceEquals(pair.First, pair.Second));
+        var trace = run.Session.Trace;
+        Assert.Equal(trace.Tries, run.Session.Audit.Tries);
+        Assert.True(run.Bot.TriesSeen >= trace.Tries, $"the bot saw {run.Bot.TriesSeen} of {trace.Tries} tries");
+    }
+
     // Replays in one process share the physics engine's running body numbers, which order its contacts, so a long
     // run can part ways; the command-line tests replay whole matches in fresh processes.
     [Fact]

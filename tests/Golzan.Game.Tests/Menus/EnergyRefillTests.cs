@@ -37,7 +37,7 @@ public class EnergyRefillTests
     {
         using var m = new MenuHost();
         m.Wallet(energy: energy);
-        var plus = m.Menu.TopBar!.GetComponentsInChildren<Platform.UI.Button>().Single(b => b.GameObject.Name == "Plus");
+        var plus = m.Menu.TopBar!.Transform.Find("Walletenergy/Plus")!.GameObject.GetComponent<Platform.UI.Button>()!;
         var notice = m.Menu.Notice!;
         m.Host.Step();
         var rect = plus.GetComponent<Platform.UI.UiElement>()!.Rect;

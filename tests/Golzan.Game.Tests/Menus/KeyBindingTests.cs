@@ -20,6 +20,7 @@ public class KeyBindingTests
         using var m = new MenuHost();
         var host = m.Host;
         Tap(host, m.Menu.MainPanel!, "Settings");
+        Tap(host, m.Menu.PanelSettings!, "TabControls");
         Tap(host, m.Menu.PanelSettings!, "Keys");
         var dialog = m.Menu.PanelKeys!;
         var panel = dialog.GetComponent<KeysPanel>()!;
@@ -48,6 +49,7 @@ public class KeyBindingTests
         Press(host, Key.Escape);
         Assert.False(dialog.ActiveSelf);
 
+        Tap(host, m.Menu.PanelSettings!, "TabControls");
         Tap(host, m.Menu.PanelSettings!, "Keys");
         Tap(host, dialog, "Reset");
         Assert.Equal(Key.Space, keys[ControlAction.Shoot]);

@@ -43,6 +43,16 @@ public class SettingsTests
     private static MenuHost Start(IPreferenceStore store, FakeWindow window) =>
         new(store: store, services: r => r.Services.Set<IWindowControl>(window));
 
+    // As a player does: the tab of the page the button is on, then the button.
+    private static void TapSetting(MenuHost m, GameObject settings, string button)
+    {
+        var panel = settings.GetComponent<SettingsPanel>()!;
+        var page = panel.Pages.FindIndex(p => p.GetComponentsInChildren<Button>(includeInactive: true).Any(b => b.GameObject.Name == button));
+        if (page >= 0)
+            Tap(m.Host, settings, SettingsInterface.Tabs[page].Name);
+        Tap(m.Host, settings, button);
+    }
+
     private static GameObject OpenSettings(MenuHost m)
     {
         Tap(m.Host, m.Menu.MainPanel!, "Settings");
@@ -64,12 +74,38 @@ public class SettingsTests
         var window = new FakeWindow();
         using (var m = Start(store, window))
         {
-            Tap(m.Host, OpenSettings(m), button);
+            TapSetting(m, OpenSettings(m), button);
             Assert.Equal((expected, expected), Read(setting, store, m.Host.Runtime, window));
         }
         var fresh = new FakeWindow();
         using var next = Start(store, fresh);
         Assert.Equal((expected, expected), Read(setting, store, next.Host.Runtime, fresh));
+    }
+
+    [Fact]
+    public void EachTabShowsItsOwnPageAndAPressOnAVolumesSliderSetsThatVolume()
+    {
+        var store = new MemoryPreferenceStore();
+        var window = new FakeWindow();
+        using var m = Start(store, window);
+        var settings = OpenSettings(m);
+        var panel = settings.GetComponent<SettingsPanel>()!;
+        bool[] Shown() => panel.Pages.Select(p => p.ActiveSelf).ToArray();
+        Assert.Equal([true, false, false, false], Shown());
+        Tap(m.Host, settings, "TabAccess");
+        Assert.Equal([false, false, false, true], Shown());
+        Assert.Equal(Shown(), panel.TabMarks.Select(t => t.GameObject.ActiveSelf));
+        Tap(m.Host, settings, "TabSound");
+
+        // Seven tenths of the way from the right end, where the least is: 30 per cent.
+        var track = panel.MusicSlider!.GetComponent<UiElement>()!.Rect;
+        m.Host.Tap(new System.Numerics.Vector2(track.Right - track.Width * 0.3f, track.Center.Y));
+        m.Host.Step();
+        Assert.Equal(("0.3", "0.3"), Read("Music", store, m.Host.Runtime, window));
+        Assert.Equal("۳۰٪", panel.MusicValue!.Text);
+        // The step buttons move the slider with the volume.
+        Tap(m.Host, settings, "MusicUp");
+        Assert.Equal(0.4f, panel.MusicSlider.Value, 4);
     }
 
     [Fact]
@@ -96,8 +132,8 @@ public class SettingsTests
         var window = new FakeWindow();
         using var m = Start(store, window);
         var settings = OpenSettings(m);
-        foreach (var button in new[] { "MasterDown", "SoundDown", "MusicUp", "WindowMode", "VerticalSync", "FrameCap" })
-            Tap(m.Host, settings, button);
+        foreach (var button in new[] { "MasterDown", "SoundDown", "MusicUp", "WindowMode", "VerticalSync", "FrameCap", "ColourBlind" })
+            TapSetting(m, settings, button);
         Tap(m.Host, settings, "Reset");
         foreach (var key in SettingsPanel.Keys)
             Assert.False(store.HasKey(key), key);

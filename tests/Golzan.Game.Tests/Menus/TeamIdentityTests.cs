@@ -66,9 +66,14 @@ public class TeamIdentityTests
         m.Tap(m.Menu.MainPanel, "Team");
         m.Tap(Team(m).ImageBackMain, "Kit");
         Assert.True(m.Runtime.Services.TryGet<GamePlay>()!.Kit);
+        // The kit worn is the one looked at first, and the button says it is worn already.
+        Assert.Equal([0], Previewed<ButtonJersey>(Team(m).KitListPanel, b => b.Id, b => b.Previewed));
+        Assert.Equal(ManageTeamMenu.WornKitText, Team(m).SaveKitText!.Text);
         Press<ButtonJersey>(m, Team(m).KitListPanel, kit);
-        // The preview figure wears it before it is bought.
+        // The preview figure wears it before it is bought; its card is marked and the button offers to buy it.
         Assert.Same(Kits.Get(kit), Team(m).KitPlayerBody!.GetComponent<FigureRig>()!.Kit);
+        Assert.Equal([kit], Previewed<ButtonJersey>(Team(m).KitListPanel, b => b.Id, b => b.Previewed));
+        Assert.Equal(ManageTeamMenu.BuyKitText, Team(m).SaveKitText!.Text);
         m.Tap(Team(m).ImageBackKit, "SaveKit");
         if (shortBy < 0)
         {
@@ -86,12 +91,22 @@ public class TeamIdentityTests
 
         // Owned now: leaving and coming back to it takes it without another purchase.
         m.Tap(Team(m).ImageBackMain, "Kit");
+        Assert.Equal(ManageTeamMenu.WornKitText, Team(m).SaveKitText!.Text);
+        // The free first kit still passes through a purchase of nothing; once taken, it is worn without one.
         Press<ButtonJersey>(m, Team(m).KitListPanel, 0);
+        Assert.Equal(ManageTeamMenu.BuyKitText, Team(m).SaveKitText!.Text);
+        PreferenceKeys.KitUnlocked(0).Write(m.Store, 1);
+        Press<ButtonJersey>(m, Team(m).KitListPanel, 0);
+        Assert.Equal(ManageTeamMenu.WearKitText, Team(m).SaveKitText!.Text);
         Press<ButtonJersey>(m, Team(m).KitListPanel, kit);
         m.Tap(Team(m).ImageBackKit, "SaveKit");
         Assert.Same(m.Menu.ManageTeam, m.Top);
         Assert.Equal(0, m.Bank.GetCoin());
     }
+
+    // The ids of the cards whose ring shows.
+    private static int[] Previewed<T>(GameObject? list, Func<T, int> id, Func<T, GameObject?> ring) where T : class =>
+        list!.GetComponentsInChildren<T>().Where(c => ring(c) is { ActiveSelf: true }).Select(id).ToArray();
 
     [Fact]
     public void AFreeLogoIsOwnedOnSightAndABoughtOneIsInUseOnTheScoreboard()
@@ -147,8 +162,10 @@ public class TeamIdentityTests
         Assert.Same(m.Menu.ProfilePanel, m.Top);
         m.Tap(m.Menu.ProfilePanel, "ChangeAvatar");
         Assert.True(Card<ButtonAvatarSelect>(profile.AvatarListParent, 0).Selected!.ActiveSelf);
+        Assert.Equal([0], Previewed<ButtonAvatarSelect>(profile.AvatarListParent, b => b.Id, b => b.Previewed));
         Press<ButtonAvatarSelect>(m, profile.AvatarListParent, avatar);
         Assert.Same(GameArt.Shared.Avatars[avatar], profile.Avatar!.ImageAvatar!.Sprite);
+        Assert.Equal([avatar], Previewed<ButtonAvatarSelect>(profile.AvatarListParent, b => b.Id, b => b.Previewed));
         m.Tap(profile.ImageBackAvatar, "SaveAvatar");
         if (shortBy < 0)
         {

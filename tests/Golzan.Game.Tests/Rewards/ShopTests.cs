@@ -15,19 +15,32 @@ public class ShopTests
         return m.Runtime.Services.TryGet<Shop>() ?? throw new InvalidOperationException("No shop.");
     }
 
-    [Fact]
-    public void TheMenusShopButtonOpensOnlyOnceTheTutorialsTeamAndLeagueStepsAreDone()
+    // The shop button, and the "+" of the coins and of the gems on the top bar.
+    [Theory]
+    [InlineData("MainPanel", "ShopButton")]
+    [InlineData("TopBar", "Walletcoin/Plus")]
+    [InlineData("TopBar", "Walletgem/Plus")]
+    public void TheShopOpensOnlyOnceTheTutorialsTeamAndLeagueStepsAreDone(string panel, string button)
     {
         using var m = new MenuHost();
-        m.Tap(m.Menu.MainPanel, "ShopButton");
+        void Press()
+        {
+            var root = panel == "TopBar" ? m.Menu.TopBar! : m.Menu.MainPanel!;
+            var rect = (root.Transform.Find(button) ?? root.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == button).Transform)
+                .GameObject.GetComponent<UiElement>()!.Rect;
+            m.Host.Step();
+            m.Host.Tap(rect.Center);
+            m.Host.Step();
+        }
+        Press();
         Assert.Null(m.Top);
 
         PreferenceKeys.TutorialDone.Set(m.Store);
-        m.Tap(m.Menu.MainPanel, "ShopButton");
+        Press();
         Assert.Null(m.Top);
 
         PreferenceKeys.TutorialDone2.Set(m.Store);
-        m.Tap(m.Menu.MainPanel, "ShopButton");
+        Press();
         Assert.Same(m.Menu.Shop, m.Top);
     }
 

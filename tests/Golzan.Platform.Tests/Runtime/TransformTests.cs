@@ -162,4 +162,25 @@ public class TransformTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData("a", "a")]
+    [InlineData("a/b", "b")]
+    [InlineData("a/b/c", "c")]
+    [InlineData("a/x", null)]
+    [InlineData("b", null)]
+    [InlineData("a//c", null)]
+    [InlineData("a/", null)]
+    [InlineData("a/b/c/", null)]
+    [InlineData("", "")]
+    [InlineData("/d", "d")]
+    public void FindFollowsAPathOfNamesOneChildAtATime(string path, string? found)
+    {
+        var root = _runtime.CreateObject("root").Transform;
+        var b = _runtime.CreateObject("b", _runtime.CreateObject("a", root.GameObject));
+        _runtime.CreateObject("c", b);
+        // An empty part of a path names a child whose name is empty.
+        _runtime.CreateObject("d", _runtime.CreateObject("", root.GameObject));
+        Assert.Equal(found, root.Find(path)?.GameObject.Name);
+    }
 }

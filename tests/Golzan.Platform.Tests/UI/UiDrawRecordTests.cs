@@ -92,6 +92,7 @@ public class UiDrawRecordTests
     [InlineData("scroll", false)]
     [InlineData("hidden", false)]
     [InlineData("window", false)]
+    [InlineData("reused", false)]
     public void OnlyAFrameThatDrawsExactlyWhatTheLastDrewCountsAsTheSame(string change, bool same)
     {
         var s = Build();
@@ -108,6 +109,8 @@ public class UiDrawRecordTests
             case "scroll": s.Scroll.NormalizedPosition = new Vector2(0f, 0.5f); break;
             case "hidden": s.Title.GameObject.SetActive(false); break;
             case "window": s.Ui.Runtime.Screen.Width = 1300; break;
+            // The same label with the same text, handed on by a scene load: a new label to the record.
+            case "reused": ((Golzan.Platform.Runtime.IReusedComponent)s.Title).OnReused(); break;
         }
         Frame(s, record);
         Assert.Equal(same, record.SameAsLastFrame);

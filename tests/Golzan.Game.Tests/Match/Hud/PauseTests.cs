@@ -92,6 +92,7 @@ public class PauseTests
         var pause = Pause(m);
         Press(m.Host, Key.Escape);
         Tap(m.Host, pause.Panel!, "Settings");
+        Tap(m.Host, pause.Settings!, "TabControls");
         Tap(m.Host, pause.Settings!, "Keys");
         Assert.True(pause.Keys!.ActiveSelf);
 
