@@ -50,6 +50,9 @@ public sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The GL has loaded its shader compiler with the window; what its start-up touched is not needed until a compile.
+        var compilerCode = ShaderCompilerCode.Find();
+        compilerCode?.Release();
         WindowIcon.Apply(_options.Icons);
         if (runtime.Services.TryGet<Input.IClipboard>() is null)
             runtime.Services.Set<Input.IClipboard>(new RaylibClipboard());
@@ -128,6 +131,8 @@ public sealed class DesktopHost
                 if (last && _options.ScreenshotPath is { } path)
                     screenshotSaved = TrySaveScreenshot(path);
                 Raylib.EndDrawing();
+                // Shaders compile while a frame draws, so between frames the compiler's code is idle.
+                compilerCode?.ReleaseAt(clock.Elapsed);
                 firstFrames.Drawn(runtime.Scenes.ActiveSceneName);
                 if (times is not null)
                 {
