@@ -27,6 +27,7 @@ internal sealed class EmbeddedServer : IDisposable
 
     private readonly Task<WebApplication> _starting;
     private int _reported;
+    private Uri? _listening;
 
     private EmbeddedServer(Uri baseUrl, Task<WebApplication> starting)
     {
@@ -87,7 +88,8 @@ internal sealed class EmbeddedServer : IDisposable
     {
         try
         {
-            return ListeningUrl(await _starting.ConfigureAwait(false));
+            // Every request asks; the address is read from the server once.
+            return _listening ??= ListeningUrl(await _starting.ConfigureAwait(false));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

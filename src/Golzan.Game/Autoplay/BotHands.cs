@@ -21,13 +21,7 @@ internal sealed class BotHands
     public bool Holding => _heldKey != Key.None || _pointerHeld;
 
     /// <summary>Whether a player could press <paramref name="button"/> now.</summary>
-    public static bool CanPress(Button? button)
-    {
-        if (!MatchControls.Usable(button) || button!.GameObject.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas)
-            return false;
-        var rect = button.GameObject.GetComponent<UiElement>()?.Rect;
-        return rect is { Width: > 0f, Height: > 0f } r && ReferenceEquals(canvas.PressTarget(r.Center), button);
-    }
+    public static bool CanPress(Button? button) => button is { ReachableByTap: true };
 
     /// <summary>Whether <paramref name="key"/> does anything now: it stands for a control on the screen.</summary>
     public static bool CanPress(MatchControls controls, Key key) =>

@@ -20,7 +20,7 @@ public static class SettingsInterface
     /// <summary>The tabs' object names and captions, first from the right.</summary>
     public static readonly IReadOnlyList<(string Name, string Caption)> Tabs =
     [
-        ("TabSound", "صدا"), ("TabDisplay", "نمایش"), ("TabControls", "کنترل‌ها"), ("TabAccess", "دسترسی‌پذیری"),
+        ("TabSound", "صدا"), ("TabDisplay", "نمایش"), ("TabControls", "کنترل‌ها"), ("TabAccessibility", "دسترسی‌پذیری"),
     ];
 
     private const float Width = 700f, Height = 500f, RowStep = 72f, FirstRow = 150f;
@@ -52,7 +52,7 @@ public static class SettingsInterface
         ChoiceRow(controls, "Keys", "کلیدهای بازی", Row(0), openKeys).Text = "تغییر کلیدها";
         Note(controls, "هر کار بازی را به کلید یا دکمهٔ دسته‌ای که دوست داری بده.", Row(1));
 
-        var access = Page(window, panel, "PageAccess");
+        var access = Page(window, panel, "PageAccessibility");
         panel.ColourBlindValue = ChoiceRow(access, "ColourBlind", "کوررنگی", Row(0), panel.ToggleColourBlind);
         Note(access, "روشن که باشد، لباس دو تیم طوری انتخاب می‌شود که با کوررنگی هم از هم جدا دیده شوند.", Row(1));
 
@@ -77,9 +77,7 @@ public static class SettingsInterface
         var tab = Widgets.Button(window, name, caption, ButtonStyle.Secondary);
         tab.GetComponent<UiElement>()!.Place(new Vector2(1f, 0f), new Vector2(150f, 52f), new Vector2(-35f - index * 160f, 74f));
         tab.Clicked += () => panel.ShowPage(index);
-        var mark = Widgets.Rect(tab.GameObject, "Active").Place(new Vector2(0.5f, 1f), new Vector2(110f, 6f), new Vector2(0f, 4f)).GameObject.AddComponent<Image>();
-        (mark.Color, mark.CornerRadius, mark.RaycastTarget) = (Palette.Primary, 3f, false);
-        panel.TabMarks.Add(mark);
+        panel.TabMarks.Add(Widgets.TabMark(tab.GameObject, 110f));
     }
 
     private static GameObject Page(GameObject window, SettingsPanel panel, string name)

@@ -34,6 +34,14 @@ public static class Widgets
         return (shade.GameObject, window.GameObject, bar.GameObject);
     }
 
+    /// <summary>The amber line under a tab, <paramref name="width"/> long, shown while its page is.</summary>
+    public static Image TabMark(GameObject tab, float width)
+    {
+        var mark = Rect(tab, "Active").Place(new Vector2(0.5f, 1f), new Vector2(width, 6f), new Vector2(0f, 4f)).GameObject.AddComponent<Image>();
+        (mark.Color, mark.CornerRadius, mark.RaycastTarget) = (Palette.Primary, 3f, false);
+        return mark;
+    }
+
     /// <summary>A rounded panel with a shadow.</summary>
     public static Image Panel(GameObject parent, string name, bool raised = false)
     {

@@ -29,6 +29,8 @@ public sealed class LeaderboardPanel : Behaviour
     /// <summary>How long the week has left, counted down while the panel shows.</summary>
     public Label? WeekLeft;
 
+    private long _shownMinute = long.MinValue;
+
     /// <summary>The league whose table is shown.</summary>
     public int ShownLeague { get; private set; } = 3;
 
@@ -47,13 +49,15 @@ public sealed class LeaderboardPanel : Behaviour
             return;
         var endsAt = Service<LeaderboardState>()?.WeekEndsAt;
         label.GameObject.SetActive(endsAt is not null);
-        if (endsAt is { } end)
-        {
-            var text = WeekLeftText.Format(end - Clock.Now);
-            // Set only on a change: a new text is shaped again.
-            if (label.Text != text)
-                label.Text = text;
-        }
+        if (endsAt is not { } end)
+            return;
+        // The words depend on the whole minutes left alone: the text is made, and shaped, once a minute.
+        var left = end - Clock.Now;
+        var minute = left <= TimeSpan.Zero ? -1L : (long)left.TotalMinutes;
+        if (minute == _shownMinute)
+            return;
+        _shownMinute = minute;
+        label.Text = WeekLeftText.Format(left);
     }
 
     /// <summary>Asks for league <paramref name="index"/>'s table and highlights its tab.</summary>

@@ -42,8 +42,7 @@ public static partial class MenuInterface
             var l = league;
             var tab = SmallButton(window, "Tab" + league, "لیگ " + league, ButtonStyle.Secondary, new Vector2(1f, 0f), new Vector2(200f, 52f),
                 new Vector2(-24f - (3 - league) * 212f, 72f), () => panel.Tab(l));
-            var mark = Widgets.Rect(tab.GameObject, "Active").Place(new Vector2(0.5f, 1f), new Vector2(160f, 6f), new Vector2(0f, 4f)).GameObject.AddComponent<Image>();
-            (mark.Color, mark.CornerRadius, mark.RaycastTarget) = (Palette.Primary, 3f, false);
+            var mark = Widgets.TabMark(tab.GameObject, 160f);
             panel.TabHighlights[league - 1] = mark;
         }
 

@@ -22,6 +22,9 @@ public sealed class TutorialSpotlight : Behaviour
     private readonly Image[] _ring = new Image[4];
     private readonly List<UiRect> _holes = [];
     private readonly List<UiRect> _shownVeil = [];
+    private readonly List<UiRect> _veilHoles = [];
+    private UiRect _veilScreen;
+    private Vector2 _veilOrigin;
     private GameObject? _layer;
 
     /// <summary>The colour laid over everything but the holes.</summary>
@@ -72,9 +75,8 @@ public sealed class TutorialSpotlight : Behaviour
         if (layer.SiblingIndex != at - 1)
             layer.SetSiblingIndex(layer.SiblingIndex < at ? at - 1 : at);
         var scale = MathF.Max(canvas.Scale, 1e-3f);
-        float gap = RingGap * scale, w = RingWidth * scale;
-        var r = press.GetComponent<UiElement>()!.Rect;
-        var ring = new UiRect(r.X - gap - w, r.Y - gap - w, r.Width + 2f * (gap + w), r.Height + 2f * (gap + w));
+        var width = RingWidth * scale;
+        var ring = RingBars.Around(press.GetComponent<UiElement>()!.Rect, RingGap * scale, width);
         _holes.Clear();
         _holes.Add(ring);
         if (shown?.GetComponent<UiElement>() is { } also)
@@ -89,10 +91,7 @@ public sealed class TutorialSpotlight : Behaviour
         }
         else
         {
-            Place(_ring[0], new UiRect(ring.X, ring.Y, ring.Width, w), origin, RingColor, scale);
-            Place(_ring[1], new UiRect(ring.X, ring.Bottom - w, ring.Width, w), origin, RingColor, scale);
-            Place(_ring[2], new UiRect(ring.X, ring.Y, w, ring.Height), origin, RingColor, scale);
-            Place(_ring[3], new UiRect(ring.Right - w, ring.Y, w, ring.Height), origin, RingColor, scale);
+            RingBars.Place(_ring, ring, width, RingColor, scale, origin);
         }
         Ringed = press;
     }
@@ -110,20 +109,18 @@ public sealed class TutorialSpotlight : Behaviour
         return null;
     }
 
-    private static bool Reachable(GameObject control)
-    {
-        if (control.IsDestroyed || !control.ActiveInHierarchy || control.GetComponent<UiElement>() is not { } element)
-            return false;
-        var rect = element.Rect;
-        if (rect.Width <= 0f || rect.Height <= 0f || control.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas)
-            return false;
-        return canvas.PressTarget(rect.Center) is Component hit && hit.GameObject == control;
-    }
+    private static bool Reachable(GameObject control) => control.GetComponent<Button>() is { ReachableByTap: true };
 
     // The window cut into a grid at every hole's edges; each cell outside the holes is dimmed, a row's neighbours
     // as one rectangle.
     private void PlaceVeil(UiRect screen, Vector2 origin, float scale)
     {
+        // The same holes in the same window as last frame: the veil stands as it is.
+        if (_shownVeil.Count > 0 && screen == _veilScreen && origin == _veilOrigin && _holes.SequenceEqual(_veilHoles))
+            return;
+        (_veilScreen, _veilOrigin) = (screen, origin);
+        _veilHoles.Clear();
+        _veilHoles.AddRange(_holes);
         var xs = Edges(screen.X, screen.Right, _holes.SelectMany(h => new[] { h.X, h.Right }));
         var ys = Edges(screen.Y, screen.Bottom, _holes.SelectMany(h => new[] { h.Y, h.Bottom }));
         _shownVeil.Clear();
@@ -149,7 +146,7 @@ public sealed class TutorialSpotlight : Behaviour
         for (var i = 0; i < _veil.Count; i++)
         {
             if (i < _shownVeil.Count)
-                Place(_veil[i], _shownVeil[i], origin, VeilColor, scale);
+                RingBars.Place(_veil[i], _shownVeil[i], VeilColor, scale, origin);
             else
                 _veil[i].GameObject.SetActive(false);
         }
@@ -180,17 +177,6 @@ public sealed class TutorialSpotlight : Behaviour
         image.RaycastTarget = false;
         bar.SetActive(false);
         return image;
-    }
-
-    // A rectangle in window pixels, placed under the object at origin.
-    private static void Place(Image bar, UiRect rect, Vector2 origin, Color32 color, float scale)
-    {
-        bar.Color = color;
-        var element = bar.Element;
-        element.AnchorMin = element.AnchorMax = Vector2.Zero;
-        element.OffsetMin = (new Vector2(rect.X, rect.Y) - origin) / scale;
-        element.OffsetMax = (new Vector2(rect.Right, rect.Bottom) - origin) / scale;
-        bar.GameObject.SetActive(true);
     }
 
     protected override void OnDisable() => Off();

@@ -58,6 +58,23 @@ public sealed class Button : Behaviour, IPointerHandler
         }
     }
 
+    /// <summary>
+    /// True when a tap at the button's centre would press it now: shown, usable, laid out, and the first thing a press
+    /// there hits (no dialog's shade over it, no canvas drawn above that takes the press).
+    /// </summary>
+    public bool ReachableByTap
+    {
+        get
+        {
+            if (!_interactable || !IsActiveAndEnabled || IsDestroyed)
+                return false;
+            var rect = GetComponent<UiElement>()?.Rect ?? default;
+            if (rect.Width <= 0f || rect.Height <= 0f || GameObject.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas)
+                return false;
+            return ReferenceEquals(canvas.PressTarget(rect.Center), this);
+        }
+    }
+
     /// <summary>Acts as if tapped (keyboard shortcuts, tests); nothing happens while not usable.</summary>
     public void Click()
     {

@@ -52,7 +52,7 @@ public sealed class KeyboardFocus : Behaviour
     protected internal override void Update()
     {
         var input = LiveRuntime.Input;
-        if (Focused is not null && !Reachable(Focused))
+        if (Focused is not null && !Focused.ReachableByTap)
             Focused = null;
         var back = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
         Vector2? direction = input.WasPressed(Key.Left) || input.WasPressed(Key.PadLeft) ? -Vector2.UnitX
@@ -66,7 +66,7 @@ public sealed class KeyboardFocus : Behaviour
             Focused = Step(back ? -1 : 1);
         else if (ConfirmKeys.Any(input.WasPressed) && Focused is { } pressed)
             pressed.Click();
-        if (Focused is not null && !Reachable(Focused))
+        if (Focused is not null && !Focused.ReachableByTap)
             Focused = null;
         ShowRing(Focused);
     }
@@ -76,7 +76,7 @@ public sealed class KeyboardFocus : Behaviour
     {
         var found = new List<Button>();
         foreach (var obj in LiveRuntime.Objects)
-            if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { } button && Reachable(button))
+            if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { ReachableByTap: true } button)
                 found.Add(button);
         // Rows first; a row is read from its right end, as Persian is.
         found.Sort((a, b) =>
@@ -121,17 +121,6 @@ public sealed class KeyboardFocus : Behaviour
 
     private static UiRect RectOf(Button button) => button.GetComponent<UiElement>()?.Rect ?? default;
 
-    // What a tap at the button's middle would press is the button itself.
-    private static bool Reachable(Button button)
-    {
-        if (!button.IsActiveAndEnabled || !button.Interactable || button.IsDestroyed)
-            return false;
-        var rect = RectOf(button);
-        if (rect.Width <= 0f || rect.Height <= 0f || button.GameObject.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas)
-            return false;
-        return ReferenceEquals(canvas.PressTarget(rect.Center), button);
-    }
-
     private void ShowRing(Button? button)
     {
         if (button is null || _canvas is null)
@@ -141,23 +130,7 @@ public sealed class KeyboardFocus : Behaviour
             return;
         }
         var scale = MathF.Max(_canvas.Scale, 1e-3f);
-        var r = RectOf(button);
-        float gap = RingGap * scale, w = RingWidth * scale;
-        float x = r.X - gap - w, y = r.Y - gap - w, width = r.Width + 2f * (gap + w), height = r.Height + 2f * (gap + w);
-        Place(_ring[0], x, y, width, w, scale);
-        Place(_ring[1], x, y + height - w, width, w, scale);
-        Place(_ring[2], x, y, w, height, scale);
-        Place(_ring[3], x + width - w, y, w, height, scale);
+        RingBars.Place(_ring, RingBars.Around(RectOf(button), RingGap * scale, RingWidth * scale), RingWidth * scale, RingColor, scale);
         _canvas.Layout();
-    }
-
-    private void Place(Image bar, float x, float y, float width, float height, float scale)
-    {
-        bar.Color = RingColor;
-        var element = bar.Element;
-        element.AnchorMin = element.AnchorMax = Vector2.Zero;
-        element.OffsetMin = new Vector2(x, y) / scale;
-        element.OffsetMax = new Vector2(x + width, y + height) / scale;
-        bar.GameObject.SetActive(true);
     }
 }

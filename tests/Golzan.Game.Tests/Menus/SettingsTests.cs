@@ -92,7 +92,7 @@ public class SettingsTests
         var panel = settings.GetComponent<SettingsPanel>()!;
         bool[] Shown() => panel.Pages.Select(p => p.ActiveSelf).ToArray();
         Assert.Equal([true, false, false, false], Shown());
-        Tap(m.Host, settings, "TabAccess");
+        Tap(m.Host, settings, "TabAccessibility");
         Assert.Equal([false, false, false, true], Shown());
         Assert.Equal(Shown(), panel.TabMarks.Select(t => t.GameObject.ActiveSelf));
         Tap(m.Host, settings, "TabSound");
